@@ -1,0 +1,73 @@
+using System.IO;
+using System.IO.Compression;
+
+namespace Game;
+
+public partial class Virtual
+{
+    /// <summary>Most bytes unpacked from a peer's gzip data; the rest is dropped.</summary>
+    public const int PeerGzipLimit = 64 * 1024;
+
+    /// <summary>The gzip form of <paramref name="data"/>, made in memory.</summary>
+    public static byte[] Compress(byte[] data)
+    {
+        using var output = new MemoryStream();
+        using (var gzip = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true)) gzip.Write(data);
+        return output.ToArray();
+    }
+
+    /// <summary>The bytes inside a gzip stream; not gzip fails with the decompressor's error.</summary>
+    public static byte[] Decompress(byte[] data) => Decompress(data, int.MaxValue);
+
+    /// <summary>As <see cref="Decompress(byte[])"/>, stopping after <paramref name="maxOutput"/> bytes.</summary>
+    public static byte[] Decompress(byte[] data, int maxOutput)
+    {
+        using var input = new GZipStream(new MemoryStream(data, writable: false), CompressionMode.Decompress);
+        using var output = new MemoryStream();
+        CopyStream(input, output, maxOutput);
+        return output.ToArray();
+    }
+
+    /// <summary>Copies until the input ends, through a 32768-byte buffer.</summary>
+    public static void CopyStream(Stream input, Stream output) => CopyStream(input, output, long.MaxValue);
+
+    static void CopyStream(Stream input, Stream output, long maxBytes)
+    {
+        var buffer = new byte[32768];
+        long copied = 0;
+        int read;
+        while (copied < maxBytes && (read = input.Read(buffer, 0, (int)Math.Min(buffer.Length, maxBytes - copied))) > 0)
+        {
+            output.Write(buffer, 0, read);
+            copied += read;
+        }
+    }
+
+    /// <summary>Every byte of the stream; a seekable stream is read from 0 and left where it was.</summary>
+    public static byte[] ReadToEnd(Stream stream)
+    {
+        long origin = 0;
+        if (stream.CanSeek) { origin = stream.Position; stream.Position = 0; }
+        try
+        {
+            var buffer = new byte[4096];
+            var total = 0;
+            int read;
+            while ((read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            {
+                total += read;
+                if (total != buffer.Length) continue;
+                var next = stream.ReadByte();
+                if (next == -1) break;
+                Array.Resize(ref buffer, buffer.Length * 2);
+                buffer[total++] = (byte)next;
+            }
+            Array.Resize(ref buffer, total);
+            return buffer;
+        }
+        finally { if (stream.CanSeek) stream.Position = origin; }
+    }
+
+    /// <summary>Same as <see cref="ReadToEnd"/>.</summary>
+    public static byte[] ReadFully(Stream input) => ReadToEnd(input);
+}
