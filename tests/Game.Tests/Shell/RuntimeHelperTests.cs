@@ -86,3 +86,29 @@ public class RuntimeHelperTests
         Assert.Throws<InvalidCastException>(() => MonoExtensions.convertArray(new object[] { 1 }));
     }
 }
+
+public class ColorTextTests
+{
+    [Theory]
+    [InlineData(1f, 0.5f, 0f, "#FF7F00")]
+    [InlineData(0f, 0f, 0f, "#000000")]
+    [InlineData(0.999f, 0.004f, 1f, "#FE01FF")]
+    public void ColourToHexTruncates(float r, float g, float b, string hex) =>
+        Assert.Equal(hex, MonoExtensions.ColorToHex(new Engine.Color(r, g, b, 0.3f)));
+
+    [Theory]
+    [InlineData("#FF0000", 1f, 0f, 0f)]
+    [InlineData("FF0000", 1f, 0f, 0f)]
+    [InlineData("", 1f, 1f, 1f)]
+    [InlineData("#00ff80", 0f, 1f, 128 / 255f)]
+    public void HexToColourReadsThreePairs(string hex, float r, float g, float b)
+    {
+        var c = MonoExtensions.HexToColor(hex);
+        Assert.Equal((r, g, b, 1f), (c.R, c.G, c.B, c.A));
+    }
+
+    [Theory]
+    [InlineData("#FF00")]
+    [InlineData("GG0000")]
+    public void MalformedHexFails(string hex) => Assert.ThrowsAny<FormatException>(() => MonoExtensions.HexToColor(hex));
+}
