@@ -31,6 +31,15 @@ public static class Log
             catch { /* a failing sink must not break the caller */ }
         }
     }
+
+    /// <summary>The line form shared by the console and file sinks.</summary>
+    public static string FormatLine(LogLevel level, string text) => level switch
+    {
+        LogLevel.Debug => "[debug] " + text,
+        LogLevel.Warning => "[warn] " + text,
+        LogLevel.Error => "[error] " + text,
+        _ => text,
+    };
 }
 
 public sealed class ConsoleLogSink : ILogSink
@@ -40,12 +49,6 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string text)
     {
         if (level < MinLevel) return;
-        var line = level switch
-        {
-            LogLevel.Warning => "[warn] " + text,
-            LogLevel.Error => "[error] " + text,
-            _ => text,
-        };
-        Console.Out.WriteLine(line);
+        Console.Out.WriteLine(Log.FormatLine(level, text));
     }
 }
