@@ -1,0 +1,94 @@
+using Engine.Input;
+using Rl = Raylib_cs.Raylib;
+using RKey = Raylib_cs.KeyboardKey;
+
+namespace Engine.Rendering.Raylib;
+
+/// <summary>Reads keyboard, mouse, text and pad 0 from the window; converts to bottom-left, y-up screen space.</summary>
+internal sealed class RaylibInput : IInputBackend
+{
+    static readonly (Key Key, RKey Raylib)[] KeyMap = BuildKeyMap();
+
+    static (Key, RKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, RKey)>
+        {
+            (Key.Backspace, RKey.Backspace), (Key.Tab, RKey.Tab), (Key.Return, RKey.Enter), (Key.Escape, RKey.Escape),
+            (Key.Space, RKey.Space), (Key.Quote, RKey.Apostrophe), (Key.Comma, RKey.Comma), (Key.Minus, RKey.Minus),
+            (Key.Period, RKey.Period), (Key.Slash, RKey.Slash), (Key.Semicolon, RKey.Semicolon), (Key.Equals, RKey.Equal),
+            (Key.LeftBracket, RKey.LeftBracket), (Key.Backslash, RKey.Backslash), (Key.RightBracket, RKey.RightBracket),
+            (Key.BackQuote, RKey.Grave), (Key.Delete, RKey.Delete),
+            (Key.UpArrow, RKey.Up), (Key.DownArrow, RKey.Down), (Key.LeftArrow, RKey.Left), (Key.RightArrow, RKey.Right),
+            (Key.Insert, RKey.Insert), (Key.Home, RKey.Home), (Key.End, RKey.End), (Key.PageUp, RKey.PageUp), (Key.PageDown, RKey.PageDown),
+            (Key.CapsLock, RKey.CapsLock), (Key.NumLock, RKey.NumLock), (Key.ScrollLock, RKey.ScrollLock), (Key.Menu, RKey.KeyboardMenu),
+            (Key.PrintScreen, RKey.PrintScreen), (Key.Pause, RKey.Pause),
+            (Key.KeypadPeriod, RKey.KpDecimal), (Key.KeypadDivide, RKey.KpDivide), (Key.KeypadMultiply, RKey.KpMultiply),
+            (Key.KeypadMinus, RKey.KpSubtract), (Key.KeypadPlus, RKey.KpAdd), (Key.KeypadEnter, RKey.KpEnter), (Key.KeypadEquals, RKey.KpEqual),
+            (Key.RightShift, RKey.RightShift), (Key.LeftShift, RKey.LeftShift), (Key.RightControl, RKey.RightControl),
+            (Key.LeftControl, RKey.LeftControl), (Key.RightAlt, RKey.RightAlt), (Key.LeftAlt, RKey.LeftAlt),
+            (Key.RightCommand, RKey.RightSuper), (Key.LeftCommand, RKey.LeftSuper),
+        };
+        for (int i = 0; i < 10; i++)
+        {
+            map.Add((Key.Digit0 + i, RKey.Zero + i));
+            map.Add((Key.Keypad0 + i, RKey.Kp0 + i));
+        }
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, RKey.A + i));
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, RKey.F1 + i));
+        return map.ToArray();
+    }
+
+    public void Poll(InputFrame f)
+    {
+        foreach (var (key, rk) in KeyMap)
+        {
+            if (Rl.IsKeyDown(rk)) f.Down.Add(key);
+            if (Rl.IsKeyPressed(rk)) f.WentDown.Add(key);
+            if (Rl.IsKeyReleased(rk)) f.WentUp.Add(key);
+            if (Rl.IsKeyPressedRepeat(rk)) f.Repeated.Add(key);
+        }
+        for (int b = 0; b <= 6; b++)
+        {
+            var mb = (Raylib_cs.MouseButton)b;
+            var key = Key.Mouse0 + b;
+            if (Rl.IsMouseButtonDown(mb)) f.Down.Add(key);
+            if (Rl.IsMouseButtonPressed(mb)) f.WentDown.Add(key);
+            if (Rl.IsMouseButtonReleased(mb)) f.WentUp.Add(key);
+        }
+        if (Rl.IsGamepadAvailable(0))
+        {
+            for (int b = 1; b <= 17; b++)
+            {
+                var gb = (Raylib_cs.GamepadButton)b;
+                var key = Key.Pad0 + (b - 1);
+                if (Rl.IsGamepadButtonDown(0, gb)) f.Down.Add(key);
+                if (Rl.IsGamepadButtonPressed(0, gb)) f.WentDown.Add(key);
+                if (Rl.IsGamepadButtonReleased(0, gb)) f.WentUp.Add(key);
+            }
+            f.RightStick = new Vector2(Rl.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX),
+                -Rl.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY));
+        }
+
+        var p = Rl.GetMousePosition();
+        f.MousePosition = new Vector2(p.X, Rl.GetScreenHeight() - p.Y);
+        var d = Rl.GetMouseDelta();
+        f.MouseDelta = new Vector2(d.X, -d.Y);
+        var w = Rl.GetMouseWheelMoveV();
+        f.Scroll = new Vector2(w.X, w.Y);
+        for (int cp = Rl.GetCharPressed(); cp != 0; cp = Rl.GetCharPressed())
+        {
+            if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                f.Typed.Append(char.ConvertFromUtf32(cp));
+        }
+    }
+
+    public void ApplyCursor(CursorLockMode mode, bool visible)
+    {
+        if (mode == CursorLockMode.Locked) Rl.DisableCursor();
+        else Rl.EnableCursor();
+        if (mode != CursorLockMode.Locked)
+        {
+            if (visible) Rl.ShowCursor(); else Rl.HideCursor();
+        }
+    }
+}
