@@ -46,7 +46,7 @@ public static class ImageCodec
         try
         {
             var info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
-            if (info == null) { error = "unreadable image header"; return false; }
+            if (info == null) { error = "corrupt image data (unreadable header)"; return false; }
             var (w, h) = (info.Value.Width, info.Value.Height);
             if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) { error = $"image size {w}x{h} outside 1..{MaxSide}"; return false; }
             var result = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
