@@ -81,8 +81,9 @@ public partial struct Vector3 : IEquatable<Vector3>
     /// <summary>Unsigned angle in degrees, 0..180; 0 when either vector is about zero.</summary>
     public static float Angle(Vector3 from, Vector3 to)
     {
-        float den = MathF.Sqrt(from.LengthSquared * to.LengthSquared);
-        if (den < 1e-15f) return 0f;
+        float la = from.LengthSquared, lb = to.LengthSquared;
+        if (la < 1e-10f || lb < 1e-10f) return 0f;
+        float den = MathF.Sqrt(la * lb);
         return MathF.Acos(MathX.Clamp(Dot(from, to) / den, -1f, 1f)) * MathX.Rad2Deg;
     }
 
