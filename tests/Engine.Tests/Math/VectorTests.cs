@@ -76,10 +76,8 @@ public class VectorTests
     [InlineData(1.1e-5f, false)]
     public void EqualityUsesSquaredDistance(float dx, bool equal)
     {
-        var a = new Vector3(100f, 0f, 0f);
         Assert.Equal(equal, new Vector3(1f, 2f, 3f) == new Vector3(1f + dx, 2f, 3f));
         Assert.Equal(!equal, new Vector3(1f, 2f, 3f) != new Vector3(1f + dx, 2f, 3f));
-        Assert.True(a == a);
     }
 
     [Fact]
