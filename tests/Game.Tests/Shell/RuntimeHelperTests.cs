@@ -112,3 +112,19 @@ public class ColorTextTests
     [InlineData("GG0000")]
     public void MalformedHexFails(string hex) => Assert.ThrowsAny<FormatException>(() => MonoExtensions.HexToColor(hex));
 }
+
+public class BoolPreferenceTests
+{
+    [Fact]
+    public void BoolsLiveAsIntegersUnderTheKeyWithB()
+    {
+        var key = "BoolPref" + Guid.NewGuid().ToString("N");
+        Assert.True(MonoExtensions.GetBool(key, true));
+        Assert.False(MonoExtensions.GetBool(key));
+        MonoExtensions.SetBool(key, false);
+        Assert.Equal(0, Engine.Storage.Prefs.GetInt(key + "B", 7));
+        Assert.False(MonoExtensions.GetBool(key, true));
+        MonoExtensions.SetBool(key, true);
+        Assert.Equal(1, Engine.Storage.Prefs.GetInt(key + "B"));
+    }
+}
