@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using static Engine.Storage.NrbfCodes;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Writes an object graph as an MS-NRBF stream (the binary object serialization format) after a
+/// schema: header, one library record, class records with member names and types (class-with-id
+/// records for repeats), object strings with ids, member references, null records, primitive,
+/// string and object arrays, typed single-dimension arrays, enumerations as classes with
+/// "value__", generic lists and dictionaries in their system forms, and the message end.
+/// Reference objects are written once and referenced by id afterwards (breadth first).
+/// </summary>
+public static partial class NrbfWriter
+{
+    public static void Write(Stream stream, object root, NrbfSchema schema)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(schema);
+        if (root is string || NrbfCodes.IsPrimitive(root.GetType()))
+            throw new ArgumentException("the root must be a class, list, dictionary or array", nameof(root));
+        new Session(stream, schema).Run(root);
+    }
+
+    public static byte[] ToBytes(object root, NrbfSchema schema)
+    {
+        using var ms = new MemoryStream();
+        Write(ms, root, schema);
+        return ms.ToArray();
+    }
+
+    sealed partial class Session(Stream stream, NrbfSchema schema)
+    {
+        const byte RecHeader = 0, RecClassWithId = 1, RecSystemClass = 4, RecClass = 5, RecString = 6, RecBinaryArray = 7,
+            RecPrimitiveTyped = 8, RecReference = 9, RecNull = 10, RecEnd = 11, RecLibrary = 12, RecNull256 = 13,
+            RecNullMultiple = 14, RecPrimitiveArray = 15, RecObjectArray = 16, RecStringArray = 17;
+
+        readonly BinaryWriter _w = new(stream, new UTF8Encoding(false), leaveOpen: true);
+        readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+        readonly Dictionary<string, int> _strings = new(StringComparer.Ordinal);
+        readonly Dictionary<string, int> _classMeta = new(StringComparer.Ordinal);
+        readonly Dictionary<string, ComparerToken> _comparers = new(StringComparer.Ordinal);
+        readonly Queue<(object Value, NrbfTypeInfo Info, int Id)> _pending = new();
+        int _nextId = 1;
+        int _libraryId;
+
+        public void Run(object root)
+        {
+            var info = schema.Info(root.GetType());
+            int rootId = _nextId++;
+            _ids[root] = rootId;
+            _w.Write(RecHeader);
+            _w.Write(rootId);
+            _w.Write(-1);
+            _w.Write(1);
+            _w.Write(0);
+            _libraryId = _nextId++;
+            _w.Write(RecLibrary);
+            _w.Write(_libraryId);
+            _w.Write(schema.LibraryName);
+            _pending.Enqueue((root, info, rootId));
+            while (_pending.TryDequeue(out var next)) WriteRecord(next.Value, next.Info, next.Id);
+            _w.Write(RecEnd);
+            _w.Flush();
+        }
+
+        void WriteRecord(object value, NrbfTypeInfo info, int id)
+        {
+            switch (info.Kind)
+            {
+                case NrbfKind.PrimitiveArray:
+                    var prim = (Array)value;
+                    _w.Write(RecPrimitiveArray);
+                    _w.Write(id);
+                    _w.Write(prim.Length);
+                    _w.Write(PrimitiveCode(info.Element!.Type));
+                    if (value is byte[] bytes) _w.Write(bytes);
+                    else foreach (var item in prim) WritePrimitive(info.Element.Type, item);
+                    break;
+                case NrbfKind.StringArray or NrbfKind.ObjectArray:
+                    var list = (IList)value;
+                    _w.Write(info.Kind == NrbfKind.StringArray ? RecStringArray : RecObjectArray);
+                    _w.Write(id);
+                    _w.Write(list.Count);
+                    WriteElements(list);
+                    break;
+                case NrbfKind.Array:
+                    var array = (IList)value;
+                    _w.Write(RecBinaryArray);
+                    _w.Write(id);
+                    _w.Write((byte)0); // single-dimension
+                    _w.Write(1);
+                    _w.Write(array.Count);
+                    WriteTypeCode(info.Element!);
+                    WriteTypeExtra(info.Element!);
+                    WriteElements(array);
+                    break;
+                default:
+                    WriteClass(id, info, MemberValues(value, info));
+                    break;
+            }
+        }
+
+        object?[] MemberValues(object value, NrbfTypeInfo info)
+        {
+            switch (info.Kind)
+            {
+                case NrbfKind.List:
+                    var list = (IList)value;
+                    var items = Array.CreateInstance(info.Element!.Type, list.Count);
+                    list.CopyTo(items, 0);
+                    return [items, list.Count, 0];
+                case NrbfKind.Dictionary:
+                    var dict = (IDictionary)value;
+                    var pairs = Array.CreateInstance(info.PairArray!.Element!.Type, dict.Count);
+                    ((ICollection)value).CopyTo(pairs, 0);
+                    return dict.Count == 0 ? [0, ComparerToken(info.Comparer!), 0] : [0, ComparerToken(info.Comparer!), HashSize(dict.Count), pairs];
+                case NrbfKind.Enum:
+                    return [Convert.ChangeType(value, Enum.GetUnderlyingType(info.Type), CultureInfo.InvariantCulture)];
+                case NrbfKind.Pair:
+                    var t = value.GetType();
+                    return [t.GetProperty("Key")!.GetValue(value), t.GetProperty("Value")!.GetValue(value)];
+                case NrbfKind.Comparer:
+                    return [];
+                default:
+                    return info.Members.Select(m => m.Field!.GetValue(value)).ToArray();
+            }
+        }
+
+        void WriteClass(int id, NrbfTypeInfo info, object?[] values)
+        {
+            var members = info.Kind == NrbfKind.Dictionary && values.Length < info.Members.Count
+                ? info.Members.Take(values.Length).ToList()
+                : info.Members;
+            string metaKey = info.Name + "#" + members.Count;
+            if (_classMeta.TryGetValue(metaKey, out int metaId))
+            {
+                _w.Write(RecClassWithId);
+                _w.Write(id);
+                _w.Write(metaId);
+            }
+            else
+            {
+                _classMeta[metaKey] = id;
+                _w.Write(info.IsSystem ? RecSystemClass : RecClass);
+                _w.Write(id);
+                _w.Write(info.Name);
+                _w.Write(members.Count);
+                foreach (var m in members) _w.Write(m.Name);
+                foreach (var m in members) WriteTypeCode(m.Type);
+                foreach (var m in members) WriteTypeExtra(m.Type);
+                if (!info.IsSystem) _w.Write(_libraryId);
+            }
+            for (int i = 0; i < members.Count; i++)
+            {
+                if (members[i].Type.Kind == NrbfKind.Primitive) WritePrimitive(members[i].Type.Type, values[i]!);
+                else WriteValue(values[i]);
+            }
+        }
+    }
+}
