@@ -1,0 +1,157 @@
+using Engine.Net.Wire;
+using Engine.Storage;
+
+namespace Engine.Net.Server;
+
+public sealed partial class RoomServer
+{
+    bool _listDirty = true;
+    long _lastListPush = long.MinValue / 2;
+
+    void OnHello(ServerClient c, ref WireReader r)
+    {
+        ushort protocol = r.U16();
+        var version = r.Str(_limits.MaxStringChars);
+        var nick = r.Str(_limits.MaxStringChars);
+        if (c.Welcomed) { Malformed(c, "second hello"); return; }
+        if (protocol != NetProtocol.Version || version != _options.AppVersion)
+        {
+            Refuse(c, DisconnectReason.VersionMismatch, NetErrorCode.None, $"version {protocol}/{version}");
+            return;
+        }
+        if (!NetLimits.IsPrintable(nick, _limits.MaxNickNameChars))
+        {
+            Refuse(c, DisconnectReason.Refused, NetErrorCode.InvalidNickName, "invalid nickname");
+            return;
+        }
+        if (nick.Length > 0 && _byNick.ContainsKey(nick))
+        {
+            Refuse(c, DisconnectReason.Refused, NetErrorCode.NickNameTaken, $"nickname '{nick}' taken");
+            return;
+        }
+        if (PlayerCount >= _limits.MaxPlayers)
+        {
+            Refuse(c, DisconnectReason.Refused, NetErrorCode.ServerFull, "server full");
+            return;
+        }
+        c.Welcomed = true;
+        c.NickName = nick;
+        if (nick.Length > 0) _byNick[nick] = c;
+        _listDirty = true;
+        Log.Info($"Connected client {c.Label} ({c.Address})");
+        Send(c, Packet(MessageType.Welcome).Str(nick).I64(_now).Done());
+    }
+
+    void OnSetNickName(ServerClient c, ref WireReader r)
+    {
+        var nick = r.Str(_limits.MaxStringChars);
+        var code = NetErrorCode.None;
+        if (!NetLimits.IsPrintable(nick, _limits.MaxNickNameChars)) code = NetErrorCode.InvalidNickName;
+        else if (nick.Length > 0 && _byNick.TryGetValue(nick, out var other) && other != c) code = NetErrorCode.NickNameTaken;
+        if (code != NetErrorCode.None)
+            Log.Info($"Refused nickname '{Trim(nick)}' for client {c.Label}: {code}");
+        else
+        {
+            if (c.NickName.Length > 0) _byNick.Remove(c.NickName);
+            c.NickName = nick;
+            if (nick.Length > 0) _byNick[nick] = c;
+        }
+        Send(c, Packet(MessageType.NickNameResult).U8((byte)code).Str(c.NickName).Done());
+    }
+
+    static string Trim(string s) => s.Length > 40 ? s[..40] + "…" : s;
+
+    void OnJoinLobby(ServerClient c, ref WireReader r)
+    {
+        bool stats = r.Bool();
+        if (c.Room != null) { Log.Info($"Client {c.Label} asked for the lobby while in room '{c.Room.Name}'"); return; }
+        c.InLobby = true;
+        c.WantsLobbyStats = stats;
+        foreach (var p in RoomListPackets()) Send(c, p);
+        if (stats) Send(c, LobbyStatsPacket());
+        Send(c, AppStatsPacket());
+    }
+
+    void OnFindFriends(ServerClient c, ref WireReader r)
+    {
+        var names = r.StrArray(_limits.MaxArrayLength, _limits.MaxStringChars);
+        var w = Packet(MessageType.Friends).Writer;
+        w.Count(names.Length, _limits.MaxArrayLength);
+        foreach (var name in names)
+        {
+            var f = name.Length > 0 ? _byNick.GetValueOrDefault(name) : null;
+            w.Str(name);
+            w.Bool(f != null);
+            w.Bool(f?.Room != null);
+            w.Str(f?.Room?.Name ?? "");
+        }
+        if (w.Length > _limits.MaxPacketBytes) { Malformed(c, "friends answer too large"); return; }
+        Send(c, w.ToArray());
+    }
+
+    /// <summary>At most once per interval, and only when something changed: room list, lobby and app statistics.</summary>
+    void PushLobby()
+    {
+        if (!_listDirty || _now - _lastListPush < _options.RoomListIntervalMs) return;
+        _listDirty = false;
+        _lastListPush = _now;
+        List<byte[]>? list = null;
+        byte[]? lobby = null;
+        var app = AppStatsPacket();
+        foreach (var c in _clients.Values)
+        {
+            if (!c.Welcomed || c.Closing) continue;
+            if (c.InLobby)
+            {
+                foreach (var p in list ??= RoomListPackets()) Send(c, p);
+                if (c.WantsLobbyStats) Send(c, lobby ??= LobbyStatsPacket());
+            }
+            Send(c, app);
+        }
+    }
+
+    /// <summary>Open, visible rooms with their lobby-listed properties, split so each packet stays under the limit.</summary>
+    List<byte[]> RoomListPackets()
+    {
+        var packets = new List<byte[]>();
+        var entry = new WireWriter(256);
+        var rooms = _rooms.Values.Where(r => r.Open && r.Visible).OrderBy(r => r.Order).ToList();
+        int i = 0;
+        do
+        {
+            var w = new WireWriter(1024);
+            w.Type(MessageType.RoomList);
+            int finalAt = w.Length;
+            w.Bool(false);
+            int countAt = w.ReserveU16();
+            ushort n = 0;
+            for (; i < rooms.Count; i++)
+            {
+                entry.Reset();
+                var room = rooms[i];
+                entry.Str(room.Name);
+                entry.U8((byte)Math.Min(room.Players.Count, 255));
+                entry.U8(room.MaxPlayers);
+                entry.Bool(room.Open);
+                entry.Bool(room.HasPassword);
+                room.Props.Write(entry, room.LobbyKeys);
+                if (n > 0 && w.Length + entry.Length > _limits.MaxPacketBytes - 16) break;
+                w.Bytes(entry.Written);
+                n++;
+            }
+            w.PatchU16(countAt, n);
+            var p = w.ToArray();
+            p[finalAt] = i >= rooms.Count ? (byte)1 : (byte)0;
+            packets.Add(p);
+        } while (i < rooms.Count);
+        return packets;
+    }
+
+    byte[] LobbyStatsPacket()
+    {
+        int inLobby = _clients.Values.Count(c => c.InLobby);
+        return Packet(MessageType.LobbyStats).Str("default").I32(RoomCount).I32(PlayersInRooms + inLobby).Done();
+    }
+
+    byte[] AppStatsPacket() => Packet(MessageType.AppStats).I32(PlayerCount).I32(RoomCount).I32(PlayersInRooms).Done();
+}

@@ -1,0 +1,177 @@
+using Engine.Net.Wire;
+using Engine.Storage;
+
+namespace Engine.Net.Server;
+
+public sealed partial class RoomServer
+{
+    /// <summary>The sender's room when the message belongs to its current epoch; else logged and null.</summary>
+    ServerRoom? RoomFor(ServerClient c, ushort epoch, MessageType type)
+    {
+        var room = c.Room;
+        if (room == null) { Log.Debug($"{type} from client {c.Label} outside a room dropped"); return null; }
+        if (epoch != room.Epoch) { Log.Debug($"{type} from actor {c.ActorId} of old epoch {epoch} dropped"); return null; }
+        return room;
+    }
+
+    /// <summary>A live view: a spawned one the room knows, or a scene view not despawned.</summary>
+    static bool ViewExists(ServerRoom room, int view) =>
+        room.Views.ContainsKey(view) || (NetProtocol.IsSceneViewId(view) && !room.DespawnedSceneViews.Contains(view));
+
+    void CapReached(ServerRoom room)
+    {
+        if (room.CapLogged) return;
+        room.CapLogged = true;
+        Log.Warning($"Room '{room.Name}' buffer is full ({room.Buffer.Count} entries, {room.Buffer.Bytes + room.Buffer.ExtraBytes} bytes): further entries are forwarded, not stored");
+    }
+
+    void OnSpawn(ServerClient c, ref WireReader r)
+    {
+        int start = r.Position;
+        ushort epoch = r.U16();
+        bool roomObject = r.Bool();
+        r.Str(_limits.MaxStringChars);
+        r.Bytes(12 + 16);
+        r.U8();
+        var ids = r.I32Array(_limits.MaxArrayLength);
+        if (r.RawValue(_limits).Length > _limits.MaxSpawnDataBytes) throw new WireFormatException($"spawn data over {_limits.MaxSpawnDataBytes} bytes");
+        var payload = r.Slice(start, r.Position);
+        var room = RoomFor(c, epoch, MessageType.Spawn);
+        if (room == null) return;
+        if (ids.Length == 0) throw new WireFormatException("spawn without views");
+        int last = c.LastViewN;
+        foreach (var id in ids)
+        {
+            int n = id - c.ActorId * NetProtocol.ActorIdSpan;
+            if (n <= last || n >= NetProtocol.ActorIdSpan) throw new WireFormatException($"view id {id} outside the range of actor {c.ActorId}");
+            last = n;
+        }
+        if (roomObject && c.ActorId != room.MasterActor)
+        {
+            Log.Info($"Refused room object spawn in '{room.Name}' by actor {c.ActorId}: not the master");
+            return;
+        }
+        c.LastViewN = last;
+        var relay = Packet(MessageType.RelaySpawn).I32(c.ActorId).Bytes(payload).Done();
+        var rec = new SpawnRecord(ids, c.ActorId, roomObject);
+        foreach (var id in ids) room.Views[id] = rec;
+        room.Spawns.Add(rec);
+        rec.Node = room.Buffer.Add(new BufferEntry(BufferKind.Spawn, rec.Root, relay));
+        if (rec.Node == null) CapReached(room);
+        SendOthers(room, c, relay);
+    }
+
+    bool OwnerOrMaster(ServerClient c, ServerRoom room, int view, string what)
+    {
+        if (c.ActorId == room.MasterActor || c.ActorId == room.OwnerOf(view)) return true;
+        Log.Info($"Refused {what} of view {view} in '{room.Name}' by actor {c.ActorId}: neither owner nor master");
+        return false;
+    }
+
+    void OnDespawn(ServerClient c, ref WireReader r)
+    {
+        int view = r.I32();
+        var room = RoomFor(c, r.U16(), MessageType.Despawn);
+        if (room == null) return;
+        if (room.Views.TryGetValue(view, out var rec))
+        {
+            if (!OwnerOrMaster(c, room, view, "despawn")) return;
+            room.RemoveSpawn(rec);
+            SendOthers(room, c, Packet(MessageType.RelayDespawn).I32(c.ActorId).I32(rec.Root).U16(room.Epoch).Done());
+        }
+        else if (ViewExists(room, view))
+        {
+            if (!OwnerOrMaster(c, room, view, "despawn")) return;
+            room.DespawnedSceneViews.Add(view);
+            room.Buffer.RemoveCallsTo(view);
+            room.DropState(view);
+            var relay = Packet(MessageType.RelayDespawn).I32(c.ActorId).I32(view).U16(room.Epoch).Done();
+            if (room.Buffer.Add(new BufferEntry(BufferKind.SceneDespawn, view, relay)) == null) CapReached(room);
+            SendOthers(room, c, relay);
+        }
+        else Log.Debug($"Despawn of unknown view {view} by actor {c.ActorId} dropped");
+    }
+
+    void OnDespawnAll(ServerClient c)
+    {
+        var room = c.Room;
+        if (room == null) return;
+        if (c.ActorId != room.MasterActor)
+        {
+            Log.Info($"Refused despawn of everything in '{room.Name}' by actor {c.ActorId}: not the master");
+            return;
+        }
+        room.Epoch++;
+        room.ClearAll();
+        SendOthers(room, c, Packet(MessageType.RelayDespawnAll).I32(c.ActorId).U16(room.Epoch).Done());
+    }
+
+    void OnClearBuffered(ServerClient c, ref WireReader r)
+    {
+        int view = r.I32();
+        var room = RoomFor(c, r.U16(), MessageType.ClearBuffered);
+        if (room == null || !ViewExists(room, view) || !OwnerOrMaster(c, room, view, "buffer clearing")) return;
+        room.Buffer.RemoveCallsTo(view);
+    }
+
+    void OnCall(ServerClient c, ref WireReader r)
+    {
+        int start = r.Position;
+        int view = r.I32();
+        ushort epoch = r.U16();
+        byte target = r.U8();
+        byte flags = r.U8();
+        var actors = r.I32Array(_limits.MaxArrayLength);
+        var method = r.Str(_limits.MaxMethodNameBytes);
+        if (System.Text.Encoding.UTF8.GetByteCount(method) > _limits.MaxMethodNameBytes || method.Length == 0)
+            throw new WireFormatException("bad method name");
+        if (r.Remaining > _limits.MaxCallArgsBytes) throw new WireFormatException($"call arguments over {_limits.MaxCallArgsBytes} bytes");
+        if (target > NetProtocol.ActorsTarget) throw new WireFormatException($"bad call target {target}");
+        r.Rest();
+        var room = RoomFor(c, epoch, MessageType.Call);
+        if (room == null) return;
+        if (!ViewExists(room, view)) { Log.Debug($"Call '{method}' for unknown view {view} from actor {c.ActorId} dropped"); return; }
+        var relay = Packet(MessageType.RelayCall).I32(c.ActorId).I64(_now).Bytes(r.Slice(start, r.Position)).Done();
+        switch ((CallTarget)target)
+        {
+            case CallTarget.All or CallTarget.Others:
+                SendOthers(room, c, relay);
+                break;
+            case CallTarget.Master:
+                if (room.Master is { } m) Send(m, relay);
+                break;
+            case CallTarget.AllBuffered or CallTarget.OthersBuffered:
+                Store(room, view, method, c, flags, relay);
+                SendOthers(room, c, relay);
+                break;
+            case CallTarget.AllBufferedViaServer:
+                Store(room, view, method, c, flags, relay);
+                SendAll(room, relay);
+                break;
+            default:
+                foreach (var a in actors.Distinct())
+                    if (room.Actor(a) is { } p) Send(p, relay);
+                break;
+        }
+    }
+
+    void Store(ServerRoom room, int view, string method, ServerClient c, byte flags, byte[] relay)
+    {
+        if (!room.Buffer.AddCall(view, method, c.ActorId, (flags & NetProtocol.FlagCoalesce) != 0, relay)) CapReached(room);
+    }
+
+    void OnState(ServerClient c, ref WireReader r)
+    {
+        int start = r.Position;
+        int view = r.I32();
+        ushort epoch = r.U16();
+        if (r.Remaining > _limits.MaxStateBytes) throw new WireFormatException($"state over {_limits.MaxStateBytes} bytes");
+        r.Rest();
+        var room = RoomFor(c, epoch, MessageType.State);
+        if (room == null || !ViewExists(room, view)) return;
+        if (room.OwnerOf(view) != c.ActorId) { Log.Debug($"State of view {view} from non-owner {c.ActorId} dropped"); return; }
+        var relay = Packet(MessageType.RelayState).I32(c.ActorId).Bytes(r.Slice(start, r.Position)).Done();
+        room.SetState(view, relay);
+        SendOthers(room, c, relay, NetChannel.State);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Engine.Net.Transport;
+
+/// <summary>Client endpoint of a <see cref="MemoryNetwork"/>.</summary>
+public sealed class MemoryClientTransport : IClientTransport
+{
+    readonly MemoryNetwork _net;
+    readonly MemoryInbox _inbox = new();
+    bool _connected, _requested;
+
+    internal MemoryClientTransport(MemoryNetwork net, int peer) { _net = net; Peer = peer; }
+
+    internal int Peer { get; }
+    public bool IsConnected => _connected;
+
+    internal void Deliver(MemoryItem item) { if (_requested) _inbox.Add(item); }
+
+    public void Connect(string connectionKey)
+    {
+        if (_requested) return;
+        _requested = true;
+        _net.Server.Request(this, connectionKey);
+    }
+
+    public void Poll(IClientTransportEvents events)
+    {
+        while (_inbox.TryTake(_net.Tick, out var item))
+        {
+            switch (item.Kind)
+            {
+                case MemoryItemKind.Connected: _connected = true; events.Connected(); break;
+                case MemoryItemKind.Data: if (_connected) events.Received(item.Data!, item.Channel); break;
+                case MemoryItemKind.Disconnect:
+                    _connected = _requested = false;
+                    _inbox.Clear();
+                    events.Disconnected(item.Reason);
+                    return;
+            }
+        }
+    }
+
+    public void Send(byte[] packet, NetChannel channel)
+    {
+        if (!_connected || _net.Drops(channel)) return;
+        _net.Server.Deliver(new MemoryItem(_net.DueTick, MemoryItemKind.Data, Peer, packet, channel, DisconnectReason.None, null));
+    }
+
+    public void Flush() { }
+
+    public void Disconnect()
+    {
+        if (!_requested) return;
+        _net.Server.Deliver(new MemoryItem(_net.DueTick, MemoryItemKind.Disconnect, Peer, null, NetChannel.Reliable, DisconnectReason.ClientRequest, null));
+        _connected = _requested = false;
+        _inbox.Clear();
+    }
+
+    /// <summary>Simulates a vanished peer: the server sees a timeout and so does this end.</summary>
+    public void Kill()
+    {
+        if (!_requested) return;
+        _net.Server.Kill(this);
+        _connected = false;
+        _inbox.Clear();
+        _inbox.Add(new MemoryItem(_net.Tick, MemoryItemKind.Disconnect, 0, null, NetChannel.Reliable, DisconnectReason.Timeout, null));
+    }
+
+    public void Dispose() => Disconnect();
+}

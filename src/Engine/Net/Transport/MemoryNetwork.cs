@@ -1,0 +1,57 @@
+namespace Engine.Net.Transport;
+
+/// <summary>
+/// In-process network without sockets: one server endpoint and any number of clients. A packet sent
+/// at tick t is delivered by the first poll at tick t + <see cref="LatencyFrames"/> or later, in send
+/// order. <see cref="DropRate"/> loses packets of the state channel only, with a seeded generator.
+/// </summary>
+public sealed class MemoryNetwork
+{
+    readonly Random _rand;
+    int _nextPeer;
+
+    public MemoryNetwork(int seed = 1)
+    {
+        _rand = new Random(seed);
+        Server = new MemoryServerTransport(this);
+    }
+
+    public MemoryServerTransport Server { get; }
+    public long Tick { get; private set; }
+    public int LatencyFrames { get; set; }
+    public double DropRate { get; set; }
+
+    /// <summary>Moves the clock one frame on.</summary>
+    public void Advance() => Tick++;
+
+    public MemoryClientTransport CreateClient() => new(this, ++_nextPeer);
+
+    internal bool Drops(NetChannel channel) => channel == NetChannel.State && DropRate > 0 && _rand.NextDouble() < DropRate;
+    internal long DueTick => Tick + Math.Max(0, LatencyFrames);
+}
+
+/// <summary>One queued delivery of the memory network.</summary>
+internal readonly record struct MemoryItem(long Due, MemoryItemKind Kind, int Peer, byte[]? Data, NetChannel Channel, DisconnectReason Reason, string? Key);
+
+internal enum MemoryItemKind { Connect, Connected, Data, Disconnect }
+
+/// <summary>FIFO of deliveries; due ticks never go backwards so order holds when latency changes.</summary>
+internal sealed class MemoryInbox
+{
+    readonly Queue<MemoryItem> _items = new();
+    long _lastDue;
+
+    public void Add(MemoryItem item)
+    {
+        _lastDue = Math.Max(_lastDue, item.Due);
+        _items.Enqueue(item with { Due = _lastDue });
+    }
+
+    public bool TryTake(long tick, out MemoryItem item)
+    {
+        if (_items.TryPeek(out item) && item.Due <= tick) { _items.Dequeue(); return true; }
+        return false;
+    }
+
+    public void Clear() => _items.Clear();
+}

@@ -1,0 +1,48 @@
+using Engine.Net;
+using Engine.Net.Server;
+using Engine.Net.Transport;
+using Engine.Net.Wire;
+
+namespace Engine.Tests.Net;
+
+public class UdpServerTests
+{
+    [Fact]
+    public void Standalone_server_relays_over_udp_and_refuses_another_version()
+    {
+        using var server = StandaloneServer.Start(new StandaloneOptions(Port: 0));
+        Assert.NotNull(server);
+        var key = NetProtocol.ConnectionKey(NetDefaults.AppVersion);
+        using var ta = new LiteNetClientTransport("127.0.0.1", server.Port);
+        using var tb = new LiteNetClientTransport("127.0.0.1", server.Port);
+        using var tw = new LiteNetClientTransport("127.0.0.1", server.Port);
+        FakeClient a = new(null!), b = new(null!), wrong = new(null!);
+        var all = new (IClientTransport T, FakeClient C)[] { (ta, a), (tb, b), (tw, wrong) };
+        void PollUntil(Func<bool> done)
+        {
+            var end = DateTime.UtcNow.AddSeconds(4);
+            while (!done())
+            {
+                Assert.True(DateTime.UtcNow < end, "timed out");
+                foreach (var (t, c) in all) { t.Poll(c); t.Flush(); }
+                Thread.Sleep(1);
+            }
+        }
+        ta.Connect(key);
+        tb.Connect(key);
+        tw.Connect(NetProtocol.ConnectionKey("old"));
+        PollUntil(() => a.IsConnected && b.IsConnected && wrong.Ended != null);
+        Assert.Equal(DisconnectReason.VersionMismatch, wrong.Ended);
+
+        ta.Send(ClientPackets.Hello(NetDefaults.AppVersion, "a"), NetChannel.Reliable);
+        tb.Send(ClientPackets.Hello(NetDefaults.AppVersion, "b"), NetChannel.Reliable);
+        ta.Send(ClientPackets.CreateRoom("udp", 4, true, true, false, [], [], null), NetChannel.Reliable);
+        PollUntil(() => a.Of(MessageType.Joined).Any() && b.Of(MessageType.Welcome).Any());
+        tb.Send(ClientPackets.JoinRoom("udp", null), NetChannel.Reliable);
+        PollUntil(() => a.Of(MessageType.PlayerJoined).Count() == 2);
+        tb.Send(ClientPackets.Call(3, 0, (byte)CallTarget.Others, 0, [], "Hi", new byte[3000]), NetChannel.Reliable);
+        ta.Send(ClientPackets.State(3, 0, [7]), NetChannel.State);
+        PollUntil(() => a.Of(MessageType.RelayCall).Any() && b.Of(MessageType.RelayState).Any());
+        Assert.Equal(1 + 4 + 8 + ClientPackets.Call(3, 0, 1, 0, [], "Hi", new byte[3000]).Length - 1, a.Last(MessageType.RelayCall).Length);
+    }
+}
