@@ -1,0 +1,17 @@
+using Engine.Storage;
+
+namespace Game;
+
+/// <summary>
+/// The stored types of the game's MS-NRBF graphs (saves, caches, wire records). Only the classes
+/// listed here are ever built from a stream.
+/// </summary>
+public static class GameSchema
+{
+    public const string Library = "QuenzarGame";
+
+    /// <summary>Filled once before first use; read-only afterwards.</summary>
+    public static readonly NrbfSchema Instance = new NrbfSchema(Library)
+        .Add<MilitaryItem>("MilitaryItem")
+        .Add<AttackerInfo>("AttackerInfo");
+}
