@@ -1,0 +1,181 @@
+namespace Engine.UI;
+
+/// <summary>One laid-out line: a range of the visible text and its width.</summary>
+public readonly record struct TextLine(int Start, int Length, float Width);
+
+/// <summary>
+/// Lines of a text in a box: greedy word wrap (long words break between glyphs), hard breaks at '\n',
+/// optional truncation of lines that do not fit vertically. Coordinates are box-local, y down from the top.
+/// </summary>
+public sealed class TextLayout
+{
+    readonly float[] _advance;
+
+    public string Text { get; }
+    public float Size { get; }
+    public float LineHeight { get; }
+    /// <summary>Distance between line tops (line height × line spacing).</summary>
+    public float Pitch { get; }
+    public IReadOnlyList<TextLine> Lines { get; }
+    /// <summary>False when lines were dropped by truncation.</summary>
+    public bool Complete { get; }
+
+    public float Width { get; }
+    public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * Pitch + LineHeight;
+
+    TextLayout(string text, float size, float lineHeight, float pitch, float[] advance, List<TextLine> lines, bool complete)
+    {
+        Text = text; Size = size; LineHeight = lineHeight; Pitch = pitch; _advance = advance;
+        Lines = lines; Complete = complete;
+        Width = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
+    }
+
+    public static TextLayout Create(string text, ITextMetric metric, float size, float boxWidth, float boxHeight,
+        HorizontalOverflow horizontal = HorizontalOverflow.Wrap, VerticalOverflow vertical = VerticalOverflow.Overflow,
+        float lineSpacing = 1)
+    {
+        text ??= "";
+        var adv = new float[text.Length];
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\n') continue;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                adv[i] = metric.Advance(char.ConvertToUtf32(c, text[i + 1]), size);
+                i++;
+                continue;
+            }
+            adv[i] = metric.Advance(c, size);
+        }
+        float lineHeight = metric.LineHeight(size);
+        float pitch = lineHeight * lineSpacing;
+        bool wrap = horizontal == HorizontalOverflow.Wrap;
+        var lines = new List<TextLine>();
+        int start = 0;
+        while (true)
+        {
+            int nl = text.IndexOf('\n', start);
+            int end = nl < 0 ? text.Length : nl;
+            BreakParagraph(text, adv, start, end, wrap ? boxWidth : float.PositiveInfinity, lines);
+            if (nl < 0) break;
+            start = nl + 1;
+        }
+        bool complete = true;
+        if (vertical == VerticalOverflow.Truncate)
+        {
+            int fit = lines.Count == 0 ? 0 : Math.Max(0, (int)MathF.Floor((boxHeight - lineHeight + 0.01f) / pitch) + 1);
+            if (boxHeight + 0.01f < lineHeight) fit = 0;
+            if (fit < lines.Count) { lines.RemoveRange(fit, lines.Count - fit); complete = false; }
+        }
+        return new TextLayout(text, size, lineHeight, pitch, adv, lines, complete);
+    }
+
+    static void BreakParagraph(string text, float[] adv, int start, int end, float maxWidth, List<TextLine> lines)
+    {
+        int lineStart = start;
+        float width = 0;
+        int lastSpace = -1, spaceRun = -1;
+        float widthAtSpace = 0;
+        for (int i = start; i < end; i++)
+        {
+            float a = adv[i];
+            if (text[i] == ' ')
+            {
+                if (lastSpace != i - 1 || lastSpace < lineStart)
+                {
+                    spaceRun = i;
+                    widthAtSpace = width;
+                }
+                lastSpace = i;
+            }
+            else if (width + a > maxWidth + 0.001f && i > lineStart && !char.IsLowSurrogate(text[i]))
+            {
+                if (lastSpace >= lineStart)
+                {
+                    lines.Add(new TextLine(lineStart, spaceRun - lineStart, widthAtSpace));
+                    lineStart = lastSpace + 1;
+                    width = Sum(adv, lineStart, i);
+                    lastSpace = -1;
+                    i--;
+                    continue;
+                }
+                else
+                {
+                    lines.Add(new TextLine(lineStart, i - lineStart, width));
+                    lineStart = i;
+                    width = 0;
+                }
+                lastSpace = -1;
+            }
+            width += a;
+        }
+        lines.Add(new TextLine(lineStart, end - lineStart, width));
+    }
+
+    static float Sum(float[] adv, int from, int to)
+    {
+        float s = 0;
+        for (int i = from; i < to; i++) s += adv[i];
+        return s;
+    }
+
+    /// <summary>Advance of the glyph starting at <paramref name="index"/> (0 for the second half of a pair).</summary>
+    public float AdvanceAt(int index) => index >= 0 && index < _advance.Length ? _advance[index] : 0;
+
+    /// <summary>Left edge of line <paramref name="line"/> and top of the block, for a box of the given size.</summary>
+    public float LineX(int line, float boxWidth, UiAlignment align) => HorizontalFactor(align) * (boxWidth - Lines[line].Width);
+
+    public float BlockTop(float boxHeight, UiAlignment align) => VerticalFactor(align) * (boxHeight - Height);
+
+    public static float HorizontalFactor(UiAlignment a) => (int)a % 3 * 0.5f;
+    public static float VerticalFactor(UiAlignment a) => (int)a / 3 * 0.5f;
+
+    /// <summary>Line holding caret index <paramref name="index"/> (a caret on a break belongs to the line before it).</summary>
+    public int LineOf(int index)
+    {
+        for (int l = 0; l < Lines.Count; l++)
+            if (index <= Lines[l].Start + Lines[l].Length) return l;
+        return Math.Max(0, Lines.Count - 1);
+    }
+
+    /// <summary>Offset of caret index <paramref name="index"/> from its line's left edge.</summary>
+    public float CaretX(int index) => Lines.Count == 0 ? 0 : XInLine(LineOf(index), index);
+
+    /// <summary>Offset of <paramref name="index"/> from the left edge of line <paramref name="line"/>.</summary>
+    public float XInLine(int line, int index)
+    {
+        var l = Lines[line];
+        return Sum(_advance, l.Start, Math.Clamp(index, l.Start, l.Start + l.Length));
+    }
+
+    /// <summary>Caret index nearest to a box-local point (y down from the top).</summary>
+    public int IndexAt(float x, float y, float boxWidth, float boxHeight, UiAlignment align)
+    {
+        if (Lines.Count == 0) return 0;
+        int l = Math.Clamp((int)MathF.Floor((y - BlockTop(boxHeight, align)) / Pitch), 0, Lines.Count - 1);
+        var line = Lines[l];
+        float cx = LineX(l, boxWidth, align);
+        int end = line.Start + line.Length;
+        for (int i = line.Start; i < end; i++)
+        {
+            float a = _advance[i];
+            if (char.IsLowSurrogate(Text[i])) continue;
+            if (x < cx + a * 0.5f) return i;
+            cx += a;
+        }
+        return end;
+    }
+
+    /// <summary>Largest whole size in min..max whose layout fits the box entirely (min when none does).</summary>
+    public static int BestFitSize(string text, ITextMetric metric, int minSize, int maxSize, float boxWidth, float boxHeight,
+        HorizontalOverflow horizontal, float lineSpacing = 1)
+    {
+        for (int s = maxSize; s > minSize; s--)
+        {
+            var l = Create(text, metric, s, boxWidth, boxHeight, horizontal, VerticalOverflow.Overflow, lineSpacing);
+            if (l.Height <= boxHeight + 0.01f && l.Width <= boxWidth + 0.01f) return s;
+        }
+        return minSize;
+    }
+}
