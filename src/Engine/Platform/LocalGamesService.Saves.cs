@@ -1,0 +1,109 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Engine.Storage;
+
+namespace Engine.Platform;
+
+public enum SavedGameStatus { Success, InvalidName, Corrupt, IoError }
+
+public readonly record struct SaveMeta(TimeSpan PlayedTime, string Description);
+
+/// <summary>An opened saved-game slot.</summary>
+public sealed class SavedGame
+{
+    internal SavedGame(string name, string dataPath, SaveMeta meta) { Name = name; DataPath = dataPath; Meta = meta; }
+    public string Name { get; }
+    public SaveMeta Meta { get; internal set; }
+    internal string DataPath { get; }
+}
+
+public sealed partial class LocalGamesService
+{
+    public const long MaxSaveBytes = 64 * 1024 * 1024;
+
+    sealed record MetaFile(double PlayedSeconds, string Description, string Checksum, string? PreviousChecksum);
+
+    string SavesFolder => _root + "/saves";
+
+    /// <summary>Opens the slot games/saves/&lt;name&gt;.bin; a slot never written reads as empty.</summary>
+    public void Open(string name, Action<SavedGameStatus, SavedGame?> callback)
+    {
+        var path = Paths.IsPlainName(name) ? Paths.CombineSafe(SavesFolder, name + ".bin") : null;
+        if (path == null)
+        {
+            Log.Error($"Games service: refused saved-game name \"{name}\"");
+            _post(() => callback(SavedGameStatus.InvalidName, null));
+            return;
+        }
+        var meta = ReadMeta(path);
+        var game = new SavedGame(name, path, meta == null ? default : new SaveMeta(TimeSpan.FromSeconds(meta.PlayedSeconds), meta.Description));
+        _post(() => callback(SavedGameStatus.Success, game));
+    }
+
+    /// <summary>
+    /// The slot's bytes. A data file whose checksum matches neither recorded checksum is passed
+    /// over for the backup; when neither is sound the answer is <see cref="SavedGameStatus.Corrupt"/>
+    /// (nothing is deleted). Without readable metadata the data file is used unchecked.
+    /// </summary>
+    public void Read(SavedGame game, Action<SavedGameStatus, byte[]> callback)
+    {
+        var (status, bytes) = ReadNow(game);
+        _post(() => callback(status, bytes));
+    }
+
+    /// <summary>Writes the bytes atomically, keeping the previous data as .bak, then the metadata with checksums.</summary>
+    public void Commit(SavedGame game, SaveMeta meta, byte[] data, Action<SavedGameStatus>? callback = null)
+    {
+        var old = ReadMeta(game.DataPath);
+        bool ok = SafeFiles.WriteAllBytesAtomic(game.DataPath, data, keepBackup: true)
+            && WriteMeta(game.DataPath, new MetaFile(meta.PlayedTime.TotalSeconds, meta.Description ?? "", Checksum(data), old?.Checksum));
+        if (ok) game.Meta = meta;
+        if (callback != null) _post(() => callback(ok ? SavedGameStatus.Success : SavedGameStatus.IoError));
+    }
+
+    (SavedGameStatus, byte[]) ReadNow(SavedGame game)
+    {
+        var meta = ReadMeta(game.DataPath);
+        string backup = game.DataPath + SafeFiles.BackupSuffix;
+        if (!File.Exists(game.DataPath) && !File.Exists(backup)) return (SavedGameStatus.Success, []);
+        foreach (var candidate in new[] { game.DataPath, backup })
+        {
+            var bytes = SafeFiles.ReadAllBytes(candidate, MaxSaveBytes);
+            if (bytes == null) continue;
+            if (meta == null)
+            {
+                Log.Warning($"Games service: {game.DataPath} has no readable metadata; using it unchecked");
+                return (SavedGameStatus.Success, bytes);
+            }
+            string sum = Checksum(bytes);
+            if (sum == meta.Checksum || sum == meta.PreviousChecksum)
+            {
+                if (candidate == backup) Log.Warning($"Games service: {game.DataPath} failed its checksum; using the backup");
+                return (SavedGameStatus.Success, bytes);
+            }
+        }
+        Log.Error($"Games service: saved game \"{game.Name}\" failed its checksum and has no sound backup");
+        return (SavedGameStatus.Corrupt, []);
+    }
+
+    MetaFile? ReadMeta(string dataPath)
+    {
+        var bytes = SafeFiles.ReadAllBytes(dataPath + ".meta.json", MaxJsonBytes);
+        if (bytes == null) return null;
+        try
+        {
+            var meta = JsonSerializer.Deserialize<MetaFile>(bytes);
+            return meta is { Checksum: not null, Description: not null } ? meta : throw new JsonException("incomplete metadata");
+        }
+        catch (JsonException ex)
+        {
+            Log.Error($"Games service: metadata of {dataPath} is corrupt: {ex.Message}");
+            return null;
+        }
+    }
+
+    static bool WriteMeta(string dataPath, MetaFile meta) =>
+        SafeFiles.WriteAllBytesAtomic(dataPath + ".meta.json", JsonSerializer.SerializeToUtf8Bytes(meta, new JsonSerializerOptions { WriteIndented = true }));
+
+    static string Checksum(byte[] data) => Convert.ToHexStringLower(SHA256.HashData(data));
+}
