@@ -1,9 +1,10 @@
 using System.Reflection;
+using Engine.Platform;
 
-namespace Engine.Platform;
+namespace Engine;
 
-/// <summary>The running program.</summary>
-public static class Application
+/// <summary>The running program: version and opening web pages.</summary>
+public static partial class Application
 {
     /// <summary>The game program's informational version (its version when none is set).</summary>
     public static string Version
@@ -15,8 +16,6 @@ public static class Application
                 ?? asm.GetName().Version?.ToString() ?? "";
         }
     }
-
-    public static bool IsPlaying => true;
 
     /// <summary>Opens a web page (http and https only; off headless and under CI).</summary>
     public static bool OpenUrl(string url) => UrlLauncher.Open(url);
