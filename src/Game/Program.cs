@@ -1,4 +1,4 @@
-using Engine.Storage;
+using Engine;
 
 namespace Game;
 
@@ -6,7 +6,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Log.Info("Game starting");
-        return 0;
+        var options = CommandLine.Parse(args);
+        options.FirstScene = GameApp.FirstScene;
+        return options.Headless
+            ? EngineHost.RunHeadless(options, GameApp.Register)
+            : EngineHost.RunWindowed(options, GameApp.Register);
     }
 }

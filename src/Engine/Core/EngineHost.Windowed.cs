@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Engine.Storage;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine;
+
+public static partial class EngineHost
+{
+    /// <summary>
+    /// Opens the window and runs frames until it is closed, <see cref="Application.Quit"/> is called
+    /// or the options' quit time passes. Escape never closes it. Returns the exit code.
+    /// </summary>
+    public static int RunWindowed(EngineOptions options, Action? setup = null)
+    {
+        UseInvariantCulture();
+        options.Headless = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        bool audio = false;
+        if (options.AudioDevice)
+        {
+            Raylib.InitAudioDevice();
+            audio = Raylib.IsAudioDeviceReady();
+            if (!audio) Log.Warning("No audio device; audio is silent");
+        }
+
+        var ctx = new EngineContext(options);
+        var run = new WindowRun(ctx, options);
+        ctx.RenderPhase = run.Render;
+        Boot(ctx, setup);
+        run.Loop();
+        if (options.ScreenshotPath != null && !run.Captured) run.DrawFinalFrame();
+        ctx.RunQuit();
+        ctx.Dispose();
+        if (audio) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    sealed class WindowRun(EngineContext ctx, EngineOptions options)
+    {
+        readonly Stopwatch _watch = Stopwatch.StartNew();
+        int _fps = -1;
+        bool _focused = true, _minimised;
+        public bool Captured;
+
+        bool QuitDue => ctx.QuitRequested || (options.QuitAfterSeconds is { } s && _watch.Elapsed.TotalSeconds >= s);
+
+        public void Loop()
+        {
+            long last = _watch.ElapsedTicks;
+            while (!ctx.HasQuit && !Raylib.WindowShouldClose())
+            {
+                if (_fps != ctx.TargetFrameRate) { _fps = ctx.TargetFrameRate; Raylib.SetTargetFPS(_fps); }
+                ReportFocus();
+                long now = _watch.ElapsedTicks;
+                double delta = options.FixedFrameDelta ?? (now - last) / (double)Stopwatch.Frequency;
+                last = now;
+                bool quitting = QuitDue;
+                ctx.RunFrame(delta);
+                if (quitting || QuitDue) break;
+            }
+        }
+
+        void ReportFocus()
+        {
+            bool focused = Raylib.IsWindowFocused(), minimised = Raylib.IsWindowMinimized();
+            if (focused != _focused) { _focused = focused; ctx.Objects.QueueFocus(focused); }
+            if (minimised != _minimised) { _minimised = minimised; ctx.Objects.QueuePause(minimised); }
+        }
+
+        /// <summary>Phase 12: draw the frame; on the last frame keep a screenshot of it.</summary>
+        public void Render() => Draw(options.ScreenshotPath != null && QuitDue);
+
+        /// <summary>The window closed before a capture: draw one more frame and keep it.</summary>
+        public void DrawFinalFrame()
+        {
+            using (ctx.Enter()) Draw(true);
+        }
+
+        void Draw(bool capture)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+            ctx.RenderModules();
+            if (capture) Capture();
+            Raylib.EndDrawing();
+        }
+
+        void Capture()
+        {
+            var path = options.ScreenshotPath!;
+            try
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                var image = Raylib.LoadImageFromScreen();
+                bool ok = Raylib.ExportImage(image, path);
+                Raylib.UnloadImage(image);
+                if (ok) Captured = true;
+                else Log.Error($"Screenshot: could not write '{path}'");
+            }
+            catch (Exception ex) { Log.Exception(ex, "Screenshot"); }
+        }
+    }
+}

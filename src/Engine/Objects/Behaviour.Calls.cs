@@ -1,0 +1,74 @@
+using Engine.Storage;
+
+namespace Engine;
+
+public abstract partial class Behaviour
+{
+    List<TimerEntry>? _calls;
+
+    /// <summary>Calls this component's parameterless method <paramref name="method"/> after a game-time delay.</summary>
+    public void CallLater(string method, float delay) => Schedule(nameof(CallLater), method, delay, 0f, false);
+
+    /// <summary>Calls the method at now + first, then every interval from the previous due time.</summary>
+    public void CallRepeating(string method, float first, float interval)
+    {
+        if (interval <= 0f)
+        {
+            Log.Warning($"CallRepeating: interval {Fmt.G(interval)} for '{method}' on {GetType().Name} is not positive; calling once");
+            Schedule(nameof(CallRepeating), method, first, 0f, false);
+            return;
+        }
+        Schedule(nameof(CallRepeating), method, first, interval, true);
+    }
+
+    public void CancelCalls(string method)
+    {
+        if (_calls == null) return;
+        foreach (var e in _calls)
+            if (e.Method == method) e.Cancelled = true;
+        _calls.RemoveAll(e => e.Cancelled);
+    }
+
+    public void CancelAllCalls()
+    {
+        if (_calls == null) return;
+        foreach (var e in _calls) e.Cancelled = true;
+        _calls.Clear();
+    }
+
+    public bool IsCallPending(string method)
+    {
+        if (_calls == null) return false;
+        foreach (var e in _calls)
+            if (!e.Cancelled && e.Method == method) return true;
+        return false;
+    }
+
+    void Schedule(string api, string method, float delay, float interval, bool repeating)
+    {
+        if (!Alive) return;
+        var type = GetType();
+        var invoker = MethodLookup.Find(type, method);
+        if (invoker == null)
+        {
+            Log.Error($"{api}: no parameterless method '{method}' on {type.Name}");
+            return;
+        }
+        if (MethodLookup.ReturnsEnumerator(type, method))
+            Log.Warning($"{api}: '{method}' on {type.Name} returns an IEnumerator; it is called, not started as a routine");
+        var ctx = Context;
+        var entry = new TimerEntry
+        {
+            Owner = this,
+            Method = method,
+            Invoker = invoker,
+            DueUs = ctx.Clock.CurrentUs + Math.Max(0, TimeState.ToMicros(delay)),
+            IntervalUs = TimeState.ToMicros(interval),
+            Repeating = repeating,
+        };
+        (_calls ??= []).Add(entry);
+        ctx.Timers.Schedule(entry);
+    }
+
+    internal void ForgetCall(TimerEntry e) => _calls?.Remove(e);
+}

@@ -1,0 +1,96 @@
+using Engine.Storage;
+
+namespace Engine;
+
+/// <summary>Deep copies of object trees with references inside the tree remapped to the copies.</summary>
+internal static class Cloner
+{
+    public static SceneObject CopyObject(SceneObject original, Transform? parent, bool keepWorld, (Vector3 Pos, Quaternion Rot)? pose) =>
+        Copy(original, parent, keepWorld, pose, out _);
+
+    public static T CopyComponent<T>(T original, Transform? parent, bool keepWorld, (Vector3 Pos, Quaternion Rot)? pose) where T : Component
+    {
+        if (!EngineObject.Exists(original)) { Log.Error("Instantiate: the original is destroyed or null"); return null!; }
+        var copy = Copy(original.Owner, parent, keepWorld, pose, out var session);
+        return copy is null ? null! : (T)session.Map[original];
+    }
+
+    static SceneObject Copy(SceneObject original, Transform? parent, bool keepWorld, (Vector3 Pos, Quaternion Rot)? pose, out CloneSession session)
+    {
+        session = new CloneSession();
+        if (!EngineObject.Exists(original)) { Log.Error("Instantiate: the original is destroyed or null"); return null!; }
+        if (parent is not null && !parent.Alive) parent = null;
+        var ctx = EngineContext.Require;
+        var copy = CopyTree(original, session);
+        session.FixAll();
+        copy.Name = original.Name + " (Clone)";
+
+        var scene = parent is not null ? parent.Owner.SceneRef : ctx.SceneState.CreationTarget;
+        copy.SetSceneInTree(scene);
+        if (parent is not null)
+        {
+            copy.Transform.ParentT = parent;
+            parent.Children.Add(copy.Transform);
+        }
+        else scene?.Roots.Add(copy);
+
+        if (pose is { } p) copy.Transform.SetPositionAndRotation(p.Pos, p.Rot);
+        else if (keepWorld && parent is not null)
+        {
+            var t = original.Transform;
+            copy.Transform.SetParentPoseKeepingWorld(t.Position, t.Rotation, t.WorldScale);
+        }
+        copy.Transform.PoseChanged();
+        SetActiveFlags(copy, parent is null || parent.Owner.ActiveInTreeFlag);
+        foreach (var c in session.Components)
+        {
+            try { c.EngineAttached(); }
+            catch (Exception ex) { HookFailure.Report(ex, "EngineAttached", c); }
+        }
+        copy.Awaken();
+        return copy;
+    }
+
+    static SceneObject CopyTree(SceneObject original, CloneSession session)
+    {
+        var o = new SceneObject(original.Name, original.Active) { Tag = original.Tag };
+        o.SetLayerUnchecked(original.Layer);
+        o.Transform.CopyLocalPose(original.Transform);
+        session.Map[original] = o;
+        session.Map[original.Transform] = o.Transform;
+        foreach (var c in original.Components)
+        {
+            if (c is Transform || !c.Alive) continue;
+            var copy = (Component)CloneSession.ShallowCopy(c);
+            copy.ResetForCopy(o);
+            o.Components.Add(copy);
+            session.Map[c] = copy;
+            session.Components.Add(copy);
+        }
+        foreach (var child in original.Transform.Children)
+        {
+            if (!child.Alive) continue;
+            var cc = CopyTree(child.Owner, session);
+            cc.Transform.ParentT = o.Transform;
+            o.Transform.Children.Add(cc.Transform);
+        }
+        return o;
+    }
+
+    static void SetActiveFlags(SceneObject o, bool parentActive)
+    {
+        o.ActiveInTreeFlag = parentActive && o.Active;
+        foreach (var c in o.Transform.Children) SetActiveFlags(c.Owner, o.ActiveInTreeFlag);
+    }
+
+    /// <summary>Copy of an asset with its collections deep-copied; named + " (Clone)".</summary>
+    public static Asset CopyAsset(Asset original)
+    {
+        var session = new CloneSession();
+        var copy = (Asset)CloneSession.ShallowCopy(original);
+        copy.ResetForCopy();
+        session.Fix(copy);
+        copy.Name = original.Name + " (Clone)";
+        return copy;
+    }
+}

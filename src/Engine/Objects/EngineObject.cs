@@ -1,0 +1,51 @@
+namespace Engine;
+
+/// <summary>
+/// Base of scene objects, components and assets. A destroyed object compares equal to null:
+/// test with <see cref="Exists"/> or <c>x == null</c>, never <c>is null</c>, <c>?.</c> or <c>??</c>.
+/// </summary>
+public abstract class EngineObject
+{
+    static int _detachedIds;
+
+    internal readonly EngineContext? Ctx;
+    internal int Id;
+    internal bool Alive = true;
+    string _name = "";
+
+    protected EngineObject()
+    {
+        Ctx = EngineContext.Current;
+        Id = Ctx?.Objects.NextId() ?? -Interlocked.Increment(ref _detachedIds);
+    }
+
+    /// <summary>Per-context creation number, never reused; phases run in this order.</summary>
+    public int InstanceId => Id;
+
+    public virtual string Name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
+
+    /// <summary>False once destroyed (or unloaded, for assets).</summary>
+    public bool IsAlive => Alive;
+
+    /// <summary>Non-null and alive.</summary>
+    public static bool Exists(EngineObject? o) => o is not null && o.Alive;
+
+    public static bool operator ==(EngineObject? a, EngineObject? b)
+    {
+        bool aGone = a is null || !a.Alive, bGone = b is null || !b.Alive;
+        if (aGone || bGone) return aGone && bGone;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+    public override string ToString() => Name;
+
+    internal EngineContext Context => Ctx ?? EngineContext.Require;
+}

@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+[Flags]
+internal enum HookMask
+{
+    None = 0,
+    Created = 1 << 0,
+    Enabled = 1 << 1,
+    Started = 1 << 2,
+    FixedStep = 1 << 3,
+    Frame = 1 << 4,
+    LateFrame = 1 << 5,
+    Disabled = 1 << 6,
+    Destroyed = 1 << 7,
+    Quit = 1 << 8,
+    Pause = 1 << 9,
+    Focus = 1 << 10,
+    NeedsStart = Started | FixedStep | Frame | LateFrame,
+}
+
+/// <summary>Which hooks a type overrides, found once per type.</summary>
+internal static class HookCache
+{
+    static readonly ConcurrentDictionary<Type, HookMask> Masks = new();
+
+    static readonly (HookMask Hook, string Method, Type[] Args)[] Table =
+    [
+        (HookMask.Created, nameof(Behaviour.OnCreated), Type.EmptyTypes),
+        (HookMask.Enabled, nameof(Behaviour.OnEnabled), Type.EmptyTypes),
+        (HookMask.Started, nameof(Behaviour.OnStarted), Type.EmptyTypes),
+        (HookMask.FixedStep, nameof(Behaviour.OnFixedStep), Type.EmptyTypes),
+        (HookMask.Frame, nameof(Behaviour.OnFrame), Type.EmptyTypes),
+        (HookMask.LateFrame, nameof(Behaviour.OnLateFrame), Type.EmptyTypes),
+        (HookMask.Disabled, nameof(Behaviour.OnDisabled), Type.EmptyTypes),
+        (HookMask.Destroyed, nameof(Behaviour.OnDestroyed), Type.EmptyTypes),
+        (HookMask.Quit, nameof(Behaviour.OnQuit), Type.EmptyTypes),
+        (HookMask.Pause, nameof(Behaviour.OnPause), [typeof(bool)]),
+        (HookMask.Focus, nameof(Behaviour.OnFocus), [typeof(bool)]),
+    ];
+
+    public static HookMask For(Type type) => Masks.GetOrAdd(type, Compute);
+
+    static HookMask Compute(Type type)
+    {
+        var mask = HookMask.None;
+        foreach (var (hook, method, args) in Table)
+            if (Overrides(type, typeof(Behaviour), method, args)) mask |= hook;
+        return mask;
+    }
+
+    /// <summary>True when <paramref name="type"/> overrides the virtual declared on <paramref name="declaring"/>.</summary>
+    public static bool Overrides(Type type, Type declaring, string method, params Type[] args)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var m = type.GetMethod(method, flags, null, args, null);
+        return m != null && m.GetBaseDefinition().DeclaringType == declaring && m.DeclaringType != declaring;
+    }
+
+    public static string Name(HookMask hook) => hook switch
+    {
+        HookMask.Created => "OnCreated",
+        HookMask.Enabled => "OnEnabled",
+        HookMask.Started => "OnStarted",
+        HookMask.FixedStep => "OnFixedStep",
+        HookMask.Frame => "OnFrame",
+        HookMask.LateFrame => "OnLateFrame",
+        HookMask.Disabled => "OnDisabled",
+        HookMask.Destroyed => "OnDestroyed",
+        HookMask.Quit => "OnQuit",
+        HookMask.Pause => "OnPause",
+        HookMask.Focus => "OnFocus",
+        _ => hook.ToString(),
+    };
+}

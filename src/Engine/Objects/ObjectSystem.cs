@@ -1,0 +1,80 @@
+namespace Engine;
+
+/// <summary>Per-context bookkeeping of components: hook lists, starts, destroys, quit, pause and focus.</summary>
+internal sealed partial class ObjectSystem
+{
+    int _nextId;
+
+    public readonly HookList FixedHooks = new(HookMask.FixedStep);
+    public readonly HookList FrameHooks = new(HookMask.Frame);
+    public readonly HookList LateHooks = new(HookMask.LateFrame);
+    public readonly List<Behaviour> Unstarted = [];
+    readonly List<Behaviour> _created = [];
+    readonly List<Behaviour> _startBatch = [];
+    readonly List<(HookMask Hook, bool Value)> _flagEvents = [];
+
+    public int NextId() => ++_nextId;
+
+    public void AddCreated(Behaviour b) => _created.Add(b);
+
+    public void UpdateRunnable(Behaviour b)
+    {
+        bool want = b.Started && b.Live;
+        if (want == b.Runnable) return;
+        b.Runnable = want;
+        if (!want) return;
+        var h = b.Hooks;
+        if ((h & HookMask.FixedStep) != 0) FixedHooks.Add(b);
+        if ((h & HookMask.Frame) != 0) FrameHooks.Add(b);
+        if ((h & HookMask.LateFrame) != 0) LateHooks.Add(b);
+    }
+
+    /// <summary>Phase 3: started hooks of live, unstarted behaviours; ones made eligible meanwhile start too.</summary>
+    public void RunStarts()
+    {
+        while (true)
+        {
+            _startBatch.Clear();
+            Unstarted.RemoveAll(b => b.Started || !b.Alive);
+            foreach (var b in Unstarted)
+                if (b.Live) _startBatch.Add(b);
+            if (_startBatch.Count == 0) return;
+            _startBatch.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+            foreach (var b in _startBatch)
+            {
+                if (b.Started || !b.Live) continue;
+                b.Started = true;
+                if ((b.Hooks & HookMask.Started) != 0) b.Call(HookMask.Started);
+                UpdateRunnable(b);
+            }
+        }
+    }
+
+    /// <summary>Created, alive behaviours on objects active in the tree, in creation order.</summary>
+    List<Behaviour> ActiveCreated()
+    {
+        _created.RemoveAll(b => !b.Alive);
+        _created.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return _created.Where(b => b.Owner.ActiveInTreeFlag && b.Owner.HooksAllowed).ToList();
+    }
+
+    public void RunQuitHooks()
+    {
+        foreach (var b in ActiveCreated())
+            if (b.Alive && (b.Hooks & HookMask.Quit) != 0) b.Call(HookMask.Quit);
+    }
+
+    public void QueuePause(bool paused) => _flagEvents.Add((HookMask.Pause, paused));
+    public void QueueFocus(bool focused) => _flagEvents.Add((HookMask.Focus, focused));
+
+    /// <summary>Phase 0: pause and focus changes reported since the last frame.</summary>
+    public void DeliverPauseAndFocus()
+    {
+        if (_flagEvents.Count == 0) return;
+        var events = _flagEvents.ToArray();
+        _flagEvents.Clear();
+        foreach (var (hook, value) in events)
+            foreach (var b in ActiveCreated())
+                if (b.Alive && (b.Hooks & hook) != 0) b.CallFlag(hook, value);
+    }
+}

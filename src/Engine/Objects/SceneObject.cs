@@ -1,0 +1,151 @@
+using Engine.Storage;
+
+namespace Engine;
+
+/// <summary>An object in a scene: a transform, components, children, a tag, a layer and an active flag.</summary>
+public sealed partial class SceneObject : EngineObject
+{
+    internal readonly List<Component> Components = [];
+    internal Scene? SceneRef;
+    internal bool ActiveInTreeFlag;
+    bool _activeSelf = true;
+    string _tag = "Untagged";
+    int _layer;
+
+    public Transform Transform { get; }
+
+    /// <summary>Creates an active root of the active scene (of the built scene during a build).</summary>
+    public SceneObject(string name = "Object", params Type[] components)
+    {
+        Name = name;
+        Transform = AttachTransform();
+        var scene = Context.SceneState.CreationTarget;
+        SceneRef = scene;
+        scene.Roots.Add(this);
+        ActiveInTreeFlag = true;
+        if (HooksAllowed) Transform.RunCreated();
+        foreach (var t in components) Add(t);
+    }
+
+    /// <summary>A detached object for copies: no scene, no hooks until placed.</summary>
+    internal SceneObject(string name, bool activeSelf)
+    {
+        Name = name;
+        _activeSelf = activeSelf;
+        Transform = AttachTransform();
+    }
+
+    Transform AttachTransform()
+    {
+        var t = new Transform { Owner = this };
+        Components.Add(t);
+        return t;
+    }
+
+    public string Tag
+    {
+        get => _tag;
+        set => _tag = value ?? "Untagged";
+    }
+
+    public bool HasTag(string tag) => _tag == tag;
+
+    /// <summary>0..31; other values are refused with an error.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31) { Log.Error($"Layer {value} is out of range 0..31 on '{Name}'"); return; }
+            _layer = value;
+        }
+    }
+
+    internal void SetLayerUnchecked(int layer) => _layer = layer;
+
+    /// <summary>The object's own active flag; setting it runs the hooks of the subtree.</summary>
+    public bool Active
+    {
+        get => _activeSelf;
+        set
+        {
+            if (_activeSelf == value) return;
+            _activeSelf = value;
+            RefreshActiveInTree();
+        }
+    }
+
+    /// <summary>Active with every ancestor active.</summary>
+    public bool ActiveInTree => Alive && ActiveInTreeFlag;
+
+    /// <summary>The scene holding the object (the persistent scene for persistent objects); null for templates.</summary>
+    public Scene? Scene => SceneRef is { Kind: SceneKind.Template } ? null : SceneRef;
+
+    public bool IsTemplate => SceneRef is { Kind: SceneKind.Template };
+
+    internal bool HooksAllowed => SceneRef is { HooksAllowed: true };
+
+    internal void RefreshActiveInTree()
+    {
+        var parent = Transform.ParentT;
+        bool want = _activeSelf && (parent == null || parent.Owner.ActiveInTreeFlag);
+        if (want == ActiveInTreeFlag) return;
+        ActiveInTreeFlag = want;
+        if (want) ActivateComponents();
+        else DeactivateComponents();
+        var children = Transform.Children;
+        if (children.Count == 0) return;
+        foreach (var c in children.ToArray()) c.Owner.RefreshActiveInTree();
+    }
+
+    /// <summary>Created hooks for components not created yet, live updates for the others.</summary>
+    internal void ActivateComponents()
+    {
+        if (!HooksAllowed) return;
+        for (int i = 0; i < Components.Count; i++)
+        {
+            if (!ActiveInTreeFlag || !Alive) return;
+            var c = Components[i];
+            if (!c.Created) c.RunCreated();
+            else c.RefreshLive();
+        }
+    }
+
+    void DeactivateComponents()
+    {
+        foreach (var c in Components.ToArray())
+        {
+            if (c is Behaviour b) b.StopRoutinesOfHost();
+            c.RefreshLive();
+        }
+    }
+
+    /// <summary>Runs pending created hooks over the subtree in pre-order (copies, scene builds).</summary>
+    internal void Awaken()
+    {
+        if (!Alive || !ActiveInTreeFlag || !HooksAllowed) return;
+        ActivateComponents();
+        var children = Transform.Children;
+        if (children.Count == 0) return;
+        foreach (var c in children.ToArray()) c.Owner.Awaken();
+    }
+
+    internal void AwakenIfReady()
+    {
+        if (HooksAllowed && ActiveInTreeFlag) Awaken();
+    }
+
+    internal void SetSceneInTree(Scene? scene)
+    {
+        SceneRef = scene;
+        foreach (var c in Transform.Children) c.Owner.SetSceneInTree(scene);
+        foreach (var comp in Components) comp.RefreshLive();
+    }
+
+    /// <summary>Pre-order list of this object and its descendants.</summary>
+    internal void CollectSubtree(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var c in Transform.Children) c.Owner.CollectSubtree(into);
+    }
+}

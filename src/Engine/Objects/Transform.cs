@@ -1,0 +1,204 @@
+namespace Engine;
+
+public enum Space { World, Self }
+
+/// <summary>
+/// Position, rotation and scale of an object relative to its parent. <see cref="PoseVersion"/>
+/// changes whenever the world pose changes, also through an ancestor.
+/// </summary>
+public sealed partial class Transform : Component
+{
+    Vector3 _localPosition = Vector3.Zero;
+    Quaternion _localRotation = Quaternion.Identity;
+    Vector3 _localScale = Vector3.One;
+
+    bool _dirty = true, _inverseDirty = true;
+    Matrix4x4 _localToWorld, _worldToLocal;
+    Quaternion _rotation;
+    Vector3 _position, _worldScale;
+
+    /// <summary>Incremented on every change of the world pose (own or an ancestor's).</summary>
+    internal int PoseVersion;
+
+    internal Transform() { }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; PoseChanged(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value.Normalized; PoseChanged(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; PoseChanged(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localRotation.EulerAngles;
+        set => LocalRotation = Quaternion.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get { Refresh(); return _position; }
+        set => LocalPosition = ParentT == null ? value : ParentT.WorldToLocal.MultiplyPoint3x4(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get { Refresh(); return _rotation; }
+        set => LocalRotation = ParentT == null ? value : Quaternion.Inverse(ParentT.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotation.EulerAngles;
+        set => Rotation = Quaternion.Euler(value);
+    }
+
+    /// <summary>Product of the scales up the chain (approximate under rotated non-uniform parents).</summary>
+    public Vector3 WorldScale
+    {
+        get { Refresh(); return _worldScale; }
+    }
+
+    public Vector3 Forward
+    {
+        get => Rotation * Vector3.Forward;
+        set => Rotation = Quaternion.LookAlong(value, Vector3.Up);
+    }
+
+    public Vector3 Right
+    {
+        get => Rotation * Vector3.Right;
+        set => Rotation = Quaternion.FromTo(Vector3.Right, value);
+    }
+
+    public Vector3 Up
+    {
+        get => Rotation * Vector3.Up;
+        set => Rotation = Quaternion.FromTo(Vector3.Up, value);
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get { Refresh(); return _localToWorld; }
+    }
+
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            if (_inverseDirty) { _worldToLocal = _localToWorld.Inverse; _inverseDirty = false; }
+            return _worldToLocal;
+        }
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void SetLocalPose(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = rotation.Normalized;
+        PoseChanged();
+    }
+
+    public Vector3 PointToWorld(Vector3 p) => LocalToWorld.MultiplyPoint3x4(p);
+    public Vector3 DirectionToWorld(Vector3 d) => Rotation * d;
+    public Vector3 VectorToWorld(Vector3 v) => LocalToWorld.MultiplyVector(v);
+    public Vector3 PointToLocal(Vector3 p) => WorldToLocal.MultiplyPoint3x4(p);
+    public Vector3 DirectionToLocal(Vector3 d) => Quaternion.Inverse(Rotation) * d;
+    public Vector3 VectorToLocal(Vector3 v) => WorldToLocal.MultiplyVector(v);
+
+    public void Rotate(Vector3 euler, Space space = Space.Self)
+    {
+        var q = Quaternion.Euler(euler);
+        if (space == Space.Self) LocalRotation = _localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void Rotate(float x, float y, float z, Space space = Space.Self) => Rotate(new Vector3(x, y, z), space);
+
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
+    {
+        if (space == Space.Self) LocalRotation = _localRotation * Quaternion.AngleAxis(degrees, axis);
+        else Rotation = Quaternion.AngleAxis(degrees, axis) * Rotation;
+    }
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var q = Quaternion.AngleAxis(degrees, axis);
+        Position = point + q * (Position - point);
+        Rotation = q * Rotation;
+    }
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.Up);
+
+    public void LookAt(Vector3 target, Vector3 up)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared > 0f) Rotation = Quaternion.LookAlong(dir, up);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.Position, Vector3.Up);
+
+    public void Translate(Vector3 delta, Space space = Space.Self) =>
+        Position += space == Space.Self ? DirectionToWorld(delta) : delta;
+
+    public void Translate(float x, float y, float z, Space space = Space.Self) => Translate(new Vector3(x, y, z), space);
+
+    void Refresh()
+    {
+        if (!_dirty) return;
+        var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
+        var p = ParentT;
+        if (p == null)
+        {
+            _localToWorld = local;
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            var pm = p.LocalToWorld;
+            _localToWorld = pm * local;
+            _position = pm.MultiplyPoint3x4(_localPosition);
+            _rotation = (p._rotation * _localRotation).Normalized;
+            _worldScale = Vector3.Scale(p._worldScale, _localScale);
+        }
+        _dirty = false;
+        _inverseDirty = true;
+    }
+
+    /// <summary>Marks this transform and every descendant changed.</summary>
+    internal void PoseChanged()
+    {
+        _dirty = true;
+        _inverseDirty = true;
+        PoseVersion++;
+        var children = Children;
+        for (int i = 0; i < children.Count; i++) children[i].PoseChanged();
+    }
+
+    internal void CopyLocalPose(Transform from)
+    {
+        _localPosition = from._localPosition;
+        _localRotation = from._localRotation;
+        _localScale = from._localScale;
+        PoseChanged();
+    }
+}
