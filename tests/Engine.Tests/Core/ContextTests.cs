@@ -71,7 +71,7 @@ public class ContextTests
 
     static class Leaky
     {
-        public static int Writable;
+        public static int Writable = 1;
         public static readonly List<int> Shared = [];
         public static event Action? Changed;
         public static void Touch() => Changed?.Invoke();
@@ -83,7 +83,7 @@ public class ContextTests
         public static readonly string Name = "x";
         public static readonly IReadOnlyList<int> Table = [1, 2];
         public static readonly ContextStatic<int> PerContext = new();
-        [SharedAcrossContexts] public static int Reviewed;
+        [SharedAcrossContexts] public static int Reviewed = 1;
     }
 
     [Fact]
