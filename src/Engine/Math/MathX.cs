@@ -79,6 +79,13 @@ public static class MathX
         return output;
     }
 
+    /// <summary>Critically damped approach over this frame's delta, without a speed limit.</summary>
+    public static float CriticalDamp(float current, float target, ref float velocity, float smoothTime)
+        => CriticalDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, Time.Delta);
+
+    public static float CriticalDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed)
+        => CriticalDamp(current, target, ref velocity, smoothTime, maxSpeed, Time.Delta);
+
     /// <summary>1 for zero and positive values, -1 for negative ones.</summary>
     public static float Sign(float f) => f >= 0f ? 1f : -1f;
 

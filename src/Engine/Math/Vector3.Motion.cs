@@ -68,6 +68,12 @@ public partial struct Vector3
         return output;
     }
 
+    public static Vector3 CriticalDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime)
+        => CriticalDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, Time.Delta);
+
+    public static Vector3 CriticalDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed)
+        => CriticalDamp(current, target, ref velocity, smoothTime, maxSpeed, Time.Delta);
+
     internal static Vector3 AnyPerpendicular(Vector3 unit)
     {
         Vector3 other = MathF.Abs(unit.X) < 0.9f ? Right : Up;
