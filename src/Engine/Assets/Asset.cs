@@ -10,7 +10,7 @@ public abstract class Asset : EngineObject
 
     internal void ResetForCopy()
     {
-        Id = (EngineContext.Current ?? Ctx)?.Objects.NextId() ?? Id;
+        Serial = (EngineContext.Current ?? Ctx)?.Objects.NextId() ?? Serial;
         Alive = true;
         CachePath = null;
     }

@@ -89,7 +89,7 @@ public abstract class Component : EngineObject
     internal void ResetForCopy(SceneObject owner)
     {
         Owner = owner;
-        Id = owner.Context.Objects.NextId();
+        Serial = owner.Context.Objects.NextId();
         Alive = true;
         Created = false;
         Live = false;

@@ -9,18 +9,18 @@ public abstract class EngineObject
     static int _detachedIds;
 
     internal readonly EngineContext? Ctx;
-    internal int Id;
+    internal int Serial;
     internal bool Alive = true;
     string _name = "";
 
     protected EngineObject()
     {
         Ctx = EngineContext.Current;
-        Id = Ctx?.Objects.NextId() ?? -Interlocked.Increment(ref _detachedIds);
+        Serial = Ctx?.Objects.NextId() ?? -Interlocked.Increment(ref _detachedIds);
     }
 
     /// <summary>Per-context creation number, never reused; phases run in this order.</summary>
-    public int InstanceId => Id;
+    public int InstanceId => Serial;
 
     public virtual string Name
     {

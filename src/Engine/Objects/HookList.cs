@@ -84,14 +84,14 @@ internal sealed class HookList(HookMask hook)
     {
         if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
         int pos = _count;
-        int id = b.Id;
-        if (pos > 0 && _items[pos - 1].Id > id)
+        int id = b.Serial;
+        if (pos > 0 && _items[pos - 1].Serial > id)
         {
             int lo = 0, hi = _count - 1;
             while (lo < hi)
             {
                 int mid = (lo + hi) >> 1;
-                if (_items[mid].Id < id) lo = mid + 1; else hi = mid;
+                if (_items[mid].Serial < id) lo = mid + 1; else hi = mid;
             }
             pos = lo;
             Array.Copy(_items, pos, _items, pos + 1, _count - pos);

@@ -39,7 +39,7 @@ internal sealed partial class ObjectSystem
             foreach (var b in Unstarted)
                 if (b.Live) _startBatch.Add(b);
             if (_startBatch.Count == 0) return;
-            _startBatch.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+            _startBatch.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
             foreach (var b in _startBatch)
             {
                 if (b.Started || !b.Live) continue;
@@ -54,7 +54,7 @@ internal sealed partial class ObjectSystem
     List<Behaviour> ActiveCreated()
     {
         _created.RemoveAll(b => !b.Alive);
-        _created.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        _created.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
         return _created.Where(b => b.Owner.ActiveInTreeFlag && b.Owner.HooksAllowed).ToList();
     }
 

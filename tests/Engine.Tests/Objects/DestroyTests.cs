@@ -33,7 +33,7 @@ public class DestroyTests
             Assert.True(child == null);
             Assert.True(t == null);
             Assert.False(EngineObject.Exists(t));
-            Assert.False(t.IsCallPending(nameof(Ticker.Tick)));
+            Assert.False(t!.IsCallPending(nameof(Ticker.Tick)));
             Assert.Null(World.FindByName("O"));
             World.Destroy(o);
         });
