@@ -1,0 +1,28 @@
+using Jitter2.Collision.Shapes;
+
+namespace Engine.Physics;
+
+/// <summary>The physics side of one collider: its shapes, layer, trigger flag and host body.</summary>
+internal sealed class ColliderCore
+{
+    /// <summary>Sort and pair key (the collider component's instance id).</summary>
+    public int Id;
+    public int Layer;
+    public bool IsTrigger;
+    public PhysicsMaterial? Material;
+    /// <summary>The collider component this core belongs to.</summary>
+    public object? Owner;
+    public BodyHost? Host;
+    public readonly List<RigidBodyShape> Shapes = new();
+
+    public ColliderCore(int id, object? owner = null) { Id = id; Owner = owner; }
+
+    public bool InWorld => Host != null && Shapes.Count > 0;
+    public override string ToString() => $"collider {Id}";
+}
+
+/// <summary>A Jitter2 shape that knows its collider.</summary>
+internal interface IColliderShape
+{
+    ColliderCore Core { get; }
+}

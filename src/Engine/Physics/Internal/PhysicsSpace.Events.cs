@@ -1,0 +1,156 @@
+using Engine.Storage;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+internal enum PairEventKind { TriggerEnd, TriggerBegin, TriggerStay, CollisionEnd, CollisionBegin, CollisionStay }
+
+/// <summary>One contact point; the normal points from collider A toward collider B.</summary>
+internal readonly record struct ContactSample(Vector3 Point, Vector3 NormalAB, float Separation);
+
+/// <summary>A touching or overlapping collider pair; A has the smaller id.</summary>
+internal sealed class ColliderPair
+{
+    public ColliderCore A = null!, B = null!;
+    public int Seen;
+    public bool Begun;
+    public readonly List<ContactSample> Points = new();
+    public float NormalImpulse;
+}
+
+internal readonly record struct PairEvent(PairEventKind Kind, ColliderPair Pair);
+
+internal sealed partial class PhysicsSpace
+{
+    readonly Dictionary<long, ColliderPair> _contacts = new();
+    readonly Dictionary<long, ColliderPair> _overlaps = new();
+    readonly List<ColliderPair> _ends = new(), _begins = new(), _stays = new();
+
+    /// <summary>Events of the last step, in delivery order.</summary>
+    public readonly List<PairEvent> Events = new();
+
+    static long PairKey(ColliderCore a, ColliderCore b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    static ColliderPair Touch(Dictionary<long, ColliderPair> pairs, ColliderCore x, ColliderCore y, int stamp, out bool swapped)
+    {
+        swapped = x.Id > y.Id;
+        var (a, b) = swapped ? (y, x) : (x, y);
+        long key = PairKey(a, b);
+        if (!pairs.TryGetValue(key, out var pair)) pairs[key] = pair = new ColliderPair { A = a, B = b, Seen = stamp - 1 };
+        if (pair.Seen != stamp)
+        {
+            pair.Seen = stamp;
+            pair.Points.Clear();
+            pair.NormalImpulse = 0f;
+        }
+        return pair;
+    }
+
+    void ScanContacts()
+    {
+        int stamp = StepCount;
+        foreach (ref var cd in World.RawData.Contacts)
+        {
+            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!World.GetArbiter(cd.Key.Key1, cd.Key.Key2, out var arbiter)) continue;
+            var c1 = (arbiter.Body1.Tag as BodyHost)?.ColliderOf(cd.Key.Key1);
+            var c2 = (arbiter.Body2.Tag as BodyHost)?.ColliderOf(cd.Key.Key2);
+            if (c1 == null || c2 == null || c1 == c2) continue;
+            cd.Friction = PhysicsMaterial.CombineFriction(c1.Material, c2.Material);
+            cd.Restitution = PhysicsMaterial.CombineBounce(c1.Material, c2.Material);
+            var pair = Touch(_contacts, c1, c2, stamp, out bool swapped);
+            var p1 = arbiter.Body1.Position;
+            var p2 = arbiter.Body2.Position;
+            for (int i = 0; i < 4; i++)
+            {
+                if ((cd.UsageMask & (1u << i)) == 0) continue;
+                ref var c = ref Slot(ref cd, i);
+                var a = p1 + c.RelativePosition1;
+                var b = p2 + c.RelativePosition2;
+                var n = c.Normal;
+                float separation = JVector.Dot(b - a, n);
+                pair.Points.Add(new ContactSample(((a + b) * 0.5f).ToEngine(), (swapped ? -n : n).ToEngine(), separation));
+                pair.NormalImpulse += c.Impulse;
+            }
+        }
+    }
+
+    static ref ContactData.Contact Slot(ref ContactData cd, int i)
+    {
+        switch (i)
+        {
+            case 0: return ref cd.Contact0;
+            case 1: return ref cd.Contact1;
+            case 2: return ref cd.Contact2;
+            default: return ref cd.Contact3;
+        }
+    }
+
+    void TriggerPass()
+    {
+        int stamp = StepCount;
+        foreach (var trigger in Triggers)
+        {
+            var host = trigger.Host;
+            if (host == null || !host.DetectCollisions) continue;
+            foreach (var ts in trigger.Shapes)
+            {
+                _candidates.Clear();
+                World.DynamicTree.Query(_candidates, ts.WorldBoundingBox);
+                foreach (var proxy in _candidates)
+                {
+                    var other = CoreOf(proxy);
+                    if (other == null || other == trigger || other.IsTrigger || other.Host == null) continue;
+                    if (!host.IsMoving && !other.Host.IsMoving) continue;
+                    if (!other.Host.DetectCollisions || !Layers.Collide(trigger.Layer, other.Layer)) continue;
+                    long key = trigger.Id < other.Id ? PairKey(trigger, other) : PairKey(other, trigger);
+                    if (_overlaps.TryGetValue(key, out var known) && known.Seen == stamp) continue;
+                    if (!Overlaps(ts, (RigidBodyShape)proxy)) continue;
+                    Touch(_overlaps, trigger, other, stamp, out _);
+                }
+            }
+        }
+        _candidates.Clear();
+        Events.Clear();
+        Collect(_overlaps, stamp, PairEventKind.TriggerEnd);
+        Collect(_contacts, stamp, PairEventKind.CollisionEnd);
+    }
+
+    static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        if (ba == null || bb == null) return false;
+        try { return NarrowPhase.Overlap(a, b, ba.Orientation, bb.Orientation, ba.Position, bb.Position); }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "physics: trigger overlap");
+            return false;
+        }
+    }
+
+    /// <summary>Appends ends, begins and stays (each by collider ids) and forgets ended pairs.</summary>
+    void Collect(Dictionary<long, ColliderPair> pairs, int stamp, PairEventKind endKind)
+    {
+        _ends.Clear(); _begins.Clear(); _stays.Clear();
+        foreach (var pair in pairs.Values)
+        {
+            if (pair.Seen != stamp) { if (pair.Begun) _ends.Add(pair); }
+            else if (!pair.Begun) { pair.Begun = true; _begins.Add(pair); }
+            else _stays.Add(pair);
+        }
+        foreach (var pair in _ends) pairs.Remove(PairKey(pair.A, pair.B));
+        Append(_ends, endKind);
+        Append(_begins, endKind + 1);
+        Append(_stays, endKind + 2);
+    }
+
+    void Append(List<ColliderPair> list, PairEventKind kind)
+    {
+        list.Sort(static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id));
+        foreach (var pair in list) Events.Add(new PairEvent(kind, pair));
+    }
+}

@@ -1,0 +1,192 @@
+using Engine.Storage;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>A query result before it is turned into a public hit.</summary>
+internal readonly record struct SpaceHit(ColliderCore Collider, Vector3 Point, Vector3 Normal, float Distance);
+
+internal sealed partial class PhysicsSpace
+{
+    // Filter state of the running query (queries run on the main thread, one at a time).
+    int _qMask;
+    bool _qTriggers;
+    BodyHost? _qIgnore;
+    Dictionary<ColliderCore, SpaceHit>? _qAll;
+    Vector3 _qOrigin, _qDir;
+    readonly List<IDynamicTreeProxy> _candidates = new();
+    DynamicTree.RayCastFilterPre? _rayPre;
+    DynamicTree.RayCastFilterPost? _rayPost;
+    DynamicTree.SweepCastFilterPre? _sweepPre;
+    DynamicTree.SweepCastFilterPost? _sweepPost;
+
+    bool Accept(IDynamicTreeProxy proxy)
+    {
+        var c = CoreOf(proxy);
+        if (c == null || c.Host == null) return false;
+        if ((_qMask & (1 << c.Layer)) == 0) return false;
+        if (c.IsTrigger && !_qTriggers) return false;
+        return _qIgnore == null || c.Host != _qIgnore;
+    }
+
+    bool RayPost(DynamicTree.RayCastResult r)
+    {
+        // A zero normal means the ray starts inside the shape: that collider is never reported.
+        if (r.Normal.LengthSquared() == 0f) return false;
+        if (_qAll == null) return true;
+        Record(new SpaceHit(CoreOf(r.Entity)!, _qOrigin + _qDir * r.Lambda, r.Normal.ToEngine(), r.Lambda));
+        return false;
+    }
+
+    bool SweepPost(DynamicTree.SweepCastResult r)
+    {
+        // Lambda zero is a start overlap.
+        if (r.Lambda <= 0f) return false;
+        if (_qAll == null) return true;
+        Record(new SpaceHit(CoreOf(r.Entity)!, r.PointB.ToEngine(), (-r.Normal).ToEngine(), r.Lambda));
+        return false;
+    }
+
+    void Record(SpaceHit hit)
+    {
+        if (!_qAll!.TryGetValue(hit.Collider, out var old) || hit.Distance < old.Distance) _qAll[hit.Collider] = hit;
+    }
+
+    bool Begin(string what, Vector3 origin, Vector3 dir, float max, int mask, bool? triggers, BodyHost? ignore, out Vector3 unit)
+    {
+        unit = dir.Normalized;
+        if (!JConv.IsFinite(origin) || !JConv.IsFinite(dir) || float.IsNaN(max))
+        {
+            Log.Error($"physics: {what} with a non-finite origin or direction is ignored");
+            return false;
+        }
+        if (unit == Vector3.Zero || max <= 0f) return false;
+        BeforeQuery?.Invoke();
+        _qMask = mask; _qTriggers = triggers ?? QueriesHitTriggers; _qIgnore = ignore;
+        _qOrigin = origin; _qDir = unit;
+        _rayPre ??= Accept; _rayPost ??= RayPost; _sweepPre ??= Accept; _sweepPost ??= SweepPost;
+        return true;
+    }
+
+    public bool RayCast(Vector3 origin, Vector3 dir, float max, int mask, bool? triggers, out SpaceHit hit, BodyHost? ignore = null)
+    {
+        hit = default;
+        if (!Begin("ray cast", origin, dir, max, mask, triggers, ignore, out var d)) return false;
+        _qAll = null;
+        var tree = World.DynamicTree;
+        bool ok = float.IsPositiveInfinity(max)
+            ? tree.RayCast(origin.ToJ(), d.ToJ(), _rayPre, _rayPost, out var proxy, out var n, out float lambda)
+            : tree.RayCast(origin.ToJ(), d.ToJ(), max, _rayPre, _rayPost, out proxy, out n, out lambda);
+        if (!ok || proxy == null) return false;
+        hit = new SpaceHit(CoreOf(proxy)!, origin + d * lambda, n.ToEngine(), lambda);
+        return true;
+    }
+
+    public List<SpaceHit> RayCastAll(Vector3 origin, Vector3 dir, float max, int mask, bool? triggers)
+    {
+        if (!Begin("ray cast", origin, dir, max, mask, triggers, null, out var d)) return new();
+        var all = _qAll = new();
+        var tree = World.DynamicTree;
+        if (float.IsPositiveInfinity(max)) tree.RayCast(origin.ToJ(), d.ToJ(), _rayPre, _rayPost, out _, out _, out _);
+        else tree.RayCast(origin.ToJ(), d.ToJ(), max, _rayPre, _rayPost, out _, out _, out _);
+        _qAll = null;
+        return Sorted(all);
+    }
+
+    /// <summary>Sweeps a sphere (radius &gt; 0) or a capsule (halfLength &gt; 0, axis from <paramref name="rot"/>).</summary>
+    public bool Sweep(Vector3 origin, float radius, float halfLength, Quaternion rot, Vector3 dir, float max, int mask,
+        bool? triggers, out SpaceHit hit, BodyHost? ignore = null)
+    {
+        hit = default;
+        if (!Begin("sweep", origin, dir, max, mask, triggers, ignore, out var d) || !(radius > 0f)) return false;
+        _qAll = null;
+        if (!SweepCore(origin, radius, halfLength, rot, d, max, out var r)) return false;
+        hit = new SpaceHit(CoreOf(r.Entity)!, r.PointB.ToEngine(), (-r.Normal).ToEngine(), r.Lambda);
+        return true;
+    }
+
+    public List<SpaceHit> SweepAll(Vector3 origin, float radius, float halfLength, Quaternion rot, Vector3 dir, float max,
+        int mask, bool? triggers)
+    {
+        if (!Begin("sweep", origin, dir, max, mask, triggers, null, out var d) || !(radius > 0f)) return new();
+        var all = _qAll = new();
+        SweepCore(origin, radius, halfLength, rot, d, max, out _);
+        _qAll = null;
+        return Sorted(all);
+    }
+
+    bool SweepCore(Vector3 origin, float radius, float halfLength, Quaternion rot, Vector3 d, float max,
+        out DynamicTree.SweepCastResult result)
+    {
+        result = default;
+        var tree = World.DynamicTree;
+        var pos = origin.ToJ();
+        var dir = d.ToJ();
+        var q = rot.ToJ();
+        float limit = float.IsPositiveInfinity(max) ? 1e30f : max;
+        bool ok;
+        IDynamicTreeProxy? proxy;
+        JVector pa, pb, n;
+        float lambda;
+        try
+        {
+            ok = halfLength > 0f
+                ? tree.SweepCastCapsule(radius, halfLength, q, pos, dir, limit, _sweepPre, _sweepPost, out proxy, out pa, out pb, out n, out lambda)
+                : tree.SweepCastSphere(radius, pos, dir, limit, _sweepPre, _sweepPost, out proxy, out pa, out pb, out n, out lambda);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "physics: sweep");
+            return false;
+        }
+        if (!ok || proxy == null) return false;
+        result = new DynamicTree.SweepCastResult { Entity = proxy, PointA = pa, PointB = pb, Normal = n, Lambda = lambda };
+        return true;
+    }
+
+    static List<SpaceHit> Sorted(Dictionary<ColliderCore, SpaceHit> all)
+    {
+        var list = new List<SpaceHit>(all.Values);
+        list.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id));
+        return list;
+    }
+
+    /// <summary>Colliders overlapping a convex query shape, each once, by collider id.</summary>
+    public List<ColliderCore> Overlap<T>(in T support, Vector3 position, Quaternion rotation, int mask, bool? triggers,
+        BodyHost? ignore = null, bool firstOnly = false) where T : ISupportMappable
+    {
+        var result = new List<ColliderCore>();
+        if (!JConv.IsFinite(position) || !JConv.IsFinite(rotation))
+        {
+            Log.Error("physics: overlap with a non-finite position is ignored");
+            return result;
+        }
+        BeforeQuery?.Invoke();
+        _qMask = mask; _qTriggers = triggers ?? QueriesHitTriggers; _qIgnore = ignore;
+        var q = Quaternion.Normalize(rotation).ToJ();
+        var p = position.ToJ();
+        ShapeHelper.CalculateBoundingBox(support, q, p, out JBoundingBox box);
+        _candidates.Clear();
+        World.DynamicTree.Query(_candidates, box);
+        var seen = new HashSet<ColliderCore>();
+        foreach (var proxy in _candidates)
+        {
+            if (!Accept(proxy) || proxy is not RigidBodyShape shape || shape.RigidBody == null) continue;
+            var core = CoreOf(proxy)!;
+            if (seen.Contains(core)) continue;
+            var body = shape.RigidBody;
+            bool hit;
+            try { hit = NarrowPhase.Overlap(support, shape, q, body.Orientation, p, body.Position); }
+            catch (Exception ex) { Log.Exception(ex, "physics: overlap"); continue; }
+            if (!hit) continue;
+            seen.Add(core);
+            result.Add(core);
+            if (firstOnly) break;
+        }
+        _candidates.Clear();
+        result.Sort((a, b) => a.Id.CompareTo(b.Id));
+        return result;
+    }
+}
