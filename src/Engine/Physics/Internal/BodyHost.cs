@@ -53,14 +53,15 @@ internal sealed class BodyHost
         core.Host = this;
         Colliders.Add(core);
         _byShape = null;
-        foreach (var s in shapes)
+        try
         {
-            try
-            {
-                Body.AddShape(s, MassInertiaUpdateMode.Preserve);
-                core.Shapes.Add(s);
-            }
-            catch (Exception ex) { Log.Exception(ex, $"physics: adding a shape of {core}"); }
+            Body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            core.Shapes.AddRange(shapes);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"physics: adding the shapes of {core}");
+            foreach (var s in shapes) if (s.RigidBody == Body) core.Shapes.Add(s);
         }
         if (core.IsTrigger) Space.Triggers.Add(core);
         UpdateMass();
@@ -91,6 +92,15 @@ internal sealed class BodyHost
             Log.Exception(ex, "physics: mass properties");
             try { Body.SetMassInertia(Jitter2.LinearMath.JSymmetricMatrix.CreateScale(1f, 1f, 1f), Mass); } catch { /* keep the last valid state */ }
         }
+    }
+
+    /// <summary>Body friction and bounciness from the first collider, so new contacts start right.</summary>
+    public void RefreshSurface()
+    {
+        if (IsRemoved || Colliders.Count == 0) return;
+        var m = PhysicsMaterial.OrDefault(Colliders[0].Material);
+        Body.Friction = m.DynamicFriction;
+        Body.Restitution = m.Bounciness;
     }
 
     public void Remove()

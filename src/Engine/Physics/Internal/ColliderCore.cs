@@ -2,7 +2,10 @@ using Jitter2.Collision.Shapes;
 
 namespace Engine.Physics;
 
-/// <summary>The physics side of one collider: its shapes, layer, trigger flag and host body.</summary>
+/// <summary>
+/// The physics side of a collider on one body: its shapes, layer and trigger flag. A collider spread over
+/// several bodies (terrain chunks) has one core per body, all with the collider's id.
+/// </summary>
 internal sealed class ColliderCore
 {
     /// <summary>Sort and pair key (the collider component's instance id).</summary>

@@ -14,7 +14,7 @@ internal sealed partial class PhysicsSpace
     int _qMask;
     bool _qTriggers;
     BodyHost? _qIgnore;
-    Dictionary<ColliderCore, SpaceHit>? _qAll;
+    Dictionary<int, SpaceHit>? _qAll;
     Vector3 _qOrigin, _qDir;
     readonly List<IDynamicTreeProxy> _candidates = new();
     DynamicTree.RayCastFilterPre? _rayPre;
@@ -51,7 +51,7 @@ internal sealed partial class PhysicsSpace
 
     void Record(SpaceHit hit)
     {
-        if (!_qAll!.TryGetValue(hit.Collider, out var old) || hit.Distance < old.Distance) _qAll[hit.Collider] = hit;
+        if (!_qAll!.TryGetValue(hit.Collider.Id, out var old) || hit.Distance < old.Distance) _qAll[hit.Collider.Id] = hit;
     }
 
     bool Begin(string what, Vector3 origin, Vector3 dir, float max, int mask, bool? triggers, BodyHost? ignore, out Vector3 unit)
@@ -146,14 +146,14 @@ internal sealed partial class PhysicsSpace
         return true;
     }
 
-    static List<SpaceHit> Sorted(Dictionary<ColliderCore, SpaceHit> all)
+    static List<SpaceHit> Sorted(Dictionary<int, SpaceHit> all)
     {
         var list = new List<SpaceHit>(all.Values);
         list.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id));
         return list;
     }
 
-    /// <summary>Colliders overlapping a convex query shape, each once, by collider id.</summary>
+    /// <summary>Colliders overlapping a convex query shape, each once (one core per collider id), by id.</summary>
     public List<ColliderCore> Overlap<T>(in T support, Vector3 position, Quaternion rotation, int mask, bool? triggers,
         BodyHost? ignore = null, bool firstOnly = false) where T : ISupportMappable
     {
@@ -170,18 +170,18 @@ internal sealed partial class PhysicsSpace
         ShapeHelper.CalculateBoundingBox(support, q, p, out JBoundingBox box);
         _candidates.Clear();
         World.DynamicTree.Query(_candidates, box);
-        var seen = new HashSet<ColliderCore>();
+        var seen = new HashSet<int>();
         foreach (var proxy in _candidates)
         {
             if (!Accept(proxy) || proxy is not RigidBodyShape shape || shape.RigidBody == null) continue;
             var core = CoreOf(proxy)!;
-            if (seen.Contains(core)) continue;
+            if (seen.Contains(core.Id)) continue;
             var body = shape.RigidBody;
             bool hit;
             try { hit = NarrowPhase.Overlap(support, shape, q, body.Orientation, p, body.Position); }
             catch (Exception ex) { Log.Exception(ex, "physics: overlap"); continue; }
             if (!hit) continue;
-            seen.Add(core);
+            seen.Add(core.Id);
             result.Add(core);
             if (firstOnly) break;
         }

@@ -1,0 +1,151 @@
+using System.Collections.Concurrent;
+using Engine.Storage;
+
+namespace Engine.Physics;
+
+internal sealed partial class PhysicsModule
+{
+    [Flags]
+    enum PhysicsHooks
+    {
+        None = 0,
+        CollisionBegin = 1, CollisionStay = 2, CollisionEnd = 4,
+        TriggerBegin = 8, TriggerStay = 16, TriggerEnd = 32,
+    }
+
+    static readonly ConcurrentDictionary<Type, PhysicsHooks> HookMasks = new();
+    static readonly ContactPoint[] NoContacts = [];
+    readonly List<Behaviour> _targets = new();
+
+    static PhysicsHooks HooksOf(Type type) => HookMasks.GetOrAdd(type, static t =>
+    {
+        var mask = PhysicsHooks.None;
+        if (HookCache.Overrides(t, typeof(Behaviour), nameof(Behaviour.OnCollisionBegin), typeof(Collision))) mask |= PhysicsHooks.CollisionBegin;
+        if (HookCache.Overrides(t, typeof(Behaviour), nameof(Behaviour.OnCollisionStay), typeof(Collision))) mask |= PhysicsHooks.CollisionStay;
+        if (HookCache.Overrides(t, typeof(Behaviour), nameof(Behaviour.OnCollisionEnd), typeof(Collision))) mask |= PhysicsHooks.CollisionEnd;
+        if (HookCache.Overrides(t, typeof(Behaviour), nameof(Behaviour.OnTriggerBegin), typeof(Collider))) mask |= PhysicsHooks.TriggerBegin;
+        if (HookCache.Overrides(t, typeof(Behaviour), nameof(Behaviour.OnTriggerStay), typeof(Collider))) mask |= PhysicsHooks.TriggerStay;
+        if (HookCache.Overrides(t, typeof(Behaviour), nameof(Behaviour.OnTriggerEnd), typeof(Collider))) mask |= PhysicsHooks.TriggerEnd;
+        return mask;
+    });
+
+    static PhysicsHooks HookFor(PairEventKind kind) => kind switch
+    {
+        PairEventKind.TriggerBegin => PhysicsHooks.TriggerBegin,
+        PairEventKind.TriggerStay => PhysicsHooks.TriggerStay,
+        PairEventKind.TriggerEnd => PhysicsHooks.TriggerEnd,
+        PairEventKind.CollisionBegin => PhysicsHooks.CollisionBegin,
+        PairEventKind.CollisionStay => PhysicsHooks.CollisionStay,
+        _ => PhysicsHooks.CollisionEnd,
+    };
+
+    void DeliverEvents()
+    {
+        var events = Space.Events;
+        if (events.Count == 0) return;
+        var snapshot = events.ToArray();
+        foreach (var ev in snapshot)
+        {
+            if (ev.Pair.A.Owner is not Collider a || ev.Pair.B.Owner is not Collider b) continue;
+            var hook = HookFor(ev.Kind);
+            Deliver(ev, hook, a, b, ev.Pair.A, false);
+            Deliver(ev, hook, b, a, ev.Pair.B, true);
+        }
+    }
+
+    /// <summary>Calls the hook on enabled behaviours of the collider's object and of its body's object, each once.</summary>
+    void Deliver(in PairEvent ev, PhysicsHooks hook, Collider self, Collider other, ColliderCore selfCore, bool selfIsB)
+    {
+        if (!Exists(self) || !self.Object.ActiveInTree) return;
+        CollectTargets(self, hook);
+        if (_targets.Count == 0) return;
+        bool trigger = ev.Kind <= PairEventKind.TriggerStay;
+        Collision? collision = trigger ? null : MakeCollision(ev, self, other, selfIsB);
+        string name = HookName(hook);
+        foreach (var behaviour in _targets.ToArray())
+        {
+            if (!behaviour.EnabledInTree) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case PhysicsHooks.TriggerBegin: behaviour.OnTriggerBegin(other); break;
+                    case PhysicsHooks.TriggerStay: behaviour.OnTriggerStay(other); break;
+                    case PhysicsHooks.TriggerEnd: behaviour.OnTriggerEnd(other); break;
+                    case PhysicsHooks.CollisionBegin: behaviour.OnCollisionBegin(collision!); break;
+                    case PhysicsHooks.CollisionStay: behaviour.OnCollisionStay(collision!); break;
+                    default: behaviour.OnCollisionEnd(collision!); break;
+                }
+            }
+            catch (Exception ex) { HookFailure.Report(ex, name, behaviour); }
+        }
+        _targets.Clear();
+    }
+
+    static string HookName(PhysicsHooks hook) => "On" + hook;
+
+    void CollectTargets(Collider self, PhysicsHooks hook)
+    {
+        _targets.Clear();
+        AddTargets(self.Object, hook);
+        var body = BodyObjectOf(self);
+        if (body != self.Object) AddTargets(body, hook);
+    }
+
+    void AddTargets(SceneObject obj, PhysicsHooks hook)
+    {
+        foreach (var b in obj.GetAll<Behaviour>())
+            if ((HooksOf(b.GetType()) & hook) != 0 && !_targets.Contains(b)) _targets.Add(b);
+    }
+
+    static SceneObject BodyObjectOf(Collider c)
+    {
+        var rb = c.Body;
+        return rb != null && c.Core?.Host?.Owner == (object)rb ? rb.Object : c.Object;
+    }
+
+    static Collision MakeCollision(in PairEvent ev, Collider self, Collider other, bool selfIsB)
+    {
+        var pair = ev.Pair;
+        var points = NoContacts;
+        float sign = selfIsB ? 1f : -1f;
+        if (ev.Kind != PairEventKind.CollisionEnd && pair.Points.Count > 0)
+        {
+            points = new ContactPoint[pair.Points.Count];
+            for (int i = 0; i < points.Length; i++)
+            {
+                var p = pair.Points[i];
+                points[i] = new ContactPoint
+                {
+                    Point = p.Point, Normal = p.NormalAB * sign, ThisCollider = self, OtherCollider = other,
+                    Separation = p.Separation,
+                };
+            }
+        }
+        var normal = points.Length > 0 ? points[0].Normal : Vector3.Zero;
+        var impulse = ev.Kind == PairEventKind.CollisionEnd ? Vector3.Zero : normal * pair.NormalImpulse;
+        var otherBody = other.Core?.Host?.Owner as Rigidbody;
+        var relative = VelocityOf(pair, !selfIsB) - VelocityOf(pair, selfIsB);
+        return new Collision(other, otherBody, BodyObjectOf(other), points, relative, impulse);
+    }
+
+    static Vector3 VelocityOf(ColliderPair pair, bool sideB)
+    {
+        var host = (sideB ? pair.B : pair.A).Host;
+        return host == null || host.IsRemoved ? Vector3.Zero : host.Body.Velocity.ToEngine();
+    }
+
+    static bool Exists(EngineObject? o) => EngineObject.Exists(o);
+
+    /// <summary>A public hit from a space hit.</summary>
+    internal static RayHit MakeHit(in SpaceHit hit)
+    {
+        var collider = (Collider)hit.Collider.Owner!;
+        var rb = hit.Collider.Host?.Owner as Rigidbody;
+        return new RayHit
+        {
+            Point = hit.Point, Normal = hit.Normal, Distance = hit.Distance, Collider = collider,
+            Rigidbody = rb, Transform = rb != null ? rb.Transform : collider.Transform, IsTrigger = hit.Collider.IsTrigger,
+        };
+    }
+}

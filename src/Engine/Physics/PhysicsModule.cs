@@ -1,0 +1,226 @@
+using Engine.Storage;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The per-context physics world: keeps colliders and bodies in step with their transforms and runs
+/// the world step, the trigger pass and event delivery in the fixed-step phase.
+/// </summary>
+internal sealed partial class PhysicsModule : EngineModule
+{
+    internal PhysicsSpace Space = null!;
+    readonly List<Collider> _colliders = new();
+    readonly List<Rigidbody> _bodies = new();
+    readonly Dictionary<SceneObject, StaticAnchor> _statics = new();
+    bool _structureDirty, _resolveAll, _syncing;
+    internal int TerrainCollisionStep = 1;
+
+    sealed class StaticAnchor(BodyHost host) { public readonly BodyHost Host = host; public int Seen = int.MinValue; }
+
+    public override void Initialize()
+    {
+        Space = new PhysicsSpace();
+        Space.BeforeQuery = Sync;
+    }
+
+    public override void Shutdown() => Space.Dispose();
+
+    public override void FixedStep() => Step(Time.FixedDelta);
+
+    internal static PhysicsModule? Current
+    {
+        get
+        {
+            var ctx = EngineContext.Current;
+            if (ctx == null) { Log.Error("physics: no engine context is running"); return null; }
+            return ctx.Module<PhysicsModule>();
+        }
+    }
+
+    internal static PhysicsModule? Of(Component c)
+    {
+        try { return c.Context.Module<PhysicsModule>(); }
+        catch (Exception ex) { Log.Exception(ex, "physics: module lookup"); return null; }
+    }
+
+    internal static void SyncCurrent() => EngineContext.Current?.Module<PhysicsModule>().Sync();
+
+    internal void Step(float dt)
+    {
+        Sync();
+        foreach (var rb in _bodies) rb.PreStep(dt);
+        Space.Step(dt);
+        foreach (var rb in _bodies) rb.PostStep(dt);
+        DeliverEvents();
+    }
+
+    /// <summary>Pushes transform changes, rebuilds dirty shapes and re-homes colliders whose body changed.</summary>
+    internal void Sync()
+    {
+        if (_syncing) return;
+        _syncing = true;
+        try
+        {
+            _resolveAll = _structureDirty;
+            _structureDirty = false;
+            foreach (var rb in _bodies) rb.SyncPose();
+            for (int i = 0; i < _colliders.Count; i++) _colliders[i].Sync(this);
+            foreach (var (obj, anchor) in _statics)
+            {
+                var t = obj.Transform;
+                if (t.PoseVersion == anchor.Seen) continue;
+                anchor.Seen = t.PoseVersion;
+                Teleport(anchor.Host.Body, t, obj.Name);
+            }
+        }
+        finally
+        {
+            _resolveAll = false;
+            _syncing = false;
+        }
+    }
+
+    /// <summary>Moves a body to its transform's pose; a non-finite pose is refused with a log.</summary>
+    internal static bool Teleport(RigidBody body, Transform t, string name)
+    {
+        var p = t.Position;
+        var q = t.Rotation;
+        if (!JConv.IsFinite(p) || !JConv.IsFinite(q))
+        {
+            Log.Error($"physics: non-finite pose of '{name}' refused; the body keeps its last valid pose");
+            return false;
+        }
+        body.Position = p.ToJ();
+        body.Orientation = Quaternion.Normalize(q).ToJ();
+        return true;
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+        c.ShapeDirty = true;
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        _colliders.Remove(c);
+        c.Leave(this);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (!_bodies.Contains(rb)) _bodies.Add(rb);
+        _structureDirty = true;
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        _bodies.Remove(rb);
+        _structureDirty = true;
+    }
+
+    /// <summary>Colliders must find their body again (a body appeared, vanished or changed kind).</summary>
+    internal void StructureChanged() => _structureDirty = true;
+
+    internal void SyncCollider(Collider c)
+    {
+        var t = c.Transform;
+        int version = t.PoseVersion;
+        var core = c.Core;
+        int layer = c.Object.Layer;
+        bool placed = core is { Host: { IsRemoved: false } };
+        if (placed && !c.ShapeDirty && !_resolveAll && version == c.SeenPose)
+        {
+            if (core!.Layer != layer) ChangeLayer(core, layer);
+            return;
+        }
+        var rb = c.Object.GetInParent<Rigidbody>();
+        BodyHost host;
+        ShapePose pose;
+        if (rb != null && rb.Host != null)
+        {
+            host = rb.Host;
+            pose = RelativePose(t, rb.Transform);
+        }
+        else
+        {
+            rb = null;
+            host = StaticHostOf(c.Object);
+            pose = new ShapePose(Vector3.Zero, Quaternion.Identity, t.WorldScale);
+        }
+        c.SeenPose = version;
+        if (placed && core!.Host == host && !c.ShapeDirty && SamePose(pose, c.BuiltPose))
+        {
+            if (core.Layer != layer) ChangeLayer(core, layer);
+            return;
+        }
+        Rebuild(c, host, rb, pose, layer);
+    }
+
+    void Rebuild(Collider c, BodyHost host, Rigidbody? rb, in ShapePose pose, int layer)
+    {
+        var core = c.Core ??= new ColliderCore(c.InstanceId, c);
+        if (core.Host != null) Release(core);
+        core.IsTrigger = c.IsTrigger;
+        core.Layer = layer;
+        core.Material = c.Material;
+        List<Jitter2.Collision.Shapes.RigidBodyShape> shapes;
+        try { shapes = c.BuildShapes(core, pose, host.IsDynamic); }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"physics: building the shape of '{c.Object.Name}'");
+            shapes = [];
+        }
+        host.Attach(core, shapes);
+        host.RefreshSurface();
+        c.Body = rb;
+        c.BuiltPose = pose;
+        c.ShapeDirty = false;
+    }
+
+    /// <summary>Takes a core off its body, dropping an emptied static body.</summary>
+    internal void Release(ColliderCore core)
+    {
+        var host = core.Host;
+        if (host == null) return;
+        host.Detach(core);
+        if (host.Kind == HostKind.Static && host.Colliders.Count == 0 && host.Owner is SceneObject obj)
+        {
+            _statics.Remove(obj);
+            host.Remove();
+        }
+    }
+
+    internal void DetachCollider(Collider c)
+    {
+        if (c.Core != null) Release(c.Core);
+        c.SeenPose = int.MinValue;
+    }
+
+    static void ChangeLayer(ColliderCore core, int layer)
+    {
+        core.Layer = layer;
+        core.Host?.Body.ClearContactCache();
+    }
+
+    BodyHost StaticHostOf(SceneObject obj)
+    {
+        if (_statics.TryGetValue(obj, out var anchor) && !anchor.Host.IsRemoved) return anchor.Host;
+        var host = Space.CreateHost(HostKind.Static, MotionType.Static, obj);
+        anchor = new StaticAnchor(host) { Seen = obj.Transform.PoseVersion };
+        Teleport(host.Body, obj.Transform, obj.Name);
+        _statics[obj] = anchor;
+        return host;
+    }
+
+    static ShapePose RelativePose(Transform t, Transform bodyT)
+    {
+        if (t == bodyT) return new ShapePose(Vector3.Zero, Quaternion.Identity, t.WorldScale);
+        var inv = Quaternion.Inverse(bodyT.Rotation);
+        return new ShapePose(inv * (t.Position - bodyT.Position), inv * t.Rotation, t.WorldScale);
+    }
+
+    static bool SamePose(in ShapePose a, in ShapePose b) =>
+        a.Offset == b.Offset && a.Rotation == b.Rotation && a.Scale == b.Scale;
+}

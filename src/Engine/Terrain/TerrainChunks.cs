@@ -1,0 +1,82 @@
+using Jitter2.LinearMath;
+
+namespace Engine.Terrain;
+
+/// <summary>
+/// Collider chunk geometry: 32 × 32 collision cells per chunk, every <c>step</c>-th sample, each cell
+/// split along its (r, c)–(r + 1, c + 1) diagonal. A ring of neighbour cells follows the chunk's own
+/// triangles so edge filtering knows the triangles across chunk borders.
+/// </summary>
+internal sealed class TerrainChunks
+{
+    public const int ChunkCells = 32;
+
+    readonly TerrainData _data;
+    readonly int[] _samples; // sample index of each collision grid line (same for rows and columns)
+
+    public TerrainChunks(TerrainData data, int step)
+    {
+        _data = data;
+        int last = data.HeightResolution - 1;
+        step = Math.Max(1, step);
+        var lines = new List<int>();
+        for (int i = 0; i < last; i += step) lines.Add(i);
+        lines.Add(last);
+        _samples = lines.ToArray();
+        Cells = _samples.Length - 1;
+        ChunksPerSide = (Cells + ChunkCells - 1) / ChunkCells;
+    }
+
+    /// <summary>Collision cells per side.</summary>
+    public int Cells { get; }
+    public int ChunksPerSide { get; }
+
+    /// <summary>Chunk range (inclusive) touched by a sample rectangle, as chunk rows and columns.</summary>
+    public (int r0, int c0, int r1, int c1) ChunksTouching(int x, int y, int w, int h)
+    {
+        int c0 = ChunkOfSample(x - 1), c1 = ChunkOfSample(x + w);
+        int r0 = ChunkOfSample(y - 1), r1 = ChunkOfSample(y + h);
+        return (r0, c0, r1, c1);
+    }
+
+    int ChunkOfSample(int sample)
+    {
+        int idx = Array.BinarySearch(_samples, Math.Clamp(sample, 0, _samples[^1]));
+        int cell = idx >= 0 ? idx : ~idx - 1;
+        return Math.Clamp(cell / ChunkCells, 0, ChunksPerSide - 1);
+    }
+
+    /// <summary>Vertices (terrain-local) and triangle indices of a chunk; the first <c>own</c> triangles are the chunk's.</summary>
+    public (JVector[] vertices, int[] indices, int own) Build(int chunkRow, int chunkCol)
+    {
+        int r0 = chunkRow * ChunkCells, c0 = chunkCol * ChunkCells;
+        int r1 = Math.Min(r0 + ChunkCells, Cells), c1 = Math.Min(c0 + ChunkCells, Cells);
+        // Grid window with a one-cell skirt.
+        int wr0 = Math.Max(r0 - 1, 0), wc0 = Math.Max(c0 - 1, 0);
+        int wr1 = Math.Min(r1 + 1, Cells), wc1 = Math.Min(c1 + 1, Cells);
+        int cols = wc1 - wc0 + 1;
+        var verts = new JVector[(wr1 - wr0 + 1) * cols];
+        float dx = _data.CellX, dz = _data.CellZ, sy = _data.Size.Y;
+        for (int r = wr0; r <= wr1; r++)
+            for (int c = wc0; c <= wc1; c++)
+            {
+                int sr = _samples[r], sc = _samples[c];
+                verts[(r - wr0) * cols + (c - wc0)] = new JVector(sc * dx, _data.RawHeight(sr, sc) * sy, sr * dz);
+            }
+        var idx = new List<int>((wr1 - wr0) * (wc1 - wc0) * 6);
+        for (int r = r0; r < r1; r++)
+            for (int c = c0; c < c1; c++) AddCell(idx, r - wr0, c - wc0, cols);
+        int own = idx.Count / 3;
+        for (int r = wr0; r < wr1; r++)
+            for (int c = wc0; c < wc1; c++)
+                if (r < r0 || r >= r1 || c < c0 || c >= c1) AddCell(idx, r - wr0, c - wc0, cols);
+        return (verts, idx.ToArray(), own);
+    }
+
+    static void AddCell(List<int> idx, int r, int c, int cols)
+    {
+        int v00 = r * cols + c, v01 = v00 + 1, v10 = v00 + cols, v11 = v10 + 1;
+        idx.Add(v00); idx.Add(v10); idx.Add(v11);
+        idx.Add(v00); idx.Add(v11); idx.Add(v01);
+    }
+}
