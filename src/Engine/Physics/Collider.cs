@@ -12,11 +12,11 @@ public abstract class Collider : Component
 {
     bool _isTrigger;
     PhysicsMaterial? _material;
-    internal ColliderCore? Core;
-    internal Rigidbody? Body;
-    internal bool ShapeDirty = true;
-    internal int SeenPose = int.MinValue;
-    internal ShapePose BuiltPose;
+    [NonCloned] internal ColliderCore? Core;
+    [NonCloned] internal Rigidbody? Body;
+    [NonCloned] internal bool ShapeDirty = true;
+    [NonCloned] internal int SeenPose = int.MinValue;
+    [NonCloned] internal ShapePose BuiltPose;
 
     public bool Enabled
     {

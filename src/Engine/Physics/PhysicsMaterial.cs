@@ -4,9 +4,8 @@ namespace Engine.Physics;
 public enum CombineMode { Average = 0, Minimum = 1, Multiply = 2, Maximum = 3 }
 
 /// <summary>Surface friction and bounciness of a collider.</summary>
-public class PhysicsMaterial
+public sealed class PhysicsMaterial : Asset
 {
-    public string Name { get; set; } = "";
     public float DynamicFriction { get; set; } = 0.6f;
     /// <summary>Stored only; contacts use <see cref="DynamicFriction"/>.</summary>
     public float StaticFriction { get; set; } = 0.6f;
@@ -14,8 +13,8 @@ public class PhysicsMaterial
     public CombineMode FrictionCombine { get; set; } = CombineMode.Average;
     public CombineMode BounceCombine { get; set; } = CombineMode.Average;
 
-    public PhysicsMaterial() { }
-    public PhysicsMaterial(string name) { Name = name; }
+    public PhysicsMaterial() => Name = "PhysicsMaterial";
+    public PhysicsMaterial(string name) => Name = name;
 
     internal static readonly PhysicsMaterial Default = new("Default");
 

@@ -12,6 +12,7 @@ internal sealed partial class PhysicsModule : EngineModule
     internal PhysicsSpace Space = null!;
     readonly List<Collider> _colliders = new();
     readonly List<Rigidbody> _bodies = new();
+    readonly List<CharacterMover> _movers = new();
     readonly Dictionary<SceneObject, StaticAnchor> _statics = new();
     bool _structureDirty, _resolveAll, _syncing;
     internal int TerrainCollisionStep = 1;
@@ -50,8 +51,10 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         Sync();
         foreach (var rb in _bodies) rb.PreStep(dt);
+        foreach (var m in _movers) m.PreStep(dt);
         Space.Step(dt);
         foreach (var rb in _bodies) rb.PostStep(dt);
+        foreach (var m in _movers) m.PostStep();
         DeliverEvents();
     }
 
@@ -99,12 +102,14 @@ internal sealed partial class PhysicsModule : EngineModule
     internal void AddCollider(Collider c)
     {
         if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (c is CharacterMover m && !_movers.Contains(m)) _movers.Add(m);
         c.ShapeDirty = true;
     }
 
     internal void RemoveCollider(Collider c)
     {
         _colliders.Remove(c);
+        if (c is CharacterMover m) _movers.Remove(m);
         c.Leave(this);
     }
 
@@ -155,11 +160,13 @@ internal sealed partial class PhysicsModule : EngineModule
             if (core.Layer != layer) ChangeLayer(core, layer);
             return;
         }
-        Rebuild(c, host, rb, pose, layer);
+        Place(c, host, rb, pose);
     }
 
-    void Rebuild(Collider c, BodyHost host, Rigidbody? rb, in ShapePose pose, int layer)
+    /// <summary>(Re)builds a collider's shapes on a body.</summary>
+    internal void Place(Collider c, BodyHost host, Rigidbody? rb, in ShapePose pose)
     {
+        int layer = c.Object.Layer;
         var core = c.Core ??= new ColliderCore(c.InstanceId, c);
         if (core.Host != null) Release(core);
         core.IsTrigger = c.IsTrigger;

@@ -15,8 +15,8 @@ public sealed partial class Rigidbody : Component
     RigidbodyConstraints _constraints;
     CollisionDetectionMode _detection;
     Vector3? _inertia;
-    internal BodyHost? Host;
-    internal int SeenPose = int.MinValue;
+    [NonCloned] internal BodyHost? Host;
+    [NonCloned] internal int SeenPose = int.MinValue;
 
     public float Mass
     {

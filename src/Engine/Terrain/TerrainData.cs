@@ -7,14 +7,12 @@ namespace Engine.Terrain;
 /// local x]; heights are fractions of <see cref="Size"/>.Y; sample [r, c] lies at
 /// (c·Size.X/(R − 1), h·Size.Y, r·Size.Z/(R − 1)) from the terrain's minimum corner.
 /// </summary>
-public sealed partial class TerrainData
+public sealed partial class TerrainData : Asset
 {
     int _resolution = 33;
     float[] _heights = new float[33 * 33];
     Vector3 _size = new(1000f, 600f, 1000f);
     int _dirtyX0 = int.MaxValue, _dirtyY0 = int.MaxValue, _dirtyX1 = -1, _dirtyY1 = -1;
-
-    public string Name { get; set; } = "";
 
     /// <summary>Samples per side (R); changing it clears the heights.</summary>
     public int HeightResolution

@@ -190,3 +190,36 @@ internal sealed partial class PhysicsSpace
         return result;
     }
 }
+
+internal sealed partial class PhysicsSpace
+{
+    /// <summary>
+    /// The push that moves an upright capsule out of the deepest overlapping non-trigger collider
+    /// (zero when free); triggers, the ignored body and masked layers are skipped.
+    /// </summary>
+    public Vector3 DeepestPush(Vector3 center, float radius, float halfLength, int mask, BodyHost? ignore)
+    {
+        var capsule = Jitter2.Collision.SupportPrimitives.CreateCapsule(radius, halfLength);
+        var q = JQuaternion.Identity;
+        var p = center.ToJ();
+        ShapeHelper.CalculateBoundingBox(capsule, q, p, out JBoundingBox box);
+        _qMask = mask; _qTriggers = false; _qIgnore = ignore;
+        _candidates.Clear();
+        World.DynamicTree.Query(_candidates, box);
+        var push = Vector3.Zero;
+        float deepest = 0f;
+        foreach (var proxy in _candidates)
+        {
+            if (!Accept(proxy) || proxy is not RigidBodyShape shape || shape.RigidBody is not { } body) continue;
+            try
+            {
+                if (!NarrowPhase.MprEpa(shape, capsule, body.Orientation, q, body.Position, p,
+                        out _, out _, out var n, out float depth)) continue;
+                if (depth > deepest && float.IsFinite(depth)) { deepest = depth; push = n.ToEngine() * depth; }
+            }
+            catch (Exception ex) { Log.Exception(ex, "physics: depenetration"); }
+        }
+        _candidates.Clear();
+        return push;
+    }
+}

@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Jitter2;
+using JWorld = Jitter2.World;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -10,7 +11,7 @@ namespace Engine.Physics;
 /// <summary>One Jitter2 world with our filters, queries, contact and trigger tracking.</summary>
 internal sealed partial class PhysicsSpace : IDisposable
 {
-    public readonly World World;
+    public readonly JWorld World;
     public readonly LayerMatrix Layers = new();
     /// <summary>Colliders in the world that are triggers.</summary>
     public readonly HashSet<ColliderCore> Triggers = new();
@@ -21,7 +22,7 @@ internal sealed partial class PhysicsSpace : IDisposable
 
     public PhysicsSpace()
     {
-        World = new World();
+        World = new JWorld();
         World.BroadPhaseFilter = new BroadFilter(this);
         World.NarrowPhaseFilter = new NarrowFilter();
     }
