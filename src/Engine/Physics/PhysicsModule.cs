@@ -168,7 +168,8 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         int layer = c.Object.Layer;
         var core = c.Core ??= new ColliderCore(c.InstanceId, c);
-        if (core.Host != null) Release(core);
+        if (core.Host == host) host.Detach(core);
+        else if (core.Host != null) Release(core);
         core.IsTrigger = c.IsTrigger;
         core.Layer = layer;
         core.Material = c.Material;

@@ -1,7 +1,7 @@
 using Engine.Storage;
 using Engine.Terrain;
 
-namespace Engine.Tests.Terrain;
+namespace Engine.Tests.TerrainTests;
 
 public class TerrainDataTests
 {

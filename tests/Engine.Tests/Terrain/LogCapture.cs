@@ -1,9 +1,9 @@
 using Engine.Storage;
 
-namespace Engine.Tests;
+namespace Engine.Tests.TerrainTests;
 
 /// <summary>Collects log lines written while it is alive (other tests' lines may appear too).</summary>
-public sealed class LogCapture : ILogSink, IDisposable
+sealed class LogCapture : ILogSink, IDisposable
 {
     readonly List<(LogLevel Level, string Text)> _lines = [];
     public LogCapture() => Log.AddSink(this);
