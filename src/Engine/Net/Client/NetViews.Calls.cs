@@ -1,0 +1,146 @@
+using System.Reflection;
+using Engine.Net.Wire;
+using Engine.Storage;
+
+namespace Engine.Net;
+
+internal sealed partial class NetViews
+{
+    /// <summary>Encoded arguments, or null (logged) when they cannot be sent.</summary>
+    byte[]? EncodeArgs(NetView v, string method, object?[] args)
+    {
+        try
+        {
+            var w = new WireWriter(64);
+            ValueCodec.WriteArgs(w, args, _m.Types, L);
+            if (w.Length > L.MaxCallArgsBytes) throw new WireFormatException($"arguments of {w.Length} bytes over the {L.MaxCallArgsBytes}-byte limit");
+            if (System.Text.Encoding.UTF8.GetByteCount(method) > L.MaxMethodNameBytes || method.Length == 0) throw new WireFormatException("bad method name");
+            return w.ToArray();
+        }
+        catch (WireFormatException ex)
+        {
+            Log.Error($"Remote call '{method}' on {v} refused: {ex.Message}");
+            return null;
+        }
+    }
+
+    bool CanCall(NetView v, string method)
+    {
+        if (!EngineObject.Exists(v)) return false;
+        if (!C.InRoom) { Log.Error($"Remote call '{method}' outside a room"); return false; }
+        if (v.VId == 0) { Log.Error($"Remote call '{method}' on '{v.Name}', which has no view id"); return false; }
+        return true;
+    }
+
+    /// <summary>Warns when this copy has no receiver (the call is still sent); true if any receiver coalesces.</summary>
+    bool CheckOwnReceivers(NetView v, string method)
+    {
+        bool any = false, coalesce = false;
+        foreach (var c in v.Object.Components)
+            foreach (var r in ReceiverCache.For(c.GetType(), method)) { any = true; coalesce |= r.Coalesce; }
+        if (!any) Log.Warning($"Remote call '{method}': '{v.Name}' has no receiver of that name; sent anyway");
+        return coalesce;
+    }
+
+    public void Call(NetView v, string method, CallTarget target, object?[] args)
+    {
+        if (!CanCall(v, method)) return;
+        var encoded = EncodeArgs(v, method, args);
+        if (encoded == null) return;
+        bool coalesce = CheckOwnReceivers(v, method);
+        bool local = target is CallTarget.All or CallTarget.AllBuffered || (target == CallTarget.Master && C.IsMaster);
+        if (local) RunLocal(v, method, encoded);
+        if (target == CallTarget.Master && C.IsMaster) return;
+        if (C.OfflineMode && target != CallTarget.AllBufferedViaServer) return;
+        C.SendRoom(ClientPackets.Call(v.VId, C.Epoch, (byte)target, coalesce ? NetProtocol.FlagCoalesce : (byte)0, [], method, encoded));
+    }
+
+    public void CallTo(NetView v, IReadOnlyList<NetPlayer> players, string method, object?[] args)
+    {
+        if (!CanCall(v, method)) return;
+        var encoded = EncodeArgs(v, method, args);
+        if (encoded == null) return;
+        CheckOwnReceivers(v, method);
+        var me = C.Local!.ActorId;
+        if (players.Any(p => p != null && p.ActorId == me)) RunLocal(v, method, encoded);
+        var others = players.Where(p => p != null && p.ActorId != me).Select(p => p.ActorId).Distinct().ToArray();
+        if (others.Length == 0 || C.OfflineMode) return;
+        C.SendRoom(ClientPackets.Call(v.VId, C.Epoch, NetProtocol.ActorsTarget, 0, others, method, encoded));
+    }
+
+    public void CallOwner(NetView v, string method, object?[] args)
+    {
+        if (!CanCall(v, method)) return;
+        var owner = v.Owner;
+        if (owner == null) { Log.Warning($"Remote call '{method}': {v} has no owner in the room"); return; }
+        CallTo(v, [owner], method, args);
+    }
+
+    /// <summary>Runs on this client from a decoded copy of the encoded arguments.</summary>
+    void RunLocal(NetView v, string method, byte[] encoded)
+    {
+        var r = new WireReader(encoded);
+        var args = ValueCodec.ReadArgs(ref r, _m.Types, L);
+        Dispatch(v, method, args, new CallInfo(C.Local, C.Local!.ActorId, _m.NowMs, v));
+    }
+
+    void OnCall(int sender, ref WireReader r)
+    {
+        long serverTime = r.I64();
+        int viewId = r.I32();
+        ushort epoch = r.U16();
+        r.U8();
+        r.U8();
+        r.I32Array(L.MaxArrayLength);
+        var method = r.Str(L.MaxMethodNameBytes);
+        var v = Find(viewId);
+        if (v == null) { Log.Warning($"Remote call '{method}' for unknown view {viewId}"); return; }
+        if (v.IsSceneView && epoch != C.Epoch) { Log.Debug($"Remote call '{method}' for view {viewId} of old epoch {epoch} dropped"); return; }
+        object?[] args;
+        try { args = ValueCodec.ReadArgs(ref r, _m.Types, L); }
+        catch (WireFormatException ex)
+        {
+            Log.Error($"Remote call '{method}' for view {viewId} from actor {sender} dropped: {ex.Message}");
+            return;
+        }
+        Dispatch(v, method, args, new CallInfo(C.Player(sender), sender, serverTime, v));
+    }
+
+    /// <summary>Every matching receiver on the view's own object, in component order, enabled or not.</summary>
+    void Dispatch(NetView v, string method, object?[] args, CallInfo info)
+    {
+        bool named = false, ran = false;
+        foreach (var c in v.Object.Components.ToArray())
+        {
+            if (!EngineObject.Exists(c)) continue;
+            foreach (var rec in ReceiverCache.For(c.GetType(), method))
+            {
+                named = true;
+                if (!rec.Accepts(args)) continue;
+                ran = true;
+                if (!Allowed(rec, v, info)) { Log.Warning($"Refused {method} from {info.SenderActorId}"); continue; }
+                Invoke(rec, c, args, info);
+            }
+        }
+        if (ran) return;
+        if (named)
+            Log.Warning($"Remote call '{method}' for {v}: no receiver takes ({string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"))})");
+        else
+            Log.Warning($"Remote call '{method}' for {v}: no receiver");
+    }
+
+    bool Allowed(Receiver rec, NetView v, CallInfo info) => rec.From switch
+    {
+        Sender.Master => C.Master != null && info.SenderActorId == C.Master.ActorId,
+        Sender.Owner => info.SenderActorId == v.OwnerActorId,
+        _ => true,
+    };
+
+    static void Invoke(Receiver rec, Component c, object?[] args, CallInfo info)
+    {
+        var call = rec.TakesCallInfo ? [.. args, info] : args;
+        try { rec.Method.Invoke(c, call); }
+        catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"Remote call '{rec.Method.Name}' on '{c.Name}' ({c.GetType().Name})"); }
+        catch (Exception ex) { Log.Exception(ex, $"Remote call '{rec.Method.Name}' on '{c.Name}' ({c.GetType().Name})"); }
+    }
+}

@@ -1,0 +1,18 @@
+using Engine.Net;
+
+namespace Engine;
+
+public sealed partial class EngineOptions
+{
+    /// <summary>Room-service settings.</summary>
+    public NetSettings Net { get; set; } = new();
+
+    /// <summary>A copy for one client of a test cluster: own wall clock, own net settings on the shared host.</summary>
+    internal EngineOptions CopyForCluster(NetHost host)
+    {
+        var o = (EngineOptions)MemberwiseClone();
+        o.WallClock = null;
+        o.Net = Net.CopyFor(host);
+        return o;
+    }
+}

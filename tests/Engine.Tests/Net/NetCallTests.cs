@@ -1,0 +1,168 @@
+using Engine.Storage;
+using N = Engine.Net.Net;
+
+namespace Engine.Tests.Net;
+
+public class NetCallTests
+{
+    static int SpawnBall(ClusterRig rig, int client)
+    {
+        var id = rig.Get(client, () => N.Spawn("Ball", Vector3.Zero, Quaternion.Identity)!.Get<global::Engine.Net.NetView>()!.ViewId);
+        rig.Settle();
+        return id;
+    }
+
+    [Theory]
+    [InlineData(global::Engine.Net.CallTarget.All, "Hit 1", "Hit 1", "Hit 1")]
+    [InlineData(global::Engine.Net.CallTarget.Others, "", "Hit 1", "Hit 1")]
+    [InlineData(global::Engine.Net.CallTarget.Master, "Hit 1", "", "")]
+    [InlineData(global::Engine.Net.CallTarget.AllBuffered, "Hit 1", "Hit 1", "Hit 1")]
+    [InlineData(global::Engine.Net.CallTarget.OthersBuffered, "", "Hit 1", "Hit 1")]
+    [InlineData(global::Engine.Net.CallTarget.AllBufferedViaServer, "Hit 1", "Hit 1", "Hit 1")]
+    public void Each_target_reaches_exactly_its_players_once(global::Engine.Net.CallTarget target, string onMaster, string onB, string onC)
+    {
+        using var rig = new ClusterRig(3);
+        int id = SpawnBall(rig, 0);
+        string ranAtOnce = "";
+        rig.Run(0, () =>
+        {
+            N.FindView(id)!.Call("Hit", target, 1);
+            ranAtOnce = string.Join(";", N.FindView(id)!.Get<Probe>()!.Calls);
+        });
+        rig.Settle();
+        bool synchronous = target is global::Engine.Net.CallTarget.All or global::Engine.Net.CallTarget.AllBuffered or global::Engine.Net.CallTarget.Master;
+        Assert.Equal(synchronous ? onMaster : "", ranAtOnce);
+        Assert.Equal(onMaster, string.Join(";", rig.ProbeOf(0, id)!.Calls));
+        Assert.Equal(onB, string.Join(";", rig.ProbeOf(1, id)!.Calls));
+        Assert.Equal(onC, string.Join(";", rig.ProbeOf(2, id)!.Calls));
+    }
+
+    [Fact]
+    public void Master_target_from_a_non_master_runs_only_on_the_master()
+    {
+        using var rig = new ClusterRig(3);
+        int id = SpawnBall(rig, 1);
+        rig.Run(1, () => N.FindView(id)!.Call("Hit", global::Engine.Net.CallTarget.Master, 7));
+        rig.Settle();
+        Assert.Equal(["Hit 7"], rig.ProbeOf(0, id)!.Calls);
+        Assert.Empty(rig.ProbeOf(1, id)!.Calls);
+        Assert.Empty(rig.ProbeOf(2, id)!.Calls);
+    }
+
+    [Fact]
+    public void Via_server_gives_one_order_everywhere_for_two_interleaved_senders()
+    {
+        using var rig = new ClusterRig(3);
+        int id = SpawnBall(rig, 0);
+        for (int k = 0; k < 5; k++)
+        {
+            rig.Run(0, () => N.FindView(id)!.Call("Say", global::Engine.Net.CallTarget.AllBufferedViaServer, "a" + k));
+            rig.Run(1, () => N.FindView(id)!.Call("Say", global::Engine.Net.CallTarget.AllBufferedViaServer, "b" + k));
+            if (k % 2 == 0) rig.Cluster.Step();
+        }
+        rig.Settle();
+        var order = rig.ProbeOf(0, id)!.Calls;
+        Assert.Equal(10, order.Count);
+        Assert.Equal(order, rig.ProbeOf(1, id)!.Calls);
+        Assert.Equal(order, rig.ProbeOf(2, id)!.Calls);
+    }
+
+    [Fact]
+    public void One_senders_messages_keep_their_order_across_views_spawns_and_despawns()
+    {
+        using var rig = new ClusterRig(2);
+        rig.Run(1, () =>
+        {
+            var a = N.Spawn("Ball", Vector3.Zero, Quaternion.Identity)!.Get<global::Engine.Net.NetView>()!;
+            var b = N.Spawn("Ball", Vector3.Zero, Quaternion.Identity)!.Get<global::Engine.Net.NetView>()!;
+            a.Call("Hit", global::Engine.Net.CallTarget.Others, 1);
+            b.Call("Hit", global::Engine.Net.CallTarget.Others, 2);
+            a.Call("Hit", global::Engine.Net.CallTarget.Others, 3);
+            N.Despawn(b);
+            a.Call("Hit", global::Engine.Net.CallTarget.Others, 4);
+        });
+        rig.Settle();
+        Assert.Equal(["Hit 1", "Hit 3", "Hit 4"], rig.ProbeOf(0, 200_001)!.Calls);
+        Assert.Null(rig.ProbeOf(0, 200_002));
+    }
+
+    [Fact]
+    public void Receivers_run_on_every_component_of_the_own_object_enabled_or_not_with_exact_types()
+    {
+        using var rig = new ClusterRig(2);
+        int id = 0;
+        rig.Run(0, () =>
+        {
+            var o = N.Spawn("Ball", Vector3.Zero, Quaternion.Identity)!;
+            id = o.Get<global::Engine.Net.NetView>()!.ViewId;
+        });
+        rig.Settle();
+        rig.Run(1, () =>
+        {
+            var too = N.FindView(id)!.Object.Add<ProbeToo>();
+            too.Enabled = false;
+        });
+        rig.Run(0, () =>
+        {
+            var v = N.FindView(id)!;
+            v.Call("Hit", global::Engine.Net.CallTarget.Others, 5);
+            v.Call("Hit", global::Engine.Net.CallTarget.Others, "wrong type");
+            v.Call("NotAReceiver", global::Engine.Net.CallTarget.Others, 1);
+        });
+        rig.Settle();
+        Assert.Equal(["Hit 5"], rig.ProbeOf(1, id)!.Calls);
+        Assert.Equal(["Hit 5"], rig.Get(1, () => N.FindView(id)!.Get<ProbeToo>()!.Calls));
+        Assert.True(rig.Log(1).Any(LogLevel.Warning, $"Remote call 'Hit' for view {id} on 'Ball (Clone)': no receiver takes (String)"));
+        Assert.True(rig.Log(1).Any(LogLevel.Warning, $"Remote call 'NotAReceiver' for view {id} on 'Ball (Clone)': no receiver"));
+    }
+
+    [Fact]
+    public void Local_run_gets_a_decoded_copy_and_unknown_views_are_dropped_with_a_log()
+    {
+        using var rig = new ClusterRig(2);
+        int id = SpawnBall(rig, 0);
+        var arg = new[] { 9 };
+        rig.Run(0, () => N.FindView(id)!.Call("Mutate", global::Engine.Net.CallTarget.All, [arg]));
+        Assert.Equal(9, arg[0]);
+        rig.Run(1, () => World.DestroyNow(N.FindView(id)!.Object));
+        rig.Run(0, () => N.FindView(id)!.Call("Hit", global::Engine.Net.CallTarget.Others, 1));
+        rig.Settle();
+        Assert.True(rig.Log(1).Contains(LogLevel.Warning, $"Remote call 'Hit' for unknown view {id}"));
+    }
+
+    [Fact]
+    public void From_rules_use_the_server_stamped_sender()
+    {
+        using var rig = new ClusterRig(3);
+        int id = SpawnBall(rig, 1);
+        rig.Run(2, () =>
+        {
+            N.FindView(id)!.Call("MasterOnly", global::Engine.Net.CallTarget.Others, 1);
+            N.FindView(id)!.Call("OwnerOnly", global::Engine.Net.CallTarget.Others, 2);
+        });
+        rig.Run(0, () => N.FindView(id)!.Call("MasterOnly", global::Engine.Net.CallTarget.Others, 3));
+        rig.Run(1, () => N.FindView(id)!.Call("OwnerOnly", global::Engine.Net.CallTarget.Others, 4));
+        rig.Settle();
+        Assert.Equal(["MasterOnly 3"], rig.ProbeOf(1, id)!.Calls);
+        Assert.Equal(["MasterOnly 3", "OwnerOnly 4"], rig.ProbeOf(2, id)!.Calls);
+        Assert.True(rig.Log(1).Contains(LogLevel.Warning, "Refused MasterOnly from 3"));
+        Assert.True(rig.Log(0).Contains(LogLevel.Warning, "Refused OwnerOnly from 3"));
+    }
+
+    [Fact]
+    public void Call_to_players_and_to_the_owner()
+    {
+        using var rig = new ClusterRig(3);
+        int id = SpawnBall(rig, 2);
+        rig.Run(0, () =>
+        {
+            var v = N.FindView(id)!;
+            v.CallTo(N.Players.Where(p => p.ActorId != 2).ToList(), "Hit", 1);
+            v.CallOwner("Hit", 2);
+        });
+        rig.Settle();
+        Assert.Equal(["Hit 1"], rig.ProbeOf(0, id)!.Calls);
+        Assert.Empty(rig.ProbeOf(1, id)!.Calls);
+        Assert.Equal(["Hit 1", "Hit 2"], rig.ProbeOf(2, id)!.Calls);
+    }
+}
