@@ -20,8 +20,8 @@ public static class Analytics
 {
     public const int MaxRecorded = 1000;
 
-    static List<AnalyticsEvent> Records => _records ??= [];
-    static List<AnalyticsEvent>? _records;
+    static readonly ContextStatic<List<AnalyticsEvent>> RecordsSlot = new(() => []);
+    static List<AnalyticsEvent> Records => RecordsSlot.Value;
 
     public static IReadOnlyList<AnalyticsEvent> Recorded { get { lock (Records) return Records.ToArray(); } }
 

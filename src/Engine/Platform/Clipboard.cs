@@ -29,13 +29,13 @@ public sealed class HeadlessClipboard : IClipboard
 
 public static class Clipboard
 {
-    static IClipboard? _current;
+    static readonly ContextStatic<IClipboard> CurrentSlot = new(() => new HeadlessClipboard());
 
     /// <summary>The clipboard of the running context; headless unless a backend sets one.</summary>
     public static IClipboard Current
     {
-        get => _current ??= new HeadlessClipboard();
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+        get => CurrentSlot.Value;
+        set => CurrentSlot.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static string Text

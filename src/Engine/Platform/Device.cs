@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
@@ -16,7 +17,7 @@ public enum OsLanguage
 /// <summary>Facts about the machine the game runs on.</summary>
 public static class Device
 {
-    static readonly Dictionary<string, OsLanguage> ByCode = new(StringComparer.OrdinalIgnoreCase)
+    static readonly FrozenDictionary<string, OsLanguage> ByCode = new Dictionary<string, OsLanguage>
     {
         ["ar"] = OsLanguage.Arabic, ["be"] = OsLanguage.Belarusian, ["bg"] = OsLanguage.Bulgarian, ["zh"] = OsLanguage.Chinese,
         ["cs"] = OsLanguage.Czech, ["da"] = OsLanguage.Danish, ["nl"] = OsLanguage.Dutch, ["en"] = OsLanguage.English,
@@ -29,7 +30,7 @@ public static class Device
         ["es"] = OsLanguage.Spanish, ["sv"] = OsLanguage.Swedish, ["th"] = OsLanguage.Thai, ["tr"] = OsLanguage.Turkish,
         ["uk"] = OsLanguage.Ukrainian, ["vi"] = OsLanguage.Vietnamese, ["kk"] = OsLanguage.Kazakh, ["ka"] = OsLanguage.Georgian,
         ["hy"] = OsLanguage.Armenian, ["az"] = OsLanguage.Azerbaijani, ["uz"] = OsLanguage.Uzbek,
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     // The installed UI culture is the OS setting at process start; later culture changes do not touch it.
     static readonly OsLanguage StartLanguage = LanguageOf(CultureInfo.InstalledUICulture);
@@ -40,8 +41,14 @@ public static class Device
     public static string Name => Environment.MachineName;
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
+    static readonly ContextStatic<string> GraphicsSlot = new("");
+
     /// <summary>"OpenGL 3.3" once a window is open; empty headless.</summary>
-    public static string GraphicsName { get; internal set; } = "";
+    public static string GraphicsName
+    {
+        get => GraphicsSlot.Value;
+        internal set => GraphicsSlot.Value = value ?? "";
+    }
 
     /// <summary>Desktops report no battery.</summary>
     public static float BatteryLevel => -1f;

@@ -21,13 +21,13 @@ public static partial class NetworkClock
     public const int HttpPort = 80;
     const int MaxAnswerBytes = 4096;
 
-    static IReadOnlyList<string> _hosts = [];
+    static readonly ContextStatic<IReadOnlyList<string>> HostsSlot = new(Array.Empty<string>());
 
     /// <summary>Host names or addresses to ask; empty = no network time.</summary>
     public static IReadOnlyList<string> TimeHosts
     {
-        get => _hosts;
-        set => _hosts = [.. value ?? []];
+        get => HostsSlot.Value;
+        set => HostsSlot.Value = [.. value ?? []];
     }
 
     public static DateTime GetUtc(int timeoutMs = DefaultTimeoutMs) =>
@@ -41,7 +41,7 @@ public static partial class NetworkClock
         return Task.Run(() => Query(hosts, DaytimePort, HttpPort, TimeSpan.FromMilliseconds(timeoutMs)));
     }
 
-    static DateTime WallClockUtc() => DateTime.UtcNow;
+    static DateTime WallClockUtc() => Clock.UtcNow;
 
     internal static DateTime Query(IEnumerable<string> hosts, int daytimePort, int httpPort, TimeSpan timeout)
     {

@@ -5,11 +5,11 @@ public enum NetworkReachability { None, ViaCarrier, ViaLocalNetwork }
 /// <summary>The network reachability the game sees; a local network unless set otherwise.</summary>
 public static class Reachability
 {
-    static NetworkReachability _current = NetworkReachability.ViaLocalNetwork;
+    static readonly ContextStatic<NetworkReachability> CurrentSlot = new(NetworkReachability.ViaLocalNetwork);
 
     public static NetworkReachability Current
     {
-        get => _current;
-        set => _current = value;
+        get => CurrentSlot.Value;
+        set => CurrentSlot.Value = value;
     }
 }

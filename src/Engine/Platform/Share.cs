@@ -7,8 +7,8 @@ public static class Share
 {
     public const string CopiedMessage = "Copied to clipboard";
 
-    static List<ShareRecord>? _records;
-    static List<ShareRecord> Records => _records ??= [];
+    static readonly ContextStatic<List<ShareRecord>> RecordsSlot = new(() => []);
+    static List<ShareRecord> Records => RecordsSlot.Value;
 
     public static IReadOnlyList<ShareRecord> Recorded { get { lock (Records) return Records.ToArray(); } }
 

@@ -17,8 +17,8 @@ public static class Toast
         public float Remaining;
     }
 
-    static State? _state;
-    static State S => _state ??= new State();
+    static readonly ContextStatic<State> StateSlot = new(() => new State());
+    static State S => StateSlot.Value;
 
     public static IReadOnlyList<ToastMessage> Recorded { get { lock (S) return S.Recorded.ToArray(); } }
 

@@ -34,18 +34,20 @@ public static class Folders
 {
     public const string DefaultProductName = "PartyGame";
 
-    static FolderRoots? _roots;
+    static readonly ContextStatic<FolderRoots?> RootsSlot = new();
 
-    /// <summary>The roots of the running context; resolved from the environment unless set.</summary>
+    /// <summary>
+    /// The roots of the running context: from its options (product name, data and config roots),
+    /// else the environment, unless set.
+    /// </summary>
     public static FolderRoots Roots
     {
-        get => _roots ??= FolderRoots.Resolve(DefaultProductName);
-        set => _roots = value;
+        get => RootsSlot.Value ??= FromOptions(EngineContext.Current?.Options);
+        set => RootsSlot.Value = value;
     }
 
-    /// <summary>Points the folders at the given product and roots (null parts come from the environment).</summary>
-    public static void Configure(string? productName, string? dataRoot, string? configRoot) =>
-        Roots = FolderRoots.Resolve(string.IsNullOrWhiteSpace(productName) ? DefaultProductName : productName, dataRoot, configRoot);
+    static FolderRoots FromOptions(EngineOptions? o) => FolderRoots.Resolve(
+        string.IsNullOrWhiteSpace(o?.ProductName) ? DefaultProductName : o.ProductName, o?.DataRoot, o?.ConfigRoot);
 
     public static string Data => Ensure(Roots.Data);
     public static string Persistent => Ensure(Roots.Persistent);

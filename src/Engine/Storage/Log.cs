@@ -12,7 +12,7 @@ public interface ILogSink
 public static class Log
 {
     static readonly object Gate = new();
-    static ILogSink[] _sinks = [new ConsoleLogSink()];
+    [SharedAcrossContexts] static ILogSink[] _sinks = [new ConsoleLogSink()];
 
     public static void AddSink(ILogSink sink) { lock (Gate) _sinks = [.. _sinks, sink]; }
     public static void RemoveSink(ILogSink sink) { lock (Gate) _sinks = _sinks.Where(s => s != sink).ToArray(); }
@@ -44,7 +44,7 @@ public static class Log
 
 public sealed class ConsoleLogSink : ILogSink
 {
-    public static LogLevel MinLevel { get; set; } = LogLevel.Info;
+    [SharedAcrossContexts] public static LogLevel MinLevel { get; set; } = LogLevel.Info;
 
     public void Write(LogLevel level, string text)
     {

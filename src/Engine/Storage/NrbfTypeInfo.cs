@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Reflection;
 
 namespace Engine.Storage;
@@ -10,14 +11,14 @@ internal static class NrbfCodes
     public const byte BtPrimitive = 0, BtString = 1, BtObject = 2, BtSystemClass = 3, BtClass = 4,
         BtObjectArray = 5, BtStringArray = 6, BtPrimitiveArray = 7;
 
-    static readonly Dictionary<Type, (byte Code, string Name)> Primitives = new()
+    static readonly FrozenDictionary<Type, (byte Code, string Name)> Primitives = new Dictionary<Type, (byte Code, string Name)>
     {
         [typeof(bool)] = (1, "System.Boolean"), [typeof(byte)] = (2, "System.Byte"), [typeof(char)] = (3, "System.Char"),
         [typeof(decimal)] = (5, "System.Decimal"), [typeof(double)] = (6, "System.Double"), [typeof(short)] = (7, "System.Int16"),
         [typeof(int)] = (8, "System.Int32"), [typeof(long)] = (9, "System.Int64"), [typeof(sbyte)] = (10, "System.SByte"),
         [typeof(float)] = (11, "System.Single"), [typeof(TimeSpan)] = (12, "System.TimeSpan"), [typeof(DateTime)] = (13, "System.DateTime"),
         [typeof(ushort)] = (14, "System.UInt16"), [typeof(uint)] = (15, "System.UInt32"), [typeof(ulong)] = (16, "System.UInt64"),
-    };
+    }.ToFrozenDictionary();
 
     public static bool IsPrimitive(Type t) => Primitives.ContainsKey(t);
     public static byte PrimitiveCode(Type t) => Primitives[t].Code;

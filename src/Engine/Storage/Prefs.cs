@@ -8,13 +8,13 @@ public static class Prefs
 {
     public const string FileName = "prefs.json";
 
-    static PrefsStore? _store;
+    static readonly ContextStatic<PrefsStore?> StoreSlot = new();
 
-    /// <summary>The store behind the facade; created on first use under the current config folder.</summary>
+    /// <summary>The store behind the facade; created on first use under the context's config folder.</summary>
     public static PrefsStore Store
     {
-        get => _store ??= new PrefsStore(Folders.Config + "/" + FileName);
-        internal set => _store = value;
+        get => StoreSlot.Value ??= new PrefsStore(Folders.Config + "/" + FileName);
+        internal set => StoreSlot.Value = value;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
@@ -29,5 +29,5 @@ public static class Prefs
     public static bool Save() => Store.Save();
 
     /// <summary>Saves changes at scene switches and at quit.</summary>
-    internal static void SaveIfDirty() => _store?.SaveIfDirty();
+    internal static void SaveIfDirty() => StoreSlot.Value?.SaveIfDirty();
 }
