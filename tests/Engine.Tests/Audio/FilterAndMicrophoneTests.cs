@@ -45,7 +45,7 @@ public class FilterAndMicrophoneTests
             s.Play();
             return (s, f);
         });
-        Assert.Empty(h.Run(() => AudioMixer.PumpFilters(16)).Where(x => x != 0f)); // not yet handed to the mixer
+        Assert.All(h.Run(() => AudioMixer.PumpFilters(16)), x => Assert.Equal(0f, x)); // not yet handed to the mixer
         h.Step();
         float[] block = h.Run(() => AudioMixer.PumpFilters(256));
         Assert.Equal(512, block.Length);
