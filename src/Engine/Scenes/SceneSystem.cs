@@ -98,9 +98,11 @@ internal sealed partial class SceneSystem
         if (req.Op == null)
         {
             _request = null;
+            var old = Active;
+            DestroyRoots(old);
             var scene = new Scene(req.Entry.Name, req.Entry.Index, SceneKind.Normal) { Deferred = true };
             Build(scene, req.Entry);
-            SwapIn(scene);
+            SwapIn(old, scene);
             return true;
         }
         if (_ctx.Clock.FrameCount <= req.Frame) return false;
@@ -109,7 +111,9 @@ internal sealed partial class SceneSystem
         _request = null;
         var staged = req.Staging!;
         staged.Kind = SceneKind.Normal;
-        SwapIn(staged);
+        var previous = Active;
+        DestroyRoots(previous);
+        SwapIn(previous, staged);
         req.Op.Progress = 1f;
         req.Op.IsDone = true;
         req.Op.Completed.Raise(req.Op);
@@ -158,10 +162,8 @@ internal sealed partial class SceneSystem
         finally { BuildTarget = previous; }
     }
 
-    void SwapIn(Scene scene)
+    void SwapIn(Scene old, Scene scene)
     {
-        var old = Active;
-        DestroyRoots(old);
         Active = scene;
         _ctx.Clock.SceneStartUs = _ctx.Clock.NowUs;
         _pendingCreates = scene;
