@@ -11,7 +11,7 @@ public static class GameSchema
     public const string Library = "QuenzarGame";
 
     /// <summary>Filled once before first use; read-only afterwards.</summary>
-    public static readonly NrbfSchema Instance = new NrbfSchema(Library)
+    [Engine.SharedAcrossContexts] public static readonly NrbfSchema Instance = new NrbfSchema(Library)
         .Add<MilitaryItem>("MilitaryItem")
         .Add<AttackerInfo>("AttackerInfo");
 }

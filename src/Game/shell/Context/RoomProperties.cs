@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Game;
 
 /// <summary>The custom properties a room is created with, and their readers.</summary>
@@ -15,9 +17,9 @@ public static class RoomProperties
     public const int WorkshopMapId = 1000;
 
     /// <summary>Keys listed in the lobby, in listing order. The password never leaves the server.</summary>
-    public static readonly string[] LobbyKeys = [Map, MapName, AddativeData, Gamemode, UsePassword, ShowType];
+    public static readonly ImmutableArray<string> LobbyKeys = [Map, MapName, AddativeData, Gamemode, UsePassword, ShowType];
 
-    static readonly string[] Reserved = [Map, MapName, AddativeData, ShowType, Gamemode, UsePassword, Password];
+    static readonly ImmutableArray<string> Reserved = [Map, MapName, AddativeData, ShowType, Gamemode, UsePassword, Password];
 
     /// <summary>
     /// The properties in creation order, then one per game setting. Null (with the reason) when a

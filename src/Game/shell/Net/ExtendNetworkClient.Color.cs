@@ -7,7 +7,7 @@ namespace Game;
 public partial class ExtendNetworkClient
 {
     /// <summary>Scratch buffer of the colour type; every use holds its lock.</summary>
-    static readonly byte[] memColor = new byte[16];
+    [SharedAcrossContexts] static readonly byte[] memColor = new byte[16];
 
     /// <summary>Red, green, blue, alpha as big-endian singles: always 16 bytes.</summary>
     public static short SerializeColor(Stream outStream, object customobject)
