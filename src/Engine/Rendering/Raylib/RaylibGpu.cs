@@ -1,0 +1,194 @@
+using System.Runtime.InteropServices;
+using Engine.Storage;
+using Rl = Raylib_cs.Raylib;
+using RMesh = Raylib_cs.Mesh;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Rendering.Raylib;
+
+/// <summary>GPU copies of meshes, textures and render targets, rebuilt when the CPU side changes.</summary>
+internal sealed unsafe class RaylibGpu
+{
+    sealed class GpuMesh
+    {
+        public int Version = -1;
+        public RMesh[][] Subs = [];
+    }
+
+    sealed class GpuTexture
+    {
+        public RTexture Texture;
+        public int PixelVersion = -1, SamplerVersion = -1, Width, Height;
+    }
+
+    readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Texture2D, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<RenderTarget, Raylib_cs.RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    int _frames;
+
+    /// <summary>Uploaded triangle chunks of a sub-mesh (empty for lines/points or empty sub-meshes).</summary>
+    public RMesh[] Chunks(Mesh mesh, int subMesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var g)) _meshes[mesh] = g = new GpuMesh();
+        if (g.Version != mesh.Version)
+        {
+            Unload(g);
+            g.Subs = new RMesh[mesh.SubMeshCount][];
+            for (int s = 0; s < g.Subs.Length; s++)
+                g.Subs[s] = MeshChunks.Build(mesh, s).Select(c => Upload(mesh, c)).ToArray();
+            g.Version = mesh.Version;
+        }
+        return subMesh < g.Subs.Length ? g.Subs[subMesh] : [];
+    }
+
+    static RMesh Upload(Mesh mesh, MeshChunk chunk)
+    {
+        int n = chunk.SourceVertex.Count;
+        var pos = mesh.RawVertices;
+        var nrm = mesh.RawNormals;
+        var uv = mesh.RawUv0;
+        var col = mesh.RawColors;
+        var m = new RMesh { VertexCount = n, TriangleCount = chunk.Indices.Count / 3 };
+        m.Vertices = (float*)NativeMemory.Alloc((nuint)(n * 3 * sizeof(float)));
+        m.Normals = (float*)NativeMemory.Alloc((nuint)(n * 3 * sizeof(float)));
+        m.TexCoords = (float*)NativeMemory.Alloc((nuint)(n * 2 * sizeof(float)));
+        bool colors = col.Length == pos.Length;
+        if (colors) m.Colors = (byte*)NativeMemory.Alloc((nuint)(n * 4));
+        for (int i = 0; i < n; i++)
+        {
+            int s = chunk.SourceVertex[i];
+            var p = pos[s];
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = -p.Z;
+            var q = s < nrm.Length ? nrm[s] : Vector3.Up;
+            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = -q.Z;
+            var t = s < uv.Length ? uv[s] : Vector2.Zero;
+            m.TexCoords[i * 2] = t.X; m.TexCoords[i * 2 + 1] = t.Y;
+            if (colors)
+            {
+                Color32 c = col[s];
+                m.Colors[i * 4] = c.R; m.Colors[i * 4 + 1] = c.G; m.Colors[i * 4 + 2] = c.B; m.Colors[i * 4 + 3] = c.A;
+            }
+        }
+        int ic = chunk.Indices.Count;
+        m.Indices = (ushort*)NativeMemory.Alloc((nuint)(ic * sizeof(ushort)));
+        // Mirroring z flips the winding: reverse each triangle so front faces stay front faces.
+        for (int i = 0; i + 2 < ic; i += 3)
+        {
+            m.Indices[i] = chunk.Indices[i];
+            m.Indices[i + 1] = chunk.Indices[i + 2];
+            m.Indices[i + 2] = chunk.Indices[i + 1];
+        }
+        Rl.UploadMesh(ref m, false);
+        NativeMemory.Free(m.Vertices); m.Vertices = null;
+        NativeMemory.Free(m.Normals); m.Normals = null;
+        NativeMemory.Free(m.TexCoords); m.TexCoords = null;
+        if (colors) { NativeMemory.Free(m.Colors); m.Colors = null; }
+        NativeMemory.Free(m.Indices); m.Indices = null;
+        return m;
+    }
+
+    static void Unload(GpuMesh g)
+    {
+        foreach (var sub in g.Subs)
+            foreach (var m in sub) Rl.UnloadMesh(m);
+        g.Subs = [];
+    }
+
+    /// <summary>The GPU texture of a texture (uploading pending pixels); white for null.</summary>
+    public RTexture Texture(Texture? texture)
+    {
+        switch (texture)
+        {
+            case Texture2D t when EngineObject.Exists(t): return Texture2D(t);
+            case RenderTarget rt when EngineObject.Exists(rt): return Target(rt).Texture;
+            default: return Texture2D(Rendering.Texture2D.White);
+        }
+    }
+
+    RTexture Texture2D(Texture2D t)
+    {
+        if (!_textures.TryGetValue(t, out var g)) _textures[t] = g = new GpuTexture();
+        if (g.PixelVersion != t.PixelVersion)
+        {
+            fixed (Color32* px = t.RawPixels)
+            {
+                if (g.Texture.Id != 0 && g.Width == t.Width && g.Height == t.Height)
+                    Rl.UpdateTexture(g.Texture, px);
+                else
+                {
+                    if (g.Texture.Id != 0) Rl.UnloadTexture(g.Texture);
+                    uint id = Raylib_cs.Rlgl.LoadTexture(px, t.Width, t.Height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+                    g.Texture = new RTexture { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+                    g.Width = t.Width; g.Height = t.Height;
+                    g.SamplerVersion = -1;
+                }
+            }
+            if (t.MipmapCount > 1) Rl.GenTextureMipmaps(ref g.Texture);
+            g.PixelVersion = t.PixelVersion;
+        }
+        if (g.SamplerVersion != t.SamplerVersion)
+        {
+            ApplySampler(g.Texture, t);
+            g.SamplerVersion = t.SamplerVersion;
+        }
+        return g.Texture;
+    }
+
+    static void ApplySampler(RTexture tex, Texture t)
+    {
+        Rl.SetTextureWrap(tex, t.WrapMode switch
+        {
+            TextureWrapMode.Clamp => Raylib_cs.TextureWrap.Clamp,
+            TextureWrapMode.Mirror => Raylib_cs.TextureWrap.MirrorRepeat,
+            TextureWrapMode.MirrorOnce => Raylib_cs.TextureWrap.MirrorClamp,
+            _ => Raylib_cs.TextureWrap.Repeat,
+        });
+        var filter = t.FilterMode switch
+        {
+            FilterMode.Point => Raylib_cs.TextureFilter.Point,
+            FilterMode.Trilinear when t.MipmapCount > 1 => Raylib_cs.TextureFilter.Trilinear,
+            _ => Raylib_cs.TextureFilter.Bilinear,
+        };
+        bool aniso = Quality.Anisotropic == AnisotropicFiltering.Forced
+            || (Quality.Anisotropic == AnisotropicFiltering.PerTexture && t.AnisoLevel > 1);
+        if (aniso && t.FilterMode != FilterMode.Point)
+            filter = t.AnisoLevel >= 16 ? Raylib_cs.TextureFilter.Anisotropic16X
+                : t.AnisoLevel >= 8 ? Raylib_cs.TextureFilter.Anisotropic8X : Raylib_cs.TextureFilter.Anisotropic4X;
+        Rl.SetTextureFilter(tex, filter);
+    }
+
+    public Raylib_cs.RenderTexture2D Target(RenderTarget t)
+    {
+        if (_targets.TryGetValue(t, out var rt) && rt.Texture.Width == t.Width && rt.Texture.Height == t.Height) return rt;
+        if (rt.Id != 0) Rl.UnloadRenderTexture(rt);
+        rt = Rl.LoadRenderTexture(t.Width, t.Height);
+        if (rt.Id == 0) Log.Error($"RenderTarget '{t.Name}': could not create a {t.Width}x{t.Height} render texture");
+        ApplySampler(rt.Texture, t);
+        _targets[t] = rt;
+        return rt;
+    }
+
+    public bool HasTarget(RenderTarget t) => _targets.ContainsKey(t);
+
+    public void ReleaseTarget(RenderTarget t)
+    {
+        if (_targets.Remove(t, out var rt)) Rl.UnloadRenderTexture(rt);
+    }
+
+    /// <summary>Every few frames, frees the GPU copies of destroyed assets.</summary>
+    public void Sweep()
+    {
+        if (++_frames % 60 != 0) return;
+        foreach (var m in _meshes.Keys.Where(m => !m.IsAlive).ToArray()) { Unload(_meshes[m]); _meshes.Remove(m); }
+        foreach (var t in _textures.Keys.Where(t => !t.IsAlive).ToArray()) { Rl.UnloadTexture(_textures[t].Texture); _textures.Remove(t); }
+        foreach (var t in _targets.Keys.Where(t => !t.IsAlive).ToArray()) ReleaseTarget(t);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _meshes.Values) Unload(g);
+        foreach (var g in _textures.Values) if (g.Texture.Id != 0) Rl.UnloadTexture(g.Texture);
+        foreach (var rt in _targets.Values) Rl.UnloadRenderTexture(rt);
+        _meshes.Clear(); _textures.Clear(); _targets.Clear();
+    }
+}

@@ -1,0 +1,151 @@
+using Engine.Imaging;
+using Engine.Storage;
+using Rl = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using N = System.Numerics;
+
+namespace Engine.Rendering.Raylib;
+
+/// <summary>Draws cameras with Raylib: sky, opaque, transparent, 3D text, lines, particles.</summary>
+internal sealed partial class RaylibRenderer : IRenderBackend
+{
+    readonly RaylibGpu _gpu = new();
+    readonly ForwardShader _forward = new();
+    readonly SkyPass _sky = new();
+    Raylib_cs.Material _material;
+    readonly List<Renderer> _opaque = [], _transparent = [];
+    readonly Light[] _lights = new Light[Quality.MaxPixelLights];
+    bool _inCamera;
+
+    public static IRenderBackend Create() => new RaylibRenderer();
+
+    RaylibRenderer()
+    {
+        _material = Rl.LoadMaterialDefault();
+        _material.Shader = _forward.Shader;
+        Draw2D.Backend = new Raylib2D(_gpu);
+        Engine.Platform.Clipboard.Current = new RaylibClipboard();
+    }
+
+    public void RenderFrame(RenderModule module)
+    {
+        _gpu.Sweep();
+        foreach (var cam in module.CamerasInOrder()) DrawCamera(module, cam);
+    }
+
+    public void RenderCamera(RenderModule module, Camera camera)
+    {
+        if (_inCamera) { Log.Warning("Camera.Render called while a camera draws; ignored"); return; }
+        DrawCamera(module, camera);
+    }
+
+    void DrawCamera(RenderModule module, Camera cam)
+    {
+        var target = EngineObject.Exists(cam.Target) ? cam.Target : null;
+        var view = cam.View;
+        var rect = view.PixelRect;
+        if (rect.Width < 1 || rect.Height < 1) return;
+        _inCamera = true;
+        try
+        {
+            if (target != null) Rl.BeginTextureMode(_gpu.Target(target));
+            int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Width, h = (int)rect.Height;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(x, y, w, h);
+            ClearViewport(cam, x, y, w, h);
+
+            Rl.BeginMode3D(new Raylib_cs.Camera3D { Position = N.Vector3.Zero, Target = -N.Vector3.UnitZ, Up = N.Vector3.UnitY, FovY = 60 });
+            Rlgl.Viewport(x, y, w, h);
+            Rlgl.SetMatrixProjection(ToRaw(view.GlProjection));
+            Rlgl.SetMatrixModelView(RaylibConvert.ToRl(view.ViewMatrix));
+
+            var lighting = module.Lighting;
+            if (cam.Clear == CameraClear.Sky && EngineObject.Exists(lighting.Sky) && lighting.Sky!.Shader.IsSky)
+                _sky.Draw(lighting.Sky, view.Position, lighting.ResolveSun(module.LiveLights));
+
+            module.CollectVisible(cam, view, _opaque, _transparent);
+            _forward.BeginCamera(view.Position, lighting);
+            DrawList(module, _opaque, view);
+            Rlgl.DisableDepthMask();
+            DrawList(module, _transparent, view);
+            Rlgl.EnableDepthMask();
+            Rl.EndMode3D();
+        }
+        finally
+        {
+            if (target != null) Rl.EndTextureMode();
+            else Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+            _inCamera = false;
+        }
+    }
+
+    void ClearViewport(Camera cam, int x, int y, int w, int h)
+    {
+        if (cam.Clear == CameraClear.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (cam.Clear == CameraClear.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            Color32 b = cam.Background;
+            Rlgl.ClearColor(b.R, b.G, b.B, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Our matrix in Raylib's memory order without any axis change.</summary>
+    internal static N.Matrix4x4 ToRaw(in Matrix4x4 m) => new(
+        m.M00, m.M01, m.M02, m.M03,
+        m.M10, m.M11, m.M12, m.M13,
+        m.M20, m.M21, m.M22, m.M23,
+        m.M30, m.M31, m.M32, m.M33);
+
+    public RgbaImage? ReadTarget(RenderTarget target)
+    {
+        if (!_gpu.HasTarget(target)) return new RgbaImage(target.Width, target.Height);
+        var img = Rl.LoadImageFromTexture(_gpu.Target(target).Texture);
+        try { return CopyImage(img, flip: false); }
+        finally { Rl.UnloadImage(img); }
+    }
+
+    public RgbaImage? ReadScreen()
+    {
+        var img = Rl.LoadImageFromScreen();
+        try { return CopyImage(img, flip: true); }
+        finally { Rl.UnloadImage(img); }
+    }
+
+    /// <summary>Copies an RGBA8 image; <paramref name="flip"/> turns top-down rows into our bottom-up order.</summary>
+    static unsafe RgbaImage? CopyImage(Raylib_cs.Image img, bool flip)
+    {
+        if (img.Data == null || img.Width <= 0 || img.Height <= 0) return null;
+        if (img.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8)
+        {
+            Log.Error($"Read-back: unexpected pixel format {img.Format}");
+            return null;
+        }
+        var result = new RgbaImage(img.Width, img.Height);
+        var src = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
+        int row = img.Width * 4;
+        for (int y = 0; y < img.Height; y++)
+            src.Slice(y * row, row).CopyTo(result.Pixels.AsSpan((flip ? img.Height - 1 - y : y) * row, row));
+        return result;
+    }
+
+    public void ReleaseTarget(RenderTarget target) => _gpu.ReleaseTarget(target);
+
+    public void Shutdown()
+    {
+        Draw2D.Backend = null;
+        _gpu.Dispose();
+        _forward.Unload();
+        _sky.Unload();
+        RaylibFonts.UnloadAll();
+    }
+}

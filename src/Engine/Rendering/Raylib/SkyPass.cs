@@ -1,0 +1,62 @@
+using Rl = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using N = System.Numerics;
+using U = Raylib_cs.ShaderUniformDataType;
+
+namespace Engine.Rendering.Raylib;
+
+/// <summary>Draws the sky material on a cube around the eye, behind everything.</summary>
+internal sealed class SkyPass
+{
+    readonly Raylib_cs.Shader _shader;
+    readonly Raylib_cs.Mesh _cube;
+    Raylib_cs.Material _material;
+    readonly int _top, _horizon, _bottom, _params, _sunDir, _sunColor;
+
+    public SkyPass()
+    {
+        _shader = Rl.LoadShaderFromMemory(ForwardShaderSource.SkyVertex, ForwardShaderSource.SkyFragment);
+        _cube = Rl.GenMeshCube(2, 2, 2);
+        _material = Rl.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _top = Rl.GetShaderLocation(_shader, "skyTop");
+        _horizon = Rl.GetShaderLocation(_shader, "skyHorizon");
+        _bottom = Rl.GetShaderLocation(_shader, "skyBottom");
+        _params = Rl.GetShaderLocation(_shader, "skyParams");
+        _sunDir = Rl.GetShaderLocation(_shader, "sunDir");
+        _sunColor = Rl.GetShaderLocation(_shader, "sunColor");
+    }
+
+    static N.Vector4 V(Color c) => new(c.R, c.G, c.B, c.A);
+
+    public void Draw(Material sky, Vector3 eye, Light? sun)
+    {
+        var tint = sky.Shader.Kind == ShaderKind.SkyCubemap ? sky.GetColor("_Tint") * sky.GetFloat("_Exposure") : Color.White;
+        bool gradient = sky.Shader.Kind != ShaderKind.SkyCubemap;
+        Rl.SetShaderValue(_shader, _top, V(gradient ? sky.GetColor("_TopColor") : tint), U.Vec4);
+        Rl.SetShaderValue(_shader, _horizon, V(gradient ? sky.GetColor("_HorizonColor") : tint), U.Vec4);
+        Rl.SetShaderValue(_shader, _bottom, V(gradient ? sky.GetColor("_BottomColor") : tint * 0.6f), U.Vec4);
+        float sunSize = sun != null && gradient ? sky.GetFloat("_SunSize") : -1f;
+        Rl.SetShaderValue(_shader, _params, new N.Vector4(sky.GetFloat("_Exponent"), sunSize, 0, 0), U.Vec4);
+        var toSun = sun != null ? RaylibConvert.ToRl(-sun.Transform.Forward) : new N.Vector3(0, 1, 0);
+        Rl.SetShaderValue(_shader, _sunDir, toSun, U.Vec3);
+        var sc = sun != null ? sun.Color * MathF.Min(sun.Intensity, 1.5f) : Color.Black;
+        Rl.SetShaderValue(_shader, _sunColor, V(sc), U.Vec4);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        var p = RaylibConvert.ToRl(eye);
+        Rl.DrawMesh(_cube, _material, N.Matrix4x4.Transpose(N.Matrix4x4.CreateTranslation(p)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Unload()
+    {
+        Rl.UnloadMesh(_cube);
+        Rl.UnloadShader(_shader);
+    }
+}

@@ -1,0 +1,144 @@
+using Engine.Imaging;
+using Engine.Storage;
+
+namespace Engine.Rendering;
+
+/// <summary>Backend that draws cameras into the window or render targets.</summary>
+internal interface IRenderBackend
+{
+    void RenderFrame(RenderModule module);
+    void RenderCamera(RenderModule module, Camera camera);
+    RgbaImage? ReadTarget(RenderTarget target);
+    RgbaImage? ReadScreen();
+    void ReleaseTarget(RenderTarget target);
+    RgbaImage? RenderPreview(Material material, int size);
+    void Shutdown();
+}
+
+/// <summary>Per-context rendering state: live cameras, renderers and lights, scene lighting, the backend.</summary>
+internal sealed partial class RenderModule : EngineModule
+{
+    readonly List<Camera> _cameras = [];
+    readonly List<Renderer> _renderers = [];
+    readonly List<Light> _lights = [];
+    readonly List<LodGroup> _lodGroups = [];
+    IRenderBackend? _backend;
+
+    /// <summary>Before the UI, which draws over the cameras.</summary>
+    public override int Order => -50;
+
+    public SceneLighting Lighting { get; private set; } = new();
+    public IReadOnlyList<Camera> LiveCameras => _cameras;
+    public IReadOnlyList<Renderer> LiveRenderers => _renderers;
+    public IReadOnlyList<Light> LiveLights => _lights;
+    public IReadOnlyList<LodGroup> LiveLodGroups => _lodGroups;
+    public ICaptureBackend CaptureBackend { get; set; } = new BackgroundCapture();
+    /// <summary>Windowed backend factory; set by the Raylib side so headless builds never touch it.</summary>
+    internal static Func<IRenderBackend>? WindowBackendFactory;
+
+    public static RenderModule? Current => EngineContext.Current?.Module<RenderModule>();
+    public static RenderModule Of(EngineObject o) => o.Context.Module<RenderModule>();
+
+    internal bool Windowed => !Context.IsHeadless;
+
+    IRenderBackend? Backend
+    {
+        get
+        {
+            if (_backend == null && Windowed) _backend = (WindowBackendFactory ?? Raylib.RaylibRenderer.Create)();
+            return _backend;
+        }
+    }
+
+    public void SetLive(Camera c, bool live) => Track(_cameras, c, live);
+    public void SetLive(Renderer r, bool live) => Track(_renderers, r, live);
+    public void SetLive(Light l, bool live) => Track(_lights, l, live);
+    public void SetLive(LodGroup g, bool live) => Track(_lodGroups, g, live);
+
+    static void Track<T>(List<T> list, T item, bool live) where T : Component
+    {
+        if (!live) { list.Remove(item); return; }
+        if (list.Contains(item)) return;
+        // Keep creation order.
+        int i = list.Count;
+        while (i > 0 && list[i - 1].InstanceId > item.InstanceId) i--;
+        list.Insert(i, item);
+    }
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras) if (c.HasTag("MainCamera")) return c;
+            return null;
+        }
+    }
+
+    public override void SceneSwitched() => Lighting = new SceneLighting();
+
+    public override void Animate()
+    {
+        float dt = Time.Delta;
+        foreach (var r in _renderers.ToArray())
+        {
+            try { (r as IAnimatedRenderer)?.Advance(dt); }
+            catch (Exception ex) { Log.Exception(ex, $"Animate renderer on '{r.Object.Name}'"); }
+        }
+        LodGroup.UpdateAll(this);
+    }
+
+    public override void Render()
+    {
+        try { Backend?.RenderFrame(this); }
+        catch (Exception ex) { Log.Exception(ex, "Render"); }
+    }
+
+    public override void Shutdown()
+    {
+        try { _backend?.Shutdown(); }
+        catch (Exception ex) { Log.Exception(ex, "Render shutdown"); }
+        _backend = null;
+    }
+
+    /// <summary>Cameras in drawing order: target cameras first, then screen cameras, each by depth (stable).</summary>
+    public List<Camera> CamerasInOrder()
+    {
+        var list = new List<Camera>(_cameras);
+        list.Sort((a, b) =>
+        {
+            int ta = EngineObject.Exists(a.Target) ? 0 : 1, tb = EngineObject.Exists(b.Target) ? 0 : 1;
+            if (ta != tb) return ta.CompareTo(tb);
+            int d = a.Depth.CompareTo(b.Depth);
+            return d != 0 ? d : a.InstanceId.CompareTo(b.InstanceId);
+        });
+        return list;
+    }
+
+    /// <summary>Renders one camera now (its target or the screen); headless cameras with a target go through the capture backend.</summary>
+    public void RenderNow(Camera camera)
+    {
+        if (Windowed)
+        {
+            try { Backend?.RenderCamera(this, camera); }
+            catch (Exception ex) { Log.Exception(ex, $"Camera.Render on '{camera.Object.Name}'"); }
+            return;
+        }
+        var target = camera.Target;
+        if (!EngineObject.Exists(target)) return;
+        var img = new RgbaImage(target!.Width, target.Height);
+        try { CaptureBackend.Capture(camera, img); }
+        catch (Exception ex) { Log.Exception(ex, "Capture backend"); }
+        target.Frame = img;
+    }
+
+    public RgbaImage? ReadTarget(RenderTarget t) => Windowed ? Backend?.ReadTarget(t) : t.Frame ?? new RgbaImage(t.Width, t.Height);
+    public RgbaImage? ReadScreen() => Windowed ? Backend?.ReadScreen() : null;
+    public RgbaImage? RenderPreview(Material m, int size) => Windowed ? Backend?.RenderPreview(m, size) : null;
+    public void ReleaseTarget(RenderTarget t) { if (Windowed) _backend?.ReleaseTarget(t); t.Frame = null; }
+}
+
+/// <summary>Renderers that advance with game time in the animation phase (particles, trails).</summary>
+internal interface IAnimatedRenderer
+{
+    void Advance(float dt);
+}

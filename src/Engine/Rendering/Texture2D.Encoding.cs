@@ -1,0 +1,64 @@
+using Engine.Imaging;
+using Engine.Storage;
+
+namespace Engine.Rendering;
+
+public sealed partial class Texture2D
+{
+    /// <summary>Decodes a PNG or JPEG into this texture (size taken from the image). Failure logs, keeps the texture, false.</summary>
+    public bool LoadImage(byte[]? bytes)
+    {
+        var img = ImageCodec.Decode(bytes);
+        if (img == null) return false;
+        SetImage(img);
+        return true;
+    }
+
+    /// <summary>Same as <see cref="LoadImage"/>.</summary>
+    public bool LoadEncoded(byte[]? bytes) => LoadImage(bytes);
+
+    public byte[] EncodeToPng() => ImageCodec.EncodePng(ToImage());
+    public byte[] EncodeToJpg(int quality = 75) => ImageCodec.EncodeJpeg(ToImage(), quality);
+
+    internal RgbaImage ToImage()
+    {
+        var img = new RgbaImage(Width, Height);
+        var px = img.Pixels;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            var c = _pixels[i];
+            px[i * 4] = c.R; px[i * 4 + 1] = c.G; px[i * 4 + 2] = c.B; px[i * 4 + 3] = c.A;
+        }
+        return img;
+    }
+
+    internal void SetImage(RgbaImage img)
+    {
+        if (img.Width != Width || img.Height != Height) Resize(img.Width, img.Height);
+        var px = img.Pixels;
+        for (int i = 0; i < _pixels.Length; i++)
+            _pixels[i] = new Color32(px[i * 4], px[i * 4 + 1], px[i * 4 + 2], px[i * 4 + 3]);
+        PixelVersion++;
+    }
+
+    /// <summary>
+    /// Copies a block of the active render target (the screen when none) into this texture at (dx, dy).
+    /// Rows are bottom to top, like <see cref="GetPixels()"/>.
+    /// </summary>
+    public void CopyFrom(Rect source, int dx, int dy)
+    {
+        var src = RenderTarget.Active;
+        var frame = src != null ? src.ReadBack() : RenderModule.Of(this).ReadScreen();
+        if (frame == null) { Log.Error("Texture2D.CopyFrom: nothing to read from"); return; }
+        int sx = (int)source.X, sy = (int)source.Y, w = (int)source.Width, h = (int)source.Height;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int fx = sx + x, fy = sy + y, tx = dx + x, ty = dy + y;
+                if ((uint)fx >= (uint)frame.Width || (uint)fy >= (uint)frame.Height) continue;
+                if ((uint)tx >= (uint)Width || (uint)ty >= (uint)Height) continue;
+                int i = (fy * frame.Width + fx) * 4;
+                _pixels[Index(tx, ty)] = new Color32(frame.Pixels[i], frame.Pixels[i + 1], frame.Pixels[i + 2], frame.Pixels[i + 3]);
+            }
+    }
+}
