@@ -41,7 +41,7 @@ public sealed class Particles : Renderer, IAnimatedRenderer
 
     public bool IsPlaying => _playing;
     public int ParticleCount => _live.Count;
-    internal IReadOnlyList<Particle> Live => _live;
+    internal IReadOnlyList<Particle> LiveParticles => _live;
 
     internal override int Queue => Material?.RenderQueue ?? Shaders.QueueTransparent;
 

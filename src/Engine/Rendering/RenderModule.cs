@@ -74,6 +74,28 @@ internal sealed partial class RenderModule : EngineModule
         }
     }
 
+    public override void Initialize()
+    {
+        Context.AssetState.RegisterLoader(new AssetStore.FileLoader(typeof(Texture2D), ["png", "jpg"], LoadTexture));
+        Context.AssetState.RegisterLoader(new AssetStore.FileLoader(typeof(FontAsset), ["ttf", "otf"], file => FontAsset.FromFile(file)));
+    }
+
+    static Texture2D? LoadTexture(string file)
+    {
+        var bytes = SafeRead(file, Imaging.ImageCodec.MaxEncodedBytes);
+        var tex = new Texture2D(2, 2) { Name = Path.GetFileNameWithoutExtension(file) };
+        if (bytes == null || !tex.LoadImage(bytes)) { tex.MarkUnloaded(); return null; }
+        tex.Upload();
+        return tex;
+    }
+
+    static byte[]? SafeRead(string file, int max)
+    {
+        var info = new FileInfo(file);
+        if (info.Length > max) { Log.Error($"'{file}': {info.Length} bytes exceeds {max}"); return null; }
+        return File.ReadAllBytes(file);
+    }
+
     public override void SceneSwitched() => Lighting = new SceneLighting();
 
     public override void Animate()

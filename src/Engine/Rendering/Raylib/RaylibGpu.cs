@@ -83,15 +83,22 @@ internal sealed unsafe class RaylibGpu
         NativeMemory.Free(m.Normals); m.Normals = null;
         NativeMemory.Free(m.TexCoords); m.TexCoords = null;
         if (colors) { NativeMemory.Free(m.Colors); m.Colors = null; }
-        NativeMemory.Free(m.Indices); m.Indices = null;
+        // DrawMesh draws indexed only while the CPU index pointer is set: keep it until unload.
         return m;
     }
 
     static void Unload(GpuMesh g)
     {
         foreach (var sub in g.Subs)
-            foreach (var m in sub) Rl.UnloadMesh(m);
+            foreach (var m in sub) UnloadChunk(m);
         g.Subs = [];
+    }
+
+    static void UnloadChunk(RMesh m)
+    {
+        NativeMemory.Free(m.Indices);
+        m.Indices = null;
+        Rl.UnloadMesh(m);
     }
 
     /// <summary>The GPU texture of a texture (uploading pending pixels); white for null.</summary>

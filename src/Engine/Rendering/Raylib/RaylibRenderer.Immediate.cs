@@ -82,6 +82,9 @@ internal sealed partial class RaylibRenderer
         int n = pts.Count;
         if (n < 2) return;
         int segs = strip.Closed ? n : n - 1;
+        var eye = view.Position;
+        var back = view.Rotation * Vector3.Back;
+        bool ortho = view.Orthographic;
         var tex = _gpu.Texture(strip.Material?.MainTexture);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(tex.Id);
@@ -92,7 +95,7 @@ internal sealed partial class RaylibRenderer
             var b = pts[Math.Min(n - 1, i + 1)];
             if (strip.Closed) { a = pts[(i - 1 + n) % n]; b = pts[(i + 1) % n]; }
             var tangent = (b - a).Normalized;
-            var toEye = (view.Orthographic ? view.Rotation * Vector3.Back : view.Position - pts[i]).Normalized;
+            var toEye = (ortho ? back : eye - pts[i]).Normalized;
             var side = Vector3.Cross(tangent, toEye).Normalized;
             return side.LengthSquared > 0 ? side : Vector3.Up;
         }
@@ -124,7 +127,7 @@ internal sealed partial class RaylibRenderer
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
-        foreach (var p in ps.Live)
+        foreach (var p in ps.LiveParticles)
         {
             var c = ps.WorldPosition(p);
             var r = right * (p.Size * 0.5f);
