@@ -55,12 +55,7 @@ public sealed partial class AudioClip : Asset
     public bool SetData(float[] data, int offsetSamples)
     {
         if (!CheckPcm("SetData", data)) return false;
-        var dst = _data;
-        int start = Wrap(offsetSamples) * _channels;
-        int n = Math.Min(data.Length, dst.Length);
-        int first = Math.Min(n, dst.Length - start);
-        Array.Copy(data, 0, dst, start, first);
-        Array.Copy(data, first, dst, 0, n - first);
+        CopyRing(data, Wrap(offsetSamples) * _channels, toClip: true);
         Version++;
         return true;
     }
@@ -69,13 +64,26 @@ public sealed partial class AudioClip : Asset
     public bool GetData(float[] data, int offsetSamples)
     {
         if (!CheckPcm("GetData", data)) return false;
-        var src = _data;
-        int start = Wrap(offsetSamples) * _channels;
-        int n = Math.Min(data.Length, src.Length);
-        int first = Math.Min(n, src.Length - start);
-        Array.Copy(src, start, data, 0, first);
-        Array.Copy(src, 0, data, first, n - first);
+        CopyRing(data, Wrap(offsetSamples) * _channels, toClip: false);
         return true;
+    }
+
+    // Copies between a linear array and the clip's samples seen as a ring starting at 'start'.
+    void CopyRing(float[] linear, int start, bool toClip)
+    {
+        var ring = _data;
+        int n = Math.Min(linear.Length, ring.Length);
+        int first = Math.Min(n, ring.Length - start);
+        if (toClip)
+        {
+            Array.Copy(linear, 0, ring, start, first);
+            Array.Copy(linear, first, ring, 0, n - first);
+        }
+        else
+        {
+            Array.Copy(ring, start, linear, 0, first);
+            Array.Copy(ring, 0, linear, first, n - first);
+        }
     }
 
     bool CheckPcm(string op, float[]? data)
