@@ -179,4 +179,31 @@ public class ClipPlayerTests
         Assert.False(target.Get<ParamAnimator>()!.Enabled);
         Assert.True(target.Get<ClipPlayer>()!.Enabled);
     }
+
+    [Fact]
+    public void LightAndMaterialPropertiesAreAnimatable()
+    {
+        using var h = Harness();
+        var (light, renderer) = h.Run(() =>
+        {
+            var o = new SceneObject("Lamp");
+            var l = o.Add<Engine.Rendering.Light>();
+            var r = o.Add<Engine.Rendering.MeshRenderer>();
+            r.Material = new Engine.Rendering.Material((Engine.Rendering.Shader?)null);
+            var clip = new AnimClip("glow");
+            clip.SetCurve("", typeof(Engine.Rendering.Light), "intensity", AnimCurve.Constant(0f, 1f, 3f));
+            clip.SetCurve("", typeof(Engine.Rendering.Light), "color.g", AnimCurve.Constant(0f, 1f, 0.25f));
+            clip.SetCurve("", typeof(Engine.Rendering.Renderer), "material._Glow", AnimCurve.Constant(0f, 1f, 0.5f));
+            clip.SetCurve("", typeof(Engine.Rendering.Renderer), "material._Color.r", AnimCurve.Constant(0f, 1f, 0f));
+            clip.SetCurve("", typeof(Engine.Rendering.Renderer), "enabled", AnimCurve.Constant(0f, 1f, 0f));
+            o.Add<ClipPlayer>().Clip = clip;
+            return (l, r);
+        });
+        h.Step();
+        Assert.Equal(3f, light.Intensity);
+        Assert.Equal(0.25f, light.Color.G);
+        Assert.Equal(0.5f, renderer.Material!.GetFloat("_Glow"));
+        Assert.Equal(0f, renderer.Material.GetColor("_Color").R);
+        Assert.False(renderer.Enabled);
+    }
 }
