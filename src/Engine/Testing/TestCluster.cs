@@ -14,8 +14,14 @@ public sealed class TestCluster : IDisposable
     readonly List<HeadlessHarness> _clients = new();
     readonly NetHost _host;
     readonly System.Runtime.CompilerServices.StrongBox<long> _frames;
+    readonly EngineOptions _options;
 
-    TestCluster(NetHost host, System.Runtime.CompilerServices.StrongBox<long> frames) { _host = host; _frames = frames; }
+    TestCluster(NetHost host, System.Runtime.CompilerServices.StrongBox<long> frames, EngineOptions options)
+    {
+        _host = host;
+        _frames = frames;
+        _options = options;
+    }
 
     public static TestCluster Create(int clients, EngineOptions? options = null)
     {
@@ -24,9 +30,16 @@ public sealed class TestCluster : IDisposable
         options.FixedFrameDelta = delta;
         var frames = new System.Runtime.CompilerServices.StrongBox<long>();
         var host = new NetHost(options.Net.AppVersion, options.Net.Limits, () => (long)(frames.Value * delta * 1000), pumpedByOwner: true);
-        var cluster = new TestCluster(host, frames) { LatencyFrames = 1 };
-        for (int i = 0; i < clients; i++) cluster._clients.Add(HeadlessHarness.Create(options.CopyForCluster(host)));
+        var cluster = new TestCluster(host, frames, options) { LatencyFrames = 1 };
+        for (int i = 0; i < clients; i++) cluster.AddClient();
         return cluster;
+    }
+
+    /// <summary>One more client (a late joiner); returns its index.</summary>
+    public int AddClient()
+    {
+        _clients.Add(HeadlessHarness.Create(_options.CopyForCluster(_host)));
+        return _clients.Count - 1;
     }
 
     public RoomServer Server => _host.Server;

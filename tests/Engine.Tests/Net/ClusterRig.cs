@@ -56,45 +56,54 @@ public sealed class EventLog : INetEvents
 sealed class ClusterRig : IDisposable
 {
     public readonly TestCluster Cluster;
-    public readonly EventLog[] Logs;
+    public readonly List<EventLog> Logs = new();
 
     public ClusterRig(int clients, bool inRoom = true, int latency = 1)
     {
         Cluster = TestCluster.Create(clients);
         Cluster.LatencyFrames = latency;
-        Logs = new EventLog[clients];
-        for (int i = 0; i < clients; i++)
-        {
-            int n = i;
-            Logs[i] = new EventLog();
-            Run(i, () =>
-            {
-                Assets.RegisterPrefab("Ball", ctx =>
-                {
-                    var o = ctx.Create("Ball");
-                    o.Add<NetView>();
-                    o.Add<Probe>();
-                    return o;
-                });
-                Assets.RegisterPrefab("Pair", ctx =>
-                {
-                    var o = ctx.Create("Pair");
-                    o.Add<NetView>();
-                    var child = ctx.Create("Child", o.Transform);
-                    child.Add<NetView>();
-                    child.Add<Probe>();
-                    return o;
-                });
-                global::Engine.Net.Net.AddEvents(Logs[n]);
-                global::Engine.Net.Net.NickName = "p" + n;
-                global::Engine.Net.Net.Connect(NetSettings.LocalRegion);
-            });
-        }
+        for (int i = 0; i < clients; i++) Setup(i);
         Cluster.RunUntil(() => All(() => global::Engine.Net.Net.IsReady));
         if (!inRoom) return;
         Run(0, () => global::Engine.Net.Net.CreateRoom("r"));
         Cluster.RunUntil(() => Get(0, () => global::Engine.Net.Net.InRoom));
         for (int i = 1; i < clients; i++) Join(i);
+    }
+
+    void Setup(int n)
+    {
+        Logs.Add(new EventLog());
+        Run(n, () =>
+        {
+            Assets.RegisterPrefab("Ball", ctx =>
+            {
+                var o = ctx.Create("Ball");
+                o.Add<NetView>();
+                o.Add<Probe>();
+                return o;
+            });
+            Assets.RegisterPrefab("Pair", ctx =>
+            {
+                var o = ctx.Create("Pair");
+                o.Add<NetView>();
+                var child = ctx.Create("Child", o.Transform);
+                child.Add<NetView>();
+                child.Add<Probe>();
+                return o;
+            });
+            global::Engine.Net.Net.AddEvents(Logs[n]);
+            global::Engine.Net.Net.NickName = "p" + n;
+            global::Engine.Net.Net.Connect(NetSettings.LocalRegion);
+        });
+    }
+
+    /// <summary>A connected late joiner outside the room; returns its index.</summary>
+    public int AddClient()
+    {
+        int i = Cluster.AddClient();
+        Setup(i);
+        Cluster.RunUntil(() => Get(i, () => global::Engine.Net.Net.IsReady));
+        return i;
     }
 
     public void Join(int i, string room = "r")

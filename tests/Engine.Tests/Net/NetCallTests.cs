@@ -165,4 +165,16 @@ public class NetCallTests
         Assert.Empty(rig.ProbeOf(1, id)!.Calls);
         Assert.Equal(["Hit 1", "Hit 2"], rig.ProbeOf(2, id)!.Calls);
     }
+
+    [Fact]
+    public void Oversize_arguments_are_refused_on_the_sender()
+    {
+        using var rig = new ClusterRig(2);
+        int id = SpawnBall(rig, 0);
+        rig.Run(0, () => N.FindView(id)!.Call("Mutate", global::Engine.Net.CallTarget.All, [new int[4100]]));
+        rig.Settle();
+        Assert.True(rig.Log(0).Any(LogLevel.Error, $"Remote call 'Mutate' on view {id} on 'Ball (Clone)' refused: arguments of"));
+        Assert.Empty(rig.ProbeOf(0, id)!.Calls);
+        Assert.Empty(rig.ProbeOf(1, id)!.Calls);
+    }
 }

@@ -7,7 +7,14 @@ namespace Engine.Net;
 internal sealed partial class NetClient
 {
     List<RoomInfo> _roomListParts = new();
-    bool _probing;
+    bool _probing, _lobbyPending, _inLobby;
+
+    void RequestLobby()
+    {
+        _lobbyPending = true;
+        _inLobby = false;
+        Send(ClientPackets.JoinLobby(LobbyStatsEnabled));
+    }
     List<RegionProbe>? _probes;
     long _probeDeadline;
 
@@ -18,6 +25,7 @@ internal sealed partial class NetClient
 
     void ClearLobby()
     {
+        _lobbyPending = _inLobby = false;
         RoomList = [];
         _roomListParts = new();
     }
@@ -59,9 +67,11 @@ internal sealed partial class NetClient
         if (!final) return;
         RoomList = _roomListParts;
         _roomListParts = new();
-        if (State == NetState.Connected)
+        if (_lobbyPending)
         {
-            State = NetState.InLobby;
+            _lobbyPending = false;
+            _inLobby = true;
+            if (State == NetState.Connected) State = NetState.InLobby;
             _m.Events.Raise(e => e.OnJoinedLobby());
         }
         var list = RoomList;

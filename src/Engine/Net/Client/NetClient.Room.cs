@@ -77,11 +77,8 @@ internal sealed partial class NetClient
         return true;
     }
 
-    NetState _beforeJoin = NetState.Connected;
-
     bool CanJoin(string what)
     {
-        _beforeJoin = State;
         if (IsReady) return true;
         Log.Error($"Net: {what} needs a connection outside a room (state {State})");
         return false;
@@ -150,6 +147,7 @@ internal sealed partial class NetClient
         if (!Players.Contains(Local)) Players.Add(Local);
         SetMaster(master);
         Epoch = epoch;
+        _inLobby = _lobbyPending = false;
         State = NetState.InRoom;
         _m.Views.JoinedRoom();
     }
@@ -164,7 +162,7 @@ internal sealed partial class NetClient
     {
         var code = (NetErrorCode)r.U8();
         var text = r.Str();
-        if (State == NetState.Joining) State = _beforeJoin;
+        if (State == NetState.Joining) State = _inLobby ? NetState.InLobby : NetState.Connected;
         RaiseJoinFailed(type, code, text);
     }
 
@@ -193,7 +191,7 @@ internal sealed partial class NetClient
     {
         State = NetState.Connected;
         RoomEnded();
-        if (!OfflineMode) Send(ClientPackets.JoinLobby(LobbyStatsEnabled));
+        if (!OfflineMode) RequestLobby();
     }
 
     /// <summary>Not in the room any more: room state cleared, callback, then the room's objects go.</summary>

@@ -147,10 +147,9 @@ internal sealed partial class NetClient : IClientTransportEvents
         t?.Dispose();
         _outbox.Clear();
         _welcomed = false;
-        bool inRoom = State is NetState.InRoom or NetState.Leaving;
         State = NetState.Disconnected;
         DropHeld();
-        if (inRoom) RoomEnded();
+        if (Local != null) RoomEnded();
         ClearLobby();
         if (reason != DisconnectReason.ClientRequest) Log.Info($"Net: disconnected ({reason})");
         _m.Events.Raise(e => e.OnDisconnected(reason));
@@ -187,7 +186,7 @@ internal sealed partial class NetClient : IClientTransportEvents
         _welcomed = true;
         State = NetState.Connected;
         _m.Events.Raise(e => e.OnConnected());
-        if (State == NetState.Connected) Send(ClientPackets.JoinLobby(LobbyStatsEnabled));
+        if (State == NetState.Connected) RequestLobby();
     }
 
     void OnRefused(ref WireReader r)

@@ -1,0 +1,139 @@
+using Engine.Net;
+using N = Engine.Net.Net;
+
+namespace Engine.Tests.Net;
+
+public class NetRoomTests
+{
+    [Fact]
+    public void Callbacks_follow_the_connection_create_leave_and_disconnect_order()
+    {
+        using var rig = new ClusterRig(2);
+        rig.Run(0, () => N.Spawn("Ball", Vector3.Zero, Quaternion.Identity));
+        rig.Settle();
+        rig.Run(0, () => N.LeaveRoom());
+        rig.Settle();
+        rig.Run(1, () => N.Disconnect());
+        rig.Settle();
+        Assert.Equal(["connected", "lobby", "created", "joined", "player joined 2", "left objects=1", "lobby"], rig.Logs[0].Lines);
+        Assert.Equal(["connected", "lobby", "joined", "player left 1", "left objects=0", "disconnected ClientRequest"],
+            rig.Logs[1].Lines.Where(l => !l.StartsWith("master")));
+        Assert.False(rig.Get(1, () => N.InRoom));
+        Assert.Equal(NetState.Disconnected, rig.Get(1, () => N.State));
+    }
+
+    [Theory]
+    [InlineData("taken", null, "create failed NameTaken name taken")]
+    [InlineData("locked", "bad", "join failed WrongPassword password")]
+    [InlineData("missing", null, "join failed NotFound not found")]
+    public void Failed_room_operations_report_code_and_text_and_change_nothing(string room, string? password, string expected)
+    {
+        using var rig = new ClusterRig(3, inRoom: false);
+        rig.Run(1, () => N.CreateRoom("taken", new RoomOptions { Properties = { ["map"] = "1" } }));
+        rig.Run(2, () => N.CreateRoom("locked", new RoomOptions { Password = "pw" }));
+        rig.Settle();
+        rig.Run(0, () =>
+        {
+            if (expected.StartsWith("create")) N.CreateRoom(room, new RoomOptions { Properties = { ["map"] = "2" } });
+            else N.JoinRoom(room, password);
+        });
+        rig.Settle();
+        Assert.Equal(expected, rig.Logs[0].Lines[^1]);
+        Assert.Equal(NetState.InLobby, rig.Get(0, () => N.State));
+        Assert.Equal(1, rig.Get(1, () => N.Room.PlayerCount));
+        Assert.Equal(1, rig.Get(2, () => N.Room.PlayerCount));
+        Assert.Equal("1", rig.Get(1, () => N.Room.Properties["map"]));
+    }
+
+    [Fact]
+    public void Lobby_lists_rooms_with_listed_properties_and_join_random_filters()
+    {
+        using var rig = new ClusterRig(3, inRoom: false);
+        rig.Run(0, () => N.CreateRoom("golf", new RoomOptions { MaxPlayers = 4, Properties = { ["gamemode"] = "2", ["map"] = "5" }, LobbyKeys = { "gamemode" } }));
+        rig.Run(1, () => N.CreateRoom("secret", new RoomOptions { Password = "x", Properties = { ["gamemode"] = "2" } }));
+        rig.Cluster.StepFrames(90);
+        var list = rig.Get(2, () => N.RoomList.OrderBy(r => r.Name).ToList());
+        Assert.Equal(["golf", "secret"], list.Select(r => r.Name));
+        Assert.Equal(["gamemode"], list[0].Properties.Keys);
+        Assert.True(list[1].HasPassword);
+        rig.Run(2, () => N.JoinRandom(new Dictionary<string, object?> { ["gamemode"] = "3" }));
+        rig.Settle();
+        Assert.Equal("random failed NoMatch no match", rig.Logs[2].Lines[^1]);
+        rig.Run(2, () => N.JoinRandom(new Dictionary<string, object?> { ["gamemode"] = "2" }, 4));
+        rig.Settle();
+        Assert.Equal("golf", rig.Get(2, () => N.Room.Name));
+        Assert.Equal("5", rig.Get(2, () => N.Room.Properties["map"]));
+    }
+
+    [Fact]
+    public void A_used_nickname_is_refused_and_the_old_one_kept()
+    {
+        using var rig = new ClusterRig(2, inRoom: false);
+        rig.Run(1, () => N.NickName = "p0");
+        rig.Settle();
+        Assert.Equal("error NickNameTaken", rig.Logs[1].Lines[^1]);
+        Assert.Equal("p1", rig.Get(1, () => N.NickName));
+
+        var late = rig.Cluster.AddClient();
+        var log = new EventLog();
+        rig.Run(late, () => { N.AddEvents(log); N.NickName = "p1"; N.Connect(NetSettings.LocalRegion); });
+        rig.Settle();
+        Assert.Equal(["error NickNameTaken", "disconnected Refused"], log.Lines);
+    }
+
+    [Fact]
+    public void Properties_merge_locally_at_once_and_reach_the_others_only_from_the_master()
+    {
+        using var rig = new ClusterRig(2);
+        rig.Run(0, () =>
+        {
+            N.Room.SetProperties(new Dictionary<string, object?> { ["map"] = "3", ["n"] = 7 });
+            Assert.Equal("3", N.Room.Properties["map"]);
+        });
+        rig.Settle();
+        rig.Run(0, () => N.Room.SetProperties(new Dictionary<string, object?> { ["n"] = null }));
+        rig.Run(1, () => N.Room.SetProperties(new Dictionary<string, object?> { ["map"] = "hack" }));
+        rig.Settle();
+        Assert.Equal(["props map=3,n=7", "props n="], rig.Logs[1].Lines.Where(l => l.StartsWith("props")));
+        Assert.Equal(new Dictionary<string, object?> { ["map"] = "3" }, rig.Get(1, () => N.Room.Properties.ToDictionary()));
+        Assert.Equal(new Dictionary<string, object?> { ["map"] = "3" }, rig.Get(0, () => N.Room.Properties.ToDictionary()));
+    }
+
+    [Fact]
+    public void Friends_are_found_in_asked_order()
+    {
+        using var rig = new ClusterRig(3);
+        rig.Run(2, () => N.LeaveRoom());
+        rig.Settle();
+        rig.Run(2, () => N.FindFriends(["ghost", "p1", "p0"]));
+        rig.Settle();
+        Assert.Equal("friends ghost:False:,p1:True:r,p0:True:r", rig.Logs[2].Lines[^1]);
+    }
+
+    [Fact]
+    public void Best_region_picks_the_only_reachable_one_and_none_reports_no_region()
+    {
+        using var rig = new ClusterRig(1, inRoom: false);
+        int c = rig.Cluster.AddClient();
+        var log = new EventLog();
+        rig.Run(c, () =>
+        {
+            N.AddEvents(log);
+            N.Regions.Insert(0, new NetRegion("far", "Nowhere", "127.0.0.1:1"));
+            N.ConnectToBestRegion();
+        });
+        rig.Cluster.RunUntil(() => rig.Get(c, () => N.IsReady), 400);
+        Assert.Equal(NetSettings.LocalRegion, rig.Get(c, () => N.Region!.Code));
+
+        int d = rig.Cluster.AddClient();
+        var none = new EventLog();
+        rig.Run(d, () =>
+        {
+            N.AddEvents(none);
+            N.Regions.Clear();
+            N.ConnectToBestRegion();
+        });
+        rig.Settle();
+        Assert.Equal(["disconnected NoRegionReachable"], none.Lines);
+    }
+}
