@@ -87,8 +87,8 @@ public class ImageCodecTests
     [MemberData(nameof(BadInputs))]
     public void BadInputLogsAndGivesNull(string message, byte[]? bytes)
     {
-        using var log = new LogCapture();
+        using var log = CaptureLogSink.Attach();
         Assert.Null(ImageCodec.Decode(bytes));
-        Assert.True(log.Has(LogLevel.Error, message));
+        Assert.True(log.Sink.Any(LogLevel.Error, message));
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Input;
 using Engine.Storage;
-using Engine.Tests.Imaging;
 
 namespace Engine.Tests.Input;
 
@@ -94,14 +93,14 @@ public class InputStateTests
     [Fact]
     public void UnknownAxisAndButtonWarnOnce()
     {
-        using var log = new LogCapture();
+        using var log = CaptureLogSink.Attach();
         Frame();
         Assert.Equal(0f, _state.Axis("Nope Axis 1"));
         Assert.Equal(0f, _state.Axis("Nope Axis 1"));
         Assert.False(_state.ButtonPressed("Nope Button 1"));
         Assert.False(_state.ButtonHeld("Nope Button 1"));
-        Assert.Equal(1, log.Count(LogLevel.Warning, "'Nope Axis 1'"));
-        Assert.Equal(1, log.Count(LogLevel.Warning, "'Nope Button 1'"));
+        Assert.Equal(1, log.Sink.Texts(LogLevel.Warning).Count(t => t.Contains("'Nope Axis 1'")));
+        Assert.Equal(1, log.Sink.Texts(LogLevel.Warning).Count(t => t.Contains("'Nope Button 1'")));
     }
 
     [Fact]
