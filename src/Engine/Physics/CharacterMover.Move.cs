@@ -8,7 +8,8 @@ public sealed partial class CharacterMover
 
     /// <summary>
     /// Moves by <paramref name="delta"/>, sliding along what it hits (at most 4 slides), climbing steps up
-    /// to <see cref="StepOffset"/> and pushing out of overlaps; returns what it touched.
+    /// to <see cref="StepOffset"/> and pushing out of overlaps; returns what it touched. Dynamic bodies do
+    /// not block the move: the mover's kinematic body pushes them during the next step.
     /// </summary>
     public MoveFlags Move(Vector3 delta)
     {
@@ -101,15 +102,29 @@ public sealed partial class CharacterMover
         if (travel <= 1e-4f) return false;
         var over = raised + dir * travel;
         if (!Sweep(space, over, Vector3.Down, lift + StepOffset + SkinWidth, mask, out var down)) return false;
-        if (Classify(down.Normal) != MoveFlags.Below) return false;
+        var (center, radius, half) = Capsule(pos);
+        float foot = center.Y - half - radius;
+        if (down.Point.Y - foot > StepOffset + 1e-3f || !Walkable(space, down, dir, mask)) return false;
         pos = over + Vector3.Down * MathF.Max(0f, down.Distance - SkinWidth);
         return true;
+    }
+
+    /// <summary>
+    /// Landing after a step: walkable when the touched surface is, or when it is an edge whose top, just
+    /// past the touch point, is walkable ground (a slope's surface is not).
+    /// </summary>
+    bool Walkable(PhysicsSpace space, in SpaceHit landing, Vector3 dir, int mask)
+    {
+        if (Classify(landing.Normal) == MoveFlags.Below) return true;
+        var probe = landing.Point + dir * 0.02f + Vector3.Up * 0.05f;
+        return space.RayCast(probe, Vector3.Down, 0.1f, mask, false, out var ground, Host)
+            && Classify(ground.Normal) == MoveFlags.Below;
     }
 
     bool Sweep(PhysicsSpace space, Vector3 pos, Vector3 dir, float distance, int mask, out SpaceHit hit)
     {
         var (center, radius, half) = Capsule(pos);
-        return space.Sweep(center, radius, half, Quaternion.Identity, dir, distance, mask, false, out hit, Host);
+        return space.Sweep(center, radius, half, Quaternion.Identity, dir, distance, mask, false, out hit, Host, skipDynamic: true);
     }
 
     Vector3 Depenetrate(PhysicsSpace space, Vector3 pos, int mask)

@@ -14,6 +14,7 @@ internal sealed partial class PhysicsSpace
     int _qMask;
     bool _qTriggers;
     BodyHost? _qIgnore;
+    bool _qSkipDynamic;
     Dictionary<int, SpaceHit>? _qAll;
     Vector3 _qOrigin, _qDir;
     readonly List<IDynamicTreeProxy> _candidates = new();
@@ -28,6 +29,7 @@ internal sealed partial class PhysicsSpace
         if (c == null || c.Host == null) return false;
         if ((_qMask & (1 << c.Layer)) == 0) return false;
         if (c.IsTrigger && !_qTriggers) return false;
+        if (_qSkipDynamic && c.Host.IsDynamic) return false;
         return _qIgnore == null || c.Host != _qIgnore;
     }
 
@@ -64,7 +66,7 @@ internal sealed partial class PhysicsSpace
         }
         if (unit == Vector3.Zero || max <= 0f) return false;
         BeforeQuery?.Invoke();
-        _qMask = mask; _qTriggers = triggers ?? QueriesHitTriggers; _qIgnore = ignore;
+        _qMask = mask; _qTriggers = triggers ?? QueriesHitTriggers; _qIgnore = ignore; _qSkipDynamic = false;
         _qOrigin = origin; _qDir = unit;
         _rayPre ??= Accept; _rayPost ??= RayPost; _sweepPre ??= Accept; _sweepPost ??= SweepPost;
         return true;
@@ -97,11 +99,12 @@ internal sealed partial class PhysicsSpace
 
     /// <summary>Sweeps a sphere (radius &gt; 0) or a capsule (halfLength &gt; 0, axis from <paramref name="rot"/>).</summary>
     public bool Sweep(Vector3 origin, float radius, float halfLength, Quaternion rot, Vector3 dir, float max, int mask,
-        bool? triggers, out SpaceHit hit, BodyHost? ignore = null)
+        bool? triggers, out SpaceHit hit, BodyHost? ignore = null, bool skipDynamic = false)
     {
         hit = default;
         if (!Begin("sweep", origin, dir, max, mask, triggers, ignore, out var d) || !(radius > 0f)) return false;
         _qAll = null;
+        _qSkipDynamic = skipDynamic;
         if (!SweepCore(origin, radius, halfLength, rot, d, max, out var r)) return false;
         hit = new SpaceHit(CoreOf(r.Entity)!, r.PointB.ToEngine(), (-r.Normal).ToEngine(), r.Lambda);
         return true;
@@ -164,7 +167,7 @@ internal sealed partial class PhysicsSpace
             return result;
         }
         BeforeQuery?.Invoke();
-        _qMask = mask; _qTriggers = triggers ?? QueriesHitTriggers; _qIgnore = ignore;
+        _qMask = mask; _qTriggers = triggers ?? QueriesHitTriggers; _qIgnore = ignore; _qSkipDynamic = false;
         var q = Quaternion.Normalize(rotation).ToJ();
         var p = position.ToJ();
         ShapeHelper.CalculateBoundingBox(support, q, p, out JBoundingBox box);
@@ -194,8 +197,8 @@ internal sealed partial class PhysicsSpace
 internal sealed partial class PhysicsSpace
 {
     /// <summary>
-    /// The push that moves an upright capsule out of the deepest overlapping non-trigger collider
-    /// (zero when free); triggers, the ignored body and masked layers are skipped.
+    /// The push that moves an upright capsule out of the deepest overlapping collider (zero when free);
+    /// triggers, dynamic bodies, the ignored body and masked layers are skipped.
     /// </summary>
     public Vector3 DeepestPush(Vector3 center, float radius, float halfLength, int mask, BodyHost? ignore)
     {
@@ -203,7 +206,7 @@ internal sealed partial class PhysicsSpace
         var q = JQuaternion.Identity;
         var p = center.ToJ();
         ShapeHelper.CalculateBoundingBox(capsule, q, p, out JBoundingBox box);
-        _qMask = mask; _qTriggers = false; _qIgnore = ignore;
+        _qMask = mask; _qTriggers = false; _qIgnore = ignore; _qSkipDynamic = true;
         _candidates.Clear();
         World.DynamicTree.Query(_candidates, box);
         var push = Vector3.Zero;
