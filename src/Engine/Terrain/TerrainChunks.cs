@@ -31,20 +31,25 @@ internal sealed class TerrainChunks
     public int Cells { get; }
     public int ChunksPerSide { get; }
 
-    /// <summary>Chunk range (inclusive) touched by a sample rectangle, as chunk rows and columns.</summary>
+    /// <summary>
+    /// Chunk range (inclusive rows and columns) whose triangles or border ring use any sample of the
+    /// rectangle (x, y, w, h).
+    /// </summary>
     public (int r0, int c0, int r1, int c1) ChunksTouching(int x, int y, int w, int h)
     {
-        int c0 = ChunkOfSample(x - 1), c1 = ChunkOfSample(x + w);
-        int r0 = ChunkOfSample(y - 1), r1 = ChunkOfSample(y + h);
+        int c0 = ChunkOfCell(CellOf(x) - 2), c1 = ChunkOfCell(CellOf(x + Math.Max(w, 1) - 1) + 1);
+        int r0 = ChunkOfCell(CellOf(y) - 2), r1 = ChunkOfCell(CellOf(y + Math.Max(h, 1) - 1) + 1);
         return (r0, c0, r1, c1);
     }
 
-    int ChunkOfSample(int sample)
+    /// <summary>Collision cell whose left/lower line is at or below the sample.</summary>
+    int CellOf(int sample)
     {
         int idx = Array.BinarySearch(_samples, Math.Clamp(sample, 0, _samples[^1]));
-        int cell = idx >= 0 ? idx : ~idx - 1;
-        return Math.Clamp(cell / ChunkCells, 0, ChunksPerSide - 1);
+        return idx >= 0 ? idx : ~idx - 1;
     }
+
+    int ChunkOfCell(int cell) => Math.Clamp(cell, 0, Cells - 1) / ChunkCells;
 
     /// <summary>Vertices (terrain-local) and triangle indices of a chunk; the first <c>own</c> triangles are the chunk's.</summary>
     public (JVector[] vertices, int[] indices, int own) Build(int chunkRow, int chunkCol)
