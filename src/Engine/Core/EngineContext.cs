@@ -85,6 +85,15 @@ public sealed partial class EngineContext : IDisposable
         return new Scope(previous);
     }
 
+    /// <summary>Runs with no current context (objects made here belong to none).</summary>
+    internal static T Detached<T>(Func<T> make)
+    {
+        var saved = _current;
+        _current = null;
+        try { return make(); }
+        finally { _current = saved; }
+    }
+
     internal static void LeaveIfCurrent(EngineContext ctx)
     {
         if (ReferenceEquals(_current, ctx)) _current = null;

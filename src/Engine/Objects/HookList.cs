@@ -25,17 +25,23 @@ internal struct LateCall : IHookCall
 }
 
 /// <summary>
-/// Behaviours receiving one per-frame hook, kept in creation order. Entries that stop being
-/// runnable are skipped and dropped after the pass; entries added during a pass join after it.
+/// Behaviours receiving one per-frame hook, kept in creation order. A behaviour that stops being
+/// runnable leaves an inert placeholder (so a pass never tests entries) that is dropped later;
+/// entries added during a pass join after it.
 /// </summary>
 internal sealed class HookList(HookMask hook)
 {
+    static readonly Behaviour Inert = EngineContext.Detached(static () => new InertBehaviour());
+
     Behaviour[] _items = new Behaviour[64];
+    int[] _ids = new int[64];
     int _count;
     bool _iterating, _holes;
     readonly List<Behaviour> _pending = [];
 
     public int Count => _count;
+
+    sealed class InertBehaviour : Behaviour;
 
     public void Add(Behaviour b)
     {
@@ -45,17 +51,38 @@ internal sealed class HookList(HookMask hook)
         else Insert(b);
     }
 
+    public void Remove(Behaviour b)
+    {
+        if ((b.InLists & hook) == 0) return;
+        b.InLists &= ~hook;
+        int i = IndexOf(b.Serial);
+        if (i >= 0 && ReferenceEquals(_items[i], b))
+        {
+            _items[i] = Inert;
+            _holes = true;
+        }
+        else _pending.Remove(b);
+    }
+
     public void Run<TCall>() where TCall : struct, IHookCall
     {
+        if (_holes) Compact();
         _iterating = true;
         var items = _items;
         int n = _count;
-        for (int i = 0; i < n; i++)
+        int i = 0;
+        while (i < n)
         {
-            var b = items[i];
-            if (!b.Runnable) { _holes = true; continue; }
-            try { TCall.Call(b); }
-            catch (Exception ex) { HookFailure.Report(ex, HookCache.Name(TCall.Hook), b); }
+            // One protected region around the whole loop; after a throw the loop resumes past the thrower.
+            try
+            {
+                for (; i < n; i++) TCall.Call(items[i]);
+            }
+            catch (Exception ex)
+            {
+                HookFailure.Report(ex, HookCache.Name(TCall.Hook), items[i]);
+                i++;
+            }
         }
         _iterating = false;
         if (_holes) Compact();
@@ -72,31 +99,38 @@ internal sealed class HookList(HookMask hook)
         int w = 0;
         for (int r = 0; r < _count; r++)
         {
-            var b = _items[r];
-            if (b.Runnable) _items[w++] = b;
-            else b.InLists &= ~hook;
+            if (ReferenceEquals(_items[r], Inert)) continue;
+            _items[w] = _items[r];
+            _ids[w] = _ids[r];
+            w++;
         }
         Array.Clear(_items, w, _count - w);
         _count = w;
     }
 
+    int IndexOf(int id)
+    {
+        int i = Array.BinarySearch(_ids, 0, _count, id);
+        return i;
+    }
+
     void Insert(Behaviour b)
     {
-        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
-        int pos = _count;
-        int id = b.Serial;
-        if (pos > 0 && _items[pos - 1].Serial > id)
+        if (_count == _items.Length)
         {
-            int lo = 0, hi = _count - 1;
-            while (lo < hi)
-            {
-                int mid = (lo + hi) >> 1;
-                if (_items[mid].Serial < id) lo = mid + 1; else hi = mid;
-            }
-            pos = lo;
+            Array.Resize(ref _items, _count * 2);
+            Array.Resize(ref _ids, _count * 2);
+        }
+        int id = b.Serial;
+        int pos = _count;
+        if (pos > 0 && _ids[pos - 1] > id)
+        {
+            pos = ~Array.BinarySearch(_ids, 0, _count, id);
             Array.Copy(_items, pos, _items, pos + 1, _count - pos);
+            Array.Copy(_ids, pos, _ids, pos + 1, _count - pos);
         }
         _items[pos] = b;
+        _ids[pos] = id;
         _count++;
     }
 }

@@ -22,8 +22,14 @@ internal sealed partial class ObjectSystem
         bool want = b.Started && b.Live;
         if (want == b.Runnable) return;
         b.Runnable = want;
-        if (!want) return;
         var h = b.Hooks;
+        if (!want)
+        {
+            FixedHooks.Remove(b);
+            FrameHooks.Remove(b);
+            LateHooks.Remove(b);
+            return;
+        }
         if ((h & HookMask.FixedStep) != 0) FixedHooks.Add(b);
         if ((h & HookMask.Frame) != 0) FrameHooks.Add(b);
         if ((h & HookMask.LateFrame) != 0) LateHooks.Add(b);

@@ -60,6 +60,32 @@ public class ContextTests
         Assert.Equal(2, h.Log.Lines.Count(l => l.Text.StartsWith("OnFrame on 'Bad' (Thrower): System.InvalidOperationException: boom")));
     }
 
+    sealed class Toggler : Behaviour
+    {
+        public Behaviour? Other;
+        protected internal override void OnFrame()
+        {
+            Trace.Add("toggler");
+            if (Time.FrameCount <= 2) Other!.Enabled = Time.FrameCount == 2;
+        }
+    }
+
+    [Fact]
+    public void ChangesDuringAPassApplyFromTheNextPass()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var t = new SceneObject("T").Add<Toggler>();
+            var later = new SceneObject("L").Add<Orders>();
+            later.Tag2 = "later";
+            t.Other = later;
+        });
+        h.StepFrames(3);
+        // Frame 1 disables "later" before its turn, frame 2 re-enables it after the pass, frame 3 runs it.
+        Assert.Equal(["toggler", "toggler", "toggler", "later"], Trace.Take(h));
+    }
+
     [Fact]
     public void OnlyOverriddenHooksAreListed()
     {
