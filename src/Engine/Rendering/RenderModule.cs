@@ -78,6 +78,8 @@ internal sealed partial class RenderModule : EngineModule
     {
         Context.AssetState.RegisterLoader(new AssetStore.FileLoader(typeof(Texture2D), ["png", "jpg"], LoadTexture));
         Context.AssetState.RegisterLoader(new AssetStore.FileLoader(typeof(FontAsset), ["ttf", "otf"], file => FontAsset.FromFile(file)));
+        // The window exists before the context: make the backend now so 2D drawing and the clipboard work from the first frame.
+        if (Windowed) _ = Backend;
     }
 
     static Texture2D? LoadTexture(string file)

@@ -8,14 +8,19 @@ public enum TextureKind { Texture2D, Cube, Render }
 /// <summary>Base of 2D textures, cubemaps and render targets.</summary>
 public abstract class Texture : Asset
 {
-    static readonly ContextStatic<List<Texture>> Live = new(() => []);
+    static readonly ContextStatic<List<WeakReference<Texture>>> Live = new(() => []);
 
     protected Texture(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        Live.Value.Add(this);
+        var live = Live.Value;
+        if (live.Count >= 64 && (live.Count & (live.Count - 1)) == 0) Prune(live);
+        live.Add(new WeakReference<Texture>(this));
     }
+
+    static void Prune(List<WeakReference<Texture>> live) =>
+        live.RemoveAll(w => !w.TryGetTarget(out var t) || !t.IsAlive);
 
     public int Width { get; protected set; }
     public int Height { get; protected set; }
@@ -39,9 +44,11 @@ public abstract class Texture : Asset
     {
         get
         {
-            var list = Live.Value;
-            list.RemoveAll(t => !t.IsAlive);
-            return list.ToArray();
+            var live = Live.Value;
+            Prune(live);
+            var result = new List<Texture>(live.Count);
+            foreach (var w in live) if (w.TryGetTarget(out var t)) result.Add(t);
+            return result;
         }
     }
 }

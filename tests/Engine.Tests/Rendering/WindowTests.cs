@@ -109,9 +109,9 @@ public class WindowTests
             skyMat.SetColor("_BottomColor", new Color(0.55f, 0.58f, 0.6f));
             lighting.Sky = skyMat;
             lighting.AmbientMode = AmbientMode.Trilight;
-            lighting.AmbientSky = new Color(0.45f, 0.52f, 0.65f);
-            lighting.AmbientEquator = new Color(0.38f, 0.38f, 0.4f);
-            lighting.AmbientGround = new Color(0.22f, 0.2f, 0.18f);
+            lighting.AmbientSky = new Color(0.55f, 0.62f, 0.75f);
+            lighting.AmbientEquator = new Color(0.5f, 0.5f, 0.52f);
+            lighting.AmbientGround = new Color(0.3f, 0.28f, 0.25f);
             lighting.Fog = true;
             lighting.FogColor = new Color(0.78f, 0.86f, 0.95f);
             lighting.FogStart = 12;

@@ -199,3 +199,15 @@ internal sealed unsafe class RaylibGpu
         _meshes.Clear(); _textures.Clear(); _targets.Clear();
     }
 }
+
+/// <summary>Sets the diffuse map of a Raylib material.</summary>
+internal static unsafe class RaylibMaterials
+{
+    public static void SetDiffuse(ref Raylib_cs.Material material, RTexture texture, Raylib_cs.Color color)
+    {
+        material.Maps[0].Texture = texture;
+        material.Maps[0].Color = color;
+    }
+
+    public static void SetDiffuseColor(ref Raylib_cs.Material material, Raylib_cs.Color color) => material.Maps[0].Color = color;
+}

@@ -52,11 +52,7 @@ internal sealed partial class RaylibRenderer
             }
             _forward.SetSurface(mat, time);
             var tex = _gpu.Texture(mat.MainTexture);
-            unsafe
-            {
-                _material.Maps[0].Texture = tex;
-                _material.Maps[0].Color = RaylibConvert.ToRl(MaterialColor(mat));
-            }
+            RaylibMaterials.SetDiffuse(ref _material, tex, RaylibConvert.ToRl(MaterialColor(mat)));
             bool twoSided = mr.ShadowMode == ShadowCastingMode.TwoSided || mat.Shader.Kind == ShaderKind.Flag;
             if (twoSided) Rlgl.DisableBackfaceCulling();
             foreach (var c in chunks) Rl.DrawMesh(c, _material, transform);

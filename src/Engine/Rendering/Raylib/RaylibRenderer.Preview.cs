@@ -30,11 +30,7 @@ internal sealed partial class RaylibRenderer
         _forward.BeginCamera(view.Position, new SceneLighting());
         _forward.SetDirectional(new Vector3(-0.5f, 0.8f, -0.6f), new Color(1f, 0.97f, 0.92f));
         _forward.SetSurface(material, 0);
-        unsafe
-        {
-            _material.Maps[0].Texture = _gpu.Texture(material.MainTexture);
-            _material.Maps[0].Color = RaylibConvert.ToRl(MaterialColor(material));
-        }
+        RaylibMaterials.SetDiffuse(ref _material, _gpu.Texture(material.MainTexture), RaylibConvert.ToRl(MaterialColor(material)));
         foreach (var chunk in _gpu.Chunks(_previewSphere, 0)) Rl.DrawMesh(chunk, _material, N.Matrix4x4.Identity);
         Rl.EndMode3D();
         Rl.EndTextureMode();
