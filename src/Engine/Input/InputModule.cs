@@ -19,6 +19,9 @@ internal sealed class InputModule : EngineModule
 
     IInputBackend Backend => _backend ??= Context.IsHeadless ? Test : new Rendering.Raylib.RaylibInput();
 
+    /// <summary>Feeds <see cref="Test"/> instead of the window's devices (window tests).</summary>
+    internal void UseTestInput() => _backend = Test;
+
     public override void BeginFrame()
     {
         var size = Rendering.Display.Size;

@@ -79,7 +79,7 @@ public sealed partial class UiDropdown
             if (index == _hoverRow) p.RoundedRect(rr, 6 * s, UiTheme.ControlHover);
             if (index == _value) p.RoundedRect(new Rect(rr.X + 4 * s, rr.Y + rr.Height * 0.25f, 4 * s, rr.Height * 0.5f), 2 * s, UiTheme.Accent);
             DrawRowText(p, Options[index], new Rect(rr.X + 16 * s, rr.Y, MathF.Max(1, rr.Width - 24 * s), rr.Height), s,
-                index == _value ? UiTheme.Text : UiTheme.TextDim);
+                index == _value || index == _hoverRow ? UiTheme.Text : UiTheme.TextDim);
         }
         if (Options.Count > VisibleRows)
         {

@@ -35,13 +35,15 @@ internal sealed class Raylib2D : IDraw2DBackend
         Rl.DrawRectangleRoundedLinesEx(Rec(r), Roundness(r, radius), 8, thickness, C(c));
 
     public void Gradient(Rect r, Color bottomLeft, Color bottomRight, Color topLeft, Color topRight) =>
-        Rl.DrawRectangleGradientEx(Rec(r), C(topLeft), C(bottomLeft), C(topRight), C(bottomRight));
+        // Raylib 5.5 colours the vertices top-left, bottom-left, bottom-right, top-right whatever the parameter names say.
+        Rl.DrawRectangleGradientEx(Rec(r), C(topLeft), C(bottomLeft), C(bottomRight), C(topRight));
 
     public void Texture(Texture texture, Rect uv, Rect dst, Color tint)
     {
         var tex = _gpu.Texture(texture);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Rlgl.SetTexture(tex.Id);   // a change of mode resets the batch's texture
         Color32 c = tint;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         // Our textures keep rows bottom-up, so v grows upwards like screen y.
@@ -63,22 +65,24 @@ internal sealed class Raylib2D : IDraw2DBackend
     {
         if (ring.Length < 2) return;
         var tex = _gpu.Texture(texture);
-        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);   // a change of mode resets the batch's texture
         Color32 col = c;
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         bool uvs = texture != null && ringUv.Length == ring.Length;
         for (int i = 0; i + 1 < ring.Length; i++)
         {
+            int a = i, b = i + 1;
+            // Same winding as the other shapes (counter-clockwise on screen), so culling never drops a triangle.
+            var (pc, pa, pb) = (P(centre), P(ring[a]), P(ring[b]));
+            if ((pa.X - pc.X) * (pb.Y - pc.Y) - (pa.Y - pc.Y) * (pb.X - pc.X) > 0) (a, b) = (b, a);
             Vertex(centre.X, centre.Y, uvs ? centreUv.X : 0, uvs ? centreUv.Y : 0);
-            Vertex(ring[i].X, ring[i].Y, uvs ? ringUv[i].X : 0, uvs ? ringUv[i].Y : 0);
-            Vertex(ring[i + 1].X, ring[i + 1].Y, uvs ? ringUv[i + 1].X : 0, uvs ? ringUv[i + 1].Y : 0);
+            Vertex(ring[a].X, ring[a].Y, uvs ? ringUv[a].X : 0, uvs ? ringUv[a].Y : 0);
+            Vertex(ring[b].X, ring[b].Y, uvs ? ringUv[b].X : 0, uvs ? ringUv[b].Y : 0);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Rl.DrawLineEx(P(a), P(b), thickness, C(c));
@@ -103,6 +107,7 @@ internal sealed class Raylib2D : IDraw2DBackend
         Color32 col = c;
         Rlgl.SetTexture(f.Texture.Id);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Rlgl.SetTexture(f.Texture.Id);   // a change of mode resets the batch's texture
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         for (int i = 0; i < text.Length; i++)
         {

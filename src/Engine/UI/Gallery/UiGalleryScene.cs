@@ -92,14 +92,15 @@ internal sealed class UiGalleryScene
         g.Notes.SetValueSilently("Multi-line text wraps inside the box and keeps going on the next line.");
         Place(g.Notes.Object, 36, 552, 760, 120);
 
-        Caption(p, "Dropdown", 694);
+        Caption(p, "Rich text", 694);
+        Caption(p, "Dropdown", 694, 426);
         g.Quality = Node("Quality", p).Add<UiDropdown>();
         g.Quality.AddOptions(["Low", "Medium", "High", "Ultra"]);
         g.Quality.SetValueSilently(2);
-        Place(g.Quality.Object, 36, 732, 370, 60);
+        Place(g.Quality.Object, 426, 732, 370, 60);
 
         var rich = Label("Rich", p, "<color=#FFD54F>Gold</color> coins and <color=#6FA3FF>blue</color> team. Long lines wrap to fit the box.", 26, UiAlignment.UpperLeft);
-        Place(rich.Object, 426, 724, 370, 140);
+        Place(rich.Object, 36, 734, 370, 130);
     }
 
     static void BuildRight(UiGalleryScene g, SceneObject p)
@@ -134,13 +135,19 @@ internal sealed class UiGalleryScene
         g.Picker.Color = new Color(0.3f, 0.55f, 1f);
 
         Caption(p, "Images", 600);
-        var ringBg = Panel("Ring Back", p, UiTheme.Field, 60);
+        var ring = Ring(128, 18);
+        var ringBg = Node("Ring Back", p).Add<UiImage>();
+        ringBg.Sprite = ring;
+        ringBg.Color = UiTheme.Field;
         Place(ringBg.Object, 36, 640, 120, 120);
-        g.Ring = Panel("Ring", p, UiTheme.Accent, 60);
+        g.Ring = Node("Ring", p).Add<UiImage>();
+        g.Ring.Sprite = ring;
+        g.Ring.Color = UiTheme.Accent;
         Place(g.Ring.Object, 36, 640, 120, 120);
         g.Ring.FillMethod = FillMethod.Radial360;
         g.Ring.FillOrigin = 2;
         g.Ring.FillAmount = 0.65f;
+        Place(Label("Ring Value", p, "65%", 26, UiAlignment.MiddleCenter).Object, 36, 640, 120, 120);
         var barBg = Panel("Bar Back", p, UiTheme.Field, 8);
         Place(barBg.Object, 186, 680, 380, 40);
         g.Bar = Panel("Bar", p, new Color(0.4f, 0.73f, 0.42f), 8);

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.UI.Gallery;
 
 /// <summary>Small builders for default-styled controls (used by the gallery and tests).</summary>
@@ -118,5 +120,23 @@ internal static class UiKit
         scroll.Viewport = viewport.Get<UiRect>();
         scroll.Content = cr;
         return scroll;
+    }
+
+    /// <summary>A white anti-aliased ring on a transparent square (for progress and cooldown images).</summary>
+    public static Sprite Ring(int size, float thickness)
+    {
+        var tex = new Texture2D(size, size);
+        var px = new Color[size * size];
+        float c = (size - 1) / 2f, outer = size / 2f - 1, inner = outer - thickness;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                float a = Math.Clamp(outer - d + 0.5f, 0, 1) * Math.Clamp(d - inner + 0.5f, 0, 1);
+                px[y * size + x] = new Color(1, 1, 1, a);
+            }
+        tex.SetPixels(px);
+        tex.Upload();
+        return Sprite.Create(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f))!;
     }
 }
