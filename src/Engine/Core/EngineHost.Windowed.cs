@@ -94,8 +94,20 @@ public static partial class EngineHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new RColor(0, 0, 0, 255));
             ctx.RenderModules();
+            DrawLabels();
             if (capture) Capture();
             Raylib.EndDrawing();
+        }
+
+        void DrawLabels()
+        {
+            var labels = ctx.Objects.CollectImmediateGui();
+            int height = Raylib.GetScreenHeight();
+            foreach (var (r, text) in labels.Items)
+            {
+                int size = Math.Max(10, (int)MathF.Min(r.Height, 20f));
+                Raylib.DrawText(text, (int)r.X, height - (int)(r.Y + r.Height), size, new RColor(255, 255, 255, 255));
+            }
         }
 
         void Capture()

@@ -70,6 +70,19 @@ internal sealed partial class ObjectSystem
             if (b.Alive && (b.Hooks & HookMask.Quit) != 0) b.Call(HookMask.Quit);
     }
 
+    /// <summary>Labels of live behaviours overriding the immediate-GUI hook, in creation order.</summary>
+    public GuiLabels CollectImmediateGui()
+    {
+        var labels = new GuiLabels();
+        foreach (var b in ActiveCreated())
+        {
+            if (!b.Live || !Behaviour.DrawsImmediateGui(b.GetType())) continue;
+            try { b.OnImmediateGui(labels); }
+            catch (Exception ex) { HookFailure.Report(ex, "OnImmediateGui", b); }
+        }
+        return labels;
+    }
+
     public void QueuePause(bool paused) => _flagEvents.Add((HookMask.Pause, paused));
     public void QueueFocus(bool focused) => _flagEvents.Add((HookMask.Focus, focused));
 

@@ -38,8 +38,17 @@ public static partial class World
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent) =>
         Cloner.CopyObject(original, parent, false, (position, rotation));
 
-    /// <summary>Copies the component's object and returns the copy's matching component.</summary>
-    public static T Instantiate<T>(T original) where T : Component => Cloner.CopyComponent(original, null, false, null);
+    /// <summary>
+    /// A component: copies its object and returns the copy's matching component. An asset
+    /// (material, mesh, texture, data asset): a copy named + " (Clone)".
+    /// </summary>
+    public static T Instantiate<T>(T original) where T : EngineObject => original switch
+    {
+        Asset asset => (T)(EngineObject)InstantiateAsset(asset),
+        Component c => (T)(EngineObject)Cloner.CopyComponent(c, null, false, null),
+        SceneObject o => (T)(EngineObject)Cloner.CopyObject(o, null, false, null),
+        _ => original,
+    };
 
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : Component =>
         Cloner.CopyComponent(original, null, false, (position, rotation));
@@ -51,5 +60,9 @@ public static partial class World
         Cloner.CopyComponent(original, parent, false, (position, rotation));
 
     /// <summary>Copies an asset (materials, meshes, textures, data assets); the copy is named + " (Clone)".</summary>
-    public static T InstantiateAsset<T>(T original) where T : Asset => (T)original.CloneAsset();
+    public static T InstantiateAsset<T>(T original) where T : Asset
+    {
+        if (!EngineObject.Exists(original)) { Log.Error("Instantiate: the original is destroyed or null"); return null!; }
+        return (T)original.CloneAsset();
+    }
 }

@@ -67,7 +67,7 @@ public class AssetTests
             var b = Assets.Load<Catalogue>("Items_DB")!;
             Assert.NotSame(a, b);
 
-            var copy = World.InstantiateAsset(b);
+            var copy = World.Instantiate(b);
             Assert.Equal("Items_DB (Clone)", copy.Name);
             Assert.NotSame(b.Items, copy.Items);
             World.Destroy(b);

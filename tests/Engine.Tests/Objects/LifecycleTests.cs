@@ -174,4 +174,24 @@ public class LifecycleTests
         });
         Assert.Equal(["attached", "live", "dead", "live", "dead", "live", "dead", "destroyed"], r.Events);
     }
+
+    sealed class Labeller : Behaviour
+    {
+        public string Text = "";
+        protected internal override void OnImmediateGui(GuiLabels g) => g.Label(new Rect(1, 2, 30, 10), Text);
+    }
+
+    [Fact]
+    public void ImmediateGuiCollectsLabelsOfLiveBehaviours()
+    {
+        using var h = Harness.Plain();
+        var labels = h.Run(() =>
+        {
+            new SceneObject("A").Add<Labeller>().Text = "a";
+            new SceneObject("B").Add<Labeller>().Enabled = false;
+            new SceneObject("C").Add<Labeller>().Text = "c";
+            return h.Context.Objects.CollectImmediateGui();
+        });
+        Assert.Equal(["a", "c"], labels.Items.Select(i => i.Text));
+    }
 }

@@ -1,0 +1,18 @@
+namespace Engine;
+
+/// <summary>Labels a behaviour draws in the windowed debug pass (screen pixels, origin bottom-left).</summary>
+public sealed class GuiLabels
+{
+    internal readonly List<(Rect Rect, string Text)> Items = [];
+
+    public void Label(Rect rect, string text) => Items.Add((rect, text ?? ""));
+}
+
+public abstract partial class Behaviour
+{
+    /// <summary>Windowed only: called each drawn frame on live behaviours that override it.</summary>
+    protected internal virtual void OnImmediateGui(GuiLabels g) { }
+
+    internal static bool DrawsImmediateGui(Type t) =>
+        HookCache.Overrides(t, typeof(Behaviour), nameof(OnImmediateGui), typeof(GuiLabels));
+}
