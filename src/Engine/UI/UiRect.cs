@@ -11,9 +11,8 @@ public sealed class UiRect : Component
     Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
 
     // Result of the last layout pass: rect in the root canvas's frame and that canvas.
-    internal Rect CanvasRectRaw;
-    internal UiCanvas? CanvasRaw;
-    internal int LayoutStamp = -1;
+    [NonCloned] internal Rect CanvasRectRaw;
+    [NonCloned] internal UiCanvas? CanvasRaw;
 
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
