@@ -2,13 +2,14 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Registers the game's scenes in the running context and names the first one.</summary>
+/// <summary>Registers the game's scenes and resources in the running context and names the first one.</summary>
 public static class GameApp
 {
     public const string FirstScene = "PreLogo";
 
     public static void Register()
     {
-        Scenes.Register(FirstScene, _ => { });
+        ShellContent.Register();
+        Scenes.Register(FirstScene, ShellContent.AddPersistentObject);
     }
 }

@@ -14,6 +14,4 @@ internal static class UiInput
     public static bool KeyPressed(Key k) => Input.Input.KeyPressed(k);
     public static bool KeyHeld(Key k) => Input.Input.KeyHeld(k);
     public static bool KeyRepeated(Key k) => Input.Input.KeyRepeated(k);
-    /// <summary>The pointer's id: the mouse is −1, or touch 0 in the touch edition.</summary>
-    public static int PointerId => Input.Input.Platform == InputPlatform.Touch ? 0 : -1;
 }

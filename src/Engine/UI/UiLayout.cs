@@ -17,23 +17,20 @@ public static class UiLayout
     internal static AxisSizes Sizes(UiRect rect, int axis, float width = -1)
     {
         var obj = rect.Object;
-        float min = 0, pref = -1, flex = 0;
+        float min = 0, pref = 0, flex = 0;
+        var group = obj.Get<UiLayoutGroup>();
+        if (group != null && group.Enabled) pref = group.Preferred(rect, axis);
+        else if (obj.Get<UiText>() is { Enabled: true } text) pref = text.Preferred(axis, width);
+        else if (obj.Get<UiImage>() is { Enabled: true } image) pref = image.Preferred(axis);
         var hint = obj.Get<UiLayoutHint>();
         if (hint != null && hint.Enabled)
         {
             float hm = axis == 0 ? hint.MinWidth : hint.MinHeight;
+            float hp = axis == 0 ? hint.PreferredWidth : hint.PreferredHeight;
             float hf = axis == 0 ? hint.FlexibleWidth : hint.FlexibleHeight;
-            pref = axis == 0 ? hint.PreferredWidth : hint.PreferredHeight;
             if (hm >= 0) min = hm;
+            if (hp >= 0) pref = hp;
             if (hf >= 0) flex = hf;
-        }
-        if (pref < 0)
-        {
-            pref = 0;
-            var group = obj.Get<UiLayoutGroup>();
-            if (group != null && group.Enabled) pref = group.Preferred(rect, axis);
-            else if (obj.Get<UiText>() is { Enabled: true } text) pref = text.Preferred(axis, width);
-            else if (obj.Get<UiImage>() is { Enabled: true } image) pref = image.Preferred(axis);
         }
         return new AxisSizes(min, MathF.Max(min, pref), flex);
     }

@@ -12,6 +12,7 @@ public sealed partial class UiModule
         try
         {
             _dirty = false;
+            Stamp++;
             Items.Clear();
             _sorted.Clear();
             foreach (var c in _canvases)
@@ -24,6 +25,7 @@ public sealed partial class UiModule
                 var rect = canvas.Object.GetOrAdd<UiRect>();
                 rect.CanvasRectRaw = new Rect(Vector2.Zero, canvas.SizeRaw);
                 rect.CanvasRaw = canvas;
+                rect.LayoutStamp = Stamp;
                 Visit(rect, canvas, new Inherited(1, true, true, false, default));
             }
             foreach (var it in Items)
@@ -77,6 +79,7 @@ public sealed partial class UiModule
         {
             child.CanvasRectRaw = child.ResolveIn(rect.CanvasRectRaw);
             child.CanvasRaw = canvas;
+            child.LayoutStamp = Stamp;
             Visit(child, canvas, inh);
         }
         if (scroll != null && scroll.Enabled)

@@ -75,7 +75,6 @@ public sealed partial class UiModule
             ptr.Position = pos;
             ptr.Delta = delta;
             ptr.Button = b;
-            ptr.PointerId = UiInput.PointerId;
             ptr.ScrollDelta = Vector2.Zero;
             if (UiInput.MousePressed(b))
             {

@@ -21,6 +21,7 @@ public sealed partial class UiModule : EngineModule
     internal readonly List<Item> Items = [];
     bool _dirty = true;
     bool _inLayout;
+    internal int Stamp;
 
     /// <summary>Screen size in pixels used for canvases; the window's when one is open.</summary>
     internal Vector2 ScreenSize => UiBackend.ScreenSize(Context);

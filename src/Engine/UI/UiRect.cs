@@ -11,8 +11,9 @@ public sealed class UiRect : Component
     Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
 
     // Result of the last layout pass: rect in the root canvas's frame and that canvas.
-    [NonCloned] internal Rect CanvasRectRaw;
-    [NonCloned] internal UiCanvas? CanvasRaw;
+    internal Rect CanvasRectRaw;
+    internal UiCanvas? CanvasRaw;
+    internal int LayoutStamp = -1;
 
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }

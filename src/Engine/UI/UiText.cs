@@ -60,7 +60,6 @@ public sealed class UiText : UiElement
     {
         if (text) _parsed = null;
         _layout = null;
-        _prefW = _prefH = default;
         UiModule.MarkDirty();
     }
 
@@ -77,17 +76,15 @@ public sealed class UiText : UiElement
         return _layout;
     }
 
-    [NonCloned] (float Width, ITextMetric? M, TextLayout? L) _prefW, _prefH;
-
-    /// <summary>Unwrapped width (axis 0) or height at <paramref name="width"/> (default: the current width).</summary>
+    /// <summary>Unwrapped width (axis 0) or height at the current width (axis 1).</summary>
     internal float Preferred(int axis, float width = -1)
     {
         var m = Metric;
-        float w = axis == 0 ? float.PositiveInfinity : width >= 0 ? width : UiRect.CanvasRectRaw.Width;
-        ref var cache = ref axis == 0 ? ref _prefW : ref _prefH;
-        if (cache.L == null || cache.Width != w || cache.M != m)
-            cache = (w, m, TextLayout.Create(Parsed.Text, m, _fontSize, w, 0, axis == 0 ? HorizontalOverflow.Overflow : _hOverflow));
-        return axis == 0 ? cache.L!.Width : cache.L!.Height;
+        var text = Parsed.Text;
+        if (axis == 0)
+            return TextLayout.Create(text, m, _fontSize, float.PositiveInfinity, 0, HorizontalOverflow.Overflow).Width;
+        float w = width >= 0 ? width : UiRect.CanvasRectRaw.Width;
+        return TextLayout.Create(text, m, _fontSize, w, 0, _hOverflow).Height;
     }
 
     internal override void Draw(in UiDrawContext dc)

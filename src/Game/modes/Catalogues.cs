@@ -5,6 +5,8 @@ namespace Game;
 /// <summary>The game-mode catalogue.</summary>
 public class GamemodesDB : DataAsset
 {
+    public const string ResourcePath = "GamemodesDB";
+
     public GamemodeDB[] AllGamemodes = [];
     public string[] MenuBundles = [];
 

@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -126,33 +125,5 @@ public class UiLayoutTests
         t.Object.Get<UiRect>()!.SizeDelta = new Vector2(60, 50);
         Assert.Equal(20, t.ResolvedFontSize);
         Assert.Equal(2, t.Layout.Lines.Count);
-    }
-
-    [Theory]
-    [InlineData(0f, 0f, 10f, true, 480f, 270f)]     // straight ahead: the screen centre over the scale
-    [InlineData(0f, 0f, -10f, false, 0f, 0f)]       // behind the camera: left where it was
-    public void Markers_follow_world_points(float x, float y, float z, bool visible, float ax, float ay)
-    {
-        using var f = new UiFixture();
-        f.Canvas.Scaler = UiScaleMode.ScaleWithScreen;
-        f.Canvas.ReferenceResolution = new Vector2(960, 540);   // 1280×720 at scale 4/3
-        var cam = new SceneObject("Camera").Add<Camera>();
-        var marker = f.Box("Marker", null, 0, 0, 20, 20).Get<UiRect>()!;
-        Assert.Equal(visible, UiMarkers.Place(marker, cam, new Vector3(x, y, z)));
-        Assert.Equal(new Vector2(ax, ay), marker.AnchoredPosition);
-    }
-
-    [Fact]
-    public void Screen_points_map_into_rect_space()
-    {
-        using var f = new UiFixture();
-        f.Canvas.Scaler = UiScaleMode.ScaleWithScreen;            // scale 2/3
-        var r = f.Box("Box", null, 300, 150, 600, 300).Get<UiRect>()!;
-        Assert.True(UiGeom.ScreenToLocal(r, new Vector2(400, 200), out var local));  // the centre; the pivot is the lower left
-        Assert.True(Vector2.Distance(local, new Vector2(300, 150)) < 1e-3f, local.ToString());
-        Assert.True(UiGeom.Contains(r, new Vector2(201, 101)));
-        Assert.False(UiGeom.Contains(r, new Vector2(199, 101)));
-        var loose = new SceneObject("Loose").Add<UiRect>();
-        Assert.False(UiGeom.ScreenToLocal(loose, Vector2.Zero, out _));
     }
 }

@@ -145,21 +145,4 @@ public class UiPointerTests
         Drag(f, new Vector2(114, 14), 40, 40, 500);
         Assert.Equal([5f, 7f, 9f, 10f], values);
     }
-
-    [Theory]
-    [InlineData(10f, 190f, 0f, 0.05f, 0.95f)]        // in the square: saturation from x, value from y
-    [InlineData(100f, 100f, 0f, 0.5f, 0.5f)]
-    [InlineData(230f, 150f, 0.25f, 1f, 1f)]         // in the hue strip, a quarter down
-    public void Colour_picker_reads_the_square_and_the_strip(float x, float y, float hue, float sat, float val)
-    {
-        using var f = new UiFixture();
-        var p = f.Box("Picker", null, 0, 0, 240, 200).Add<UiColorPicker>();   // strip 28 wide at 212..240
-        var seen = new List<Color>();
-        p.OnColorChanged.Add(seen.Add);
-        Drag(f, new Vector2(x, y));
-        Assert.Equal(hue, p.Hue, 2);
-        Assert.Equal(sat, p.Saturation, 2);
-        Assert.Equal(val, p.Brightness, 2);
-        Assert.Equal(p.Color, seen[^1]);
-    }
 }

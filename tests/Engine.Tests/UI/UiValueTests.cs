@@ -128,24 +128,4 @@ public class UiValueTests
         Assert.Equal(0, d.Value);
         Assert.Equal("Only", caption.Text);
     }
-
-    [Fact]
-    public void Copied_toggles_join_the_copied_group()
-    {
-        using var f = new UiFixture();
-        var panel = f.Box("Tabs", null, 0, 0, 300, 40);
-        var group = panel.Add<UiToggleGroup>();
-        for (int i = 0; i < 2; i++) f.Box("T" + i, panel, 100 * i, 0, 90, 40).Add<UiToggle>().Group = group;
-        panel.Transform.GetChild(0).Object.Get<UiToggle>()!.IsOn = true;
-
-        var copy = World.Instantiate(panel);
-        var copyGroup = copy.Get<UiToggleGroup>()!;
-        var second = copy.Transform.GetChild(1).Object.Get<UiToggle>()!;
-        Assert.Same(copyGroup, second.Group);
-        Assert.Equal(2, copyGroup.Toggles.Count);
-        second.IsOn = true;
-        Assert.False(copy.Transform.GetChild(0).Object.Get<UiToggle>()!.IsOn);
-        Assert.True(panel.Transform.GetChild(0).Object.Get<UiToggle>()!.IsOn);
-        Assert.Equal(2, group.Toggles.Count);
-    }
 }

@@ -30,6 +30,7 @@ public class SceneLoadingManager : Behaviour
 
     protected override void OnCreated()
     {
+        if (Instance != null && Instance != this) return;
         Instance = this;
         Scenes.MakePersistent(Object);
     }

@@ -1,0 +1,70 @@
+using System.Collections;
+using Engine;
+using Engine.Net;
+using Engine.Storage;
+
+namespace Game;
+
+public partial class MainModeLoad
+{
+    void SpawnMyPlayer()
+    {
+        Virtual.Instantiate(PlayerOnServerResource, zero, rot, 0);
+        var ctx = Virtual.instance;
+        if (ctx != null) ctx.GlobalInGameEvents.InvokeOnMyPlayerOnServerSpawned();
+    }
+
+    void PrepareGamemode() => StartRoutine(PrepareGamemodeRoutine());
+
+    IEnumerator PrepareGamemodeRoutine()
+    {
+        yield return Wait.Seconds(1);
+        GameMode = Virtual.InstantiateSceneObject(GameModeResources, zero, rot, 0, []);
+        yield return Wait.EndOfFrame;
+        var ctx = Virtual.instance;
+        if (ctx != null) ctx.GlobalInGameEvents.InvokeOnGameModeSpawned();
+        StartRoutine(ReadinessRoutine());
+        Send("InvokeGamemodeReady", CallTarget.AllBuffered);
+    }
+
+    IEnumerator ReadinessRoutine()
+    {
+        yield return Wait.Seconds(waitBeforeStart);
+        while (!CheckAllSystems()) yield return Wait.Seconds(1);
+        Send("SyncReady", CallTarget.AllBufferedViaServer);
+    }
+
+    /// <summary>Every collected system is ready for the first round (an empty list counts as ready).</summary>
+    public bool CheckAllSystems() => AllSystems.All(s => s.ReadyToStart);
+
+    [RemoteReceiver]
+    void InvokeGamemodeReady(CallInfo info)
+    {
+        if (!RemoteSenders.FromMaster(info, nameof(InvokeGamemodeReady))) return;
+        GamemodeReady = true;
+        OnGamemodeSpawned?.Invoke();
+    }
+
+    [RemoteReceiver]
+    void SyncReady(CallInfo info)
+    {
+        if (RemoteSenders.FromMaster(info, nameof(SyncReady))) SyncAllWeAreReady = true;
+    }
+
+    [RemoteReceiver]
+    void SyncNewData(byte[] d, string msg, CallInfo info)
+    {
+        if (RemoteSenders.FromMaster(info, nameof(SyncNewData))) PreStartDataLoaded?.Invoke(d, msg);
+    }
+
+    /// <summary>Sends "SyncNewData" to all, buffered via the server.</summary>
+    public void AddDataToSync(byte[] Data, string msg) => Send("SyncNewData", CallTarget.AllBufferedViaServer, Data, msg);
+
+    void Send(string method, CallTarget target, params object?[] args)
+    {
+        if (PView != null) PView.Call(method, target, args);
+        else Log.Error("MainModeLoad: no network view for " + method);
+    }
+
+    public void InvokePreStartDataLoaded(byte[] b, string msg) => PreStartDataLoaded?.Invoke(b, msg);
+}

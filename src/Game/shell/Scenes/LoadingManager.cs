@@ -1,0 +1,84 @@
+using System.Collections;
+using Engine;
+using Engine.Storage;
+
+namespace Game;
+
+/// <summary>
+/// The component of the loading scene "Connection": carries out the stored switch record — leaves the
+/// room for a disconnection, picks the loading picture, sets the gate and loads the target in the background.
+/// </summary>
+public class LoadingManager : Behaviour
+{
+    /// <summary>Fill of the progress bar, 0 to 1.</summary>
+    public float Loading;
+    /// <summary>The map whose icon is the loading picture; none for a menu picture.</summary>
+    public GamemodeMapDB? BackgroundMap;
+    public GamemodeDB? CurrentGamemode;
+    public SceneLoadOp? LoadingOperation;
+    public bool TargetMapInstalled;
+
+    public SceneTarget CurrentTarget => SceneLoadingManager.CurrentTarget;
+    public string CurrentLoadSceneName => SceneLoadingManager.NextLoadSceneName;
+    public string CurrentMapName => SceneLoadingManager.MapName;
+    public string CurrentDownloadMapInfo => SceneLoadingManager.DownloadMapInfo;
+    public string CurrentDirectory => SceneLoadingManager.NextSceneFolder;
+    public bool IsNewMap { get => SceneLoadingManager.NewMap; set => SceneLoadingManager.NewMap = value; }
+
+    public bool CheckTargetMapInstalled() => false;
+
+    protected override void OnCreated()
+    {
+        Loading = 0;
+        if (Virtual.onServer) CurrentGamemode = RoomGamemode();
+        if (CurrentTarget == SceneTarget.Disconnect && Virtual.onServer)
+        {
+            Log.Info("Disconnection!");
+            Virtual.Disconnect(false);
+            SceneLoadingManager.CurrentTarget = SceneTarget.LocalScene;
+        }
+        BackgroundMap = PictureMap();
+        TargetMapInstalled = true;
+        CustomBehaviour.SceneAwaked = !BuildsItsScene(CurrentTarget);
+    }
+
+    /// <summary>Targets whose scene is filled from a map after loading keep the gate closed until built.</summary>
+    static bool BuildsItsScene(SceneTarget target) =>
+        target is SceneTarget.EditorScene or SceneTarget.LevelEditorScene or SceneTarget.SceneFromFolder;
+
+    static GamemodeDB? RoomGamemode()
+    {
+        try { return Virtual.getGamemode; }
+        catch (Exception ex) { Log.Error("Room game mode unreadable: " + ex.Message); return null; }
+    }
+
+    /// <summary>The room's map for a match switch that names a listed map; else none (a menu picture).</summary>
+    GamemodeMapDB? PictureMap() =>
+        CurrentTarget == SceneTarget.LocalScene || CurrentGamemode == null ? null : CurrentGamemode.FindMap(CurrentMapName);
+
+    protected override void OnStarted()
+    {
+        if (TargetMapInstalled && LoadingOperation == null) StartRoutine(LoadTarget());
+    }
+
+    IEnumerator LoadTarget()
+    {
+        var target = CurrentLoadSceneName;
+        if (!Scenes.Exists(target))
+        {
+            Log.Error("Scene not found: " + target);
+            if (Virtual.onServer) Virtual.Disconnect(true);
+            target = "Menu";
+            if (!Scenes.Exists(target)) yield break;
+        }
+        LoadingOperation = Scenes.LoadAsync(target);
+        while (!LoadingOperation.IsDone)
+        {
+            yield return Wait.EndOfFrame;
+            Loading = LoadingOperation.Progress;
+        }
+        yield return Wait.EndOfFrame;
+        Loading = 1;
+        IsNewMap = false;
+    }
+}

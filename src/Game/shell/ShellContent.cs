@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The shell's scenes and resources: the loading scene, the persistent object, "ClearEndRound".</summary>
+public static class ShellContent
+{
+    public const string PersistentObject = "Shell/Persistent";
+    public const string ClearEndRoundResource = "ClearEndRound";
+
+    public static void Register()
+    {
+        Assets.RegisterPrefab(PersistentObject, BuildPersistent);
+        Assets.RegisterPrefab(ClearEndRoundResource, ctx =>
+        {
+            var o = ctx.Create(ClearEndRoundResource);
+            o.Add<ClearEndRound>();
+            return o;
+        });
+        Scenes.Register(SceneLoadingManager.LoadingScene, ctx =>
+        {
+            AddPersistentObject(ctx);
+            ctx.Create("LoadingManager").Add<LoadingManager>();
+        });
+    }
+
+    /// <summary>Puts the persistent object into a scene being built; later copies remove themselves.</summary>
+    public static void AddPersistentObject(SceneBuildContext ctx) => ctx.Instantiate(PersistentObject, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>The global context first (a duplicate removes its whole object before the others wake), with its save controller slot, resource pool, task queue and client set-up.</summary>
+    static SceneObject BuildPersistent(PrefabBuildContext ctx)
+    {
+        var o = ctx.Create("Virtual");
+        var context = o.Add<Virtual>();
+        var save = o.Add<SaveController>();
+        var pool = o.Add<ObjectInPool>();
+        pool.gamemodesDB = Assets.Load<GamemodesDB>(GamemodesDB.ResourcePath);
+        o.Add<TaskOnFrame>();
+        o.Add<ExtendNetworkClient>();
+        o.Add<SceneLoadingManager>();
+        context.Save = save;
+        context.Pool = pool;
+        return o;
+    }
+}
