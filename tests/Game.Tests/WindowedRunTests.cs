@@ -6,7 +6,7 @@ public class WindowedRunTests
 {
     /// <summary>Runs the game in its own process (one window per process) and checks the quit path and the screenshot.</summary>
     [Fact]
-    public void WindowedRunQuitsOnTimeAndWritesTheLastFrame()
+    public async Task WindowedRunQuitsOnTimeAndWritesTheLastFrame()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // needs an X display (test.sh provides one)
         var dir = Directory.CreateTempSubdirectory("window").FullName;
@@ -24,9 +24,10 @@ public class WindowedRunTests
             using var p = Process.Start(psi)!;
             var stdout = p.StandardOutput.ReadToEndAsync();
             _ = p.StandardError.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "the game did not quit");
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            await p.WaitForExitAsync(limit.Token);
             Assert.Equal(0, p.ExitCode);
-            Assert.Contains("Scene loaded: " + GameApp.FirstScene, stdout.Result);
+            Assert.Contains("Scene loaded: " + GameApp.FirstScene, await stdout);
             var bytes = File.ReadAllBytes(shot);
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
         }
