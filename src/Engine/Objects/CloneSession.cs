@@ -128,10 +128,11 @@ internal sealed class CloneSession
             {
                 var ft = f.FieldType;
                 if (f.IsDefined(typeof(NonClonedAttribute))) rules.Add(new(f, Rule.Reset));
-                else if (f.IsDefined(typeof(SharedRefAttribute)) || IsInert(ft)) continue;
+                else if (f.IsDefined(typeof(SharedRefAttribute))) continue;
+                else if (t.Assembly == EngineAssembly && IsForeignHandle(ft) && !ft.IsPrimitive && !ft.IsEnum) rules.Add(new(f, Rule.Reset));
+                else if (IsInert(ft)) continue;
                 else if (typeof(Delegate).IsAssignableFrom(ft)) rules.Add(new(f, Rule.Reset));
                 else if (ft.IsValueType) { if (NeedsWork(ft)) rules.Add(new(f, Rule.Deep)); }
-                else if (t.Assembly == EngineAssembly && IsForeignHandle(ft)) rules.Add(new(f, Rule.Reset));
                 else rules.Add(new(f, Rule.Deep));
             }
         }
@@ -155,9 +156,10 @@ internal sealed class CloneSession
 
     static bool NeedsWork(Type t) => t.IsValueType && !IsInert(t) && IsOurs(t.Assembly) && PlanFor(t).Length > 0;
 
-    /// <summary>Library objects held by engine components (bodies, shapes, handles): recreated by the copy, not shared.</summary>
+    /// <summary>Library objects and handles held by engine components (bodies, shapes, GPU and audio handles): recreated by the copy, not shared.</summary>
     static bool IsForeignHandle(Type t) =>
-        !IsOurs(t.Assembly) && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
+        !IsOurs(t.Assembly) && t.Assembly != typeof(object).Assembly
+        && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
 
     static bool IsPlainRecord(Type t) =>
         !t.IsAbstract && IsOurs(t.Assembly) && !t.IsDefined(typeof(CompilerGeneratedAttribute))
