@@ -1,8 +1,11 @@
+using Engine.Physics;
+
 namespace Engine.Net;
 
 /// <summary>
 /// Streams the owner's pose (and optionally its velocity) to the copies, which move to each new
-/// sample over one serialisation interval and jump when it is more than 5 m away.
+/// sample over one serialisation interval and jump when it is more than 5 m away. Copies keep
+/// their <see cref="Rigidbody"/> kinematic while another client owns the view.
 /// </summary>
 public sealed class NetTransformSync : Behaviour, INetStateSync
 {
@@ -15,7 +18,7 @@ public sealed class NetTransformSync : Behaviour, INetStateSync
     [NonCloned] Vector3 _from, _to, _lastPos;
     [NonCloned] Quaternion _fromRot, _toRot;
     [NonCloned] float _t = 1f;
-    [NonCloned] bool _hasSample, _hasLast;
+    [NonCloned] bool _hasSample, _hasLast, _madeKinematic;
     [NonCloned] double _lastWrite;
 
     /// <summary>On the owner: measured between writes; on copies: the last received value.</summary>
@@ -27,7 +30,8 @@ public sealed class NetTransformSync : Behaviour, INetStateSync
     {
         var pos = Transform.Position;
         double now = Time.RealTimeDouble;
-        if (_hasLast && now > _lastWrite) Velocity = (pos - _lastPos) * (float)(1.0 / (now - _lastWrite));
+        if (Get<Rigidbody>() is { } body) Velocity = body.Velocity;
+        else if (_hasLast && now > _lastWrite) Velocity = (pos - _lastPos) * (float)(1.0 / (now - _lastWrite));
         _lastPos = pos;
         _lastWrite = now;
         _hasLast = true;
@@ -43,6 +47,7 @@ public sealed class NetTransformSync : Behaviour, INetStateSync
         var pos = (flags & 1) != 0 ? r.ReadVector3() : Transform.Position;
         var rot = (flags & 2) != 0 ? r.ReadQuaternion() : Transform.Rotation;
         if ((flags & 4) != 0) Velocity = r.ReadVector3();
+        KeepKinematic(true);
         if (!_hasSample || Vector3.Distance(pos, Transform.Position) > JumpDistance)
         {
             Transform.Position = pos;
@@ -60,9 +65,19 @@ public sealed class NetTransformSync : Behaviour, INetStateSync
         _t = 0f;
     }
 
+    /// <summary>A copy's body follows the stream, not the simulation; the owner's body is given back.</summary>
+    void KeepKinematic(bool copy)
+    {
+        if (Get<Rigidbody>() is not { } body) return;
+        if (copy && !body.IsKinematic) { body.IsKinematic = true; _madeKinematic = true; }
+        else if (!copy && _madeKinematic) { body.IsKinematic = false; _madeKinematic = false; }
+    }
+
     protected internal override void OnFrame()
     {
-        if (!_hasSample || _t >= 1f || Mine) return;
+        bool mine = Mine;
+        KeepKinematic(!mine);
+        if (!_hasSample || _t >= 1f || mine) return;
         int rate = Math.Max(1, Context.Options.Net.SerializationRate);
         _t = Math.Min(1f, _t + Time.UnscaledDelta * rate);
         Transform.Position = Vector3.LerpUnclamped(_from, _to, _t);

@@ -57,4 +57,24 @@ public class NetSyncTests
         Assert.Equal(Vector3.Zero, PosOf(rig, 0, id));
         Assert.Equal(["Hit 1"], rig.ProbeOf(0, id)!.Calls);
     }
+
+    [Fact]
+    public void A_copy_keeps_its_body_kinematic_while_the_owner_simulates()
+    {
+        using var rig = new ClusterRig(2);
+        for (int i = 0; i < 2; i++)
+            rig.Run(i, () => Assets.RegisterPrefab("Body", ctx =>
+            {
+                var o = ctx.Create("Body");
+                o.Add<NetView>().Sync = NetSync.Unreliable;
+                o.Add<global::Engine.Physics.Rigidbody>();
+                o.Add<NetTransformSync>().SyncVelocity = true;
+                return o;
+            }));
+        int id = rig.Get(1, () => N.Spawn("Body", Vector3.Zero, Quaternion.Identity)!.Get<NetView>()!.ViewId);
+        rig.Settle();
+        bool Kinematic(int c) => rig.Get(c, () => N.FindView(id)!.Get<global::Engine.Physics.Rigidbody>()!.IsKinematic);
+        Assert.True(Kinematic(0));
+        Assert.False(Kinematic(1));
+    }
 }
