@@ -40,8 +40,7 @@ public sealed class NetModule : EngineModule
 
     public override void Shutdown()
     {
-        _client?.Disconnect();
-        _client?.Flush();
+        _client?.Shutdown();
         _host?.Dispose();
         _host = null;
     }

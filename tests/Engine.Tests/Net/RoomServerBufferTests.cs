@@ -165,4 +165,21 @@ public class RoomServerBufferTests
         Assert.Equal("V", Calls(b));
         Assert.Equal("O,V,T", Calls(c));
     }
+
+    [Fact]
+    public void Beyond_the_buffer_cap_calls_are_forwarded_but_not_stored()
+    {
+        using var f = new ServerFixture(new NetLimits { MaxBufferEntries = 2 });
+        var m = f.Host("m", "room");
+        var b = f.Connect("b");
+        b.Send(ClientPackets.JoinRoom("room", null));
+        f.Step();
+        for (byte i = 1; i <= 3; i++) m.Send(Call(4, CallTarget.AllBuffered, "Hit", i));
+        f.Step();
+        Assert.Equal(3, b.Of(MessageType.RelayCall).Count());
+        var late = f.Connect("late");
+        late.Send(ClientPackets.JoinRoom("room", null));
+        f.Step();
+        Assert.Equal(["call 4 Hit 1", "call 4 Hit 2"], Replay(late));
+    }
 }

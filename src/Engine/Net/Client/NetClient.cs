@@ -121,6 +121,17 @@ internal sealed partial class NetClient : IClientTransportEvents
         _transport?.Disconnect();
     }
 
+    /// <summary>Context going away: leave without callbacks and release the transport and probes.</summary>
+    public void Shutdown()
+    {
+        if (State is not (NetState.Disconnected or NetState.Disconnecting)) { Flush(); _transport?.Disconnect(); }
+        _transport?.Dispose();
+        _transport = null;
+        if (_probes != null) foreach (var p in _probes) p.Close();
+        _probes = null;
+        State = NetState.Disconnected;
+    }
+
     void IClientTransportEvents.Connected() => Send(ClientPackets.Hello(S.AppVersion, NickName));
 
     void IClientTransportEvents.Disconnected(DisconnectReason reason)

@@ -121,17 +121,17 @@ public sealed partial class RoomServer
         ushort epoch = r.U16();
         byte target = r.U8();
         byte flags = r.U8();
-        var actors = r.I32Array(_limits.MaxArrayLength);
-        var method = r.Str(_limits.MaxMethodNameBytes);
-        if (System.Text.Encoding.UTF8.GetByteCount(method) > _limits.MaxMethodNameBytes || method.Length == 0)
-            throw new WireFormatException("bad method name");
+        var actors = target == NetProtocol.ActorsTarget ? r.I32Array(_limits.MaxArrayLength) : SkipActors(ref r);
+        int nameBytes = r.U16();
+        if (nameBytes == 0 || nameBytes > _limits.MaxMethodNameBytes) throw new WireFormatException("bad method name");
+        var name = r.Bytes(nameBytes);
         if (r.Remaining > _limits.MaxCallArgsBytes) throw new WireFormatException($"call arguments over {_limits.MaxCallArgsBytes} bytes");
         if (target > NetProtocol.ActorsTarget) throw new WireFormatException($"bad call target {target}");
         r.Rest();
         var room = RoomFor(c, epoch, MessageType.Call);
         if (room == null) return;
-        if (!ViewExists(room, view)) { Log.Debug($"Call '{method}' for unknown view {view} from actor {c.ActorId} dropped"); return; }
-        var relay = Packet(MessageType.RelayCall).I32(c.ActorId).I64(_now).Bytes(r.Slice(start, r.Position)).Done();
+        if (!ViewExists(room, view)) { Log.Debug($"Call '{System.Text.Encoding.UTF8.GetString(name)}' for unknown view {view} from actor {c.ActorId} dropped"); return; }
+        var relay = Relay(MessageType.RelayCall, c.ActorId, _now, r.Slice(start, r.Position));
         switch ((CallTarget)target)
         {
             case CallTarget.All or CallTarget.Others:
@@ -141,11 +141,11 @@ public sealed partial class RoomServer
                 if (room.Master is { } m) Send(m, relay);
                 break;
             case CallTarget.AllBuffered or CallTarget.OthersBuffered:
-                Store(room, view, method, c, flags, relay);
+                Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay);
                 SendOthers(room, c, relay);
                 break;
             case CallTarget.AllBufferedViaServer:
-                Store(room, view, method, c, flags, relay);
+                Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay);
                 SendAll(room, relay);
                 break;
             default:
@@ -153,6 +153,24 @@ public sealed partial class RoomServer
                     if (room.Actor(a) is { } p) Send(p, relay);
                 break;
         }
+    }
+
+    /// <summary>Actor lists only matter for explicit targets; others must send an empty one.</summary>
+    static int[] SkipActors(ref WireReader r)
+    {
+        if (r.U16() != 0) throw new WireFormatException("target actors given for a target set");
+        return [];
+    }
+
+    /// <summary>type, stamped sender, server time, then the sender's payload unchanged.</summary>
+    static byte[] Relay(MessageType type, int sender, long time, ReadOnlySpan<byte> payload)
+    {
+        var p = new byte[13 + payload.Length];
+        p[0] = (byte)type;
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(p.AsSpan(1), sender);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt64BigEndian(p.AsSpan(5), time);
+        payload.CopyTo(p.AsSpan(13));
+        return p;
     }
 
     void Store(ServerRoom room, int view, string method, ServerClient c, byte flags, byte[] relay)

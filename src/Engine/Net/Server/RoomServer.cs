@@ -59,15 +59,19 @@ public sealed partial class RoomServer : IDisposable
         transport.Dispose();
     }
 
-    /// <summary>Handles everything received since the last pump, pushes lobby updates, then flushes.</summary>
-    public void Pump()
+    /// <summary>Handles everything received since the last pump, pushes lobby updates, then flushes; returns the packets handled.</summary>
+    public int Pump()
     {
-        if (_disposed) return;
+        if (_disposed) return 0;
         _now = _clock();
+        _handled = 0;
         foreach (var t in _transports.ToArray()) t.Poll(_events);
         PushLobby();
         foreach (var t in _transports) t.Flush();
+        return _handled;
     }
+
+    int _handled;
 
     sealed class Events(RoomServer s) : IServerTransportEvents
     {
@@ -85,6 +89,7 @@ public sealed partial class RoomServer : IDisposable
 
         public void Received(IServerTransport t, int peer, ReadOnlySpan<byte> packet, NetChannel channel)
         {
+            s._handled++;
             if (s._clients.TryGetValue((t, peer), out var c)) s.OnPacket(c, packet);
         }
     }

@@ -52,11 +52,11 @@ public sealed class StandaloneServer : IDisposable
     public RoomServer Server => _server;
 
     /// <summary>Opens the listener; null (logged) when it cannot.</summary>
-    public static StandaloneServer? Start(StandaloneOptions o, LiteNetOptions? transport = null)
+    public static StandaloneServer? Start(StandaloneOptions o, LiteNetOptions? transport = null, NetLimits? limits = null)
     {
         var t = LiteNetServerTransport.Start(o.Bind, o.Port, transport ?? new LiteNetOptions { MaxPeers = o.MaxPlayers + 16 });
         if (t == null) return null;
-        var limits = new NetLimits { MaxPlayers = o.MaxPlayers };
+        limits ??= new NetLimits { MaxPlayers = o.MaxPlayers };
         var server = new RoomServer(new RoomServerOptions { AppVersion = o.AppVersion, Limits = limits });
         server.AddTransport(t);
         Log.Info($"Room server listening on {o.Bind}:{t.Port} (game version {o.AppVersion}, up to {o.MaxPlayers} players)");
@@ -70,9 +70,10 @@ public sealed class StandaloneServer : IDisposable
     {
         while (!_stop.IsSet)
         {
-            try { _server.Pump(); }
+            int handled = 0;
+            try { handled = _server.Pump(); }
             catch (Exception ex) { Log.Exception(ex, "Room server pump"); }
-            _stop.Wait(1);
+            if (handled == 0) _stop.Wait(1);
         }
     }
 

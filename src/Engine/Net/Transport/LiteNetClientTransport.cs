@@ -34,6 +34,9 @@ public sealed class LiteNetClientTransport : IClientTransport
         };
     }
 
+    /// <summary>Reliable packets sent and not yet acknowledged.</summary>
+    internal int PendingReliable => _peer?.GetPacketsCountInReliableQueue(0, true) ?? 0;
+
     /// <summary>Round-trip time measured by the library, in milliseconds.</summary>
     public int RoundTripMs => _peer?.RoundTripTime ?? 0;
 
