@@ -3,5 +3,9 @@ namespace Game.Tests;
 public class BootTests
 {
     [Fact]
-    public void ProgramRunsHeadless() => Assert.Equal(0, Game.Program.Main(["--headless"]));
+    public void ProgramRunsHeadless()
+    {
+        using var dir = new TempFolder();
+        Assert.Equal(0, Game.Program.Main(["--headless", "--data-dir", dir.Path]));
+    }
 }

@@ -33,7 +33,8 @@ public class CommandLineTests
     public void HeadlessRunWithAQuitTimeLoadsTheFirstSceneAndExitsCleanly()
     {
         using var capture = CaptureLogSink.Attach();
-        Assert.Equal(0, Program.Main(["--headless", "--quit-after", "0.2"]));
+        using var dir = new TempFolder();
+        Assert.Equal(0, Program.Main(["--headless", "--quit-after", "0.2", "--data-dir", dir.Path]));
         Assert.Contains(capture.Sink.Lines, l => l.Text == "Scene loaded: " + GameApp.FirstScene);
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class HeadlessHarness : IDisposable
 {
     readonly ILogSink _routing;
     readonly long _deltaUs;
+    readonly string? _tempRoot;
 
     HeadlessHarness(EngineOptions options)
     {
@@ -19,9 +20,25 @@ public sealed partial class HeadlessHarness : IDisposable
         options.FixedFrameDelta ??= 1.0 / 60.0;
         _deltaUs = TimeState.ToMicros(options.FixedFrameDelta.Value);
         Log = new CaptureLogSink();
+        _tempRoot = UseTempRoots(options);
         Context = new EngineContext(PrepareOptions(options));
         _routing = new ContextLogSink(Context, Log);
         Storage.Log.AddSink(_routing);
+    }
+
+    /// <summary>
+    /// Tests never touch the user's folders: without explicit roots or the environment overrides,
+    /// the context stores under a fresh temp folder that is removed on dispose.
+    /// </summary>
+    static string? UseTempRoots(EngineOptions o)
+    {
+        bool dataSet = !string.IsNullOrWhiteSpace(o.DataRoot) || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(FolderRoots.DataVariable));
+        bool configSet = !string.IsNullOrWhiteSpace(o.ConfigRoot) || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(FolderRoots.ConfigVariable));
+        if (dataSet && configSet) return null;
+        string root = Path.Combine(Path.GetTempPath(), "engine-harness", Guid.NewGuid().ToString("N"));
+        if (!dataSet) o.DataRoot = Path.Combine(root, "Data");
+        if (!configSet) o.ConfigRoot = Path.Combine(root, "Config");
+        return root;
     }
 
     static EngineOptions PrepareOptions(EngineOptions o)
@@ -99,5 +116,11 @@ public sealed partial class HeadlessHarness : IDisposable
         Storage.Log.RemoveSink(_routing);
         Context.Dispose();
         EngineContext.LeaveIfCurrent(Context);
+        if (_tempRoot != null)
+        {
+            try { Directory.Delete(_tempRoot, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 }
