@@ -5,10 +5,9 @@ namespace Game.Tests;
 public class WindowedRunTests
 {
     /// <summary>Runs the game in its own process (one window per process) and checks the quit path and the screenshot.</summary>
-    [Fact]
+    [WindowFact]
     public async Task WindowedRunQuitsOnTimeAndWritesTheLastFrame()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // needs an X display (test.sh provides one)
         var dir = Directory.CreateTempSubdirectory("window").FullName;
         try
         {

@@ -11,10 +11,21 @@ public static partial class EngineHost
     /// Opens the window and runs frames until it is closed, <see cref="Application.Quit"/> is called
     /// or the options' quit time passes. Escape never closes it. Returns the exit code.
     /// </summary>
+    /// <summary>Whether a window can be opened here (on Linux: an X11 or Wayland display is set).</summary>
+    public static bool HasDisplay => !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     public static int RunWindowed(EngineOptions options, Action? setup = null)
     {
         UseInvariantCulture();
         options.Headless = false;
+        if (!HasDisplay)
+        {
+            // Without a display the window library ends the process; refuse instead.
+            Log.Error("The window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is unset)");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;

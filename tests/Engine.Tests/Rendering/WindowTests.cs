@@ -60,7 +60,7 @@ public class WindowTests
         return o;
     }
 
-    [Fact]
+    [WindowFact]
     public void ColouredCubesAppearAtTheirProjectedPixels()
     {
         Vector3 red = default, green = default, corner = default;
@@ -95,7 +95,7 @@ public class WindowTests
         return m;
     }
 
-    [Fact]
+    [WindowFact]
     public void LitSceneShowsCubeSphereLineTextAndSky()
     {
         Vector3 cube = default, sphere = default, line = default, sky = default, ground = default;

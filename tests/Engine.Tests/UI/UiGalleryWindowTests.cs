@@ -36,7 +36,7 @@ public class UiGalleryWindowTests
     static bool Near(Color32 a, Color b) =>
         System.Math.Abs(a.R - b.R * 255) < 12 && System.Math.Abs(a.G - b.G * 255) < 12 && System.Math.Abs(a.B - b.B * 255) < 12;
 
-    [Theory]
+    [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public void Gallery_takes_a_click_and_typed_text(int width, int height)
