@@ -26,8 +26,11 @@ public partial class ObjectInPool : Behaviour
     public List<ObjInPool> AllPool = [];
     public float lastUnloadTime;
 
-    /// <summary>The 32-bit key of a path; settable so tests can force collisions.</summary>
-    internal Func<string, int> HashOf = path => path.GetHashCode(StringComparison.Ordinal);
+    /// <summary>Replaces the path hash (tests force collisions with it).</summary>
+    [NonCloned] internal Func<string, int>? HashOverride;
+
+    /// <summary>The 32-bit key of a path.</summary>
+    int HashOf(string path) => HashOverride != null ? HashOverride(path) : path.GetHashCode(StringComparison.Ordinal);
 
     public static bool GamemodesInited { get => gamemodesInited.Value; set => gamemodesInited.Value = value; }
 
