@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 
 namespace Game;
 
@@ -27,6 +28,7 @@ public class GamemodeDB : DataAsset
     public string[] Langs = [];
     public bool AutoBIG;
     public bool Inited;
+    public Sprite? Icon2x1;
     public GamemodeMapDB[] Maps = [];
     public string Gamemode_Icon_Path = "";
 
@@ -50,4 +52,11 @@ public class GamemodeDB : DataAsset
 public class GamemodeMapDB
 {
     public string GlobalName = "";
+    public Sprite? Icon1x1;
+    public Sprite? Icon2x1;
+    public Sprite? Icon1x2;
+
+    /// <summary>The 1:1 icon on a square screen, 2:1 when wider than tall, else 1:2.</summary>
+    public Sprite? GetIconByScreenSize =>
+        Display.Width == Display.Height ? Icon1x1 : Display.Width > Display.Height ? Icon2x1 : Icon1x2;
 }

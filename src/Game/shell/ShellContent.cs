@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Game;
 
@@ -20,8 +21,24 @@ public static class ShellContent
         Scenes.Register(SceneLoadingManager.LoadingScene, ctx =>
         {
             AddPersistentObject(ctx);
-            ctx.Create("LoadingManager").Add<LoadingManager>();
+            BuildLoadingScreen(ctx);
         });
+    }
+
+    /// <summary>A full-screen picture with a progress bar along the bottom.</summary>
+    static void BuildLoadingScreen(SceneBuildContext ctx)
+    {
+        var canvas = ctx.Create("Canvas");
+        canvas.Add<UiCanvas>();
+        var background = ctx.Create("Background", canvas.Transform);
+        background.Add<UiRect>().Stretch();
+        var bar = ctx.Create("Loading", canvas.Transform);
+        bar.Add<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1200, 24));
+        var fill = bar.Add<UiImage>();
+        fill.FillMethod = FillMethod.Horizontal;
+        var manager = ctx.Create("LoadingManager").Add<LoadingManager>();
+        manager.Background = background.Add<UiImage>();
+        manager.Loading = fill;
     }
 
     /// <summary>Puts the persistent object into a scene being built; later copies remove themselves.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Storage;
+using Engine.UI;
 
 namespace Game;
 
@@ -10,8 +11,10 @@ namespace Game;
 /// </summary>
 public class LoadingManager : Behaviour
 {
-    /// <summary>Fill of the progress bar, 0 to 1.</summary>
-    public float Loading;
+    /// <summary>The progress bar.</summary>
+    public UiImage? Loading;
+    /// <summary>The loading picture.</summary>
+    public UiImage? Background;
     /// <summary>The map whose icon is the loading picture; none for a menu picture.</summary>
     public GamemodeMapDB? BackgroundMap;
     public GamemodeDB? CurrentGamemode;
@@ -27,9 +30,14 @@ public class LoadingManager : Behaviour
 
     public bool CheckTargetMapInstalled() => false;
 
+    void SetFill(float fill)
+    {
+        if (Loading != null) Loading.FillAmount = fill;
+    }
+
     protected override void OnCreated()
     {
-        Loading = 0;
+        SetFill(0);
         if (Virtual.onServer) CurrentGamemode = RoomGamemode();
         if (CurrentTarget == SceneTarget.Disconnect && Virtual.onServer)
         {
@@ -38,6 +46,8 @@ public class LoadingManager : Behaviour
             SceneLoadingManager.CurrentTarget = SceneTarget.LocalScene;
         }
         BackgroundMap = PictureMap();
+        var picture = BackgroundMap != null ? BackgroundMap.GetIconByScreenSize : SpriteDatabase.RandomMenuLoadingScreen();
+        if (Background != null) Background.Sprite = picture;
         TargetMapInstalled = true;
         CustomBehaviour.SceneAwaked = !BuildsItsScene(CurrentTarget);
     }
@@ -75,10 +85,10 @@ public class LoadingManager : Behaviour
         while (!LoadingOperation.IsDone)
         {
             yield return Wait.EndOfFrame;
-            Loading = LoadingOperation.Progress;
+            SetFill(LoadingOperation.Progress);
         }
         yield return Wait.EndOfFrame;
-        Loading = 1;
+        SetFill(1);
         IsNewMap = false;
     }
 }
