@@ -9,6 +9,11 @@ public class InvokeOnPlayerSpawned : Behaviour
     public NetView? PView;
     public NetView? View => PView;
 
+    protected override void OnCreated()
+    {
+        if (PView == null) PView = Get<NetView>();
+    }
+
     protected override void OnStarted()
     {
         if (PView == null || !PView.IsMine) return;
