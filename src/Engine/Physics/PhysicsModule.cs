@@ -125,9 +125,6 @@ internal sealed partial class PhysicsModule : EngineModule
         _structureDirty = true;
     }
 
-    /// <summary>Colliders must find their body again (a body appeared, vanished or changed kind).</summary>
-    internal void StructureChanged() => _structureDirty = true;
-
     internal void SyncCollider(Collider c)
     {
         var t = c.Transform;

@@ -50,7 +50,8 @@ public sealed partial class Rigidbody : Component
             Host.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             Host.UpdateMass();
             ApplyInertia();
-            PhysicsModule.Of(this)?.StructureChanged(); // mesh colliders switch between triangles and hulls
+            // Mesh colliders switch between triangles and hulls.
+            foreach (var core in Host.Colliders) if (core.Owner is Collider c) c.MarkDirty();
         }
     }
 
