@@ -94,8 +94,8 @@ internal sealed partial class PhysicsModule
 
     void AddTargets(SceneObject obj, PhysicsHooks hook)
     {
-        foreach (var b in obj.GetAll<Behaviour>())
-            if ((HooksOf(b.GetType()) & hook) != 0 && !_targets.Contains(b)) _targets.Add(b);
+        foreach (var component in obj.Components)
+            if (component is Behaviour b && (HooksOf(b.GetType()) & hook) != 0 && !_targets.Contains(b)) _targets.Add(b);
     }
 
     static SceneObject BodyObjectOf(Collider c)
@@ -104,9 +104,10 @@ internal sealed partial class PhysicsModule
         return rb != null && c.Core?.Host?.Owner == (object)rb ? rb.Object : c.Object;
     }
 
-    static Collision MakeCollision(in PairEvent ev, Collider self, Collider other, bool selfIsB)
+    Collision MakeCollision(in PairEvent ev, Collider self, Collider other, bool selfIsB)
     {
         var pair = ev.Pair;
+        Space.FillContacts(pair);
         var points = NoContacts;
         float sign = selfIsB ? 1f : -1f;
         if (ev.Kind != PairEventKind.CollisionEnd && pair.Points.Count > 0)

@@ -132,8 +132,12 @@ internal sealed partial class PhysicsModule : EngineModule
         var core = c.Core;
         int layer = c.Object.Layer;
         bool placed = core is { Host: { IsRemoved: false } };
-        if (placed && !c.ShapeDirty && !_resolveAll && version == c.SeenPose)
+        // Unchanged, or moved only by its own body's write-back after a step.
+        if (placed && !c.ShapeDirty && !_resolveAll
+            && (version == c.SeenPose || (c.Body != null && version == c.Body.WrittenPose && core!.Host == c.Body.Host
+                && ReferenceEquals(c.Body.Object, c.Object))))
         {
+            c.SeenPose = version;
             if (core!.Layer != layer) ChangeLayer(core, layer);
             return;
         }

@@ -195,6 +195,6 @@ public sealed partial class Rigidbody
         if (!body.IsActive || body.MotionType == MotionType.Static) return;
         var t = Transform;
         t.SetPositionAndRotation(body.Position.ToEngine(), body.Orientation.ToEngine());
-        SeenPose = t.PoseVersion;
+        SeenPose = WrittenPose = t.PoseVersion;
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class Rigidbody : Component
     Vector3? _inertia;
     [NonCloned] internal BodyHost? Host;
     [NonCloned] internal int SeenPose = int.MinValue;
+    /// <summary>Pose version right after the last write-back of the simulated pose.</summary>
+    [NonCloned] internal int WrittenPose = int.MinValue;
 
     public float Mass
     {

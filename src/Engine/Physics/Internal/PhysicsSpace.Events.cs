@@ -17,8 +17,11 @@ internal sealed class ColliderPair
     public ColliderCore A = null!, B = null!;
     public int Seen;
     public bool Begun;
+    /// <summary>Arbiter keys seen this step; contact points are read from them on demand.</summary>
+    public readonly List<(ulong Key1, ulong Key2, bool Swapped)> Arbiters = new();
     public readonly List<ContactSample> Points = new();
     public float NormalImpulse;
+    public int Filled = -1;
 }
 
 internal readonly record struct PairEvent(PairEventKind Kind, ColliderPair Pair);
@@ -43,8 +46,7 @@ internal sealed partial class PhysicsSpace
         if (pair.Seen != stamp)
         {
             pair.Seen = stamp;
-            pair.Points.Clear();
-            pair.NormalImpulse = 0f;
+            pair.Arbiters.Clear();
         }
         return pair;
     }
@@ -62,6 +64,22 @@ internal sealed partial class PhysicsSpace
             cd.Friction = PhysicsMaterial.CombineFriction(c1.Material, c2.Material);
             cd.Restitution = PhysicsMaterial.CombineBounce(c1.Material, c2.Material);
             var pair = Touch(_contacts, c1, c2, stamp, out bool swapped);
+            pair.Arbiters.Add((cd.Key.Key1, cd.Key.Key2, swapped));
+        }
+    }
+
+    /// <summary>Reads the pair's contact points and normal impulse of the last step (once per step).</summary>
+    public void FillContacts(ColliderPair pair)
+    {
+        if (pair.Filled == StepCount) return;
+        pair.Filled = StepCount;
+        pair.Points.Clear();
+        pair.NormalImpulse = 0f;
+        if (pair.Seen != StepCount) return;
+        foreach (var (key1, key2, swapped) in pair.Arbiters)
+        {
+            if (!World.GetArbiter(key1, key2, out var arbiter)) continue;
+            ref var cd = ref arbiter.Handle.Data;
             var p1 = arbiter.Body1.Position;
             var p2 = arbiter.Body2.Position;
             for (int i = 0; i < 4; i++)
