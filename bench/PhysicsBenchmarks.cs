@@ -90,6 +90,7 @@ public class PhysicsStepBenchmark
         {
             var b = _bare.CreateRigidBody();
             b.AddShape(new SphereShape(0.5f));
+            b.SetMassInertia(1f);
             b.Position = new JVector(p.X, p.Y, p.Z);
             // The same body settings our layer uses by default.
             b.Damping = (0f, 0.0005f);

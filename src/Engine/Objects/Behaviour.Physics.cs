@@ -4,6 +4,12 @@ namespace Engine;
 
 public abstract partial class Behaviour
 {
+    internal override void EngineAttached()
+    {
+        base.EngineAttached();
+        PhysicsModule.NoteBehaviour(this);
+    }
+
     /// <summary>This object's collider started touching another (after the step).</summary>
     protected internal virtual void OnCollisionBegin(Collision collision) { }
     /// <summary>Every step while the touch lasts, sleeping bodies included.</summary>

@@ -55,8 +55,8 @@ public sealed partial class CharacterMover : Collider
             SeenPose = t.PoseVersion;
         }
         var pose = new ShapePose(Vector3.Zero, Quaternion.Identity, t.WorldScale);
-        if (ShapeDirty || Core is not { Host: not null } || pose.Scale != BuiltPose.Scale) module.Place(this, Host, null, pose);
-        else if (Core.Layer != Object.Layer) { Core.Layer = Object.Layer; Host.Body.ClearContactCache(); }
+        if (ShapeDirty || Core is not { Host: not null } || pose.Scale != BuiltPose.Scale || Core.Layer != Object.Layer)
+            module.Place(this, Host, null, pose);
     }
 
     internal override void Leave(PhysicsModule module)

@@ -37,6 +37,7 @@ public abstract class Collider : Component
         set
         {
             _material = value;
+            if (value != null) PhysicsModule.Of(this)?.NoteMaterial();
             foreach (var core in Cores()) core.Material = value;
             if (Core?.Host is { } host) host.RefreshSurface();
         }

@@ -16,6 +16,7 @@ internal sealed partial class PhysicsModule : EngineModule
     readonly Dictionary<SceneObject, StaticAnchor> _statics = new();
     bool _structureDirty, _resolveAll, _syncing;
     internal int TerrainCollisionStep = 1;
+    bool _listeners, _materials;
 
     sealed class StaticAnchor(BodyHost host) { public readonly BodyHost Host = host; public int Seen = int.MinValue; }
 
@@ -49,6 +50,8 @@ internal sealed partial class PhysicsModule : EngineModule
 
     internal void Step(float dt)
     {
+        Space.TrackPairs = _listeners || _materials;
+        Space.CombineMaterials = _materials;
         Sync();
         foreach (var rb in _bodies) rb.PreStep(dt);
         foreach (var m in _movers) m.PreStep(dt);
@@ -99,6 +102,17 @@ internal sealed partial class PhysicsModule : EngineModule
         return true;
     }
 
+    /// <summary>A behaviour was added; contacts are tracked once any behaviour with physics hooks exists.</summary>
+    internal static void NoteBehaviour(Behaviour b)
+    {
+        if (HooksOf(b.GetType()) == PhysicsHooks.None) return;
+        var module = Of(b);
+        if (module != null) module._listeners = true;
+    }
+
+    /// <summary>A collider got a material: contacts combine materials from now on.</summary>
+    internal void NoteMaterial() => _materials = true;
+
     internal void AddCollider(Collider c)
     {
         if (!_colliders.Contains(c)) _colliders.Add(c);
@@ -138,8 +152,7 @@ internal sealed partial class PhysicsModule : EngineModule
                 && ReferenceEquals(c.Body.Object, c.Object))))
         {
             c.SeenPose = version;
-            if (core!.Layer != layer) ChangeLayer(core, layer);
-            return;
+            if (core!.Layer == layer) return;
         }
         var rb = c.Object.GetInParent<Rigidbody>();
         BodyHost host;
@@ -156,11 +169,7 @@ internal sealed partial class PhysicsModule : EngineModule
             pose = new ShapePose(Vector3.Zero, Quaternion.Identity, t.WorldScale);
         }
         c.SeenPose = version;
-        if (placed && core!.Host == host && !c.ShapeDirty && SamePose(pose, c.BuiltPose))
-        {
-            if (core.Layer != layer) ChangeLayer(core, layer);
-            return;
-        }
+        if (placed && core!.Host == host && !c.ShapeDirty && core.Layer == layer && SamePose(pose, c.BuiltPose)) return;
         Place(c, host, rb, pose);
     }
 
@@ -205,12 +214,6 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         if (c.Core != null) Release(c.Core);
         c.SeenPose = int.MinValue;
-    }
-
-    static void ChangeLayer(ColliderCore core, int layer)
-    {
-        core.Layer = layer;
-        core.Host?.Body.ClearContactCache();
     }
 
     BodyHost StaticHostOf(SceneObject obj)

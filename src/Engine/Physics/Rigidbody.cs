@@ -126,7 +126,7 @@ public sealed partial class Rigidbody : Component
             _detectCollisions = value;
             if (Host == null) return;
             Host.DetectCollisions = value;
-            Host.Body.ClearContactCache();
+            foreach (var core in Host.Colliders) if (core.Owner is Collider c) c.MarkDirty();
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class TerrainCollider : Collider
     internal override void Sync(PhysicsModule module)
     {
         var data = Source;
-        if (data != _built || ShapeDirty || _allDirty || _seenTrigger != IsTrigger)
+        if (data != _built || ShapeDirty || _allDirty || _seenTrigger != IsTrigger || _seenLayer != Object.Layer)
         {
             Rebuild(module, data);
             return;
@@ -75,12 +75,6 @@ public sealed class TerrainCollider : Collider
         {
             SeenPose = t.PoseVersion;
             foreach (var chunk in _bodies) if (chunk != null) MoveBody(chunk.Host.Body, t.Position);
-        }
-        if (_seenLayer != Object.Layer)
-        {
-            _seenLayer = Object.Layer;
-            foreach (var chunk in _bodies)
-                if (chunk != null) { chunk.Core.Layer = _seenLayer; chunk.Host.Body.ClearContactCache(); }
         }
     }
 

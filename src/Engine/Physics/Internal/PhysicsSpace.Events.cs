@@ -61,11 +61,22 @@ internal sealed partial class PhysicsSpace
             var c1 = (arbiter.Body1.Tag as BodyHost)?.ColliderOf(cd.Key.Key1);
             var c2 = (arbiter.Body2.Tag as BodyHost)?.ColliderOf(cd.Key.Key2);
             if (c1 == null || c2 == null || c1 == c2) continue;
-            cd.Friction = PhysicsMaterial.CombineFriction(c1.Material, c2.Material);
-            cd.Restitution = PhysicsMaterial.CombineBounce(c1.Material, c2.Material);
+            if (CombineMaterials)
+            {
+                cd.Friction = PhysicsMaterial.CombineFriction(c1.Material, c2.Material);
+                cd.Restitution = PhysicsMaterial.CombineBounce(c1.Material, c2.Material);
+            }
             var pair = Touch(_contacts, c1, c2, stamp, out bool swapped);
             pair.Arbiters.Add((cd.Key.Key1, cd.Key.Key2, swapped));
         }
+    }
+
+    /// <summary>Drops tracked pairs without events (nobody listens).</summary>
+    void Forget()
+    {
+        Events.Clear();
+        _contacts.Clear();
+        _overlaps.Clear();
     }
 
     /// <summary>Reads the pair's contact points and normal impulse of the last step (once per step).</summary>

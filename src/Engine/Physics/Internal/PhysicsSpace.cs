@@ -20,14 +20,29 @@ internal sealed partial class PhysicsSpace : IDisposable
     public bool QueriesHitTriggers = true;
     int _layerVersion;
 
+    readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> _sameBodyFilter, _pairFilter;
+
     public PhysicsSpace()
     {
         World = new JWorld();
-        World.BroadPhaseFilter = new BroadFilter(this);
-        World.NarrowPhaseFilter = new NarrowFilter();
+        World.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
+        // Pair rules run when two proxies start to overlap, not every step; rule changes rebuild the
+        // affected proxies (or, for the layer matrix, the whole pair list).
+        _sameBodyFilter = World.DynamicTree.Filter;
+        _pairFilter = PairFilter;
+        World.DynamicTree.Filter = _pairFilter;
     }
 
     public int StepCount { get; private set; }
+
+    /// <summary>
+    /// Whether contacts and trigger overlaps are tracked after each step (someone listens or a
+    /// material needs combining); otherwise the step costs what the bare world costs.
+    /// </summary>
+    public bool TrackPairs = true;
+
+    /// <summary>Whether contact friction and bounciness are combined from collider materials.</summary>
+    public bool CombineMaterials = true;
 
     public BodyHost CreateHost(HostKind kind, MotionType motion, object? owner)
     {
@@ -42,13 +57,18 @@ internal sealed partial class PhysicsSpace : IDisposable
         if (Layers.Version != _layerVersion)
         {
             _layerVersion = Layers.Version;
+            World.DynamicTree.Filter = _pairFilter;
             foreach (var body in World.RigidBodies) body.ClearContactCache();
         }
         try { World.Step(dt, false); }
         catch (Exception ex) { Log.Exception(ex, "physics: world step"); }
         StepCount++;
-        ScanContacts();
-        TriggerPass();
+        if (TrackPairs)
+        {
+            ScanContacts();
+            TriggerPass();
+        }
+        else Forget();
     }
 
     public void Dispose()
@@ -58,27 +78,15 @@ internal sealed partial class PhysicsSpace : IDisposable
 
     internal static ColliderCore? CoreOf(IDynamicTreeProxy? proxy) => proxy is IColliderShape s ? s.Core : null;
 
-    /// <summary>Drops pairs of triggers, filtered layers and bodies that do not detect collisions.</summary>
-    sealed class BroadFilter(PhysicsSpace space) : IBroadPhaseFilter
+    /// <summary>Drops pairs on one body, of triggers, of filtered layers and of bodies that do not detect collisions.</summary>
+    bool PairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-        {
-            var a = CoreOf(proxyA);
-            var b = CoreOf(proxyB);
-            if (a == null || b == null) return true;
-            if (a.IsTrigger || b.IsTrigger) return false;
-            if (a.Host is { DetectCollisions: false } || b.Host is { DetectCollisions: false }) return false;
-            return space.Layers.Collide(a.Layer, b.Layer);
-        }
-    }
-
-    /// <summary>Removes inner-edge bumps on triangle meshes.</summary>
-    sealed class NarrowFilter : INarrowPhaseFilter
-    {
-        readonly TriangleEdgeCollisionFilter _edges = new();
-
-        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
-            ref JVector normal, ref float penetration) =>
-            _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (!_sameBodyFilter(proxyA, proxyB)) return false;
+        var a = CoreOf(proxyA);
+        var b = CoreOf(proxyB);
+        if (a == null || b == null) return true;
+        if (a.IsTrigger || b.IsTrigger) return false;
+        if (a.Host is { DetectCollisions: false } || b.Host is { DetectCollisions: false }) return false;
+        return Layers.Collide(a.Layer, b.Layer);
     }
 }
