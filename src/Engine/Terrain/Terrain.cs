@@ -47,6 +47,19 @@ public sealed partial class Terrain : Component
     /// <summary>Every enabled terrain on an active object, in find order.</summary>
     public static Terrain[] AllActive => World.FindAll<Terrain>().Where(t => t.Enabled).ToArray();
 
+    internal override void EngineLiveChanged(bool live)
+    {
+        if (live) Engine.Rendering.Projector.SetGroundSampler(GroundHit);
+    }
+
+    /// <summary>Where a ray first meets a terrain collider (projectors drape onto terrain only).</summary>
+    static Vector3? GroundHit(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        foreach (var hit in Physics.Physics.RayCastAll(origin, direction, maxDistance, Physics.Physics.AllLayers, TriggerQuery.Ignore))
+            if (hit.Collider is TerrainCollider) return hit.Point;
+        return null;
+    }
+
     /// <summary>A new "Terrain" object with a terrain and a terrain collider on the data.</summary>
     public static SceneObject CreateObject(TerrainData data)
     {

@@ -120,4 +120,20 @@ public class TerrainColliderTests
         Assert.True(Physics.RayCast(top, Vector3.Down, out var hit));
         Assert.Equal(3f, hit.Point.Y, 3);
     }
+
+    [Fact]
+    public void ProjectorsDrapeOntoTheTerrainOnly()
+    {
+        using var w = new PhysicsWorld();
+        var o = Terrain.CreateObject(Hills(33, 32f));
+        PhysicsWorld.Box(new Vector3(16f, 30f, 16f), new Vector3(0.5f, 0.5f, 0.5f), "Blocker");
+        var p = new SceneObject("Decal").Add<Engine.Rendering.Projector>();
+        p.Transform.Position = new Vector3(16f, 40f, 16f);
+        p.Transform.Rotation = Quaternion.LookAlong(Vector3.Down, Vector3.Forward);
+        p.OrthoSize = 3f;
+        p.Far = 100f;
+        var terrain = o.Get<Terrain>()!;
+        foreach (var point in p.Grid().ToArray())
+            Assert.Equal(terrain.HeightAt(point), point.Y - 0.02f, 3);
+    }
 }
