@@ -87,5 +87,8 @@ public partial class Virtual : Behaviour
         return false;
     }
 
-    protected override void OnQuit() => WorkshopMain.ReleaseAllQuerry();
+    protected override void OnQuit() => OnApplicationQuit();
+
+    /// <summary>The quit hook: releases pending store-front queries.</summary>
+    public void OnApplicationQuit() => WorkshopMain.ReleaseAllQuerry();
 }
