@@ -85,6 +85,6 @@ public class SenderTests : IDisposable
         rig.Run(1, () => global::Engine.Net.Net.FindView(target)!.Call("Big", CallTarget.Others, new string('x', 70 * 1024)));
         rig.Cluster.StepFrames(6);
         Assert.Empty(Probe(0).Got);
-        Assert.True(rig[1].Log.Lines.Any(l => l.Level == LogLevel.Error));
+        Assert.NotEmpty(rig[1].Log.Texts(LogLevel.Error));
     }
 }
