@@ -9,6 +9,7 @@ public static class GameApp
 
     public static void Register()
     {
+        ModeCatalogue.Register();
         ShellContent.Register();
         Scenes.Register(FirstScene, ShellContent.AddPersistentObject);
     }

@@ -13,5 +13,6 @@ public static class GameSchema
     /// <summary>Filled once before first use; read-only afterwards.</summary>
     [Engine.SharedAcrossContexts] public static readonly NrbfSchema Instance = new NrbfSchema(Library)
         .Add<MilitaryItem>("MilitaryItem")
-        .Add<AttackerInfo>("AttackerInfo");
+        .Add<AttackerInfo>("AttackerInfo")
+        .Add<GamemodeMapDB>("GamemodeMapDB");
 }
