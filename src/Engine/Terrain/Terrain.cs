@@ -39,7 +39,7 @@ public sealed partial class Terrain : Component
     public bool CollectDetailPatches { get; set; } = true;
     public bool FreeUnusedRenderingResources { get; set; }
     public int MaterialType { get; set; }
-    public object? MaterialTemplate { get; set; }
+    public Engine.Rendering.Material? MaterialTemplate { get; set; }
 
     /// <summary>The first enabled terrain on an active object, in find order.</summary>
     public static Terrain? Active => World.FindAll<Terrain>().FirstOrDefault(t => t.Enabled);
@@ -50,6 +50,7 @@ public sealed partial class Terrain : Component
     internal override void EngineLiveChanged(bool live)
     {
         if (live) Engine.Rendering.Projector.SetGroundSampler(GroundHit);
+        DrawingLiveChanged(live);
     }
 
     /// <summary>Where a ray first meets a terrain collider (projectors drape onto terrain only).</summary>

@@ -22,6 +22,7 @@ public sealed partial class TerrainData
         {
             _weightResolution = Math.Clamp(value, 1, 4096);
             _weights = new float[_weightResolution * _weightResolution * _layers.Length];
+            WeightsChanged?.Invoke(0, 0, _weightResolution, _weightResolution);
         }
     }
 
@@ -33,6 +34,7 @@ public sealed partial class TerrainData
         {
             _grassResolution = Math.Clamp(value, 1, 4096);
             _grass = _grassLayers.Select(_ => new int[_grassResolution * _grassResolution]).ToArray();
+            GrassVersion++;
         }
     }
 
@@ -54,6 +56,7 @@ public sealed partial class TerrainData
             }
             _layers = (TerrainLayer[])next.Clone();
             _weights = weights;
+            WeightsChanged?.Invoke(0, 0, _weightResolution, _weightResolution);
         }
     }
 
@@ -70,20 +73,24 @@ public sealed partial class TerrainData
                 return old >= 0 ? _grass[old] : new int[_grassResolution * _grassResolution];
             }).ToArray();
             _grassLayers = (GrassLayer[])next.Clone();
+            GrassVersion++;
         }
     }
 
     public TreeKind[] TreeKinds
     {
         get => (TreeKind[])_treeKinds.Clone();
-        set => _treeKinds = (TreeKind[])(value ?? []).Clone();
+        set { _treeKinds = (TreeKind[])(value ?? []).Clone(); TreesVersion++; }
     }
 
     public TreeInstance[] Trees
     {
         get => (TreeInstance[])_trees.Clone();
-        set => _trees = (TreeInstance[])(value ?? []).Clone();
+        set { _trees = (TreeInstance[])(value ?? []).Clone(); TreesVersion++; }
     }
+
+    /// <summary>Bumped when trees or tree kinds change.</summary>
+    internal int TreesVersion { get; private set; }
 
     internal ReadOnlySpan<TreeInstance> TreesView => _trees;
     internal TreeKind? TreeKindAt(int i) => (uint)i < (uint)_treeKinds.Length ? _treeKinds[i] : null;
@@ -117,11 +124,11 @@ public sealed partial class TerrainData
                     float v = weights[r, c, l];
                     _weights[((y + r) * _weightResolution + x + c) * n + l] = float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
                 }
-        WeightsVersion++;
+        WeightsChanged?.Invoke(x, y, w, h);
     }
 
-    /// <summary>Bumped when weights change so drawing can refresh its textures.</summary>
-    internal int WeightsVersion { get; private set; }
+    /// <summary>Raised with the weight-cell rectangle (x, y, width, height) that changed.</summary>
+    internal event Action<int, int, int, int>? WeightsChanged;
 
     internal float Weight(int cellIndex, int layer) => _weights[cellIndex * _layers.Length + layer];
 

@@ -1,8 +1,12 @@
+using Engine.Rendering;
+
 namespace Engine.Terrain;
 
 /// <summary>A splat texture layer; its index is its weight channel.</summary>
 public sealed class TerrainLayer
 {
+    public Texture2D? Texture { get; set; }
+    public Texture2D? NormalMap { get; set; }
     public float Metallic { get; set; }
     public float Smoothness { get; set; }
     public Color Specular { get; set; } = Color.Black;
@@ -13,6 +17,7 @@ public sealed class TerrainLayer
 /// <summary>A grass (detail) layer; its index is its density grid.</summary>
 public sealed class GrassLayer
 {
+    public Texture2D? Texture { get; set; }
     public Color HealthyColor { get; set; } = new(0.26f, 0.98f, 0.16f);
     public Color DryColor { get; set; } = new(0.8f, 0.74f, 0.1f);
     public float MinWidth { get; set; } = 1f;
@@ -28,6 +33,8 @@ public sealed class GrassLayer
 /// <summary>A tree prototype.</summary>
 public sealed class TreeKind
 {
+    /// <summary>The template whose first mesh and material draw each tree.</summary>
+    public SceneObject? Template { get; set; }
     public float BendFactor { get; set; }
 }
 

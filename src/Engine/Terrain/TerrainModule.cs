@@ -1,0 +1,44 @@
+using Engine.Rendering;
+
+namespace Engine.Terrain;
+
+/// <summary>Brings the render meshes of live terrains up to date before drawing (windowed only).</summary>
+internal sealed class TerrainModule : EngineModule
+{
+    readonly List<Terrain> _live = new();
+
+    internal void SetLive(Terrain t, bool live)
+    {
+        if (live) { if (!_live.Contains(t)) _live.Add(t); }
+        else _live.Remove(t);
+    }
+
+    public override void Animate()
+    {
+        if (Context.IsHeadless) return;
+        foreach (var t in _live.ToArray()) t.UpdateDrawing();
+    }
+}
+
+public sealed partial class Terrain
+{
+    [NonCloned] TerrainDrawing? _drawing;
+
+    internal void UpdateDrawing()
+    {
+        _drawing ??= new TerrainDrawing(this);
+        _drawing.Update();
+        var renderer = Object.Get<MeshRenderer>();
+        if (renderer != null) renderer.Enabled = DrawHeightmap && IsLive;
+    }
+
+    internal override void EngineDestroyed() => _drawing?.Detach();
+
+    void DrawingLiveChanged(bool live)
+    {
+        Context.Module<TerrainModule>().SetLive(this, live);
+        if (live) return;
+        var renderer = Object.Get<MeshRenderer>();
+        if (_drawing != null && renderer != null) renderer.Enabled = false;
+    }
+}
