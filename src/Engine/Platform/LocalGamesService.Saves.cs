@@ -107,3 +107,44 @@ public sealed partial class LocalGamesService
 
     static string Checksum(byte[] data) => Convert.ToHexStringLower(SHA256.HashData(data));
 }
+
+public sealed partial class LocalGamesService
+{
+    /// <summary>
+    /// Copies the slot's data file and its backup beside them under their names followed by
+    /// <paramref name="suffix"/>, never over an existing file (a counter is added instead).
+    /// Answers the paths of the copies made.
+    /// </summary>
+    public IReadOnlyList<string> KeepCopy(SavedGame game, string suffix)
+    {
+        var made = new List<string>();
+        foreach (var source in new[] { game.DataPath, game.DataPath + SafeFiles.BackupSuffix })
+        {
+            if (!File.Exists(source)) continue;
+            var name = Path.GetFileName(source) + suffix;
+            if (!Paths.IsPlainName(name))
+            {
+                Log.Error($"Games service: refused copy name \"{name}\"");
+                break;
+            }
+            var target = FreeName(Path.GetDirectoryName(source)! + "/" + name);
+            try
+            {
+                File.Copy(source, target, overwrite: false);
+                made.Add(Paths.Normalize(target));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Games service: cannot copy {source} to {target}: {ex.Message}");
+            }
+        }
+        return made;
+    }
+
+    static string FreeName(string path)
+    {
+        var candidate = path;
+        for (int n = 1; File.Exists(candidate); n++) candidate = path + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return candidate;
+    }
+}

@@ -11,8 +11,8 @@ public static class GameSchema
     public const string Library = "QuenzarGame";
 
     /// <summary>Filled once before first use; read-only afterwards.</summary>
-    [Engine.SharedAcrossContexts] public static readonly NrbfSchema Instance = new NrbfSchema(Library)
+    [Engine.SharedAcrossContexts] public static readonly NrbfSchema Instance = SaveSchema.AddTo(new NrbfSchema(Library)
         .Add<MilitaryItem>("MilitaryItem")
         .Add<AttackerInfo>("AttackerInfo")
-        .Add<GamemodeMapDB>("GamemodeMapDB");
+        .Add<GamemodeMapDB>("GamemodeMapDB"));
 }

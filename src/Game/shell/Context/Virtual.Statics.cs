@@ -74,19 +74,20 @@ public partial class Virtual
             var ctx = instance;
             var data = ctx == null || ctx.Save == null ? null : ctx.Save.Data;
             if (data is null) return "";
-            if (string.IsNullOrEmpty(data.Profile.PlayerName)) data.Profile.PlayerName = NativeController.PlayerName;
-            return data.Profile.PlayerName;
+            var profile = data.Profile ??= new ProfileSave();
+            if (string.IsNullOrEmpty(profile.PlayerName)) profile.PlayerName = NativeController.PlayerName();
+            return profile.PlayerName;
         }
         set
         {
             var ctx = instance;
             var data = ctx == null || ctx.Save == null ? null : ctx.Save.Data;
-            if (data is not null) data.Profile.PlayerName = value;
+            if (data is not null) (data.Profile ??= new ProfileSave()).PlayerName = value;
         }
     }
 
     /// <summary>The platform's player name.</summary>
-    public static string GenerateName() => NativeController.PlayerName;
+    public static string GenerateName() => NativeController.PlayerName();
 
     /// <summary>Network time; with no time host the system's UTC at once.</summary>
     public static DateTime GetNistTime() => NetworkClock.GetUtc(3000);

@@ -123,6 +123,7 @@ public class ContextTests : IDisposable
     public void MyNameComesFromTheSaveAndIsFilledFromThePlatform()
     {
         h.StepFrames(2);
+        h.Run(() => Virtual.instance!.Save!.Data = null);
         Assert.Equal("", h.Run(() => Virtual.GetMyName));
         h.Run(() =>
         {
@@ -130,7 +131,7 @@ public class ContextTests : IDisposable
             Virtual.instance!.Save!.Data = new SaveData();
         });
         Assert.Equal("Pilot", h.Run(() => Virtual.GetMyName));
-        Assert.Equal("Pilot", h.Run(() => Virtual.instance!.Save!.Data!.Profile.PlayerName));
+        Assert.Equal("Pilot", h.Run(() => Virtual.instance!.Save!.Data!.Profile!.PlayerName));
         h.Run(() => Virtual.GetMyName = "Other");
         Assert.Equal("Other", h.Run(() => Virtual.GetMyName));
     }

@@ -107,7 +107,7 @@ public class ReplicationTests : IDisposable
     [Fact]
     public void LateJoinerAttachesTheHatOnceItsModelHasLoaded()
     {
-        rig.Run(0, () => Virtual.instance!.Save!.Data = new SaveData { MiscInfo = { Item = [new("Hats/Top", ""), new("Man", ""), new("None", "")] } });
+        rig.Run(0, () => Virtual.instance!.Save!.Data = new SaveData { MiscInfo = new() { Item = [new("Hats/Top", ""), new("Man", ""), new("None", "")] } });
         Spawn("Test/Dressed", Vector3.Zero);
         rig.Join(2);
         rig.Cluster.RunUntil(() => rig.Get(2, () => global::Engine.Net.Net.FindView(viewId) != null));
