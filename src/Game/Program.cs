@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [SaveSoak.Argument, var soakRoot]) return SaveSoak.Run(soakRoot);
         var options = CommandLine.Parse(args);
         options.FirstScene = GameApp.FirstScene;
         return options.Headless
