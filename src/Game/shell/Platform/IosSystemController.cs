@@ -10,8 +10,7 @@ public class IosSystemController : Behaviour
     sealed class State
     {
         public IosSystemController? Instance;
-        public DataContainer? Container;
-        public bool HasSave;
+        public readonly InertSaveSlot Slot = new();
         public bool AvatarLoaded = false;
         public Sprite? MyAvatar = null;
     }
@@ -25,8 +24,8 @@ public class IosSystemController : Behaviour
 
     public static IosSystemController? instance { get => S.Instance; set => S.Instance = value; }
     public static LocalGlobalString[] KeyList { get { var i = instance; return i == null ? [] : i.keyList ?? []; } }
-    public static DataContainer? Container => S.Container;
-    public static bool HasSave => S.HasSave;
+    public static DataContainer? Container => S.Slot.Container;
+    public static bool HasSave => S.Slot.HasSave;
     public static bool AvatarLoaded => S.AvatarLoaded;
     public static Sprite? MyAvatar => S.MyAvatar;
 
@@ -58,35 +57,12 @@ public class IosSystemController : Behaviour
     public static string GetMyAvatarURL() => "";
     public static string PlayerName() => NativeController.RandomPlayerName();
 
-    public static void CreateContainer()
-    {
-        S.Container = new DataContainer();
-        S.HasSave = true;
-    }
-
-    public static bool LoadData(string Token, out byte[] bytes)
-    {
-        if (S.HasSave && S.Container != null) return S.Container.GetData(Token, out bytes);
-        bytes = [];
-        return false;
-    }
-
-    public static void UpdateData(string Token, byte[] bytes)
-    {
-        if (S.Container == null) CreateContainer();
-        S.Container!.UpdateData(Token, bytes);
-    }
-
+    public static void CreateContainer() => S.Slot.CreateContainer();
+    public static bool LoadData(string Token, out byte[] bytes) => S.Slot.LoadData(Token, out bytes);
+    public static void UpdateData(string Token, byte[] bytes) => S.Slot.UpdateData(Token, bytes);
     public static void SaveNaw(bool quit) { }
-    public static byte[] GetSaves() => S.Container == null ? [] : Virtual.Serialize(S.Container);
-
-    public static void LoadContainer(byte[]? bytes)
-    {
-        var loaded = InertContainers.Read(bytes, out var present);
-        if (!present) return;
-        S.Container = loaded ?? new DataContainer();
-        S.HasSave = true;
-    }
+    public static byte[] GetSaves() => S.Slot.GetSaves();
+    public static void LoadContainer(byte[]? bytes) => S.Slot.LoadContainer(bytes);
 
     /// <summary>The store-page probe; the answer is true whatever it finds.</summary>
     public static bool CheckIsLastVersion()

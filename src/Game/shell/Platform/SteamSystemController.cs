@@ -15,8 +15,7 @@ public class SteamSystemController : Behaviour
     sealed class State
     {
         public SteamSystemController? Instance;
-        public DataContainer? Container;
-        public bool HasSave;
+        public readonly InertSaveSlot Slot = new();
         public int SaveID;
     }
 
@@ -29,8 +28,8 @@ public class SteamSystemController : Behaviour
 
     public static SteamSystemController? instance { get => S.Instance; set => S.Instance = value; }
     public static LocalGlobalString[] KeyList { get { var i = instance; return i == null ? [] : i.keyList ?? []; } }
-    public static DataContainer? Container => S.Container;
-    public static bool HasSave => S.HasSave;
+    public static DataContainer? Container => S.Slot.Container;
+    public static bool HasSave => S.Slot.HasSave;
 
     protected override void OnCreated() => StartRoutine(Register());
 
@@ -56,36 +55,12 @@ public class SteamSystemController : Behaviour
     public static string GetMyAvatarURL() => "";
     public static string PlayerName() => SteamManager.PlayerName;
 
-    public static void CreateContainer()
-    {
-        S.Container = new DataContainer();
-        S.HasSave = true;
-    }
-
-    public static bool LoadData(string Token, out byte[] bytes)
-    {
-        if (S.HasSave && S.Container != null) return S.Container.GetData(Token, out bytes);
-        bytes = [];
-        return false;
-    }
-
-    public static void UpdateData(string Token, byte[] bytes)
-    {
-        if (S.Container == null) CreateContainer();
-        S.Container!.UpdateData(Token, bytes);
-    }
-
+    public static void CreateContainer() => S.Slot.CreateContainer();
+    public static bool LoadData(string Token, out byte[] bytes) => S.Slot.LoadData(Token, out bytes);
+    public static void UpdateData(string Token, byte[] bytes) => S.Slot.UpdateData(Token, bytes);
     public static void SaveNaw(bool quit) { }
-    public static byte[] GetSaves() => S.Container == null ? [] : Virtual.Serialize(S.Container);
-
-    /// <summary>Takes a stored container; unreadable bytes give an empty one.</summary>
-    public static void LoadContainer(byte[]? bytes)
-    {
-        var loaded = InertContainers.Read(bytes, out var known);
-        if (!known) return;
-        S.Container = loaded ?? new DataContainer();
-        S.HasSave = true;
-    }
+    public static byte[] GetSaves() => S.Slot.GetSaves();
+    public static void LoadContainer(byte[]? bytes) => S.Slot.LoadContainer(bytes);
 
     public static bool CheckIsLastVersion() => true;
     public static void ShowNeedUpdateMessage(string Head, string Button) { }
@@ -116,15 +91,39 @@ public class SteamSystemController : Behaviour
     public static void AddedToLeaderboard(bool b) { }
 }
 
-/// <summary>Container reading of the switched-off controllers: nothing is logged.</summary>
-internal static class InertContainers
+/// <summary>The save container of a switched-off controller: kept in memory only, nothing logged.</summary>
+internal sealed class InertSaveSlot
 {
-    /// <summary>Null with <paramref name="present"/> false for no bytes; null with it true for unreadable bytes.</summary>
-    public static DataContainer? Read(byte[]? bytes, out bool present)
+    public DataContainer? Container;
+    public bool HasSave;
+
+    public void CreateContainer()
     {
-        present = bytes is { Length: > 0 };
-        if (!present) return null;
-        try { return SaveSchema.Read<DataContainer>(bytes!); }
-        catch (Engine.Storage.NrbfFormatException) { return null; }
+        Container = new DataContainer();
+        HasSave = true;
+    }
+
+    public bool LoadData(string Token, out byte[] bytes)
+    {
+        if (HasSave && Container != null) return Container.GetData(Token, out bytes);
+        bytes = [];
+        return false;
+    }
+
+    public void UpdateData(string Token, byte[] bytes)
+    {
+        if (Container == null) CreateContainer();
+        Container!.UpdateData(Token, bytes);
+    }
+
+    public byte[] GetSaves() => Container == null ? [] : Virtual.Serialize(Container);
+
+    /// <summary>Takes a stored container; no bytes change nothing, unreadable bytes give an empty one.</summary>
+    public void LoadContainer(byte[]? bytes)
+    {
+        if (bytes is not { Length: > 0 }) return;
+        try { Container = SaveSchema.Read<DataContainer>(bytes); }
+        catch (Engine.Storage.NrbfFormatException) { Container = new DataContainer(); }
+        HasSave = true;
     }
 }
