@@ -12,6 +12,13 @@ public class ChatControl : Behaviour
 
     protected override void OnCreated() => instance = this;
 
+    /// <summary>Not built yet: logs and moves nothing.</summary>
+    public void ChangeChatPosition(GamemodeChatPosition position) =>
+        Log.Warning("ChatControl.ChangeChatPosition is not available yet: " + position);
+
+    /// <summary>Not built yet: logs and shows nothing.</summary>
+    public void EventWaitPlayers(int Need) => Log.Warning("ChatControl.EventWaitPlayers is not available yet: " + Need);
+
     /// <summary>Not built yet: logs and shows nothing.</summary>
     public void PlayerWasDisconnected(string PlayerName) =>
         Log.Warning("ChatControl.PlayerWasDisconnected is not available yet: " + PlayerName);

@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The best-players record of a match.</summary>
+public class BestPlayersData : Behaviour
+{
+    protected override void OnCreated()
+    {
+        var ctx = Virtual.instance;
+        if (ctx != null) ctx.GlobalInGameEvents.BestPlayersData = this;
+    }
+}

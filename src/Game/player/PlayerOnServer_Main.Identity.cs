@@ -1,0 +1,232 @@
+using System.Globalization;
+using Engine;
+using Engine.Imaging;
+using Engine.Net;
+using Engine.Rendering;
+using Engine.Storage;
+
+namespace Game;
+
+public partial class PlayerOnServer_Main
+{
+    /// <summary>Received pictures larger than this on a side are refused.</summary>
+    public const int MaxAvatarSide = 1024;
+
+    void Send(string method, CallTarget target, params object?[] args)
+    {
+        var v = View;
+        if (v != null) v.Call(method, target, args);
+        else Log.Error("Player: no network view for " + method);
+    }
+
+    /// <summary>Any client may call it; only the master's call reaches the other copies (the round controller's).</summary>
+    public void ChangeTeam(int newTeam)
+    {
+        SyncTeam(newTeam);
+        Send("SyncTeam", CallTarget.OthersBuffered, newTeam);
+    }
+
+    public void ChangeName(string NewName)
+    {
+        if (!IsMine) return;
+        SyncName(NewName);
+        Send("SyncName", CallTarget.OthersBuffered, NewName);
+    }
+
+    public void ChangeUnicalGlobalToken(string NewToken)
+    {
+        if (!IsMine) return;
+        _unicalGlobalToken = NewToken;
+        Send("SyncUnicalGlobalToken", CallTarget.OthersBuffered, NewToken);
+    }
+
+    public void AddKill(int howMuch)
+    {
+        kills += howMuch;
+        Send("SyncKill", CallTarget.OthersBuffered, howMuch);
+    }
+
+    public void AddDeath(int howMuch)
+    {
+        deaths += howMuch;
+        Send("SyncDeath", CallTarget.OthersBuffered, howMuch);
+    }
+
+    public void AddScore(int howMuch)
+    {
+        score += howMuch;
+        Send("SyncAddScore", CallTarget.OthersBuffered, howMuch);
+    }
+
+    public void ChangeAvatar(string url)
+    {
+        if (!IsMine) return;
+        avatarURL = url;
+        Send("SyncAvatar", CallTarget.OthersBuffered, url);
+    }
+
+    /// <summary>Sends the owner's own picture; the default picture or none sends nothing.</summary>
+    public void ChangeAvatarTexture(Texture2D? Texture)
+    {
+        if (Texture == null || !IsMine || Texture.Name == DefaultAvatarName) return;
+        try
+        {
+            var png = Texture.EncodeToPng();
+            SetDirectAvatar(Texture);
+            Send("SyncAvatarTexture", CallTarget.OthersBuffered, png);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Player: error with texture sync " + ex.Message);
+        }
+    }
+
+    /// <summary>The name of the default avatar picture, never sent; none while no picture database exists.</summary>
+    static string? DefaultAvatarName => null;
+
+    public void SyncSteamID(ulong steamID)
+    {
+        if (!IsMine) return;
+        var text = steamID.ToString(CultureInfo.InvariantCulture);
+        SteamID = ulong.Parse(text, CultureInfo.InvariantCulture);
+        Send("syncSteamID", CallTarget.OthersBuffered, text);
+    }
+
+    public void SyncPlayerType(PlayerType playerType)
+    {
+        if (!IsMine) return;
+        ThisPlayerType = playerType;
+        Send("syncPlayerType", CallTarget.OthersBuffered, (byte)playerType);
+    }
+
+    public void ChangeVoiceChannel(byte[] newChannels)
+    {
+        if (!IsMine) return;
+        _CurrentVoiceChannels = newChannels ?? [];
+        Send("SyncVoiceChannel", CallTarget.OthersBuffered, _CurrentVoiceChannels);
+    }
+
+    public void ChangeAllMuted(bool newStatus)
+    {
+        if (!IsMine) return;
+        _AllMuted = newStatus;
+        Send("SyncAllMuted", CallTarget.OthersBuffered, newStatus);
+    }
+
+    public void SetRagdoll(SceneObject go)
+    {
+        var v = go == null ? null : go.Get<NetView>();
+        if (v != null) SetRagdoll(v);
+    }
+
+    public void SetRagdoll(NetView go)
+    {
+        if (go != null) Send("SyncRagdoll", CallTarget.All, go.ViewId);
+    }
+
+    public void SetDirectAvatar(Texture2D texture)
+    {
+        DirectAvatarSeted = true;
+        DirectAvatarTexture = texture;
+        DirectAvatar = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Team first; the role only with a round controller and a valid index.</summary>
+    [RemoteReceiver(Coalesce = true)]
+    void SyncTeam(int n, CallInfo info)
+    {
+        if (RemoteSenders.FromMaster(info, nameof(SyncTeam))) SyncTeam(n);
+    }
+
+    void SyncTeam(int n)
+    {
+        team = n;
+        var ctx = Virtual.instance;
+        var mode = ctx == null ? null : ctx.GameModeBase;
+        if (mode != null && n >= 0 && n < mode.Teams.Length) Role = mode.Teams[n];
+    }
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncName(string n)
+    {
+        Log.Info("Player: Name synced " + n);
+        _name = n ?? "";
+    }
+
+    /// <summary>The token counts only when it is the sender's nickname on the room service.</summary>
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncUnicalGlobalToken(string n, CallInfo info)
+    {
+        if (info.Sender == null || info.Sender.NickName != n)
+        {
+            Log.Warning($"Refused SyncUnicalGlobalToken from {info.SenderActorId}: not its room name");
+            return;
+        }
+        _unicalGlobalToken = n;
+        MarkFriend();
+    }
+
+    [RemoteReceiver] void SyncKill(int n) => kills += n;
+    [RemoteReceiver] void SyncDeath(int n) => deaths += n;
+    [RemoteReceiver] void SyncAddScore(int n) => score += n;
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncAvatar(string n) => avatarURL = n ?? "";
+
+    /// <summary>A picture from the owner: PNG only, at most <see cref="MaxAvatarSide"/> on a side.</summary>
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncAvatarTexture(byte[] n)
+    {
+        if (!PngSize(n, out var w, out var h) || w > MaxAvatarSide || h > MaxAvatarSide)
+        {
+            Log.Warning("Player: avatar picture refused (not a PNG of at most " + MaxAvatarSide + " px)");
+            return;
+        }
+        var texture = new Texture2D(1, 1);
+        if (texture.LoadEncoded(n)) SetDirectAvatar(texture);
+    }
+
+    /// <summary>Width and height from a PNG header.</summary>
+    static bool PngSize(byte[]? png, out int width, out int height)
+    {
+        width = height = 0;
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        if (png == null || png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(signature)) return false;
+        width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
+        height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
+        return width > 0 && height > 0;
+    }
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void syncSteamID(string n)
+    {
+        if (ulong.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var id)) SteamID = id;
+        else Log.Warning("Player: platform id is not a number");
+    }
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void syncPlayerType(byte n) => ThisPlayerType = (PlayerType)n;
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncVoiceChannel(byte[] n) => _CurrentVoiceChannels = n ?? [];
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncAllMuted(bool n) => _AllMuted = n;
+
+    [RemoteReceiver(From = Sender.Owner, Coalesce = true)]
+    void SyncPlayerToAll(int viewID)
+    {
+        var v = Net.FindView(viewID);
+        if (v == null) return;
+        SpawnedPlayer = v.Object;
+        SpawnedPlayerTransform = v.Transform;
+        Player = v.Object.Get<PlayerGameModeController>();
+    }
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncRagdoll(int id)
+    {
+        var v = Net.FindView(id);
+        if (v != null) Ragdoll = v.Object;
+    }
+}
