@@ -57,7 +57,8 @@ public partial class PlayerOnServer_Main
         try
         {
             if (!TakeGamemode()) throw new InvalidOperationException("no round controller");
-            ChangeAllMuted(false);
+            var save = Save;
+            ChangeAllMuted(save is { VoiceDisabled: true });
             ChangeVoiceChannel([0]);
             SendAvatar();
             SyncSteamID(0);
@@ -72,7 +73,7 @@ public partial class PlayerOnServer_Main
                     break;
             }
             ChangeName(Virtual.GetMyName);
-            ChangeUnicalGlobalToken(MyToken);
+            ChangeUnicalGlobalToken(save is { FriendsHander.MyFriendID: { } token } ? token : "");
         }
         catch (Exception ex)
         {
@@ -81,12 +82,17 @@ public partial class PlayerOnServer_Main
         }
     }
 
-    /// <summary>The friend token is this client's nickname on the room service.</summary>
-    static string MyToken => Net.LocalPlayer is { } me ? me.NickName : "";
+    static SaveData? Save => SaveController.instance == null ? null : SaveController.instance.Data;
 
     /// <summary>No picture database yet: the default picture shows on every copy.</summary>
     void SendAvatar() => Log.Warning("Player: avatar pictures are not available yet; the default picture shows");
 
     /// <summary>A player whose token is among the saved friends is marked, and the saved friend takes its name and avatar.</summary>
-    void MarkFriend() => Log.Warning("Player: saved friends are not available yet; " + _name + " is not checked");
+    void MarkFriend()
+    {
+        var friend = Save is { FriendsHander: { } friends } ? friends.GetFriend(_unicalGlobalToken) : null;
+        if (friend is null) return;
+        MyFriend = true;
+        friend.Update(_name, avatarURL);
+    }
 }

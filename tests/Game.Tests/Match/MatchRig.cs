@@ -118,7 +118,7 @@ public sealed class MatchRig : IDisposable
 
     public int Count => Cluster.Count;
 
-    /// <summary>A new client in "Menu", connected, with a saved name "Player i".</summary>
+    /// <summary>A new client in "Menu", connected, with its saved game named "Player i".</summary>
     public int AddClient()
     {
         var i = Cluster.AddClient();
@@ -129,8 +129,8 @@ public sealed class MatchRig : IDisposable
             Net.Connect(NetSettings.LocalRegion);
             Scenes.Load("Menu");
         });
-        Cluster.RunUntil(() => Get(i, () => Net.IsReady && Virtual.instance != null));
-        Run(i, () => Virtual.instance!.Save!.Data = new SaveData { Profile = { PlayerName = "Player " + i } });
+        Cluster.RunUntil(() => Get(i, () => Net.IsReady && SaveController.instance != null && SaveController.instance.Data != null));
+        Run(i, () => SaveController.instance!.Data!.Profile!.PlayerName = "Player " + i);
         return i;
     }
 
@@ -169,6 +169,7 @@ public sealed class MatchRig : IDisposable
 
     public static MainModeLoad? Root => MainModeLoad.instance;
     public static Gamemode_Main? Mode => Virtual.instance == null ? null : Virtual.instance.GameModeBase;
+    public static string MyToken => SaveController.instance!.Data!.FriendsHander!.MyFriendID!;
     public static PlayerOnServer_Main Me => Virtual.instance!.MyPlayer!;
     public static List<PlayerOnServer_Main> Players => [.. Root!.PlayersOnServer.Where(p => p != null).OrderBy(p => p.ViewID)];
     public static PlayerOnServer_Main Player(int viewId) => Root!.GetPlayer(viewId)!;

@@ -40,10 +40,11 @@ public class RoundStartTests
         using var rig = new MatchRig(3);
         rig.Open();
         rig.Cluster.RunUntil(() => rig.All(() => Players.All(p => p.UnicalGlobalToken != "")), 60);
+        var tokens = Enumerable.Range(0, 3).Select(i => rig.Get(i, () => MyToken)).ToList();
         for (var i = 0; i < 3; i++)
         {
             var seen = rig.Get(i, () => Players.Select(p => (p.Name, p.UnicalGlobalToken, Channels: string.Join(",", p.CurrentVoiceChannels))).ToList());
-            Assert.Equal([("Player 0", "p0", "0"), ("Player 1", "p1", "0"), ("Player 2", "p2", "0")], seen);
+            Assert.Equal([("Player 0", tokens[0], "0"), ("Player 1", tokens[1], "0"), ("Player 2", tokens[2], "0")], seen);
             Assert.True(rig.Get(i, () => Me.View!.IsMine && Me.Name == "Player " + i));
         }
     }
