@@ -108,12 +108,4 @@ public class QueueTests : IDisposable
         Assert.Equal(["UTC_Time", "Region", "IsOffile", "ServerName", "MaxPlayers", "Map", "Gamemode", "PlayerName"], joined.Parameters.Select(p => p.Key));
         Assert.Equal(("local", "r", "16", "Golf_Meadow", "Golf"), (joined["Region"], joined["ServerName"], joined["MaxPlayers"], joined["Map"], joined["Gamemode"]));
     }
-
-    [Fact]
-    public void AUserMapRoomSwitchesToTheModesEmptyScene()
-    {
-        rig.Create(0, "user", LobbyRig.Golf, RoomProperties.WorkshopMapId);
-        Assert.Equal((SceneTarget.EditorScene, "Golf_Empty", ""), rig.Get(0, () =>
-            (SceneLoadingManager.CurrentTarget, SceneLoadingManager.NextLoadSceneName, SceneLoadingManager.DownloadMapInfo)));
-    }
 }

@@ -45,7 +45,9 @@ public class OnJoined : Behaviour, INetEvents
             {
                 var mode = Virtual.getGamemode;
                 if (mode == null) throw new InvalidOperationException("The room's game mode is not in the catalogue");
-                SceneLoadingManager.LoadWorkshopScene(mode.GlobalName + "_Empty", Virtual.ServerMapName, UserMapDownloadInfo);
+                var name = Virtual.ServerMapName;
+                if (MenuWorkshopHelper.GetMapContainer(name) is null) throw new InvalidOperationException("User map not found: " + name);
+                SceneLoadingManager.LoadWorkshopScene(mode.GlobalName + "_Empty", name, UserMapDownloadInfo);
             }
             else
             {
@@ -56,7 +58,7 @@ public class OnJoined : Behaviour, INetEvents
         }
         catch (InvalidOperationException ex)
         {
-            Log.Error("Room has no playable map: " + ex.Message);
+            Log.Error(ex.Message);
             Virtual.SetMessageSending(true);
             Virtual.Disconnect(true);
             return false;
