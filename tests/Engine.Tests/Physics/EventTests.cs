@@ -99,6 +99,19 @@ public class EventTests
     }
 
     [Fact]
+    public void StaysContinueWhileTheBodySleeps()
+    {
+        using var w = new PhysicsWorld();
+        var probe = Floor().Add<HookProbe>();
+        var ball = Ball(new Vector3(0f, 0.5f, 0f));
+        w.H.RunUntil(() => ball.IsSleeping, 600);
+        int before = probe.Seen.Count;
+        w.Step(10);
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(Enumerable.Repeat("CollisionStay:Ball", 10), probe.Seen.Skip(before));
+    }
+
+    [Fact]
     public void AMoverEntersAndLeavesATrigger()
     {
         using var w = new PhysicsWorld();
