@@ -11,7 +11,8 @@ using Jitter2.LinearMath;
 namespace Bench;
 
 /// <summary>500 dynamic spheres dropped on a 2,000-triangle static mesh, 100 steps of 0.01 s: our layer against bare Jitter2.</summary>
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 8, invocationCount: 1)]
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 1)]
 public class PhysicsStepBenchmark
 {
     const int Steps = 100;
