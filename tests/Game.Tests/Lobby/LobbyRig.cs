@@ -18,7 +18,7 @@ public sealed class LobbyRig : IDisposable
 
     public LobbyRig(int clients)
     {
-        Cluster = TestCluster.Create(clients, TestOptions.Fresh());
+        Cluster = TestCluster.Create(clients, new EngineOptions());
         for (var i = 0; i < clients; i++)
         {
             var n = i;
@@ -30,7 +30,7 @@ public sealed class LobbyRig : IDisposable
                 Scenes.Load("Menu");
             });
         }
-        Cluster.RunUntil(() => Enumerable.Range(0, clients).All(i => Get(i, () => Net.IsReady)));
+        Cluster.RunUntil(() => Enumerable.Range(0, clients).All(i => Get(i, () => Net.IsReady && FriendsSystem.MyGlobalToken.Length > 0)));
         Cluster.StepFrames(2);
     }
 
@@ -100,6 +100,39 @@ public sealed class LobbyRig : IDisposable
         mapFilter.ServerView = view;
         mapFilter.Map = maps;
         mapFilter.All = filter;
+        BuildFriends();
+    }
+
+    static void BuildFriends()
+    {
+        var main = new SceneObject("Friends");
+        var panel = Child(main, "Panel");
+        var list = Child(panel, "List", true);
+        list.Add<UiColumn>();
+        var template = Child(main, "Row");
+        var row = template.Add<FriendsHelper>();
+        row.All = template;
+        row.PlayerName = Child(template, "Name", true).Add<UiText>();
+        row.Avatar = Child(template, "Avatar", true).Add<UiImage>();
+        row.JoinButton = Child(template, "Join");
+        row.Online = Child(template, "Online");
+        row.Offline = Child(template, "Offline");
+        row.RemoveButton = Child(template, "Remove");
+        var friends = main.Add<FriendsSystem>();
+        friends.Main = main;
+        friends.ActiveObject = panel;
+        friends.FriendsPreset = row;
+        friends.Parrent = list.Get<UiRect>();
+        friends.Element = template.Add<UiLayoutHint>();
+        friends.Element.MinHeight = 90;
+        friends.Online = Child(panel, "OnlineCount", true).Add<UiText>();
+        friends.AllFriends = Child(panel, "AllCount", true).Add<UiText>();
+        friends.AddFriendButton = Child(list, "AddFriend", true);
+        friends.YourTokenMenu = Child(panel, "YourToken");
+        friends.YouToken = Child(friends.YourTokenMenu, "Token", true).Add<UiTextField>();
+        friends.AddPlayerByTokenMenu = Child(panel, "AddToken");
+        friends.AddToken = Child(friends.AddPlayerByTokenMenu, "Field", true).Add<UiTextField>();
+        friends.CheckID = Child(friends.AddPlayerByTokenMenu, "CheckID");
     }
 
     public void Run(int i, Action a) => Cluster.Run(i, a);

@@ -15,7 +15,7 @@ public class OnJoined : Behaviour, INetEvents
 {
     void INetEvents.OnConnected()
     {
-        var token = FriendTokens.Mine;
+        var token = FriendsSystem.MyGlobalToken;
         if (token.Length == 0)
         {
             Log.Warning("No friend token yet: the service nickname stays " + Net.NickName);
@@ -73,7 +73,7 @@ public class OnJoined : Behaviour, INetEvents
     {
         var map = Virtual.getMap;
         var mode = Virtual.getGamemode;
-        RoomAnalytics.Send(Virtual.isServer ? "ServerCreated" : "ServerJoined",
+        PhoneAnalytics.SendBoth(Virtual.isServer ? "ServerCreated" : "ServerJoined",
             ("UTC_Time", Clock.UtcNow.ToString(CultureInfo.InvariantCulture)),
             ("Region", Net.Region?.Code ?? ""),
             ("IsOffile", Net.OfflineMode),

@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>The own friend token and the saved friends, in the order added.</summary>
 [Serializable]
-public class FriendsHander
+public partial class FriendsHander
 {
     public SavedFriend[]? Friends;
     public string? MyFriendID;
