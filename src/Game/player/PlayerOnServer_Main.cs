@@ -65,6 +65,11 @@ public partial class PlayerOnServer_Main : CustomBehaviour
     /// <summary>Muted by the local user; local only, never sent.</summary>
     public bool VoiceLocalDisabled { get => voiceLocalDisabled; set => voiceLocalDisabled = value; }
     public string AvatarURL => avatarURL;
+    /// <summary>The picture given directly; no picture database exists yet for addresses.</summary>
+    public Sprite? Avatar => DirectAvatarSeted ? DirectAvatar : DefaultAvatar;
+    public Texture2D? AvatarTexture => DirectAvatarSeted ? DirectAvatarTexture : null;
+    /// <summary>The default avatar picture; none while no picture database exists.</summary>
+    public static Sprite? DefaultAvatar => null;
     public bool PlayerAlive => SpawnedPlayer != null;
 
     public NetView? View

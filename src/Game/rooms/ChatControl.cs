@@ -1,25 +1,149 @@
 using Engine;
-using Engine.Storage;
+using Engine.Input;
+using Engine.Net;
+using Engine.UI;
 
 namespace Game;
 
-/// <summary>The text chat of a match.</summary>
-public class ChatControl : Behaviour
+/// <summary>
+/// The in-match text chat: global and team lines by the sender's role, commands that stay on the
+/// sending client, system lines and a room-wide mute. Lines show in a pool of line views.
+/// </summary>
+public partial class ChatControl : Behaviour
 {
     static readonly ContextStatic<ChatControl?> current = new();
 
     public static ChatControl? instance { get => current.Value; set => current.Value = value; }
 
-    protected override void OnCreated() => instance = this;
+    public const int MaxMessages = 100;
+    /// <summary>Longer lines are cut into pieces of this many text units.</summary>
+    public const int PieceLength = 40;
+    public const byte SpectatorChannel = 15;
 
-    /// <summary>Not built yet: logs and moves nothing.</summary>
-    public void ChangeChatPosition(GamemodeChatPosition position) =>
-        Log.Warning("ChatControl.ChangeChatPosition is not available yet: " + position);
+    public NetView? PView;
+    public SceneObject? All;
+    public UiTextField? Field;
+    public PlayerOnServer_Main? p;
+    public MessageHelper? ReadyHelper;
+    public List<MSGProto> Helpers = [];
+    public List<MessageCase> lastMSG = [];
+    public UiGroup? CanvasGroup;
+    public Transform? Parent;
+    public bool opened;
+    public Translator? Connected;
+    public Translator? Disconnected;
+    public Translator? TooLowPlayerText;
+    public Translator? Info_ShowCommandList;
+    /// <summary>The hint shown in the empty input field.</summary>
+    public Translator? FieldHint;
+    public Color DefaultMessageColor = new(0, 0, 0, 0.5f);
+    public List<RegisteredCommand> CommandList = [];
+    public CurrentMenu? CurrentMenu;
+    public UiRect? ScrollRect;
+    public UiLayoutHint? Element;
+    public List<ChatPositionContainer> ChatPositionList = [];
+    public GamemodeChatPosition currentChatPosition = GamemodeChatPosition.Left;
+    public int currentChatPositionId;
+    public UiRect? ChatPositionToReposition;
+    public UiImage? InteractableMask;
+    public bool KeyboardActive;
+    public bool MuteActive;
+    public SceneObject? MuteActiveObject;
 
-    /// <summary>Not built yet: logs and shows nothing.</summary>
-    public void EventWaitPlayers(int Need) => Log.Warning("ChatControl.EventWaitPlayers is not available yet: " + Need);
+    public event VoidChatCommand? OnCommandReaded;
 
-    /// <summary>Not built yet: logs and shows nothing.</summary>
-    public void PlayerWasDisconnected(string PlayerName) =>
-        Log.Warning("ChatControl.PlayerWasDisconnected is not available yet: " + PlayerName);
+    public bool Opened => opened;
+    public GamemodeChatPosition CurrentChatPosition => currentChatPosition;
+    public int CurrentChatPositionId => currentChatPositionId;
+    public ChatPositionContainer? CurrentChatPositionContainer =>
+        currentChatPositionId >= 0 && currentChatPositionId < ChatPositionList.Count ? ChatPositionList[currentChatPositionId] : null;
+
+    /// <summary>Line views that hold a line.</summary>
+    public int msgActive => Helpers.Count(h => h.Active);
+
+    NetView? View
+    {
+        get
+        {
+            if (PView == null) PView = Get<NetView>();
+            return PView;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (InteractableMask != null) InteractableMask.HitTarget = opened;
+        if (Element != null) Element.MinHeight = 50;
+        if (Field != null && FieldHint != null) Field.Placeholder = FieldHint.LastText;
+        instance = this;
+        RegisterCommand("/help", Info_ShowCommandList, HelpCommand);
+    }
+
+    protected override void OnStarted()
+    {
+        CurrentMenu = World.FindFirst<CurrentMenu>();
+        if (Virtual.instance != null) Virtual.instance.Chat = this;
+        if (Virtual.onServer && !Net.OfflineMode) NewMSG(MaxMessages);
+        if (Virtual.onServer && !Virtual.isServer) PlayerWasConnected(Virtual.GetMyName);
+        ApplyOpened();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (InteractableMask != null) InteractableMask.HitTarget = opened;
+        if (Input.KeyPressed(Key.Return))
+        {
+            OpenChat();
+            if (Field != null) Field.Focus();
+            Send();
+        }
+        if (opened) UpdateActiveShow();
+    }
+
+    /// <summary>Opens or closes the panel.</summary>
+    public void OpenChat()
+    {
+        opened = !opened;
+        ApplyOpened();
+        UpdateActiveShow();
+    }
+
+    void ApplyOpened()
+    {
+        if (CanvasGroup != null)
+        {
+            CanvasGroup.Interactable = opened;
+            CanvasGroup.BlocksHits = opened;
+        }
+        if (All != null) All.Active = opened;
+    }
+
+    /// <summary>Sends the typed line and empties the field; while muted the text stays.</summary>
+    public void Send()
+    {
+        if (MuteActive || Field == null) return;
+        DoSendMessage(Field.Text);
+        Field.Text = "";
+    }
+
+    /// <summary>On a touch edition the on-screen keyboard takes the line.</summary>
+    public void FocusToSend()
+    {
+        if (KeyboardActive) return;
+        var keyboard = TouchKeyboard.Open("", TouchKeyboardType.Default, false, false, false, false, "");
+        KeyboardActive = true;
+        StartRoutine(WatchKeyboard(keyboard));
+    }
+
+    System.Collections.IEnumerator WatchKeyboard(TouchKeyboard keyboard)
+    {
+        while (keyboard.IsVisible) yield return Wait.EndOfFrame;
+        KeyboardActive = false;
+        if (keyboard.Status == TouchKeyboardStatus.Done) DoSendMessage(keyboard.Text);
+    }
 }

@@ -92,6 +92,7 @@ public static class MatchContent
         var load = root.Add<MainModeLoad>();
         load.GameModeResources = GameModeResource;
         load.PlayerOnServerResource = PlayerResource;
+        ChatPanel.Build(ctx, 2);
         for (var team = 0; team < TeamSpawns.Length; team++)
         {
             var point = ctx.Create("Spawn " + team);
@@ -170,6 +171,12 @@ public sealed class MatchRig : IDisposable
     public static MainModeLoad? Root => MainModeLoad.instance;
     public static Gamemode_Main? Mode => Virtual.instance == null ? null : Virtual.instance.GameModeBase;
     public static string MyToken => SaveController.instance!.Data!.FriendsHander!.MyFriendID!;
+    public static ChatControl Chat => ChatControl.instance!;
+
+    /// <summary>The chat's held lines, oldest first.</summary>
+    public static List<string> Lines => ChatControl.instance == null ? [] : [.. Chat.Helpers.Select(h => h.Helper!).Where(h => h.CurrentActive)
+        .OrderBy(h => h.Transform.SiblingIndex).Select(h => h.text!.Text)];
+
     public static PlayerOnServer_Main Me => Virtual.instance!.MyPlayer!;
     public static List<PlayerOnServer_Main> Players => [.. Root!.PlayersOnServer.Where(p => p != null).OrderBy(p => p.ViewID)];
     public static PlayerOnServer_Main Player(int viewId) => Root!.GetPlayer(viewId)!;

@@ -24,11 +24,9 @@ public class ContractTests : IDisposable
         h.Run(() =>
         {
             new SceneObject("body").Add<Damager>().ApplyDamage(new AttackerInfo { Weapon = "Knife", DMG = 5 });
-            new SceneObject("chat").Add<ChatControl>().PlayerWasDisconnected("Bob");
             Assert.True(SpriteDatabase.RandomMenuLoadingScreen() == null);
         });
         Assert.True(h.Log.Any(LogLevel.Warning, "Damager.ApplyDamage is not available yet"));
-        Assert.True(h.Log.Any(LogLevel.Warning, "ChatControl.PlayerWasDisconnected is not available yet: Bob"));
         Assert.True(h.Log.Any(LogLevel.Warning, "SpriteDatabase.RandomMenuLoadingScreen is not available yet"));
         Assert.True(MenuWorkshopHelper.GetMapContainer("Any") is null);
     }
