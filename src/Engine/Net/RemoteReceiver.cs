@@ -17,17 +17,25 @@ public sealed class RemoteReceiverAttribute : Attribute
 /// <summary>Optional last parameter of a receiver: who sent the call, when, to which view.</summary>
 public sealed class CallInfo
 {
-    internal CallInfo(NetPlayer? sender, int senderActor, long serverTimeMs, NetView view)
+    internal CallInfo(NetPlayer? sender, int senderActor, long serverTimeMs, NetView view, bool wasMaster, bool wasOwner)
     {
         Sender = sender;
         SenderActorId = senderActor;
         ServerTimeMs = serverTimeMs;
         View = view;
+        SenderWasMaster = wasMaster;
+        SenderWasOwner = wasOwner;
     }
 
     /// <summary>Stamped by the server; null when that player has already left.</summary>
     public NetPlayer? Sender { get; }
     public int SenderActorId { get; }
     public long ServerTimeMs { get; }
+    /// <summary>
+    /// Stamped by the server: the sender was the master (the view's owner) when it sent the call,
+    /// which still holds when a buffered call replays after the sender has left.
+    /// </summary>
+    public bool SenderWasMaster { get; }
+    public bool SenderWasOwner { get; }
     public NetView View { get; }
 }

@@ -31,6 +31,16 @@ public class ProbeToo : Behaviour
     [RemoteReceiver] void Hit(int n) => Calls.Add($"Hit {n}");
 }
 
+/// <summary>Its owner's copy announces itself from the created hook, before <c>Net.Spawn</c> returns.</summary>
+public class Greeter : Behaviour
+{
+    protected internal override void OnCreated()
+    {
+        var v = Get<NetView>()!;
+        if (v.IsMine) v.Call("Say", CallTarget.AllBuffered, "hello");
+    }
+}
+
 /// <summary>Room callbacks of a client in order.</summary>
 public sealed class EventLog : INetEvents
 {
@@ -80,6 +90,14 @@ sealed class ClusterRig : IDisposable
                 var o = ctx.Create("Ball");
                 o.Add<NetView>();
                 o.Add<Probe>();
+                return o;
+            });
+            Assets.RegisterPrefab("Greeter", ctx =>
+            {
+                var o = ctx.Create("Greeter");
+                o.Add<NetView>();
+                o.Add<Probe>();
+                o.Add<Greeter>();
                 return o;
             });
             Assets.RegisterPrefab("Pair", ctx =>

@@ -182,4 +182,62 @@ public class NetBufferTests
         Assert.Equal(["Hit 4"], rig.ProbeOf(late, 100_002)!.Calls);
         Assert.Null(rig.ProbeOf(late, 100_001));
     }
+
+    [Fact]
+    public void Master_sends_buffered_call_leaves_joiner_still_runs_it_and_a_non_masters_call_is_refused_even_after_it_leaves()
+    {
+        using var rig = new ClusterRig(3);
+        int id = rig.Get(0, () => N.SpawnRoomObject("Ball", Vector3.Zero, Quaternion.Identity)!.Get<NetView>()!.ViewId);
+        rig.Settle();
+        rig.Run(0, () =>
+        {
+            N.FindView(id)!.Call("MasterOnly", CallTarget.OthersBuffered, 1);
+            N.FindView(id)!.Call("OwnerOnly", CallTarget.AllBufferedViaServer, 2);
+        });
+        rig.Run(1, () =>
+        {
+            N.FindView(id)!.Call("MasterOnly", CallTarget.AllBufferedViaServer, 3);
+            N.FindView(id)!.Call("OwnerOnly", CallTarget.OthersBuffered, 4);
+        });
+        rig.Settle();
+        rig.Cluster.Kill(0);
+        rig.Run(1, () => N.LeaveRoom());
+        rig.Settle();
+        rig.Run(2, () => N.FindView(id)!.Call("MasterOnly", CallTarget.OthersBuffered, 5));
+        rig.Settle();
+        int late = rig.AddClient();
+        rig.Join(late);
+        Assert.Equal(["MasterOnly 1", "OwnerOnly 2", "MasterOnly 5"], rig.ProbeOf(late, id)!.Calls);
+        Assert.Equal(["MasterOnly 1", "OwnerOnly 2"], rig.ProbeOf(2, id)!.Calls);
+        Assert.True(rig.Log(late).Contains(LogLevel.Warning, "Refused MasterOnly from 2"));
+        Assert.True(rig.Log(late).Contains(LogLevel.Warning, "Refused OwnerOnly from 2"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Calls_made_in_a_spawned_objects_created_hook_follow_its_spawn(bool roomObject, bool paused)
+    {
+        using var rig = new ClusterRig(2);
+        int sender = roomObject ? 0 : 1, other = 1 - sender;
+        int id = rig.Get(sender, () =>
+        {
+            if (paused) N.PauseDispatch(true);
+            var o = roomObject ? N.SpawnRoomObject("Greeter", Vector3.Zero, Quaternion.Identity) : N.Spawn("Greeter", Vector3.Zero, Quaternion.Identity);
+            return o!.Get<NetView>()!.ViewId;
+        });
+        rig.Settle();
+        if (paused)
+        {
+            Assert.Null(rig.ProbeOf(other, id));
+            rig.Run(sender, () => N.PauseDispatch(false));
+            rig.Settle();
+        }
+        int late = rig.AddClient();
+        rig.Join(late);
+        string said = $"Say hello from {sender + 1}";
+        Assert.All(new[] { sender, other, late }, i => Assert.Equal([said], rig.ProbeOf(i, id)!.Calls));
+        Assert.All(new[] { other, late }, i => Assert.False(rig.Log(i).Any(LogLevel.Warning, "unknown view")));
+    }
 }

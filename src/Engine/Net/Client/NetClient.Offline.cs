@@ -54,7 +54,10 @@ internal sealed partial class NetClient
         Later(() => RaiseJoinFailed(random ? MessageType.RandomFailed : MessageType.JoinFailed, code, text));
     }
 
-    /// <summary>The only message an offline room answers is the echo of a call buffered via the server.</summary>
+    /// <summary>
+    /// The only message an offline room answers is the echo of a call buffered via the server; its
+    /// only player is the master and owns every view.
+    /// </summary>
     void OfflineSent(byte[] packet)
     {
         if (packet[0] != (byte)MessageType.Call || !InRoom) return;
@@ -68,6 +71,7 @@ internal sealed partial class NetClient
         w.I64(_m.NowMs);
         w.Bytes(packet.AsSpan(1));
         var relay = w.ToArray();
+        NetProtocol.StampCall(relay, true, true);
         Later(() => Room(relay));
     }
 }

@@ -81,7 +81,8 @@ internal sealed partial class NetViews
     {
         var r = new WireReader(encoded);
         var args = ValueCodec.ReadArgs(ref r, _m.Types, L);
-        Dispatch(v, method, args, new CallInfo(C.Local, C.Local!.ActorId, _m.NowMs, v));
+        int me = C.Local!.ActorId;
+        Dispatch(v, method, args, new CallInfo(C.Local, me, _m.NowMs, v, C.IsMaster, v.OwnerActorId == me));
     }
 
     void OnCall(int sender, ref WireReader r)
@@ -90,7 +91,7 @@ internal sealed partial class NetViews
         int viewId = r.I32();
         ushort epoch = r.U16();
         r.U8();
-        r.U8();
+        byte flags = r.U8();
         r.I32Array(L.MaxArrayLength);
         var method = r.Str(L.MaxMethodNameBytes);
         var v = Find(viewId);
@@ -103,7 +104,8 @@ internal sealed partial class NetViews
             Log.Error($"Remote call '{method}' for view {viewId} from actor {sender} dropped: {ex.Message}");
             return;
         }
-        Dispatch(v, method, args, new CallInfo(C.Player(sender), sender, serverTime, v));
+        Dispatch(v, method, args, new CallInfo(C.Player(sender), sender, serverTime, v,
+            (flags & NetProtocol.FlagSenderMaster) != 0, (flags & NetProtocol.FlagSenderOwner) != 0));
     }
 
     /// <summary>Every matching receiver on the view's own object, in component order, enabled or not.</summary>
@@ -118,7 +120,7 @@ internal sealed partial class NetViews
                 named = true;
                 if (!rec.Accepts(args)) continue;
                 ran = true;
-                if (!Allowed(rec, v, info)) { Log.Warning($"Refused {method} from {info.SenderActorId}"); continue; }
+                if (!Allowed(rec, info)) { Log.Warning($"Refused {method} from {info.SenderActorId}"); continue; }
                 Invoke(rec, c, args, info);
             }
         }
@@ -129,10 +131,11 @@ internal sealed partial class NetViews
             Log.Warning($"Remote call '{method}' for {v}: no receiver");
     }
 
-    bool Allowed(Receiver rec, NetView v, CallInfo info) => rec.From switch
+    /// <summary>Judged by the sender's standing when it sent the call, not by who holds it now.</summary>
+    static bool Allowed(Receiver rec, CallInfo info) => rec.From switch
     {
-        Sender.Master => C.Master != null && info.SenderActorId == C.Master.ActorId,
-        Sender.Owner => info.SenderActorId == v.OwnerActorId,
+        Sender.Master => info.SenderWasMaster,
+        Sender.Owner => info.SenderWasOwner,
         _ => true,
     };
 

@@ -42,7 +42,8 @@ internal sealed partial class NetViews
         var bytes = r.Rest().ToArray();
         var v = Find(viewId);
         if (v == null || v.IsMine || (v.IsSceneView && epoch != C.Epoch)) return;
-        var info = new CallInfo(C.Player(sender), sender, _m.NowMs, v);
+        // The server relays only the owner's state.
+        var info = new CallInfo(C.Player(sender), sender, _m.NowMs, v, C.Master?.ActorId == sender, true);
         var reader = new NetStateReader(bytes, 0);
         foreach (var s in ObservedOf(v).ToList())
         {

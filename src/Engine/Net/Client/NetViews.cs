@@ -126,10 +126,10 @@ internal sealed partial class NetViews
         int actor = C.Local!.ActorId;
         var ids = new int[count];
         for (int i = 0; i < count; i++) ids[i] = actor * NetProtocol.ActorIdSpan + ++_nextN;
-        var copy = Build(template!, pos, rot, ids, actor, roomObject, DecodeData(w.ToArray(), path));
         Span<float> pose = [pos.X, pos.Y, pos.Z, rot.X, rot.Y, rot.Z, rot.W];
+        // Queued before the created hooks run, so calls those hooks make follow the spawn.
         C.SendRoom(ClientPackets.Spawn(C.Epoch, roomObject, path, pose, group, ids, w.Written));
-        return copy;
+        return Build(template!, pos, rot, ids, actor, roomObject, DecodeData(w.ToArray(), path));
     }
 
     object?[]? DecodeData(byte[] encoded, string path)

@@ -132,6 +132,8 @@ public sealed partial class RoomServer
         if (room == null) return;
         if (!ViewExists(room, view)) { Log.Debug($"Call '{System.Text.Encoding.UTF8.GetString(name)}' for unknown view {view} from actor {c.ActorId} dropped"); return; }
         var relay = Relay(MessageType.RelayCall, c.ActorId, _now, r.Slice(start, r.Position));
+        // Judged now, so a buffered copy keeps the sender's standing after it leaves or loses the master.
+        NetProtocol.StampCall(relay, c.ActorId == room.MasterActor, c.ActorId == room.OwnerOf(view));
         switch ((CallTarget)target)
         {
             case CallTarget.All or CallTarget.Others:

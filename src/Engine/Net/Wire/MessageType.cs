@@ -62,12 +62,20 @@ public static class NetProtocol
     public const byte ActorsTarget = 6;
     /// <summary>Call flag: buffered copies replace earlier ones with the same view, method and sender.</summary>
     public const byte FlagCoalesce = 1;
+    /// <summary>Call flags the server sets on what it relays: the sender was the master / the view's owner when the server took the call.</summary>
+    public const byte FlagSenderMaster = 2, FlagSenderOwner = 4;
+    /// <summary>Offset of the flags byte in a relayed call: type, sender, server time, view, epoch, target.</summary>
+    const int RelayCallFlagsAt = 1 + 4 + 8 + 4 + 2 + 1;
     /// <summary>Spawned view ids are actor × this + n.</summary>
     public const int ActorIdSpan = 100_000;
     public const int MaxActorId = int.MaxValue / ActorIdSpan - 1;
 
     /// <summary>Connection key: protocol and game version; peers with another key are refused.</summary>
     public static string ConnectionKey(string appVersion) => $"PartyGame/{Version}/v{appVersion}";
+
+    /// <summary>Replaces whatever standing the sender claimed with the one the server judged.</summary>
+    public static void StampCall(byte[] relay, bool master, bool owner) =>
+        relay[RelayCallFlagsAt] = (byte)((relay[RelayCallFlagsAt] & FlagCoalesce) | (master ? FlagSenderMaster : 0) | (owner ? FlagSenderOwner : 0));
 
     public static bool IsSceneViewId(int id) => id is > 0 and < ActorIdSpan;
     public static int ActorOfViewId(int id) => id / ActorIdSpan;
