@@ -37,25 +37,19 @@ public partial class MainModeLoad
     /// <summary>Every collected system is ready for the first round (an empty list counts as ready).</summary>
     public bool CheckAllSystems() => AllSystems.All(s => s.ReadyToStart);
 
-    [RemoteReceiver]
-    void InvokeGamemodeReady(CallInfo info)
+    // Master-only, judged when sent: a former master's buffered calls still reach late joiners.
+    [RemoteReceiver(From = Sender.Master)]
+    void InvokeGamemodeReady()
     {
-        if (!RemoteSenders.FromMaster(info, nameof(InvokeGamemodeReady))) return;
         GamemodeReady = true;
         OnGamemodeSpawned?.Invoke();
     }
 
-    [RemoteReceiver]
-    void SyncReady(CallInfo info)
-    {
-        if (RemoteSenders.FromMaster(info, nameof(SyncReady))) SyncAllWeAreReady = true;
-    }
+    [RemoteReceiver(From = Sender.Master)]
+    void SyncReady() => SyncAllWeAreReady = true;
 
-    [RemoteReceiver]
-    void SyncNewData(byte[] d, string msg, CallInfo info)
-    {
-        if (RemoteSenders.FromMaster(info, nameof(SyncNewData))) PreStartDataLoaded?.Invoke(d, msg);
-    }
+    [RemoteReceiver(From = Sender.Master)]
+    void SyncNewData(byte[] d, string msg) => PreStartDataLoaded?.Invoke(d, msg);
 
     /// <summary>Sends "SyncNewData" to all, buffered via the server.</summary>
     public void AddDataToSync(byte[] Data, string msg) => Send("SyncNewData", CallTarget.AllBufferedViaServer, Data, msg);

@@ -7,14 +7,13 @@ namespace Game;
 public static class RemoteSenders
 {
     /// <summary>
-    /// The master now, or a player that has left: buffered calls of a former master replay for
-    /// late joiners after it is gone. Refusals are logged.
+    /// The sender was the master when it sent the call (stamped by the room server), so a former
+    /// master's buffered calls still replay for late joiners. Refusals are logged.
     /// </summary>
     public static bool FromMaster(CallInfo info, string method)
     {
-        var ok = info.Sender is null ? info.SenderActorId > 0 : info.Sender.IsMaster;
-        if (!ok) Log.Warning($"Refused {method} from {info.SenderActorId}: not the master");
-        return ok;
+        if (!info.SenderWasMaster) Log.Warning($"Refused {method} from {info.SenderActorId}: not the master");
+        return info.SenderWasMaster;
     }
 
     /// <summary>The sender's registered per-player object; none (logged) drops the call.</summary>

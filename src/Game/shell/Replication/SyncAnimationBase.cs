@@ -19,16 +19,11 @@ public class SyncAnimationBase : Behaviour
     {
         if (PView == null) PView = Get<NetView>();
         if (Animation == null) Animation = Get<ClipPlayer>();
+        if (!Virtual.isServer && PView != null) PView.Call("SyncRequestAnimationStart", CallTarget.Others);
         if (Animation == null || !Animation.PlayAutomatically || Animation.Clip == null) return;
         Length = Animation.Clip.Length;
         StartTime = Time.Now;
         if (Virtual.isServer && Length > 0) CallRepeating(nameof(DoSyncAnimation), Length, Length);
-    }
-
-    /// <summary>A non-master copy asks for a restart once the object's spawn has gone out.</summary>
-    protected override void OnStarted()
-    {
-        if (!Virtual.isServer && PView != null) PView.Call("SyncRequestAnimationStart", CallTarget.Others);
     }
 
     [RemoteReceiver(From = Sender.Any)]

@@ -25,11 +25,6 @@ public class SyncItems : Behaviour
     {
         if (PView == null) PView = Get<NetView>();
         if (Model != null) Model.OnModelLoaded += ModelLoaded;
-    }
-
-    /// <summary>The owner announces its items once the object's spawn has gone out.</summary>
-    protected override void OnStarted()
-    {
         if (PView == null || !PView.IsMine) return;
         var items = SavedItems();
         PView.Call("SyncItemData", CallTarget.AllBufferedViaServer, ItemName(items, 2), ItemName(items, 0));
