@@ -50,6 +50,8 @@ internal sealed partial class PhysicsModule : EngineModule
 
     internal void Step(float dt)
     {
+        // Nothing to simulate and no contact left to end: skip the world step.
+        if (_colliders.Count == 0 && _bodies.Count == 0 && !Space.TracksPairs) return;
         Space.TrackPairs = _listeners || _materials;
         Space.CombineMaterials = _materials;
         Sync();

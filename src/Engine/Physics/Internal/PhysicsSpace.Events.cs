@@ -35,6 +35,9 @@ internal sealed partial class PhysicsSpace
     /// <summary>Events of the last step, in delivery order.</summary>
     public readonly List<PairEvent> Events = new();
 
+    /// <summary>Pairs still tracked: their end events come with the next step.</summary>
+    public bool TracksPairs => _contacts.Count > 0 || _overlaps.Count > 0;
+
     static long PairKey(ColliderCore a, ColliderCore b) => ((long)a.Id << 32) | (uint)b.Id;
 
     static ColliderPair Touch(Dictionary<long, ColliderPair> pairs, ColliderCore x, ColliderCore y, int stamp, out bool swapped)
