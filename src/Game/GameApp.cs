@@ -11,6 +11,8 @@ public static class GameApp
     {
         ModeCatalogue.Register();
         ShellContent.Register();
-        Scenes.Register(FirstScene, ShellContent.AddPersistentObject);
+        FrontendContent.Register();
+        StartupScenes.Register();
+        MenuScene.Register();
     }
 }

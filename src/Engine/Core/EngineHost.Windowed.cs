@@ -128,6 +128,8 @@ public static partial class EngineHost
             {
                 var dir = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                // Draw what is still batched, or the capture misses the frame's last draw calls.
+                Rlgl.DrawRenderBatchActive();
                 var image = Raylib.LoadImageFromScreen();
                 bool ok = Raylib.ExportImage(image, path);
                 Raylib.UnloadImage(image);

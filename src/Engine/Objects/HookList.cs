@@ -123,9 +123,16 @@ internal sealed class HookList(HookMask hook)
         }
         int id = b.Serial;
         int pos = _count;
-        if (pos > 0 && _ids[pos - 1] > id)
+        if (pos > 0 && _ids[pos - 1] >= id)
         {
-            pos = ~Array.BinarySearch(_ids, 0, _count, id);
+            int found = Array.BinarySearch(_ids, 0, _count, id);
+            if (found >= 0)
+            {
+                // The hole this behaviour left when it was removed earlier, not yet compacted.
+                _items[found] = b;
+                return;
+            }
+            pos = ~found;
             Array.Copy(_items, pos, _items, pos + 1, _count - pos);
             Array.Copy(_ids, pos, _ids, pos + 1, _count - pos);
         }

@@ -4,20 +4,6 @@ using Engine.Storage;
 
 namespace Game;
 
-/// <summary>Pictures of the game: weapon icons, avatars, loading screens.</summary>
-public static class SpriteDatabase
-{
-    /// <summary>Not available yet: logs and gives no picture.</summary>
-    public static Sprite? RandomMenuLoadingScreen()
-    {
-        Log.Warning("SpriteDatabase.RandomMenuLoadingScreen is not available yet; no loading picture");
-        return null;
-    }
-}
-
-/// <summary>The in-match menu state.</summary>
-public class CurrentMenu : Behaviour;
-
 public enum AppearanceType
 {
     None = 0,

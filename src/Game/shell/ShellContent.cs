@@ -57,6 +57,7 @@ public static class ShellContent
         o.Add<SceneLoadingManager>();
         context.Save = save;
         context.Pool = pool;
+        FrontendContent.AddPersistent(o);
         return o;
     }
 }

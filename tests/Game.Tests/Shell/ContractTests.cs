@@ -24,10 +24,8 @@ public class ContractTests : IDisposable
         h.Run(() =>
         {
             new SceneObject("body").Add<Damager>().ApplyDamage(new AttackerInfo { Weapon = "Knife", DMG = 5 });
-            Assert.True(SpriteDatabase.RandomMenuLoadingScreen() == null);
         });
         Assert.True(h.Log.Any(LogLevel.Warning, "Damager.ApplyDamage is not available yet"));
-        Assert.True(h.Log.Any(LogLevel.Warning, "SpriteDatabase.RandomMenuLoadingScreen is not available yet"));
         Assert.True(MenuWorkshopHelper.GetMapContainer("Any") is null);
     }
 

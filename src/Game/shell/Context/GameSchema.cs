@@ -14,5 +14,6 @@ public static class GameSchema
     [Engine.SharedAcrossContexts] public static readonly NrbfSchema Instance = SaveSchema.AddTo(new NrbfSchema(Library)
         .Add<MilitaryItem>("MilitaryItem")
         .Add<AttackerInfo>("AttackerInfo")
+        .Add<SpriteDatabase.SavedAvatarContainer>(SpriteDatabase.SavedAvatarClassName)
         .Add<GamemodeMapDB>("GamemodeMapDB"));
 }

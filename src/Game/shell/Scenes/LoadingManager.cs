@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 
@@ -46,10 +47,16 @@ public class LoadingManager : Behaviour
             SceneLoadingManager.CurrentTarget = SceneTarget.LocalScene;
         }
         BackgroundMap = PictureMap();
-        var picture = BackgroundMap != null ? BackgroundMap.GetIconByScreenSize : SpriteDatabase.RandomMenuLoadingScreen();
+        var picture = BackgroundMap != null ? BackgroundMap.GetIconByScreenSize : MenuPicture();
         if (Background != null) Background.Sprite = picture;
         TargetMapInstalled = true;
         CustomBehaviour.SceneAwaked = !BuildsItsScene(CurrentTarget);
+    }
+
+    static Sprite? MenuPicture()
+    {
+        var db = SpriteDatabase.instance;
+        return db != null ? db.RandomMenuLoadingScreen() : null;
     }
 
     /// <summary>Targets whose scene is filled from a map after loading keep the gate closed until built.</summary>

@@ -1,0 +1,114 @@
+using Engine;
+using Engine.Storage;
+
+namespace Game;
+
+/// <summary>
+/// The in-match menu state ("Game", "Menu", "Playerlist", "Shop", "Settings") with its change event, the
+/// short-lived mouse and input locks, the per-frame cursor rule and the ways out of a match.
+/// </summary>
+public partial class CurrentMenu : Behaviour
+{
+    public const string Game = "Game";
+    public const string Menu = "Menu";
+    public const string Playerlist = "Playerlist";
+    public const string Shop = "Shop";
+    public const string Settings = "Settings";
+
+    static readonly ContextStatic<CurrentMenu?> current = new();
+
+    public string menu = Game;
+    public bool MouseLocked;
+    public bool InputLocked;
+    public float lastMouseLock;
+    public float lastInputLock;
+    public bool Attached;
+    public bool DisconnectToLevelEditorAllowed = true;
+
+    /// <summary>Raised with the new state on every change that passes, also when the state stays the same.</summary>
+    public event VoidMethodString? OnMenuChanged;
+
+    /// <summary>Raised before the scene switch that follows leaving the room.</summary>
+    public event VoidMethod? OnBeforeLoadLevel;
+
+    public static CurrentMenu? instance { get => current.Value; set => current.Value = value; }
+
+    /// <summary>The state; writing it sets the state and raises the event without any check.</summary>
+    public string theMenu
+    {
+        get => menu;
+        set => Change(value);
+    }
+
+    /// <summary>The player list is held open: no state change happens.</summary>
+    public bool AnyCloseLocked
+    {
+        get
+        {
+            var list = global::Game.Playerlist.instance;
+            return list != null && list.ShowLocked;
+        }
+    }
+
+    public bool isGame() => menu == Game;
+    public bool isPause() => menu == Menu;
+    public bool isPlayerlist() => menu == Playerlist;
+
+    void Change(string state)
+    {
+        menu = state;
+        OnMenuChanged?.Invoke(state);
+    }
+
+    bool TryChange(string state)
+    {
+        if (AnyCloseLocked) return false;
+        Change(state);
+        return true;
+    }
+
+    public void OpenMenu() => TryChange(menu == Menu ? Game : Menu);
+
+    public void OpenPlayerlist()
+    {
+        if (!AnyCloseLocked && menu != Playerlist) Change(Playerlist);
+    }
+
+    public void ClosePlayerlist()
+    {
+        if (!AnyCloseLocked && menu == Playerlist) Change(Game);
+    }
+
+    public void OpenGame() => TryChange(Game);
+
+    public void OpenShop()
+    {
+        if (!AnyCloseLocked && menu == Game) Change(Shop);
+    }
+
+    public void OpenSettings() => TryChange(menu == Settings ? Menu : Settings);
+
+    protected override void OnCreated()
+    {
+        var other = instance;
+        if (other != null && other != this) World.DestroyNow(other);
+        if (!Attached)
+        {
+            QuenzarNetwork.OnDisconnectedFromServer += DoDisconnection;
+            Attached = true;
+        }
+        instance = this;
+        Log.Info("is Null " + (Virtual.instance == null ? "True" : "False"));
+        var context = Virtual.instance;
+        if (context != null) context.GlobalInGameEvents.Menu = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Attached) QuenzarNetwork.OnDisconnectedFromServer -= DoDisconnection;
+        Attached = false;
+        if (instance == this) instance = null;
+    }
+
+    public void InvokeOnBeforeLoadLevel() => OnBeforeLoadLevel?.Invoke();
+}

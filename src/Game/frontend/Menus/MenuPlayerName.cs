@@ -1,0 +1,79 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+
+namespace Game;
+
+/// <summary>The nickname page of the first run: an empty name or a lone (no-break) space is refused with a 2-second warning.</summary>
+public class MenuPlayerName : MenuBaseScript
+{
+    public UiTextField? InputField;
+    public SceneObject? WrongNick;
+    public MenuSwitcher? MenuController;
+    public readonly Wait wait = Wait.Seconds(2);
+    [NonCloned] Routine? warning;
+
+    public override void TheMenuOpened()
+    {
+        if (InputField != null) InputField.Text = Virtual.GetMyName;
+    }
+
+    public static bool IsRefused(string? name) => string.IsNullOrEmpty(name) || name == " " || name == "\u00A0";
+
+    public void NickSelected()
+    {
+        var name = InputField == null ? "" : InputField.Text;
+        if (IsRefused(name))
+        {
+            if (warning != null) StopRoutine(warning);
+            warning = StartRoutine(Warn());
+            return;
+        }
+        Virtual.GetMyName = name;
+        var save = SaveController.instance;
+        var data = save == null ? null : save.Data;
+        if (MenuController != null)
+            MenuController.OpenPage(data is not null && data.TutorialEnded ? nameof(MainMenuPage.Gift) : nameof(MainMenuPage.Tutorial));
+        if (data is not null) data.NameWriteEnded = true;
+    }
+
+    IEnumerator Warn()
+    {
+        if (WrongNick != null) WrongNick.Active = true;
+        yield return wait;
+        if (WrongNick != null) WrongNick.Active = false;
+    }
+}
+
+/// <summary>The tutorial chooser: one entry per game mode; loading starts that mode's tutorial scene.</summary>
+public class MenuTutorial : MenuBaseScript
+{
+    public MenuSwitcher? MenuController;
+    public UI_SelectBase? TutorialList;
+
+    public override void TheMenuOpened()
+    {
+        if (TutorialList == null) return;
+        TutorialList.ContainerPool = Virtual.Gamemodes.Where(m => m != null)
+            .Select(m => new UI_SelectBase.UI_SelectContainer(m.ShowName, m.Icon2x1)).ToList();
+    }
+
+    public void LoadTutorial()
+    {
+        var catalogue = ObjectInPool.GamemodesDB;
+        var mode = catalogue == null || TutorialList == null ? null : catalogue.FindGamemode(TutorialList.CurrentSelected);
+        if (mode == null)
+        {
+            Engine.Storage.Log.Error("MenuTutorial: no game mode for the chosen entry");
+            return;
+        }
+        Scenes.Load("Tutorial_" + mode.GlobalName);
+    }
+
+    public void CloseTutorial()
+    {
+        var save = SaveController.instance;
+        if (save != null && save.Data is not null) save.Data.TutorialEnded = true;
+        if (MenuController != null) MenuController.OpenPage(nameof(MainMenuPage.Menu));
+    }
+}

@@ -1,0 +1,151 @@
+using Engine;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Storage;
+using QuenzarStudio.Extensions;
+
+namespace Game;
+
+/// <summary>
+/// The main menu's page switcher: one page open at a time, the first page chosen at start (nickname,
+/// tutorial, daily gift), the connection-lost note, the quit prompt and the menu's frame cap.
+/// </summary>
+public partial class MenuSwitcher : Behaviour
+{
+    public List<MenuPage> Pages = [];
+    public MainMenuPage CurrentPage = MainMenuPage.None;
+    public MenuPage? target;
+    public bool openPage;
+    public GamemodeType Gamemode = GamemodeType.Golf;
+    public Material? BackgroundMaterial;
+    public Material? BacgkroundUIMaterial;
+    public UI_ButtonSound? Sound;
+    public List<ShowMenuButtonActiveBase> ButtonActiveBases = [];
+    public SceneObject? QuitMessage;
+    public SceneObject? ConnectionLostMessage;
+
+    static SaveData? Save
+    {
+        get
+        {
+            var save = SaveController.instance;
+            return save == null ? null : save.Data;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (QuitMessage != null) QuitMessage.Active = false;
+        bool locked = MonoExtensions.GetBool("ConnectionLostLocked", true);
+        MonoExtensions.SetBool("ConnectionLostLocked", false);
+        if (MonoExtensions.GetBool("ConnectionLost", false))
+        {
+            MonoExtensions.SetBool("ConnectionLost", false);
+            if (!locked) ShowConnectionLostMessage();
+        }
+        CurrentPage = MainMenuPage.None;
+        if (BackgroundMaterial != null) BackgroundMaterial.SetFloat("LerpProgress", 0);
+        if (BacgkroundUIMaterial != null) BacgkroundUIMaterial.SetFloat("LerpProgress", 1);
+        Application.TargetFrameRate = Prefs.GetInt("MaxFPS", 0);
+    }
+
+    protected override void OnStarted()
+    {
+        // No loadout pages exist yet, so the published weapon list is empty.
+        Virtual.Weapon = [];
+        var data = Save;
+        if (data is null)
+        {
+            Log.Warning("MenuSwitcher: no saved game is loaded");
+            OpenPage(nameof(MainMenuPage.Gift));
+        }
+        else if (!data.NameWriteEnded) OpenPage(nameof(MainMenuPage.PlayerName));
+        else if (!data.TutorialEnded) OpenPage(nameof(MainMenuPage.Tutorial));
+        else OpenPage(nameof(MainMenuPage.Gift));
+    }
+
+    protected override void OnFrame()
+    {
+        if (openPage)
+        {
+            openPage = false;
+            OpenPage(CurrentPage.ToString());
+        }
+        if (target is not null && target.NeedBack && Input.KeyPressed(Key.Escape))
+        {
+            OpenPage(nameof(MainMenuPage.Menu));
+            if (Sound != null) Sound.OnClick();
+        }
+    }
+
+    /// <summary>Parses an exact page name; numbers and unknown names are refused.</summary>
+    public static bool TryParsePage(string? pageValue, out MainMenuPage page)
+    {
+        page = MainMenuPage.None;
+        return pageValue is not null && Enum.GetNames<MainMenuPage>().Contains(pageValue) && Enum.TryParse(pageValue, out page);
+    }
+
+    public void OpenPage(string pageValue)
+    {
+        if (!TryParsePage(pageValue, out var page))
+        {
+            Log.Error("MenuSwitcher: unknown page '" + pageValue + "'");
+            return;
+        }
+        switch (page)
+        {
+            case MainMenuPage.Tutorial:
+                LoadTutorial();
+                return;
+            case MainMenuPage.Exit:
+                SendEvent("ClickedExit");
+                if (QuitMessage != null) QuitMessage.Active = true;
+                return;
+            case MainMenuPage.LevelEditor:
+                SceneLoadingManager.LoadLocalScene("LevelEditor");
+                return;
+        }
+        if (page == CurrentPage) return;
+        if (!Pages.Any(p => p.PageValue == page))
+        {
+            PageMissing(page);
+            return;
+        }
+        foreach (var entry in Pages)
+        {
+            if (entry.PageValue == page) target = entry;
+            else foreach (var o in entry.EnableObjects) if (o != null && o.Active) o.Active = false;
+        }
+        foreach (var o in target!.EnableObjects) if (o != null && !o.Active) o.Active = true;
+        CurrentPage = page;
+        foreach (var script in target.BaseScripts) if (script != null) script.TheMenuOpened();
+    }
+
+    /// <summary>A page without an entry falls through to the main page (the daily gift until it is built).</summary>
+    void PageMissing(MainMenuPage page)
+    {
+        if (page == MainMenuPage.Menu)
+        {
+            Log.Error("MenuSwitcher: the main page has no entry");
+            return;
+        }
+        if (page == MainMenuPage.Gift) Log.Info("MenuSwitcher: no gift page, opening Menu");
+        else Log.Error("MenuSwitcher: no entry for page " + page + ", opening Menu");
+        OpenPage(nameof(MainMenuPage.Menu));
+    }
+
+    /// <summary>The tutorial scene of <see cref="Gamemode"/>, loaded directly; without one the menu goes on to the gift page.</summary>
+    void LoadTutorial()
+    {
+        var catalogue = ObjectInPool.GamemodesDB;
+        var mode = catalogue == null ? null : catalogue.FindGamemode(Gamemode);
+        var scene = mode == null ? "" : "Tutorial_" + mode.GlobalName;
+        if (scene.Length == 0 || !Scenes.Exists(scene))
+        {
+            Log.Info("MenuSwitcher: no tutorial scene for " + Gamemode + ", going on");
+            OpenPage(nameof(MainMenuPage.Gift));
+            return;
+        }
+        Scenes.Load(scene);
+    }
+}

@@ -1,0 +1,111 @@
+using Engine;
+using Engine.Platform;
+using Engine.Storage;
+using Game.Tests.Menus;
+
+namespace Game.Tests.Startup;
+
+public class BootFlowTests
+{
+    [Fact]
+    public void FirstStartAcceptsThePolicyShowsTheLogoAndOpensTheNicknamePageThenTheMainPage()
+    {
+        using var rig = new MenuRig(StartupScenes.PolicyScene);
+        rig.Step(30);
+        Assert.Equal(StartupScenes.PolicyScene, rig.Scene);
+        rig.Run(() => World.FindFirst<PreLogo>()!.Accept());
+        rig.Step(2);
+        Assert.Equal(1, rig.Run(() => Prefs.GetInt("Policy")));
+        Assert.Equal(StartupScenes.LogoScene, rig.Scene);
+
+        var logo = rig.Run(() => World.FindFirst<LogoStart>()!);
+        rig.G.H.RunUntil(() => logo.Started, 600);
+        Assert.InRange(rig.Run(() => Time.SceneTime), 6.9f, 7.2f);
+        rig.RunUntilScene(MenuScene.Name);
+
+        Assert.True(MenuRig.InOrder(rig.Lines,
+            "Start scene loading", "Start scene loading async", "Scene loaded"), string.Join("\n", rig.Lines));
+        Assert.DoesNotContain("Waiting network", rig.Lines);
+        Assert.DoesNotContain(rig.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+        Assert.Contains(rig.Lines, l => l.StartsWith("analytics: GameOpened UTC_Time=", StringComparison.Ordinal));
+        Assert.Contains("analytics: Platform Platform=PC", rig.Lines);
+        Assert.Equal(0, rig.Run(() => Prefs.GetInt("LoadTarget", -1)));
+        Assert.True(rig.Run(() => CustomBehaviour.SceneAwaked));
+
+        rig.Step();
+        Assert.Equal(MainMenuPage.PlayerName, rig.Page);
+        Assert.True(rig.Menu.NamePage.Active);
+        Assert.Equal("Tester", rig.Menu.NameField.Text);
+
+        rig.ConfirmName("Ann");
+        Assert.Equal(MainMenuPage.Menu, rig.Page);
+        Assert.Equal("Ann", rig.Save.Profile!.PlayerName);
+        Assert.True(rig.Save.NameWriteEnded);
+        Assert.False(rig.Menu.NamePage.Active);
+        Assert.True(rig.Menu.MainPage.Active);
+        Assert.True(MenuRig.InOrder(rig.Lines, "MenuSwitcher: no tutorial scene for Golf, going on", "MenuSwitcher: no gift page, opening Menu"));
+    }
+
+    [Fact]
+    public void AnAcceptedPolicyGoesStraightToTheLogo()
+    {
+        using var rig = new MenuRig(StartupScenes.PolicyScene, () => MenuRig.Store("Policy", 1));
+        rig.Step(2);
+        Assert.Equal(StartupScenes.LogoScene, rig.Scene);
+    }
+
+    [Fact]
+    public void WithoutNetworkTheNoticeShowsAndNothingLoadsUntilTheNetworkComes()
+    {
+        using var rig = new MenuRig(StartupScenes.LogoScene, () => Reachability.Current = NetworkReachability.None);
+        rig.Step();
+        var logo = rig.Run(() => World.FindFirst<LogoStart>()!);
+        rig.G.H.RunUntil(() => logo.Started, 600);
+        rig.Step(30);
+        Assert.Equal(StartupScenes.LogoScene, rig.Scene);
+        Assert.True(logo.NoNetwork!.Active);
+        Assert.Contains("Waiting network", rig.Lines);
+        Assert.DoesNotContain("Start scene loading async", rig.Lines);
+
+        rig.Run(() => Reachability.Current = NetworkReachability.ViaLocalNetwork);
+        rig.Step(2);
+        Assert.False(logo.NoNetwork.Active);
+        Assert.True(logo.NeedToConnect!.Active);
+        Assert.Contains("Need to connect", rig.Lines);
+        Assert.Contains("Waiting connection ending", rig.Lines);
+        rig.Run(logo.Connect);
+        rig.RunUntilScene(MenuScene.Name);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void TheBootSceneLoadsTheMenuOutsideARoomAndStoresTargetZero(int? stored)
+    {
+        using var rig = new MenuRig(StartupScenes.BootScene, () => { if (stored is { } s) MenuRig.Store("LoadTarget", s); });
+        rig.RunUntilScene(MenuScene.Name, 60);
+        Assert.Equal(0, rig.Run(() => Prefs.GetInt("LoadTarget", -1)));
+    }
+}
+
+public class AlternativeLoadingStepTests
+{
+    [Fact]
+    public void TheStepWaitsForTheFirstCloudReadAtMostAMinute()
+    {
+        using var rig = new MenuRig(StartupScenes.PolicyScene, () => MenuRig.Store("Policy", 0));
+        rig.Step(2);
+        var step = rig.Run(() =>
+        {
+            var o = new SceneObject("step") { Active = false };
+            var s = o.Add<LoadIosAssetBundles>();
+            s.NextScene = MenuScene.Name;
+            o.Active = true;
+            return s;
+        });
+        rig.RunUntilScene(MenuScene.Name, 60 * 62);
+        Assert.Contains("BundleWorker Request ODR", rig.Lines);
+        Assert.True(step.MenuReady);
+    }
+}
