@@ -74,14 +74,14 @@ public class ChatSystemTests
         var before = rig.Get(0, () => Lines.Count);
         rig.Run(1, () =>
         {
-            Chat.RegisterCommand("/rtv", null, (c, v) => heard.Add(c + "|" + v));
-            Chat.DoSendMessage("/RTV Now Please");
-            Chat.DoSendMessage("/rtv");
+            Chat.RegisterCommand("/probe", null, (c, v) => heard.Add(c + "|" + v));
+            Chat.DoSendMessage("/PROBE Now Please");
+            Chat.DoSendMessage("/probe");
             Chat.DoSendMessage("/help");
         });
         rig.StepSeconds(0.2);
-        Assert.Equal(["rtv|now please", "rtv|", "help|"], heard);
-        Assert.Equal(["/help show the chat commands", "/rtv "], rig.Get(1, () => Lines.TakeLast(2).ToList()));
+        Assert.Equal(["probe|now please", "probe|", "help|"], heard);
+        Assert.Equal(["/help show the chat commands", "/rtv vote to change the map", "/probe "], rig.Get(1, () => Lines.TakeLast(3).ToList()));
         Assert.Equal(before, rig.Get(0, () => Lines.Count));
     }
 

@@ -50,10 +50,7 @@ public static class MatchContent
             Scenes.Register(map, BuildMatchScene);
         Assets.RegisterPrefab(GameModeResource, ctx =>
         {
-            var o = ctx.Create("GameMode");
-            var view = o.Add<NetView>();
-            var mode = o.Add<Gamemode_Main>();
-            mode.PView = view;
+            var mode = GameModeTemplate.Build<Gamemode_Main>(ctx, "GameMode");
             mode.MinimalPlayersForThisGamemode = setup.MinimalPlayers;
             mode.TimeBeforeNextRound = setup.TimeBeforeNextRound;
             mode.TimeBeforeStartMapChange = setup.TimeBeforeStartMapChange;
@@ -63,11 +60,8 @@ public static class MatchContent
             mode.NeedRoundPrepare = setup.NeedRoundPrepare;
             mode.RoundPrepareTime = setup.RoundPrepareTime;
             mode.Teams = setup.Roles();
-            var clock = o.Add<TimeUpdater>();
-            clock.PView = view;
-            clock.RoundTime = setup.RoundTime;
-            o.Add<MapChanger>().PView = view;
-            return o;
+            mode.Get<TimeUpdater>()!.RoundTime = setup.RoundTime;
+            return mode.Object;
         });
         Assets.RegisterPrefab(PlayerResource, ctx =>
         {
