@@ -26,7 +26,7 @@ public class MainPageWindowTests
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void TheMainPageIsDrawnWithItsButtonsAndProfile()
     {
         var root = Path.Combine(Path.GetTempPath(), "pg-window-" + Guid.NewGuid().ToString("N"));

@@ -111,4 +111,10 @@ public partial class CurrentMenu : Behaviour
     }
 
     public void InvokeOnBeforeLoadLevel() => OnBeforeLoadLevel?.Invoke();
+
+    public void OpenFriendsList()
+    {
+        var friends = FriendsSystem.instance;
+        if (friends != null) friends.ChangeShow();
+    }
 }

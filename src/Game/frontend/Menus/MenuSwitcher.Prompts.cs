@@ -35,6 +35,18 @@ public partial class MenuSwitcher
 
     public void OpenAchievements() => NativeController.OpenAchievementsUI();
 
+    public void OpenFriendsList()
+    {
+        var friends = FriendsSystem.instance;
+        if (friends != null) friends.ChangeShow();
+    }
+
+    public void HideFrieldList()
+    {
+        var friends = FriendsSystem.instance;
+        if (friends != null) friends.Close();
+    }
+
     public void UpdateActiveBases()
     {
         foreach (var b in ButtonActiveBases) if (b != null) b.Refresh();
