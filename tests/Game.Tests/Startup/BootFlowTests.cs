@@ -19,6 +19,8 @@ public class BootFlowTests
         Assert.Equal(StartupScenes.LogoScene, rig.Scene);
 
         var logo = rig.Run(() => World.FindFirst<LogoStart>()!);
+        // The saved game must not load before sign-in: no save controller before the boot scene.
+        Assert.False(rig.Run(() => EngineObject.Exists(World.FindFirst<SaveController>())));
         rig.G.H.RunUntil(() => logo.Started, 600);
         Assert.InRange(rig.Run(() => Time.SceneTime), 6.9f, 7.2f);
         rig.RunUntilScene(MenuScene.Name);

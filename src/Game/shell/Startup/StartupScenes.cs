@@ -14,8 +14,10 @@ public static class StartupScenes
 
     public static void Register()
     {
-        Scenes.Register(PolicyScene, ctx => { ShellContent.AddPersistentObject(ctx); BuildPolicy(); });
-        Scenes.Register(LogoScene, ctx => { ShellContent.AddPersistentObject(ctx); BuildLogo(); });
+        // The persistent services (context, save controller, pool) first appear in the boot scene,
+        // which loads only after sign-in, so a late slot read can never be replaced by a new game.
+        Scenes.Register(PolicyScene, _ => BuildPolicy());
+        Scenes.Register(LogoScene, _ => BuildLogo());
         Scenes.Register(BootScene, ctx => { ShellContent.AddPersistentObject(ctx); BuildBoot(); });
     }
 
