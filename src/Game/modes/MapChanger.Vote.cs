@@ -10,6 +10,12 @@ public partial class MapChanger
     /// <summary>On the master: removes every body and opens the vote over up to five maps of the room's mode.</summary>
     public void StartMapChange()
     {
+        var menu = CurrentMenu.instance;
+        if (SceneLoadingManager.CurrentTarget == SceneTarget.SceneFromFolder && menu != null && menu.DisconnectToLevelEditorAllowed)
+        {
+            menu.OpenMainMenu();
+            return;
+        }
         Log.Info("Start map change!");
         var root = MainModeLoad.instance;
         if (Virtual.isServer && root != null)
@@ -65,6 +71,7 @@ public partial class MapChanger
         if (maps.Length > Votes.Count) Log.Warning("MapChanger: " + maps.Length + " candidates for " + Votes.Count + " cards; the rest are dropped");
         MapChangeInProgress = true;
         Log.Warning("MapChanger: the spectator camera is not available yet");
+        StartRoutine(KeepMouseLocked());
         if (All != null) All.Active = true;
         SelectMapList = [.. maps.Take(Votes.Count).Select(m => Resolve(m) ?? new GamemodeMapDB { GlobalName = "?" })];
         MapsToChange = SelectMapList.Count;
@@ -82,6 +89,17 @@ public partial class MapChanger
                 card.MainObject.Active = false;
                 card.Enabled = false;
             }
+        }
+    }
+
+    /// <summary>The pointer stays free for the cards until the scene is left.</summary>
+    static IEnumerator KeepMouseLocked()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            var menu = CurrentMenu.instance;
+            if (menu != null) menu.LockMouse();
         }
     }
 

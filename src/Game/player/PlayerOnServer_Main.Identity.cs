@@ -81,8 +81,9 @@ public partial class PlayerOnServer_Main
         }
     }
 
-    /// <summary>The name of the default avatar picture, never sent; none while no picture database exists.</summary>
-    static string? DefaultAvatarName => null;
+    /// <summary>The name of the default avatar picture, which is never sent.</summary>
+    static string? DefaultAvatarName =>
+        Pictures is { DefaultAvatarTexture: var texture } && texture != null ? texture.Name : null;
 
     public void SyncSteamID(ulong steamID)
     {

@@ -84,15 +84,18 @@ public partial class PlayerOnServer_Main
 
     static SaveData? Save => SaveController.instance == null ? null : SaveController.instance.Data;
 
-    /// <summary>No picture database yet: the default picture shows on every copy.</summary>
-    void SendAvatar() => Log.Warning("Player: avatar pictures are not available yet; the default picture shows");
+    /// <summary>Avatars travel as addresses only; without one every copy shows the default picture.</summary>
+    void SendAvatar()
+    {
+        var db = SpriteDatabase.instance;
+        ChangeAvatar(db == null ? "" : db.GetMyAvatarURL);
+    }
 
     /// <summary>A player whose token is among the saved friends is marked, and the saved friend takes its name and avatar.</summary>
     void MarkFriend()
     {
-        var friend = Save is { FriendsHander: { } friends } ? friends.GetFriend(_unicalGlobalToken) : null;
-        if (friend is null) return;
+        if (Save is not { FriendsHander: { } friends } || !friends.AreWeFriends(_unicalGlobalToken)) return;
         MyFriend = true;
-        friend.Update(_name, avatarURL);
+        friends.UpdateFriendData(_unicalGlobalToken, _name, avatarURL);
     }
 }

@@ -65,11 +65,23 @@ public partial class PlayerOnServer_Main : CustomBehaviour
     /// <summary>Muted by the local user; local only, never sent.</summary>
     public bool VoiceLocalDisabled { get => voiceLocalDisabled; set => voiceLocalDisabled = value; }
     public string AvatarURL => avatarURL;
-    /// <summary>The picture given directly; no picture database exists yet for addresses.</summary>
-    public Sprite? Avatar => DirectAvatarSeted ? DirectAvatar : DefaultAvatar;
-    public Texture2D? AvatarTexture => DirectAvatarSeted ? DirectAvatarTexture : null;
-    /// <summary>The default avatar picture; none while no picture database exists.</summary>
-    public static Sprite? DefaultAvatar => null;
+    /// <summary>The picture given directly, else the one of the avatar address (the default square while it loads).</summary>
+    public Sprite? Avatar => DirectAvatarSeted ? DirectAvatar
+        : Pictures is { } db ? db.FindOrStartLoadAvatarSprite(avatarURL, IconType.Scale1x1) : null;
+    public Texture2D? AvatarTexture => DirectAvatarSeted ? DirectAvatarTexture
+        : Pictures is { } db ? db.FindOrStartLoadAvatarTexture(avatarURL, IconType.Scale1x1) : null;
+    /// <summary>The picture service, or none (also when destroyed).</summary>
+    static SpriteDatabase? Pictures
+    {
+        get
+        {
+            var db = SpriteDatabase.instance;
+            return db == null ? null : db;
+        }
+    }
+
+    /// <summary>The picture of a player who is not in the match.</summary>
+    public static Sprite? DefaultAvatar => Pictures is { } db ? db.DefaultAvatar : null;
     public bool PlayerAlive => SpawnedPlayer != null;
 
     public NetView? View

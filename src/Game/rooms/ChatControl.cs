@@ -81,7 +81,7 @@ public partial class ChatControl : Behaviour
 
     protected override void OnStarted()
     {
-        CurrentMenu = World.FindFirst<CurrentMenu>();
+        CurrentMenu = Game.CurrentMenu.instance != null ? Game.CurrentMenu.instance : World.FindFirst<CurrentMenu>();
         if (Virtual.instance != null) Virtual.instance.Chat = this;
         if (Virtual.onServer && !Net.OfflineMode) NewMSG(MaxMessages);
         if (Virtual.onServer && !Virtual.isServer) PlayerWasConnected(Virtual.GetMyName);
@@ -102,7 +102,9 @@ public partial class ChatControl : Behaviour
             if (Field != null) Field.Focus();
             Send();
         }
-        if (opened) UpdateActiveShow();
+        if (!opened) return;
+        if (CurrentMenu != null) CurrentMenu.LockInput();
+        UpdateActiveShow();
     }
 
     /// <summary>Opens or closes the panel.</summary>
@@ -110,6 +112,11 @@ public partial class ChatControl : Behaviour
     {
         opened = !opened;
         ApplyOpened();
+        if (CurrentMenu != null)
+        {
+            if (opened) CurrentMenu.LockInput();
+            else CurrentMenu.UnlockInput();
+        }
         UpdateActiveShow();
     }
 
