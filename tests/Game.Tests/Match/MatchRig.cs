@@ -86,7 +86,7 @@ public static class MatchContent
         var load = root.Add<MainModeLoad>();
         load.GameModeResources = GameModeResource;
         load.PlayerOnServerResource = PlayerResource;
-        ChatPanel.Build(ctx, 2);
+        MatchPanels.Build(ctx, 2);
         for (var team = 0; team < TeamSpawns.Length; team++)
         {
             var point = ctx.Create("Spawn " + team);
