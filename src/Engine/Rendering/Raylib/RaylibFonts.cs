@@ -19,7 +19,10 @@ internal static unsafe class RaylibFonts
         f = default;
         if (font.Path != null)
         {
+            // Combining marks wider than the size make the loader warn once per glyph; failures are checked below.
+            Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             f = Rl.LoadFontEx(font.Path, font.BaseSize, FontAsset.Codepoints, FontAsset.Codepoints.Length);
+            Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
             if (!Rl.IsFontValid(f) || f.Texture.Id == 0)
             {
                 Log.Error($"Font \"{font.Path}\" failed to load; using the built-in font");
@@ -54,9 +57,11 @@ internal static unsafe class RaylibFonts
         {
             var data = File.ReadAllBytes(path);
             Raylib_cs.GlyphInfo* glyphs;
+            Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             fixed (byte* d = data)
             fixed (int* cps = codepoints)
                 glyphs = Rl.LoadFontData(d, data.Length, size, cps, codepoints.Length, Raylib_cs.FontType.Default);
+            Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
             if (glyphs == null) { Log.Error($"Font \"{path}\": no glyph data"); return null; }
             var result = new Dictionary<int, float>(codepoints.Length);
             for (int i = 0; i < codepoints.Length; i++) result[glyphs[i].Value] = glyphs[i].AdvanceX;
