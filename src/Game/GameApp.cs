@@ -9,10 +9,13 @@ public static class GameApp
 
     public static void Register()
     {
+        RoomRegions.Configure();
         ModeCatalogue.Register();
+        RoomPictures.Register();
         ShellContent.Register();
         FrontendContent.Register();
         StartupScenes.Register();
         MenuScene.Register();
+        LobbyScript.Install();
     }
 }

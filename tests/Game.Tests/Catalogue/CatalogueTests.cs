@@ -122,7 +122,7 @@ public class CatalogueTests : IDisposable
     public void TheAuthoredCatalogueHasEveryModeWithNamedPicturedMaps()
     {
         var db = Db();
-        Assert.Equal(Enum.GetValues<GamemodeType>(), db.AllGamemodes.Select(m => m.GamemodeType));
+        Assert.Equal(Enum.GetValues<GamemodeType>(), db.AllGamemodes.Select(m => m.GamemodeType).Order());
         var maps = db.AllGamemodes.SelectMany(m => m.Maps).ToList();
         Assert.Equal(maps.Count, maps.Select(m => m.GlobalName).Distinct().Count());
         h.Run(() =>

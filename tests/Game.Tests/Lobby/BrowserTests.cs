@@ -65,10 +65,10 @@ public class BrowserTests : IDisposable
     {
         Feed(2, Room("golf a", "4", "0"), Room("golf b", "4", "1"), Room("mafia", "0", "0"), Room("surf", "1", "1"));
         var modes = rig.Get(2, () => View(2).Gamemode!.Options.Select(o => o.Text).ToList());
-        Assert.Equal(["Any", "MAFIA", "SURF", "BUNNY HOP", "MINIGAMES", "MINI GOLF"], modes);
+        Assert.Equal(["Any", "MINI GOLF", "MAFIA", "SURF", "BUNNY HOP", "MINIGAMES"], modes);
         string Names() => string.Join(",", rig.Get(2, () => ShownRows(2).Select(r => r.ServerName!.Text).ToList()));
         Assert.Equal("golf a,golf b,mafia,surf", Names());
-        rig.Run(2, () => View(2).Gamemode!.Value = 5);
+        rig.Run(2, () => View(2).Gamemode!.Value = 1);
         Assert.Equal("golf a,golf b", Names());
         var filter = rig.Find<ServerBrowserMapController>(2);
         Assert.Equal((true, 3), rig.Get(2, () => (filter.All!.Active, filter.Map!.Options.Count)));

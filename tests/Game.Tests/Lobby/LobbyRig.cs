@@ -12,7 +12,7 @@ namespace Game.Tests.Lobby;
 public sealed class LobbyRig : IDisposable
 {
     /// <summary>Catalogue position of the golf mode.</summary>
-    public const int Golf = 4;
+    public const int Golf = 0;
 
     public readonly TestCluster Cluster;
 

@@ -150,6 +150,7 @@ public class CurrentMenuTests : IDisposable
     {
         rig.Run(() =>
         {
+            World.FindByName("RoomEntry")!.Active = false; // stands in for a match: this room has no map to load
             Net.OfflineMode = true;
             Net.CreateRoom("solo", new RoomOptions { MaxPlayers = 2 });
         });

@@ -29,6 +29,7 @@ public static partial class MenuScene
         layout.ControlChildSize = true;
         layout.ForceExpand = new UiAxes(true, false);
         parts.MainButtons = column;
+        MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
         MainButton(column, "Nickname", "Change nickname", "Сменить никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName)));
         MainButton(column, "Leaderboards", "Leaderboards", "Таблицы рекордов", switcher.OpenLeaderboard);
         MainButton(column, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements);

@@ -42,6 +42,7 @@ public static partial class MenuScene
         BuildBackground(canvas);
         parts.MainPage = BuildMainPage(canvas, switcher, parts);
         parts.NamePage = BuildNamePage(canvas, switcher, parts);
+        MultiplayerMenu.Build(canvas, switcher);
         switcher.QuitMessage = BuildQuitPrompt(canvas, switcher);
         switcher.ConnectionLostMessage = BuildConnectionLost(canvas, switcher);
         BuildFrameRate();

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The authored catalogue: the five game modes in list order, each with its built-in maps in their
+/// The authored catalogue: the five game modes in list order (golf first), each with its built-in maps in their
 /// fixed order (a map's global name is also its scene), English and Russian names, and painted pictures.
 /// </summary>
 public static class ModeCatalogue
@@ -20,6 +20,11 @@ public static class ModeCatalogue
 
     static readonly ModeEntry[] Modes =
     [
+        new(GamemodeType.Golf, "Mini Golf", "Мини-гольф", Look(0x3F8FD2, 0xCFEFD8, 0xFFF8D0, 0x5DAE5A, 0x2F7A3A, Skyline.Hills, 51),
+        [
+            new("Golf_Meadow", "Green Meadow", "Зелёный луг", Look(0x4A9BE0, 0xD8F2E0, 0xFFF8D0, 0x6BBF62, 0x347E3C, Skyline.Hills, 52)),
+            new("Golf_Dunes", "Desert Dunes", "Пустынные дюны", Look(0x4C86C8, 0xF6D9A4, 0xFFF2C2, 0xD8A860, 0x9A6A34, Skyline.Dunes, 53)),
+        ]),
         new(GamemodeType.Mafia, "Mafia", "Мафия", Look(0x1B1533, 0x6B3A5E, 0xF2C46B, 0x2E2440, 0x120E1C, Skyline.Towers, 11),
         [
             new("Mafia_Villa", "Villa", "Вилла", Look(0x22183A, 0x8A4A5A, 0xFFD27A, 0x3B2A45, 0x15101F, Skyline.Hills, 12)),
@@ -42,11 +47,6 @@ public static class ModeCatalogue
         [
             new("Minigames_Arcade", "Arcade", "Аркада", Look(0x1A0F3C, 0xC2448A, 0xFFE066, 0x5A2A7A, 0x221036, Skyline.Towers, 42)),
             new("Minigames_Island", "Party Island", "Остров вечеринок", Look(0x2A8BD0, 0xA8E6F0, 0xFFF6C0, 0x3FA37A, 0x1E6B4E, Skyline.Hills, 43)),
-        ]),
-        new(GamemodeType.Golf, "Mini Golf", "Мини-гольф", Look(0x3F8FD2, 0xCFEFD8, 0xFFF8D0, 0x5DAE5A, 0x2F7A3A, Skyline.Hills, 51),
-        [
-            new("Golf_Meadow", "Green Meadow", "Зелёный луг", Look(0x4A9BE0, 0xD8F2E0, 0xFFF8D0, 0x6BBF62, 0x347E3C, Skyline.Hills, 52)),
-            new("Golf_Dunes", "Desert Dunes", "Пустынные дюны", Look(0x4C86C8, 0xF6D9A4, 0xFFF2C2, 0xD8A860, 0x9A6A34, Skyline.Dunes, 53)),
         ]),
     ];
 

@@ -32,6 +32,12 @@ public class ServerListPrefab : Behaviour
     public GamemodeDB? GamemodeDB;
     public ConnectQueueController? ConnectQueue;
     public ListedRoom? thisRoom;
+    public UiButton? JoinButton;
+
+    protected override void OnCreated()
+    {
+        if (JoinButton != null) JoinButton.OnClick.Add(ConnectToThis);
+    }
 
     /// <summary>Room names come from peers and show literally; a map outside the mode's list shows an empty label.</summary>
     public void SetData(ListedRoom room)

@@ -73,7 +73,7 @@ public partial class ServerView : Behaviour, INetEvents
         UpdatePackList(true);
         if (SelectThisGamemode != 0) SelectGameMode(SelectThisGamemode);
         Awaked = true;
-        ScheduleRefresh();
+        if (EnabledInTree) ScheduleRefresh();
     }
 
     protected override void OnEnabled()

@@ -9,7 +9,7 @@ public class FriendsHelper : Behaviour
     public SceneObject? All;
     public UiText? PlayerName;
     public UiImage? Avatar;
-    public bool LastEnabled;
+    [NonCloned] public bool LastEnabled;
     public SceneObject? JoinButton;
     public FriendContainer? Container;
     public SceneObject? Online, Offline;
@@ -19,6 +19,8 @@ public class FriendsHelper : Behaviour
     {
         if (All != null) LastEnabled = All.Active;
         if (RemoveButton != null) RemoveButton.Active = true;
+        Listen(JoinButton, Connect);
+        Listen(RemoveButton, Remove);
     }
 
     public void Prepare(bool Enabled, FriendContainer container)
@@ -41,6 +43,12 @@ public class FriendsHelper : Behaviour
         if (Enabled == LastEnabled) return;
         LastEnabled = Enabled;
         if (All != null) All.Active = Enabled;
+    }
+
+    static void Listen(SceneObject? o, Action click)
+    {
+        var button = o == null ? null : o.Get<UiButton>();
+        if (button != null) button.OnClick.Add(click);
     }
 
     static void Show(SceneObject? o, bool on)

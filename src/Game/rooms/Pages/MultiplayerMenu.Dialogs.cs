@@ -1,0 +1,63 @@
+using Engine;
+using Engine.UI;
+using static Game.MenuUi;
+using static Game.RoomUi;
+
+namespace Game;
+
+public static partial class MultiplayerMenu
+{
+    /// <summary>The password dialog, the queue offer and the in-queue banner, over the whole menu.</summary>
+    static void BuildJoinDialogs(SceneObject root, ConnectQueueController queue)
+    {
+
+        var (password, card) = Modal("PasswordRequired", root, new Vector2(860, 470));
+        Place(Label("Title", card, "This room is locked", "Комната закрыта паролем", MenuStyle.Heading, UiAlignment.MiddleCenter, bold: true).Object,
+            new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(760, 70));
+        var field = Field("PasswordField", card, "Password", "Пароль", 32);
+        field.ContentType = ContentType.Password;
+        Place(field.Object, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -136), new Vector2(760, 76));
+        field.OnSubmit.Add(_ => queue.CheckPassword());
+        var wrong = Node("WrongPassword", card);
+        Place(wrong, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -226), new Vector2(760, 50));
+        Label("Text", wrong, "Wrong password", "Неверный пароль", MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.Warning, bold: true).UiRect.Stretch();
+        StartHidden(wrong);
+        var cancel = Button("Cancel", card, "Cancel", "Отмена");
+        Place(cancel.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 48), new Vector2(360, MenuStyle.ButtonHeight));
+        cancel.OnClick.Add(queue.CloseEnterPassword);
+        var join = Button("Join", card, "Join", "Войти", accent: true);
+        Place(join.Object, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-48, 48), new Vector2(360, MenuStyle.ButtonHeight));
+        join.OnClick.Add(queue.CheckPassword);
+        StartHidden(password);
+
+        var (offer, offerCard) = Modal("EnterToQueue", root, new Vector2(860, 400));
+        Place(Label("Title", offerCard, "The room is full", "Комната заполнена", MenuStyle.Heading, UiAlignment.MiddleCenter, bold: true).Object,
+            new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(760, 70));
+        Place(Label("Body", offerCard, "Wait in the queue and join as soon as a place frees up?", "Встать в очередь и войти, как только освободится место?",
+            MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.TextDim).Object, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(760, 100));
+        var no = Button("Cancel", offerCard, "Cancel", "Отмена");
+        Place(no.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 48), new Vector2(360, MenuStyle.ButtonHeight));
+        no.OnClick.Add(queue.CloseEnterToQueue);
+        var wait = Button("Wait", offerCard, "Wait in queue", "В очередь", accent: true);
+        Place(wait.Object, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-48, 48), new Vector2(360, MenuStyle.ButtonHeight));
+        wait.OnClick.Add(queue.OpenInQueue);
+        StartHidden(offer);
+
+        var banner = Panel("YouAreInQueue", root, MenuStyle.Card, 18).Object;
+        Place(banner, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1000, 110));
+        var strip = Panel("Strip", banner, MenuStyle.Accent, 4);
+        Place(strip.Object, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(8, 64));
+        Place(Label("Text", banner, "Waiting for a free place…", "Ждём свободное место…", MenuStyle.Body, UiAlignment.MiddleLeft).Object,
+            new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(600, 80));
+        var leave = Button("Leave", banner, "Leave queue", "Выйти из очереди");
+        Place(leave.Object, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(300, 70));
+        leave.OnClick.Add(queue.ExitFromQueque);
+        StartHidden(banner);
+
+        queue.PasswordRequired = password;
+        queue.PasswordField = field;
+        queue.WrongPassword = wrong;
+        queue.EnterToQueue = offer;
+        queue.YouAreInQueue = banner;
+    }
+}
