@@ -10,27 +10,24 @@ internal sealed class TimerEntry
     public MethodInvoker? Invoker;
     public Action? Action;
     public long DueUs, IntervalUs, Seq;
-    public int Stamp;
     public bool Repeating, Cancelled;
 }
 
 /// <summary>
-/// Delayed calls of one context, run in phase 7 by due time, ties by scheduling order. Calls
-/// scheduled during the pass, and repeats, wait for the next pass.
+/// Delayed calls of one context, run in phase 7: every call due by then runs in scheduling order,
+/// whatever its due time. Calls scheduled during the pass, and repeats, wait for the next pass.
 /// </summary>
 internal sealed class TimerQueue(EngineContext ctx)
 {
     readonly PriorityQueue<TimerEntry, (long Due, long Seq)> _queue = new();
-    readonly List<TimerEntry> _deferred = [];
+    readonly List<TimerEntry> _due = [];
     long _seq;
-    int _pass;
 
     public int Count => _queue.Count;
 
     public TimerEntry Schedule(TimerEntry e)
     {
         e.Seq = ++_seq;
-        e.Stamp = _pass;
         _queue.Enqueue(e, (e.DueUs, e.Seq));
         return e;
     }
@@ -41,17 +38,21 @@ internal sealed class TimerQueue(EngineContext ctx)
 
     public void Run()
     {
-        _pass++;
         long now = ctx.Clock.NowUs;
-        while (_queue.TryPeek(out var e, out var priority) && priority.Due <= now)
+        while (_queue.TryPeek(out _, out var priority) && priority.Due <= now)
         {
-            _queue.Dequeue();
-            if (e.Cancelled) continue;
-            if (e.Stamp == _pass) { _deferred.Add(e); continue; }
-            Fire(e);
+            var e = _queue.Dequeue();
+            if (!e.Cancelled) _due.Add(e);
         }
-        foreach (var e in _deferred) _queue.Enqueue(e, (e.DueUs, e.Seq));
-        _deferred.Clear();
+        if (_due.Count == 0) return;
+        _due.Sort(static (a, b) => a.Seq.CompareTo(b.Seq));
+        try
+        {
+            // A call may cancel one that is due later in this pass.
+            foreach (var e in _due)
+                if (!e.Cancelled) Fire(e);
+        }
+        finally { _due.Clear(); }
     }
 
     void Fire(TimerEntry e)
@@ -59,7 +60,6 @@ internal sealed class TimerQueue(EngineContext ctx)
         if (e.Repeating)
         {
             e.DueUs += e.IntervalUs;
-            e.Stamp = _pass;
             _queue.Enqueue(e, (e.DueUs, e.Seq));
         }
         else

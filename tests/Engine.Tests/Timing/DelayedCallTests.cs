@@ -60,6 +60,7 @@ public class DelayedCallTests
         using var _ = h;
         h.Run(() =>
         {
+            d.CallLater(nameof(Derived.Tick), 0.05f);
             d.CallLater(nameof(Derived.C), 0.01f);
             d.CallLater(nameof(Derived.B), 0f);
             d.CallLater(nameof(Derived.A), 0f);
@@ -67,7 +68,10 @@ public class DelayedCallTests
             Assert.Empty(Trace.Of);
         });
         h.Step();
-        Assert.Equal(["B", "A", "A", "C"], Trace.Take(h));
+        // Due in the same frame: scheduling order, not due-time order.
+        Assert.Equal(["C", "B", "A", "A"], Trace.Take(h));
+        h.StepFrames(3);
+        Assert.Equal(["Tick 3"], Trace.Take(h));
     }
 
     [Fact]
