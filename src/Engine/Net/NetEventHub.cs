@@ -31,7 +31,7 @@ internal sealed class NetEventHub
         {
             if (auto && !(target is Behaviour b && b.EnabledInTree)) continue;
             try { call(target); }
-            catch (Exception ex) { Log.Exception(ex, $"Net callback on {target.GetType().Name}"); }
+            catch (Exception ex) { Log.Exception(ex, HookFailure.Context("Net callback", target)); }
         }
     }
 }

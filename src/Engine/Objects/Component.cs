@@ -113,4 +113,13 @@ static class HookFailure
         $"{hook} on '{(c.Owner is null ? "" : c.Owner.Name)}' ({c.GetType().Name})";
 
     public static void Report(Exception ex, string hook, Component c) => Log.Exception(ex, Context(hook, c));
+
+    /// <summary>Names the object and component when the target of the failed call is one.</summary>
+    public static string Context(string hook, object? target) => target switch
+    {
+        Component c => Context(hook, c),
+        SceneObject o => $"{hook} on '{o.Name}'",
+        null => hook,
+        _ => $"{hook} ({target.GetType().Name})",
+    };
 }

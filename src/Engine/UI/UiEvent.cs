@@ -52,8 +52,8 @@ public abstract class UiEventBase
             if (m == null) continue;
             object?[] args = m.GetParameters().Length == 0 ? [] : [call.Arg.Kind == UiArgKind.Dynamic ? value : call.Arg.Boxed];
             try { m.Invoke(target, args); }
-            catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"UiEvent {target.GetType().Name}.{call.Method}"); }
-            catch (Exception ex) { Log.Exception(ex, $"UiEvent {target.GetType().Name}.{call.Method}"); }
+            catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, HookFailure.Context(call.Method, target)); }
+            catch (Exception ex) { Log.Exception(ex, HookFailure.Context(call.Method, target)); }
         }
     }
 
@@ -83,7 +83,11 @@ public abstract class UiEventBase
         return null;
     }
 
-    private protected static void Report(Exception ex) => Log.Exception(ex, "UiEvent listener");
+    /// <summary>A runtime listener failed; a listener method of a component names its object and component.</summary>
+    private protected static void Report(Exception ex, Delegate listener) =>
+        Log.Exception(ex, listener.Target is EngineObject target
+            ? HookFailure.Context(listener.Method.Name, target)
+            : "UiEvent listener");
 }
 
 /// <summary>Event without a value (button clicks, submits).</summary>
@@ -105,7 +109,7 @@ public sealed class UiEvent : UiEventBase
         foreach (var l in _runtime.ToArray())
         {
             try { l(); }
-            catch (Exception ex) { Report(ex); }
+            catch (Exception ex) { Report(ex, l); }
         }
     }
 }
@@ -129,7 +133,7 @@ public sealed class UiEvent<T> : UiEventBase
         foreach (var l in _runtime.ToArray())
         {
             try { l(value); }
-            catch (Exception ex) { Report(ex); }
+            catch (Exception ex) { Report(ex, l); }
         }
     }
 }

@@ -176,9 +176,12 @@ public sealed partial class UiModule
         {
             if (h is Behaviour b && (!EngineObject.Exists(b) || !b.Enabled)) continue;
             try { call(h); }
-            catch (Exception ex) { Log.Exception(ex, $"UI {typeof(T).Name} on '{obj.Name}'"); }
+            catch (Exception ex) { Log.Exception(ex, HookFailure.Context(HandlerName<T>(), h)); }
         }
     }
+
+    /// <summary>The one method of a pointer interface ("OnPointerClick").</summary>
+    static string HandlerName<T>() => typeof(T).GetMethods() is [var m] ? m.Name : typeof(T).Name;
 
     internal void SetFocus(SceneObject? obj)
     {
@@ -194,7 +197,7 @@ public sealed partial class UiModule
     static void Guard(Component c, Action a)
     {
         try { a(); }
-        catch (Exception ex) { Log.Exception(ex, $"UI focus on '{c.Name}'"); }
+        catch (Exception ex) { HookFailure.Report(ex, "FocusChanged", c); }
     }
 
     void ProcessKeyboard()

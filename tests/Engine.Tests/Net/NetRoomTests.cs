@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Engine.Net;
 using N = Engine.Net.Net;
 
@@ -5,6 +6,22 @@ namespace Engine.Tests.Net;
 
 public class NetRoomTests
 {
+    sealed class ThrowingListener : Behaviour, INetEvents
+    {
+        public void OnPlayerJoined(NetPlayer p) => throw new InvalidOperationException("listener failed");
+    }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_with_its_object_and_component_and_the_others_still_run()
+    {
+        using var rig = new ClusterRig(1);
+        rig.Run(0, () => new SceneObject("Listener").Add<ThrowingListener>());
+        int late = rig.AddClient();
+        rig.Join(late);
+        Assert.Equal("player joined 2", rig.Logs[0].Lines[^1]);
+        Assert.True(rig.Log(0).Any(LogLevel.Error, "Net callback on 'Listener' (ThrowingListener): System.InvalidOperationException: listener failed"));
+    }
+
     [Fact]
     public void Callbacks_follow_the_connection_create_leave_and_disconnect_order()
     {

@@ -32,7 +32,7 @@ public class UiEventTests
         Assert.True(e.AddPersistent(r, "Flag", UiArg.Of(true)));
         e.Invoke(7);
         Assert.Equal(["int 7", "float 2.5", "say hi", "flag True", "runtime 7"], r.Calls);
-        Assert.True(f.H.Log.Any(LogLevel.Error, "boom"));
+        Assert.True(f.H.Log.Any(LogLevel.Error, "Boom on 'R' (Recorder): System.InvalidOperationException: boom"));
     }
 
     [Theory]

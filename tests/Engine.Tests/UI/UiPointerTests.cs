@@ -20,6 +20,11 @@ public class UiPointerTests
         public void OnScroll(UiPointer p) => Log.Add($"scroll {p.ScrollDelta.Y}");
     }
 
+    sealed class Thrower : Behaviour, IUiClick
+    {
+        public void OnPointerClick(UiPointer p) => throw new InvalidOperationException("click failed");
+    }
+
     static void Drag(UiFixture f, Vector2 from, params float[] dxs)
     {
         f.H.Input.MoveMouse(from);
@@ -45,6 +50,18 @@ public class UiPointerTests
         var probe = f.Image("Target", null, 0, 0, 200, 100).Object.Add<Probe>();
         Drag(f, new Vector2(50, 50), moves);
         Assert.Equal(expected, string.Join(" ", probe.Log));
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_with_its_object_and_component_and_the_next_one_runs()
+    {
+        using var f = new UiFixture();
+        var target = f.Image("Target", null, 0, 0, 200, 100).Object;
+        target.Add<Thrower>();
+        var probe = target.Add<Probe>();
+        Drag(f, new Vector2(50, 50));
+        Assert.Contains("click", probe.Log);
+        Assert.True(f.H.Log.Any(Engine.Storage.LogLevel.Error, "OnPointerClick on 'Target' (Thrower): System.InvalidOperationException: click failed"));
     }
 
     [Fact]
