@@ -23,6 +23,31 @@ public class NetRoomTests
     }
 
     [Fact]
+    public void Lobby_and_app_statistics_reach_lobby_clients_and_follow_changes()
+    {
+        using var rig = new ClusterRig(2);
+        int c = rig.Cluster.AddClient();
+        rig.Run(c, () =>
+        {
+            N.LobbyStatsEnabled = true;
+            N.Statistics.Enabled = true;
+            N.NickName = "watcher";
+            N.Connect(NetSettings.LocalRegion);
+        });
+        rig.Settle();
+        Assert.Equal(new LobbyStatistics("default", 1, 3), rig.Get(c, () => N.LobbyStats));
+        Assert.Equal(new AppStatistics(3, 1, 2), rig.Get(c, () => N.AppStats));
+        Assert.Null(rig.Get(0, () => N.LobbyStats));
+        rig.Run(1, () => N.LeaveRoom());
+        rig.Cluster.StepFrames(90);
+        Assert.Equal(new AppStatistics(3, 1, 1), rig.Get(c, () => N.AppStats));
+        Assert.True(rig.Get(c, () => N.Statistics.MessagesReceived) > 0);
+        rig.Run(c, () => N.Statistics.Reset());
+        Assert.Equal((0L, 0L), rig.Get(c, () => (N.Statistics.MessagesReceived, N.Statistics.BytesSent)));
+        Assert.Equal(0L, rig.Get(0, () => N.Statistics.MessagesReceived));
+    }
+
+    [Fact]
     public void Callbacks_follow_the_connection_create_leave_and_disconnect_order()
     {
         using var rig = new ClusterRig(2);
