@@ -7,6 +7,29 @@ namespace Engine.Tests.Net;
 
 public class UdpServerTests
 {
+    [Theory]
+    [InlineData(new string[0], 47800, "127.0.0.1", 1000, NetDefaults.AppVersion)]
+    [InlineData(new[] { "--port", "5000", "--bind", "0.0.0.0", "--max-players", "8", "--app-version", "v2" }, 5000, "0.0.0.0", 8, "v2")]
+    public void Standalone_options_default_to_port_47800_on_loopback(string[] args, int port, string bind, int max, string version)
+    {
+        Assert.True(StandaloneOptions.TryParse(args, out var o, out _));
+        Assert.Equal(new StandaloneOptions(port, bind, max, version), o);
+    }
+
+    [Theory]
+    [InlineData("--port", "70000")]
+    [InlineData("--port", "-1")]
+    [InlineData("--bind", "example.org")]
+    [InlineData("--max-players", "0")]
+    [InlineData("--app-version", "bad\nversion")]
+    [InlineData("--port")]
+    [InlineData("--verbose", "1")]
+    public void Bad_standalone_options_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.False(StandaloneOptions.TryParse(args, out _, out var error));
+        Assert.Contains(args[0], error);
+    }
+
     [Fact]
     public void Standalone_server_relays_over_udp_and_refuses_another_version()
     {
