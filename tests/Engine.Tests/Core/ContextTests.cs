@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Testing;
 
 namespace Engine.Tests.Core;
@@ -5,6 +6,21 @@ namespace Engine.Tests.Core;
 public class ContextTests
 {
     static readonly ContextStatic<int> Counter = new(7);
+
+    [Fact]
+    public void HostsPrintAndParseNumbersInTheInvariantCulture()
+    {
+        string? seen = null;
+        var thread = new Thread(() =>
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            using var h = Harness.Plain();
+            seen = h.Run(() => $"{1.5f} {float.Parse("0.25")} {CultureInfo.CurrentCulture.Name}");
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Equal("1.5 0.25 ", seen);
+    }
 
     [Fact]
     public void ContextStaticsAreSeparatePerContext()
