@@ -7,15 +7,15 @@ namespace Engine;
 
 public static partial class EngineHost
 {
-    /// <summary>
-    /// Opens the window and runs frames until it is closed, <see cref="Application.Quit"/> is called
-    /// or the options' quit time passes. Escape never closes it. Returns the exit code.
-    /// </summary>
     /// <summary>Whether a window can be opened here (on Linux: an X11 or Wayland display is set).</summary>
     public static bool HasDisplay => !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// Opens the window and runs frames until it is closed, <see cref="Application.Quit"/> is called
+    /// or the options' quit time passes. Escape never closes it. Returns the exit code.
+    /// </summary>
     public static int RunWindowed(EngineOptions options, Action? setup = null)
     {
         UseInvariantCulture();
