@@ -107,6 +107,39 @@ public class NetRoomTests
         Assert.Equal("5", rig.Get(2, () => N.Room.Properties["map"]));
     }
 
+    /// <summary>20 values of 4000 bytes: each within its own limit, together over one packet.</summary>
+    static Dictionary<string, object?> HugeProperties() =>
+        Enumerable.Range(0, 20).ToDictionary(i => "k" + i, _ => (object?)new byte[4000]);
+
+    [Theory]
+    [InlineData("create")]
+    [InlineData("random")]
+    [InlineData("set")]
+    public void Property_tables_too_large_to_send_are_refused_on_the_sender_and_change_nothing(string operation)
+    {
+        using var rig = new ClusterRig(2, inRoom: operation == "set");
+        rig.Run(0, () =>
+        {
+            Assert.False(operation switch
+            {
+                "create" => N.CreateRoom("big", new RoomOptions { Properties = HugeProperties() }),
+                "random" => N.JoinRandom(HugeProperties()),
+                _ => SetAndReport(HugeProperties()),
+            });
+        });
+        rig.Settle();
+        Assert.True(rig.Log(0).Any(LogLevel.Error, "refused: properties over 49152 bytes"));
+        Assert.Equal(operation == "set" ? NetState.InRoom : NetState.InLobby, rig.Get(0, () => N.State));
+        Assert.Empty(rig.Get(0, () => N.Room.Properties));
+        Assert.DoesNotContain(rig.Logs[1].Lines, l => l.StartsWith("props"));
+    }
+
+    static bool SetAndReport(Dictionary<string, object?> props)
+    {
+        N.Room.SetProperties(props);
+        return N.Room.Properties.Count > 0;
+    }
+
     [Fact]
     public void A_used_nickname_is_refused_and_the_old_one_kept()
     {

@@ -84,16 +84,21 @@ internal sealed partial class NetClient
         return false;
     }
 
+    /// <summary>Encodes a property table; over a limit (a value, the count, or the whole table, which must fit one packet) it throws.</summary>
     List<KeyValuePair<string, byte[]>> EncodeProps(IEnumerable<KeyValuePair<string, object?>> props)
     {
         var list = new List<KeyValuePair<string, byte[]>>();
         var w = new WireWriter();
+        int total = 2;
         foreach (var (key, value) in props)
         {
-            if (System.Text.Encoding.UTF8.GetByteCount(key) > L.MaxPropertyKeyBytes) throw new WireFormatException($"property key '{key}' over {L.MaxPropertyKeyBytes} bytes");
+            int keyBytes = System.Text.Encoding.UTF8.GetByteCount(key);
+            if (keyBytes > L.MaxPropertyKeyBytes) throw new WireFormatException($"property key '{key}' over {L.MaxPropertyKeyBytes} bytes");
             w.Reset();
             ValueCodec.Write(w, value, _m.Types, L);
             if (w.Length > L.MaxPropertyValueBytes) throw new WireFormatException($"property '{key}' over {L.MaxPropertyValueBytes} bytes");
+            total += 2 + keyBytes + w.Length;
+            if (total > L.MaxPropertyTableBytes) throw new WireFormatException($"properties over {L.MaxPropertyTableBytes} bytes");
             list.Add(new(key, w.ToArray()));
         }
         if (list.Count > L.MaxProperties) throw new WireFormatException($"more than {L.MaxProperties} properties");
