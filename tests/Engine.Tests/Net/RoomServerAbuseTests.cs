@@ -47,11 +47,13 @@ public class RoomServerAbuseTests
     [Fact]
     public void More_than_the_rate_limit_in_one_second_is_dropped()
     {
+        using var log = Engine.Storage.CaptureLogSink.Attach();
         using var f = new ServerFixture(new NetLimits { MaxMessagesPerSecond = 10 });
         var c = f.Connect("c");
         for (int i = 0; i < 15; i++) c.Send(ClientPackets.Ping(i));
         f.Step();
         Assert.Equal(9, c.Of(MessageType.Pong).Count());
+        Assert.Single(log.Sink.Texts(Engine.Storage.LogLevel.Warning), t => t.Contains("sends over 10 messages a second; dropping the rest of this second"));
         f.AdvanceMs(1000);
         c.Send(ClientPackets.Ping(99));
         f.Step();
