@@ -56,12 +56,12 @@ public class GamemodeMapDB
     public string SteamLang() => GameLang();
     public string Lang() => GameLang();
 
-    public Sprite? Icon1x2 => Picture(Icon1x2_Path, UserMapShape.Tall);
-    public Sprite? Icon2x1 => Picture(Icon2x1_Path, UserMapShape.Wide);
-    public Sprite? Icon1x1 => Picture(Icon1x1_Path, UserMapShape.Square);
-    public Sprite? Icon1x2_Small => Picture(Icon1x2_Path_Small, UserMapShape.Tall);
-    public Sprite? Icon2x1_Small => Picture(Icon2x1_Path_Small, UserMapShape.Wide);
-    public Sprite? Icon1x1_Small => Picture(Icon1x1_Path_Small, UserMapShape.Square);
+    public Sprite? Icon1x2 => Picture(Icon1x2_Path, IconType.Scale1x2);
+    public Sprite? Icon2x1 => Picture(Icon2x1_Path, IconType.Scale2x1);
+    public Sprite? Icon1x1 => Picture(Icon1x1_Path, IconType.Scale1x1);
+    public Sprite? Icon1x2_Small => Picture(Icon1x2_Path_Small, IconType.Scale1x2);
+    public Sprite? Icon2x1_Small => Picture(Icon2x1_Path_Small, IconType.Scale2x1);
+    public Sprite? Icon1x1_Small => Picture(Icon1x1_Path_Small, IconType.Scale1x1);
 
     /// <summary>Square on a square screen, wide when the screen is wider than tall, else tall.</summary>
     public Sprite? GetIconByScreenSize => ByScreen(Icon1x1, Icon2x1, Icon1x2);
@@ -70,7 +70,7 @@ public class GamemodeMapDB
     static Sprite? ByScreen(Sprite? square, Sprite? wide, Sprite? tall) =>
         Display.Width == Display.Height ? square : Display.Height < Display.Width ? wide : tall;
 
-    Sprite? Picture(string path, UserMapShape shape) =>
+    Sprite? Picture(string path, IconType shape) =>
         isUser ? UserMapPictures.Read(path, AdditionInfo, shape) : CatalogueNames.Picture(path);
 
     /// <summary>Standard Base64 of the record's stored graph.</summary>

@@ -8,8 +8,15 @@ public static class RoomPictures
 {
     public const string LockPath = "Rooms/Lock";
 
-    /// <summary>The wide picture of a room whose map is not in its mode's list.</summary>
-    public static Sprite? Default2x1 => CatalogueNames.Picture(ModeCatalogue.AnyMapPicture);
+    /// <summary>The wide picture of a room whose map is not in its mode's list: the sprite database's default.</summary>
+    public static Sprite? Default2x1
+    {
+        get
+        {
+            var db = SpriteDatabase.instance;
+            return db == null ? null : db.Default2x1;
+        }
+    }
     public static Sprite? AnyGamemode => CatalogueNames.Picture(ModeCatalogue.AnyGamemodePicture);
     public static Sprite? AnyMap => CatalogueNames.Picture(ModeCatalogue.AnyMapPicture);
     public static Sprite? Lock => CatalogueNames.Picture(LockPath);

@@ -27,13 +27,18 @@ public static class PlatformVariants
     {
         if (!ready)
         {
-            foreach (var v in variants) if (root(v) is { } r && r.Active) r.Active = false;
+            foreach (var v in variants)
+            {
+                var r = root(v);
+                if (r != null && r.Active) r.Active = false;
+            }
             for (int i = 0; i < variants.Length; i++)
             {
                 if (platform(variants[i]) != Virtual.Platform) continue;
                 id = i;
                 ready = true;
-                if (root(variants[i]) is { } shown) shown.Active = true;
+                var shown = root(variants[i]);
+                if (shown != null) shown.Active = true;
                 break;
             }
         }

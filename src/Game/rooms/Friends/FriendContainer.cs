@@ -16,8 +16,15 @@ public class FriendContainer
     public string Token { get; set; } = "";
     public string ServerName = "";
 
-    /// <summary>The friend's picture (the default one while avatars are not available).</summary>
-    public Sprite? GetAvatar => FriendAvatars.Square(Avatar);
+    /// <summary>The friend's square picture; the default one until it is loaded.</summary>
+    public Sprite? GetAvatar
+    {
+        get
+        {
+            var db = SpriteDatabase.instance;
+            return db == null ? null : db.FindOrStartLoadAvatarSprite(Avatar, IconType.Scale1x1);
+        }
+    }
 
     /// <summary>Follows the friend into its room; from inside a room it only leaves it.</summary>
     public void Connect()
@@ -31,11 +38,4 @@ public class FriendContainer
         Log.Info("Following a friend into " + ServerName);
         Net.JoinRoom(ServerName);
     }
-}
-
-/// <summary>Avatar pictures of friends.</summary>
-public static class FriendAvatars
-{
-    /// <summary>No avatar pictures in this build: the rows show their own placeholder.</summary>
-    public static Sprite? Square(string url) => null;
 }

@@ -98,7 +98,8 @@ public class LobbyScript : Behaviour
                     if (row.Object == null || !row.Object.Active || row.Controller == null || row.Controller.thisRoom?.Name != Argument) continue;
                     Report("joining " + Argument);
                     var join = row.Object.Transform.Find("Join");
-                    if (join != null && join.Object.Get<Engine.UI.UiButton>() is { } button) button.Press();
+                    var button = join == null ? null : join.Object.Get<Engine.UI.UiButton>();
+                    if (button != null) button.Press();
                     return;
                 }
                 Report("waiting for " + Argument);
