@@ -17,5 +17,6 @@ public static class GameApp
         StartupScenes.Register();
         MenuScene.Register();
         LobbyScript.Install();
+        QuenzarStudio.Golf.GolfContent.Register();
     }
 }

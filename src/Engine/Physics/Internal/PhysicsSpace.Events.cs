@@ -59,11 +59,14 @@ internal sealed partial class PhysicsSpace
         int stamp = StepCount;
         foreach (ref var cd in World.RawData.Contacts)
         {
-            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            bool touching = (cd.UsageMask & ContactData.MaskContactAll) != 0;
             if (!World.GetArbiter(cd.Key.Key1, cd.Key.Key2, out var arbiter)) continue;
             var c1 = (arbiter.Body1.Tag as BodyHost)?.ColliderOf(cd.Key.Key1);
             var c2 = (arbiter.Body2.Tag as BodyHost)?.ColliderOf(cd.Key.Key2);
             if (c1 == null || c2 == null || c1 == c2) continue;
+            // Contact points that slide farther than the solver's break distance in one step are dropped
+            // after it and found again in the next; a pair that touched last step lasts while its arbiter does.
+            if (!touching && !(TouchedLastStep(c1, c2, stamp) && BoundsMeet(c1, c2))) continue;
             if (CombineMaterials)
             {
                 cd.Friction = PhysicsMaterial.CombineFriction(c1.Material, c2.Material);
@@ -72,6 +75,24 @@ internal sealed partial class PhysicsSpace
             var pair = Touch(_contacts, c1, c2, stamp, out bool swapped);
             pair.Arbiters.Add((cd.Key.Key1, cd.Key.Key2, swapped));
         }
+    }
+
+    bool TouchedLastStep(ColliderCore x, ColliderCore y, int stamp)
+    {
+        var (a, b) = x.Id > y.Id ? (y, x) : (x, y);
+        return _contacts.TryGetValue(PairKey(a, b), out var pair) && pair.Seen >= stamp - 1 && pair.Begun;
+    }
+
+    static bool BoundsMeet(ColliderCore a, ColliderCore b)
+    {
+        foreach (var sa in a.Shapes)
+            foreach (var sb in b.Shapes)
+            {
+                var x = sa.WorldBoundingBox;
+                var y = sb.WorldBoundingBox;
+                if (x.Min.X <= y.Max.X && y.Min.X <= x.Max.X && x.Min.Y <= y.Max.Y && y.Min.Y <= x.Max.Y && x.Min.Z <= y.Max.Z && y.Min.Z <= x.Max.Z) return true;
+            }
+        return false;
     }
 
     /// <summary>Drops tracked pairs without events (nobody listens).</summary>

@@ -25,7 +25,7 @@ internal sealed partial class PhysicsSpace : IDisposable
     public PhysicsSpace()
     {
         World = new JWorld();
-        World.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
+        World.NarrowPhaseFilter = new BoxSeamFilter();
         // Pair rules run when two proxies start to overlap, not every step; rule changes rebuild the
         // affected proxies (or, for the layer matrix, the whole pair list).
         _sameBodyFilter = World.DynamicTree.Filter;

@@ -1,0 +1,78 @@
+using System.Collections;
+using Engine;
+using Engine.Net;
+using Game;
+
+namespace QuenzarStudio.Golf;
+
+public partial class Golf_Ball_Controller
+{
+    /// <summary>The first shot's ball-to-ball layer switch, 0.5 s after it, while the player still plays the hole.</summary>
+    public void EnableCollider()
+    {
+        var record = GolfLinks.MyRecord;
+        if (record != null && record.activePlayer && PView != null) PView.Call(nameof(SyncEnableCollider), CallTarget.AllBuffered);
+    }
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncEnableCollider()
+    {
+        if (MyColliderOBJ != null) MyColliderOBJ.Layer = Engine.Physics.Physics.BallToBallLayer;
+    }
+
+    [RemoteReceiver(From = Sender.Owner)]
+    void SyncColliderDisable()
+    {
+        if (rg != null)
+        {
+            rg.IsKinematic = true;
+            rg.UseGravity = false;
+        }
+        if (MyCollider != null) MyCollider.Enabled = false;
+    }
+
+    /// <summary>After holing out with collisions on: once the ball rests, it stops blocking the others.</summary>
+    public void AwaitStopToLock()
+    {
+        if (CollisionEnabled) StartRoutine(LockWhenStopped());
+    }
+
+    IEnumerator LockWhenStopped()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            isSleeping = rg == null || RestTest(rg.Velocity);
+            if (!isSleeping) continue;
+            if (PView != null) PView.Call(nameof(SyncColliderDisable), CallTarget.AllBuffered);
+            yield break;
+        }
+    }
+
+    /// <summary>The hurry timer ran out: the owner takes the stroke limit and ends the hole.</summary>
+    public void SyncBadVictory()
+    {
+        if (PView != null) PView.Call(nameof(syncBadVictory), CallTarget.All);
+    }
+
+    [RemoteReceiver(From = Sender.Master)]
+    void syncBadVictory()
+    {
+        if (!IsMine) return;
+        var record = GolfLinks.MyRecord;
+        if (record == null || !record.activePlayer) return; // holed in the meantime: the real count stays
+        SyncStroke(MaxStrokeCount);
+        Golf_UI_Victory.Victory(StrokeCounter);
+    }
+
+    public void SyncNewForce(Vector3 force)
+    {
+        if (PView != null) PView.Call(nameof(ImpactSync), CallTarget.All, force);
+    }
+
+    [RemoteReceiver]
+    void ImpactSync(Vector3 force)
+    {
+        if (rg != null && !rg.IsKinematic) rg.AddForce(force, Engine.Physics.ForceKind.VelocityChange);
+    }
+}

@@ -1,0 +1,142 @@
+using Engine;
+using Engine.Input;
+using Engine.Physics;
+using Engine.UI;
+
+namespace QuenzarStudio.Golf;
+
+public partial class Golf_Ball_Direction
+{
+    /// <summary>The press radius around the ball: the farther the camera, the larger.</summary>
+    float PressRadius => GetCircleBallDistance;
+
+    bool CastPointer(out RayHit result)
+    {
+        result = default;
+        if (CastCamera == null) return false;
+        var ray = CastCamera.RayFromScreen(Input.MousePosition);
+        return Physics.RayCast(ray.Origin, ray.Direction, out result, 1000f, Mask);
+    }
+
+    /// <summary>Press near the ball, drag away from it, release to shoot.</summary>
+    void PressOnTheBallMode()
+    {
+        bool rayHit = CastPointer(out hit);
+        HasDirection = rayHit && InputOpen;
+        if (!HasDirection) LastFrame_BallDown = false;
+        ShowAll(HasDirection);
+        hitPoint = hit.Point;
+        position = CenterPosition;
+        float d3 = Vector3.Distance(hitPoint, position);
+        float rho = PressRadius;
+        bool near = Hd(hitPoint, position) < rho;
+
+        if (Input.MousePressed(0) && near && Input.TouchCount == 1 && HasDirection)
+        {
+            LastFrame_MousePosition = Input.MousePosition;
+            LastFrame_BallDown = true;
+        }
+        if ((near && Input.MouseReleased(0)) || Input.TouchCount > 1 || UiSystem.PointerOverUi)
+        {
+            fullStrength = Full(DirectionForceVector);
+            LastFrame_BallDown = false;
+            DirectionForceVector = Vector3.Zero;
+            HasDirection = false;
+        }
+        if (!Input.MouseHeld(0) && LastFrame_BallDown)
+        {
+            if (!HasDirection) { Hide(); return; }
+            LastFrame_Attack = true;
+            LastFrame_BallDown = false;
+            HasDirection = false;
+            LastFrame_AttackVector = DirectionForceVector;
+            fullStrength = Full(DirectionForceVector);
+        }
+        if (HasDirection && LastFrame_BallDown)
+        {
+            hitPoint = GetProjected(position, hitPoint, d3);
+            if (Hd(hitPoint, position) > rho)
+            {
+                var drag = Input.MousePosition - LastFrame_MousePosition;
+                float s = Math.Clamp(drag.Length, 0.05f, MouseRadius);
+                float d = Math.Clamp(s / MouseRadius * (s / MouseRadius) * MaxDistance, 0.1f, MaxDistance);
+                var u = drag.Normalized;
+                if (GolfSettings.ForceLineType == Golf_ForceLineType.Forward) u = -u;
+                float theta = MathF.Atan2(u.Y, u.X) * -57.29578f + 90f + CameraYaw;
+                Place(d, theta);
+                return;
+            }
+        }
+        Hide();
+    }
+
+    /// <summary>The line follows the pointer on the ground; a release shoots.</summary>
+    void AlwaysMode()
+    {
+        bool rayHit = CastPointer(out hit);
+        HasDirection = rayHit && InputOpen;
+        ShowAll(HasDirection);
+        hitPoint = hit.Point;
+        float d3 = Vector3.Distance(position, hitPoint);
+        if (!HasDirection)
+        {
+            DirectionForceVector = Vector3.Zero;
+            return;
+        }
+        if (Input.MouseReleased(0) && !UiSystem.PointerOverUi)
+        {
+            LastFrame_Attack = true;
+            fullStrength = Full(DirectionForceVector);
+        }
+        position = CenterPosition;
+        hitPoint = GetProjected(position, hitPoint, d3);
+        float d = Math.Clamp(d3, 0.1f, MaxDistance);
+        var v = (position - hitPoint).Normalized;
+        if (GolfSettings.ForceLineType == Golf_ForceLineType.Forward) v = -v;
+        float theta = MathF.Atan2(v.Z, v.X) * -57.29578f + 270f;
+        Place(d, theta);
+        LastFrame_AttackVector = DirectionForceVector;
+    }
+
+    /// <summary>Locked cursor: the camera gives the direction, mouse movement the power.</summary>
+    void PressMouseMode()
+    {
+        HasDirection = InputOpen;
+        ShowAll(true);
+        position = CenterPosition;
+        if (Input.MousePressed(0) && Controller != null && Controller.isSleeping && HasDirection)
+        {
+            mouseVirtualPoint = Vector2.Zero;
+            LastFrame_BallDown = true;
+        }
+        float sigma = GolfSettings.ForceLineType == Golf_ForceLineType.Forward ? -1f : 1f;
+        mouseVirtualPoint.X += Input.Axis("Mouse X") * 25f;
+        mouseVirtualPoint.Y += sigma * Input.Axis("Mouse Y") * 25f;
+        if (mouseVirtualPoint.Y < MousePressCircle && Input.MouseReleased(0))
+        {
+            LastFrame_BallDown = false;
+            DirectionForceVector = Vector3.Zero;
+            fullStrength = false;
+            HasDirection = false;
+        }
+        if (!Input.MouseHeld(0) && LastFrame_BallDown && HasDirection)
+        {
+            LastFrame_BallDown = false;
+            HasDirection = false;
+            if (!UiSystem.PointerOverUi)
+            {
+                LastFrame_Attack = true;
+                LastFrame_AttackVector = DirectionForceVector;
+                fullStrength = Full(DirectionForceVector);
+            }
+        }
+        if (Input.MouseReleased(0) && !HasDirection) { Hide(); return; }
+        if (HasDirection && LastFrame_BallDown && mouseVirtualPoint.Length > MousePressCircle)
+        {
+            float y = Math.Clamp(mouseVirtualPoint.Y, 0.05f, MouseRadius) / MouseRadius;
+            Place(Math.Clamp(y * y * MaxDistance, 0.1f, MaxDistance), CameraYaw);
+            return;
+        }
+        Hide();
+    }
+}

@@ -1,0 +1,195 @@
+using Engine;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Storage;
+
+namespace QuenzarStudio.Golf;
+
+/// <summary>
+/// The golf camera on the own ball: the hole's fly-over while it plays, else an orbit around the
+/// followed ball (the own one, or another while spectating), turned by a drag and zoomed by the wheel.
+/// </summary>
+public class Golf_Camera_Controller : Behaviour
+{
+    static readonly ContextStatic<Golf_Camera_Controller?> current = new();
+
+    public static Golf_Camera_Controller? instance { get => current.Value; set => current.Value = value; }
+
+    public Transform? Pivot;
+    public Transform? player;
+    public Vector3 pivotOffset = new(0f, 1f, 0f);
+    public Vector3 camOffset = new(0f, 0.7f, -3f);
+    public float smooth = 10f;
+    public float horizontalAimingSpeed = 400f, verticalAimingSpeed = 400f;
+    public float maxVerticalAngle = 30f, minVerticalAngle = -60f;
+    public float angleH, angleV;
+    public Transform? CameraTransform;
+    public Vector3 smoothPivotOffset, smoothCamOffset, targetPivotOffset, targetCamOffset;
+    public float targetMaxVerticalAngle;
+    public float DistanceMax = -1.2f, DistanceMin = -6f;
+    public float DistanceSpeed = 10f;
+    public Golf_Ball_Direction? Direction;
+    public int Layers = Physics.DefaultMask;
+    public Camera? TheCamera;
+    public float LastDistance;
+    public bool hasLastDistance;
+    public float DampX, DampX_V, DampY, DampY_V, DampX_Sum, DampY_Sum;
+    public float ZoomDamp, ZoomDamp_V, ZoomDamp_Sum;
+    public float DampSmooth = 0.1f;
+    public Vector2 sensitivity = new(0.5f, 0.5f);
+    public Engine.Net.NetView? PView;
+
+    public float ZoomPower => DistanceMin == 0f ? 1f : targetCamOffset.Z / DistanceMin;
+    public float ZoomDistance => targetCamOffset.Z;
+    public Golf_Spectrator_Controller? Spectrate_Controller => Golf_Spectrator_Controller.instance;
+
+    bool IsMine => PView == null || PView.IsMine;
+
+    protected override void OnCreated()
+    {
+        ReadSensitivity();
+        CallRepeating(nameof(ReadSensitivity), 1f, 1f);
+    }
+
+    void ReadSensitivity() => sensitivity = new Vector2(
+        MathF.Max(Prefs.GetFloat("Sensitivity X", 0.5f), 0.1f), MathF.Max(Prefs.GetFloat("Sensitivity Y", 0.5f), 0.1f));
+
+    protected override void OnStarted()
+    {
+        if (!IsMine)
+        {
+            if (TheCamera != null) TheCamera.Enabled = false;
+            Enabled = false;
+            return;
+        }
+        if (player == null) player = Pivot;
+        if (player != null)
+        {
+            angleH = player.EulerAngles.Y;
+            angleV = player.EulerAngles.X > 180f ? player.EulerAngles.X - 360f : player.EulerAngles.X;
+        }
+        instance = this;
+        CameraTransform = Transform;
+        if (TheCamera != null)
+        {
+            TheCamera.Enabled = true;
+            TheCamera.Object.Tag = "MainCamera";
+        }
+        if (player != null) CameraTransform.Position = player.Position + pivotOffset + camOffset;
+        CameraTransform.Rotation = Quaternion.Identity;
+        smoothPivotOffset = targetPivotOffset = pivotOffset;
+        smoothCamOffset = targetCamOffset = camOffset;
+        targetMaxVerticalAngle = maxVerticalAngle;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ChangeSpectratePlayer(int dir)
+    {
+        if (Spectrate_Controller != null) Spectrate_Controller.ChangeSpectratePlayer(dir);
+    }
+
+    protected override void OnLateFrame()
+    {
+        var animator = Golf_CameraAnimator.ActiveAnimator;
+        if (animator != null && animator.AnimationActive && animator.MyActivePoint != null && CameraTransform != null)
+        {
+            CameraTransform.Position = animator.MyActivePoint.Position;
+            CameraTransform.Rotation = animator.MyActivePoint.Rotation;
+            return;
+        }
+        var spectator = Spectrate_Controller;
+        player = Golf_Spectrator_Controller.SpectrateEnabled && spectator != null && spectator.SpectratePlayerTransform != null
+            ? spectator.SpectratePlayerTransform
+            : Pivot;
+        if (player != null) Orbit();
+    }
+
+    void Orbit()
+    {
+        if (GolfLinks.MenuIsGame) ReadInput();
+        targetCamOffset.Z = Math.Clamp(targetCamOffset.Z, DistanceMin, DistanceMax);
+        angleV = Math.Clamp(angleV, minVerticalAngle, targetMaxVerticalAngle);
+        var yaw = Quaternion.AngleAxis(angleH, Vector3.Up);
+        var full = Quaternion.Euler(-angleV, angleH, 0f);
+        CameraTransform!.Rotation = full;
+        var centre = player!.Position + yaw * targetPivotOffset;
+        float z = targetCamOffset.Z;
+        while (z <= 0f)
+        {
+            var candidate = centre + full * new Vector3(targetCamOffset.X, targetCamOffset.Y, z);
+            if (z == 0f || ViewClear(candidate, MathF.Abs(z)) || z + 0.5f > 0f) break;
+            z += 0.5f;
+        }
+        float k = Math.Clamp(smooth * Time.Delta, 0f, 1f);
+        smoothPivotOffset = Vector3.Lerp(smoothPivotOffset, targetPivotOffset, k);
+        smoothCamOffset = Vector3.Lerp(smoothCamOffset, new Vector3(targetCamOffset.X, targetCamOffset.Y, z), k);
+        CameraTransform.Position = player.Position + yaw * smoothPivotOffset + full * smoothCamOffset;
+    }
+
+    void ReadInput()
+    {
+        bool aiming = Direction != null && Direction.LastFrame_BallDown;
+        if (Input.TouchCount == 1 && !aiming)
+        {
+            var delta = Input.GetTouch(0).DeltaPosition * Time.UnscaledDelta;
+            DampX_Sum += sensitivity.X * (delta.X / Display.Width * horizontalAimingSpeed * 10f);
+            DampY_Sum -= sensitivity.Y * (delta.Y / Display.Height * verticalAimingSpeed * 10f);
+            hasLastDistance = false;
+        }
+        else if (Input.TouchCount < 2) hasLastDistance = false;
+        else
+        {
+            var a = Input.GetTouch(0).Position;
+            var b = Input.GetTouch(1).Position;
+            var diff = new Vector2((a.X - b.X) / Display.Width, (a.Y - b.Y) / Display.Height);
+            float d = diff.Length;
+            if (hasLastDistance) ZoomDamp_Sum += (LastDistance - d) * DistanceSpeed * Time.UnscaledDelta;
+            LastDistance = d;
+            hasLastDistance = true;
+        }
+        DampX = MathX.CriticalDamp(DampX, DampX_Sum, ref DampX_V, DampSmooth);
+        DampY = MathX.CriticalDamp(DampY, DampY_Sum, ref DampY_V, DampSmooth);
+        ZoomDamp = MathX.CriticalDamp(ZoomDamp, ZoomDamp_Sum, ref ZoomDamp_V, DampSmooth);
+        angleH -= DampX - DampX_Sum;
+        angleV += DampY - DampY_Sum;
+        targetCamOffset.Z += ZoomDamp - ZoomDamp_Sum;
+        targetCamOffset.Z += Input.Axis("Mouse ScrollWheel") * DistanceSpeed * Time.Delta;
+    }
+
+    /// <summary>Whether the followed ball is in view from <paramref name="p"/>, <paramref name="length"/> away.</summary>
+    bool ViewClear(Vector3 p, float length)
+    {
+        var sphere = player!.Object.GetInChildren<SphereCollider>();
+        float h = sphere == null ? 0f : sphere.Radius * 0.5f;
+        var target = player.Position + Vector3.Up * h;
+        if (Physics.RayCast(p, target - p, out var forward, float.PositiveInfinity, Layers, TriggerQuery.Ignore)
+            && !forward.Transform.IsChildOf(player)) return false;
+        if (Physics.RayCast(target, p - player.Position, out var back, length, Layers, TriggerQuery.Ignore)
+            && !back.Transform.IsChildOf(player) && back.Transform != CameraTransform) return false;
+        return true;
+    }
+
+    public void SetTargetOffsets(Vector3 newPivotOffset, Vector3 newCamOffset)
+    {
+        targetPivotOffset = newPivotOffset;
+        targetCamOffset = newCamOffset;
+    }
+
+    public void SetYCamOffset(float y) => targetCamOffset.Y = y;
+    public void SetMaxVerticalAngle(float angle) => targetMaxVerticalAngle = angle;
+
+    public void ResetTargetOffsets()
+    {
+        targetPivotOffset = pivotOffset;
+        targetCamOffset = camOffset;
+    }
+
+    public void ResetMaxVerticalAngle() => targetMaxVerticalAngle = maxVerticalAngle;
+
+    public float getCurrentPivotMagnitude(Vector3 finalPivotOffset) => (finalPivotOffset - smoothPivotOffset).Length;
+}

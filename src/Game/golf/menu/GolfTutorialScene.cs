@@ -1,0 +1,89 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game;
+using static QuenzarStudio.Golf.GolfUiKit;
+
+namespace QuenzarStudio.Golf;
+
+/// <summary>The tutorial scene: a practice green under a slowly circling camera, with the tutorial's pages.</summary>
+public static class GolfTutorialScene
+{
+    static readonly (string En, string Ru, string TextEn, string TextRu)[] PageTexts =
+    [
+        ("Mini golf", "Мини-гольф",
+            "Play every hole of the course and sink the ball in the cup with as few strokes as you can. Par is the number of strokes a hole should take.",
+            "Пройдите все лунки поля и загоните мяч в лунку за как можно меньшее число ударов. Пар — столько ударов должна занимать лунка."),
+        ("Aim and shoot", "Прицел и удар",
+            "Press on the ball and pull back. The line shows where the ball goes, the bar shows the power: the longer you pull, the harder the shot. Release to shoot.",
+            "Нажмите на мяч и оттяните назад. Линия показывает направление, полоса — силу: чем дальше оттянуть, тем сильнее удар. Отпустите, чтобы ударить."),
+        ("Mind the edges", "Осторожно, край",
+            "A ball that leaves the course comes back to where you played it from, with one penalty stroke. Each hole has a stroke limit, and the last players get a hurry timer.",
+            "Мяч, покинувший поле, вернётся туда, откуда был удар, и вы получите штрафной удар. У каждой лунки есть предел ударов, а последних игроков подгоняет таймер."),
+        ("Scores", "Счёт",
+            "Hold Tab to see the scoreboard: every hole, the front and back nine and your total. Pads speed the ball up, bridges and gates come and go.",
+            "Удерживайте Tab, чтобы увидеть таблицу: все лунки, первая и вторая девятка и итог. Ускорители разгоняют мяч, мосты и ворота то появляются, то исчезают."),
+    ];
+
+    public static void Build(SceneBuildContext ctx)
+    {
+        ShellContent.AddPersistentObject(ctx);
+        var course = MeadowCourse.Course;
+        var green = ctx.Create("Practice green");
+        var hole = new HoleBuilder(course.Holes[2], course.Theme, 0, () => 0);
+        hole.Build(green.Transform, Vector3.Zero);
+        CourseWorld.Build(course.Theme, (new Vector3(0f, HoleBuilder.LawnY, 0f), new Vector3(hole.Width, 0f, hole.Depth)));
+        var orbit = ctx.Create("Tutorial camera");
+        var camera = orbit.Add<Camera>();
+        camera.FieldOfView = 50f;
+        camera.Depth = 5f;
+        var circle = orbit.Add<TutorialOrbit>();
+        circle.Centre = new Vector3(hole.Width / 2f, 0f, hole.Depth / 2f);
+
+        var canvas = Canvas("Tutorial", 10).Object;
+        var panel = Box("Page", canvas, Panel, 20f).Object;
+        Anchored(panel, new Vector2(0.5f, 0.16f), Vector2.Zero, 760, 200);
+        var tutorial = canvas.Add<Golf_Tutorial>();
+        var pages = new List<SceneObject?>();
+        for (int i = 0; i < PageTexts.Length; i++)
+        {
+            var (en, ru, textEn, textRu) = PageTexts[i];
+            var page = Node("Page " + (i + 1), panel);
+            page.GetOrAdd<UiRect>().Stretch();
+            Words("Title", page, en.ToUpperInvariant(), ru.ToUpperInvariant(), 30, color: Gold).Object.Also(o => At(o, 28, 18, 600, 40));
+            var body = Words("Text", page, textEn, textRu, 18, UiAlignment.UpperLeft);
+            body.HorizontalOverflow = HorizontalOverflow.Wrap;
+            At(body.Object, 28, 64, 560, 120);
+            Label("Step", page, (i + 1) + " / " + PageTexts.Length, 14, UiAlignment.MiddleRight, Dim).Object.Also(o => At(o, 600, 22, 130, 24));
+            page.Active = false;
+            pages.Add(page);
+        }
+        tutorial.AllTutorials = [new Golf_Tutorial.TutorialPacket { Platform = GamePlatform.PC, Tutorials = [.. pages] }];
+        var next = Button("Next", panel, "", new Color(0.25f, 0.62f, 0.35f));
+        At(next.Object, 604, 134, 130, 48);
+        var caption = next.Object.Transform.GetChild(0).Object;
+        Translator.Add(caption, "NEXT", "ДАЛЕЕ");
+        next.OnClick.Add(tutorial.OpenNextPage);
+    }
+
+    static T Also<T>(this T value, Action<T> act)
+    {
+        act(value);
+        return value;
+    }
+}
+
+/// <summary>Circles the camera slowly around a point, looking at it.</summary>
+public class TutorialOrbit : Behaviour
+{
+    public Vector3 Centre;
+    public float Radius = 11f, Height = 6f, DegreesPerSecond = 6f;
+
+    protected override void OnLateFrame()
+    {
+        float a = Time.Now * DegreesPerSecond * MathX.Deg2Rad + 2.4f;
+        var eye = Centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
+        Transform.Position = eye;
+        Transform.Rotation = Quaternion.LookAlong((Centre - eye).Normalized);
+    }
+}

@@ -1,0 +1,91 @@
+using Engine;
+using Engine.Net;
+using Engine.Storage;
+using Game;
+
+namespace QuenzarStudio.Golf;
+
+public partial class PlayerOnServer_Golf
+{
+    /// <summary>On the master: a joiner is charged for the holes already played (the one just ended counts between holes).</summary>
+    [RemoteReceiver]
+    void CheckMyScoreOnServer()
+    {
+        if (!Virtual.isServer) return;
+        var course = Course;
+        var mode = Gamemode_Golf.instance;
+        if (course == null || mode == null || mode.HoleCounter < 0) return;
+        int n = course.CurrentHoleNumber + (mode.ReStartInProgress ? 1 : 0);
+        if (n > 0 && PView != null) PView.Call(nameof(FillEmptyScore), CallTarget.All, n);
+    }
+
+    [RemoteReceiver(From = Sender.Master)]
+    void FillEmptyScore(int Current)
+    {
+        if (Current <= 0 || Net.OfflineMode) return;
+        var course = Course;
+        if (course == null || course.HoleList == null) return;
+        if (Current > course.HoleCount) { Log.Warning("FillEmptyScore: " + Current + " holes is more than the course has; dropped"); return; }
+        for (int id = 0; id < Current; id++)
+        {
+            var hole = course.HoleList[id];
+            SyncScore(id, Math.Min(hole.MaxStrokes, 2 * hole.PAR));
+        }
+    }
+
+    public override void DoSpawnPlayer()
+    {
+        GolfLinks.SaveAll();
+        if (SpawnedPlayer != null) Virtual.Destroy(SpawnedPlayer);
+        ChangePlayerActive(true);
+        var course = Course;
+        var hole = course == null ? null : course.CurrentHole;
+        var start = hole == null ? null : hole.SpawnPoint;
+        if (start == null) { Log.Error("Golf: the current hole has no ball start"); return; }
+        var ball = Virtual.Instantiate(PlayerObject, start.Position, start.Rotation, 0);
+        if (ball == null) { Log.Error("Golf: the ball " + PlayerObject + " could not be spawned"); return; }
+        SpawnedPlayer = ball;
+        var ctx = Virtual.instance;
+        if (ctx != null) ctx.SpawnedPlayer = ball;
+        SpawnedPlayerTransform = ball.Transform;
+        Player = ball.Get<PlayerGameModeController>();
+        InvokeOnPlayerSpawned();
+        var view = ball.Get<NetView>();
+        if (view != null && PView != null) PView.Call("SyncPlayerToAll", CallTarget.OthersBuffered, view.ViewId);
+    }
+
+    public override void DoUpdate()
+    {
+        SaveSingleplayerInfo();
+        var root = MainModeLoad.instance;
+        if (root == null || !root.GamemodeReady)
+        {
+            CallLater(nameof(DoUpdate), 1f);
+            return;
+        }
+        var mode = Gamemode_Golf.instance;
+        bool disabled = mode != null && mode.PlayerSpawnDisabled;
+        if (!disabled && SpawnedPlayer == null && mode != null && mode.RoundInProgress) DoSpawnPlayer();
+        if (disabled && SpawnedPlayer != null)
+        {
+            Virtual.Destroy(SpawnedPlayer);
+            SpawnedPlayer = null;
+            GolfLinks.ShowSpectratorCamera();
+        }
+    }
+
+    /// <summary>
+    /// In a single-player course: the course record follows the strokes and the hole being played,
+    /// once this match has started a hole (before that the course still shows hole 0, not the resumed one).
+    /// </summary>
+    public void SaveSingleplayerInfo()
+    {
+        if (!GolfCourseRecord.SinglePlayerCourse) return;
+        var golf = GolfCourseRecord.Handler;
+        var course = Course;
+        var mode = Gamemode_Golf.instance;
+        if (golf == null || !golf.HasLastHole || golf.CurrentHole == null || course == null || mode == null || mode.HoleCounter < 0) return;
+        golf.CurrentHole.Score = [.. HoleScore];
+        golf.CurrentHole.Hole = course.CurrentHoleNumber;
+    }
+}

@@ -1,0 +1,122 @@
+using Engine;
+using Engine.UI;
+using Game;
+using static QuenzarStudio.Golf.GolfUiKit;
+
+namespace QuenzarStudio.Golf;
+
+/// <summary>The golf interface of a course scene: hole card, power bar, hints, aiming settings and the overlays.</summary>
+public static partial class GolfHud
+{
+    static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0), BottomLeft = new(0, 0), Centre = new(0.5f, 0.5f);
+
+    public static void Build(SceneBuildContext ctx, CourseLayout course)
+    {
+        var hud = Canvas("Golf HUD", 10).Object;
+        var playing = Node("While playing", hud);
+        playing.GetOrAdd<UiRect>().Stretch();
+        HoleCard(hud, course);
+        PowerBar(playing);
+        Hints(playing);
+        AimSettings(hud);
+        HurryTimer(hud);
+        SideList(hud);
+        FlyOverInfo(hud);
+        Spectating(hud);
+        var overlays = Canvas("Golf overlays", 20).Object;
+        OutOfBounds(overlays);
+        Banner(overlays, playing);
+        Scoreboard(Canvas("Golf scoreboard", 30).Object, course);
+    }
+
+    static void HoleCard(SceneObject hud, CourseLayout course)
+    {
+        var card = Box("Hole card", hud, Panel, 14f).Object;
+        At(card, 20, 20, 250, 96);
+        Words("Hole caption", card, "HOLE", "ЛУНКА", 13, color: Dim).Object.Also(o => At(o, 16, 10, 100, 18));
+        var number = Label("Hole", card, "1", 44, UiAlignment.MiddleLeft, Gold);
+        At(number.Object, 14, 26, 70, 52);
+        card.Add<Golf_UI_ShowHole>().text = number;
+        Label("Of", card, "/" + course.Holes.Length, 22, UiAlignment.MiddleLeft, Dim).Object.Also(o => At(o, 72, 40, 60, 30));
+        Words("Par caption", card, "PAR", "ПАР", 13, color: Dim).Object.Also(o => At(o, 136, 12, 100, 18));
+        var par = Label("Par", card, "3", 26, UiAlignment.MiddleLeft);
+        At(par.Object, 136, 28, 100, 30);
+        card.Add<Golf_UI_ShowPAR>().text = par;
+        Words("Strokes caption", card, "STROKES", "УДАРЫ", 13, color: Dim).Object.Also(o => At(o, 136, 56, 100, 18));
+        var strokes = Label("Strokes", card, "0", 26, UiAlignment.MiddleLeft);
+        At(strokes.Object, 136, 70, 100, 26);
+        card.Add<Golf_UI_ShowStroke>().Text = strokes;
+        var name = Words("Course", hud, course.Name.ToUpperInvariant(), course.RussianName.ToUpperInvariant(), 13, color: new Color(1f, 1f, 1f, 0.75f));
+        At(name.Object, 24, 120, 300, 20);
+    }
+
+    static void PowerBar(SceneObject playing)
+    {
+        var all = Node("Power", playing);
+        Anchored(all, Bottom, new Vector2(0, 40), 420, 34);
+        var power = all.Add<Golf_UI_Power>();
+        power.All = all;
+        var track = Box("Track", all, Panel, 9f);
+        At(track.Object, 60, 8, 360, 18);
+        var fill = Box("Fill", track.Object, Good, 9f);
+        fill.UiRect.Stretch(3);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        power.Power = fill;
+        Words("Caption", all, "POWER", "СИЛА", 14, UiAlignment.MiddleRight, Text).Object.Also(o => At(o, 0, 6, 52, 22));
+    }
+
+    static void Hints(SceneObject playing)
+    {
+        Hint(playing, Golf_ForceLineEnableType.PressOnTheBall, "Press on the ball, pull back to aim, release to shoot", "Нажмите на мяч, оттяните назад и отпустите для удара");
+        Hint(playing, Golf_ForceLineEnableType.PressMouse, "Click, pull the mouse back for power, release to shoot", "Нажмите, потяните мышь назад для силы и отпустите");
+        Hint(playing, Golf_ForceLineEnableType.Always, "Point where the ball should go and click to shoot", "Укажите, куда катить мяч, и нажмите для удара");
+    }
+
+    static void Hint(SceneObject parent, Golf_ForceLineEnableType mode, string en, string ru)
+    {
+        var holder = Node("Hint " + mode, parent);
+        Anchored(holder, Bottom, new Vector2(0, 84), 800, 26);
+        var text = Words("Text", holder, en, ru, 16, UiAlignment.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+        text.UiRect.Stretch();
+        var switcher = parent.Add<SetActiveByGolfInput>();
+        switcher.All = holder;
+        switcher.EnabledOnThisTypes = [mode];
+    }
+
+    /// <summary>The two aiming settings as dropdowns in the lower left corner.</summary>
+    static void AimSettings(SceneObject hud)
+    {
+        var panel = Box("Aim settings", hud, Panel, 12f).Object;
+        Anchored(panel, BottomLeft, new Vector2(20, 20), 250, 86);
+        Words("Mode caption", panel, "AIM", "ПРИЦЕЛ", 12, color: Dim).Object.Also(o => At(o, 12, 8, 80, 16));
+        Words("Pull caption", panel, "DRAG", "ТЯГА", 12, color: Dim).Object.Also(o => At(o, 12, 48, 80, 16));
+        var mode = Dropdown(panel, 72, 4);
+        var modeSetting = mode.Object.Add<Settings_Golf_ForceLineType>();
+        modeSetting.Drop = mode;
+        modeSetting.Directions = [Text2(panel, "On the ball", "От мяча"), Text2(panel, "Locked mouse", "Мышь"), Text2(panel, "Pointer", "Указатель")];
+        var direction = Dropdown(panel, 72, 44);
+        var directionSetting = direction.Object.Add<Settings_Golf_ForceLineDirection>();
+        directionSetting.Drop = direction;
+        directionSetting.Directions = [Text2(panel, "Pull back", "Назад"), Text2(panel, "Push", "Вперёд")];
+    }
+
+    static UiDropdown Dropdown(SceneObject parent, float x, float y)
+    {
+        var img = Box("Dropdown", parent, new Color(1f, 1f, 1f, 0.12f), 8f);
+        img.HitTarget = true;
+        At(img.Object, x, y, 166, 36);
+        var drop = img.Object.Add<UiDropdown>();
+        var caption = Label("Caption", img.Object, "", 15, UiAlignment.MiddleLeft);
+        caption.UiRect.Stretch(10);
+        drop.CaptionText = caption;
+        drop.FontSize = 15;
+        return drop;
+    }
+
+    static T Also<T>(this T value, Action<T> act)
+    {
+        act(value);
+        return value;
+    }
+}
