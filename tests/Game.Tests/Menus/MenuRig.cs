@@ -38,10 +38,12 @@ public sealed class MenuRig : IDisposable
     public IReadOnlyList<string> Lines => G.Lines.ToList();
 
     /// <summary>Types a name and presses the confirm button.</summary>
+    /// <summary>Confirms the nickname with the tutorial already finished, so the menu goes on to its main page.</summary>
     public void ConfirmName(string name)
     {
         Run(() =>
         {
+            SaveController.instance!.Data!.TutorialEnded = true;
             Menu.NameField.Text = name;
             Menu.Confirm.Press();
         });

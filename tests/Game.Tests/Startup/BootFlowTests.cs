@@ -39,13 +39,29 @@ public class BootFlowTests
         Assert.True(rig.Menu.NamePage.Active);
         Assert.Equal("Tester", rig.Menu.NameField.Text);
 
-        rig.ConfirmName("Ann");
-        Assert.Equal(MainMenuPage.Menu, rig.Page);
+        rig.Run(() =>
+        {
+            rig.Menu.NameField.Text = "Ann";
+            rig.Menu.Confirm.Press();
+        });
+        rig.RunUntilScene(QuenzarStudio.Golf.GolfContent.TutorialScene);
         Assert.Equal("Ann", rig.Save.Profile!.PlayerName);
         Assert.True(rig.Save.NameWriteEnded);
+        var tutorial = rig.Run(() => World.FindFirst<QuenzarStudio.Golf.Golf_Tutorial>()!);
+        int pages = rig.Run(() => tutorial.Pages.Length);
+        Assert.True(pages >= 3);
+        for (int i = 0; i < pages; i++)
+        {
+            Assert.Equal(i, rig.Run(() => Array.FindIndex(tutorial.Pages, p => p!.Active)));
+            rig.Run(tutorial.OpenNextPage);
+            rig.Step();
+        }
+        rig.RunUntilScene(MenuScene.Name);
+        rig.Step(2);
+        Assert.True(rig.Save.TutorialEnded);
+        Assert.Equal(MainMenuPage.Menu, rig.Page);
         Assert.False(rig.Menu.NamePage.Active);
         Assert.True(rig.Menu.MainPage.Active);
-        Assert.True(MenuRig.InOrder(rig.Lines, "MenuSwitcher: no tutorial scene for Golf, going on", "MenuSwitcher: no gift page, opening Menu"));
     }
 
     [Fact]
