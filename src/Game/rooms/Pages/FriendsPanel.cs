@@ -57,10 +57,12 @@ public static class FriendsPanel
         scroll.Content = cr;
         friends.Parrent = cr;
 
-        var add = Button("AddFriendButton", content, "+ Add a friend", "+ Добавить друга", accent: true);
-        add.Object.Add<UiLayoutHint>().PreferredHeight = RowHeight;
+        var addRow = Node("AddFriendButton", content);
+        addRow.Add<UiLayoutHint>().PreferredHeight = RowHeight;
+        var add = Button("Add", addRow, "+ Add a friend", "+ Добавить друга", accent: true);
+        add.Object.GetOrAdd<UiRect>().Stretch(4);
         add.OnClick.Add(friends.ShowAddTokenDialog);
-        friends.AddFriendButton = add.Object;
+        friends.AddFriendButton = addRow;
 
         friends.FriendsPreset = BuildRow(frame.Object);
         friends.Element = friends.FriendsPreset.Get<UiLayoutHint>();
@@ -73,25 +75,28 @@ public static class FriendsPanel
 
     static FriendsHelper BuildRow(SceneObject parent)
     {
-        var row = Panel("Friend", parent, MenuStyle.Card, 0);
-        var hint = row.Object.Add<UiLayoutHint>();
+        var row = Node("Friend", parent);
+        var card = Panel("Card", row, MenuStyle.Card, 12);
+        card.UiRect.Stretch(4);
+        card.HitTarget = false;
+        var hint = row.Add<UiLayoutHint>();
         hint.PreferredHeight = RowHeight;
         hint.MinHeight = RowHeight;
-        var helper = row.Object.Add<FriendsHelper>();
-        helper.All = row.Object;
-        helper.Avatar = Panel("Avatar", row.Object, MenuStyle.PanelEdge, 30);
+        var helper = row.Add<FriendsHelper>();
+        helper.All = row;
+        helper.Avatar = Panel("Avatar", row, MenuStyle.PanelEdge, 30);
         At(helper.Avatar.Object, 16, 18, 60, 60);
-        helper.PlayerName = Text("Name", row.Object, MenuStyle.Body, UiAlignment.MiddleLeft, MenuStyle.Text, bold: true);
+        helper.PlayerName = Text("Name", row, MenuStyle.Body, UiAlignment.MiddleLeft, MenuStyle.Text, bold: true);
         helper.PlayerName.BestFit = true;
         helper.PlayerName.MinSize = 18;
         helper.PlayerName.MaxSize = MenuStyle.Body;
         At(helper.PlayerName.Object, 92, 10, 250, 44);
-        helper.Online = Status(row.Object, "Online", "In the game", "В игре", MenuStyle.Good);
-        helper.Offline = Status(row.Object, "Offline", "Offline", "Не в сети", MenuStyle.TextDim);
-        var join = Button("Join", row.Object, "Join", "К нему", accent: true);
+        helper.Online = Status(row, "Online", "In the game", "В игре", MenuStyle.Good);
+        helper.Offline = Status(row, "Offline", "Offline", "Не в сети", MenuStyle.TextDim);
+        var join = Button("Join", row, "Join", "К нему", accent: true);
         At(join.Object, 350, 20, 120, 56);
         helper.JoinButton = join.Object;
-        var remove = GlyphButton("Remove", row.Object, "×");
+        var remove = GlyphButton("Remove", row, "×");
         At(remove.Object, 482, 20, 56, 56);
         helper.RemoveButton = remove.Object;
         return helper;

@@ -55,12 +55,12 @@ public static partial class MultiplayerMenu
         Stretch(password.Object);
         password.OnValueChanged.Add(creator.SetPassword);
 
-        Caption(right, "Game settings", "Настройки игры", 40, 680);
+        Caption(left, "Game settings", "Настройки игры", 40, 506);
         for (int i = 0; i < SettingToggles.Length; i++)
         {
             var (key, on, en, ru) = SettingToggles[i];
-            var toggle = Check(key, right, en, ru);
-            At(toggle.Object, 40 + i * 440, 722, 420, 50);
+            var toggle = Check(key, left, en, ru);
+            At(toggle.Object, 40, 544 + i * 62, 580, 50);
             var setting = toggle.Object.Add<ServerMPGameSetting>();
             setting.Key = key;
             setting.Default = on;
@@ -73,10 +73,10 @@ public static partial class MultiplayerMenu
         var modes = SelectGrid("Gamemode", right, ModeCell, 4);
         At(modes.Object, 40, 70, 900, 352);
         var mapBox = Node("MapSelectAll", right);
-        At(mapBox, 40, 446, 900, 222);
+        At(mapBox, 40, 446, 900, 390);
         Caption(mapBox, "Map", "Карта", 0, 0);
         var maps = SelectGrid("Maps", mapBox, MapCell, 4);
-        At(maps.Object, 0, 38, 900, 184);
+        At(maps.Object, 0, 38, 900, 352);
 
         var create = parts.CreateButton = Button("CreateRoom", left, "Create room", "Создать комнату", accent: true);
         Place(create.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(40, 36), new Vector2(580, MenuStyle.ButtonHeight));
