@@ -66,6 +66,21 @@ public class UiDrawTests
         Assert.StartsWith(call, p.Calls.Single());
     }
 
+    [Theory]
+    [InlineData(false, 100, 100, "texture 0,0,0.5,1 0,0,100,100")]
+    [InlineData(true, 100, 100, "texture 0,0,0.5,1 0,25,100,50")]
+    [InlineData(true, 200, 50, "texture 0,0,0.5,1 50,0,100,50")]
+    public void Preserve_aspect_centres_the_sprite_inside_its_rect(bool preserve, float w, float h, string call)
+    {
+        using var f = new UiFixture();
+        var img = f.Image("Img", null, 0, 0, w, h);
+        img.Sprite = Sprite.Create(new Texture2D(80, 20), new Rect(0, 0, 40, 20), new Vector2(0.5f, 0.5f));
+        img.PreserveAspect = preserve;
+        var p = new RecordingPainter();
+        f.Ui.Draw(p);
+        Assert.Equal(call, p.Calls.Single());
+    }
+
     [Fact]
     public void Radial_ring_follows_the_rect_edge_through_corners()
     {

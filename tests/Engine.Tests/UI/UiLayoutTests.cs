@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -52,6 +53,24 @@ public class UiLayoutTests
         var box = f.Box("Box", null, 300, 150, 600, 300).Get<UiRect>()!;
         Assert.Equal(new Rect(200, 100, 400, 200), RoundRect(box.ScreenRect));
         Assert.Equal(new Rect(300, 150, 600, 300), box.CanvasRect);
+    }
+
+    [Fact]
+    public void Markers_sit_over_their_world_point_and_stay_put_for_points_behind_the_camera()
+    {
+        using var f = new UiFixture();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        var marker = f.Box("Marker", null, 5, 5, 20, 20).Get<UiRect>()!;
+        marker.AnchorMin = marker.AnchorMax = new Vector2(0.5f, 0.5f);
+        marker.Pivot = new Vector2(0.5f, 0.5f);
+        Assert.True(UiMarkers.Place(marker, camera, new Vector3(0, 0, 10)));
+        Assert.Equal(new Rect(630, 350, 20, 20), RoundRect(marker.ScreenRect));
+        Assert.False(UiMarkers.Place(marker, camera, new Vector3(0, 0, -10)));
+        Assert.Equal(new Rect(630, 350, 20, 20), RoundRect(marker.ScreenRect));
+        f.Canvas.Scaler = UiScaleMode.ScaleWithScreen;          // 2/3: canvas units differ, the screen spot does not
+        Assert.True(UiMarkers.Place(marker, camera, new Vector3(0, 0, 10)));
+        var p = marker.AnchoredPosition;
+        Assert.Equal((960f, 540f), (MathF.Round(p.X), MathF.Round(p.Y)));
     }
 
     static string Boxes(IEnumerable<SceneObject> objs) =>
