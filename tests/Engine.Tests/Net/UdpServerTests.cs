@@ -2,6 +2,9 @@ using Engine.Net;
 using Engine.Net.Server;
 using Engine.Net.Transport;
 using Engine.Net.Wire;
+using Engine.Storage;
+using Engine.Testing;
+using N = Engine.Net.Net;
 
 namespace Engine.Tests.Net;
 
@@ -28,6 +31,48 @@ public class UdpServerTests
     {
         Assert.False(StandaloneOptions.TryParse(args, out _, out var error));
         Assert.Contains(args[0], error);
+    }
+
+    [Fact]
+    public void Lan_players_join_rooms_of_the_in_process_host_until_it_stops_listening()
+    {
+        using var host = HeadlessHarness.Create();
+        using var guest = HeadlessHarness.Create();
+        void Until(Func<bool> done)
+        {
+            var end = DateTime.UtcNow.AddSeconds(5);
+            while (!done())
+            {
+                Assert.True(DateTime.UtcNow < end, "timed out");
+                host.Step();
+                guest.Step();
+                Thread.Sleep(1);
+            }
+        }
+        host.Run(() =>
+        {
+            N.Host.LanBind = "127.0.0.1";
+            N.Host.LanPort = 0;
+            N.Host.ListenOnLan = true;
+            N.NickName = "host";
+            N.Connect(NetSettings.LocalRegion);
+        });
+        var line = host.Log.Texts(LogLevel.Info).Single(t => t.StartsWith("Host listening for LAN players on 127.0.0.1:"));
+        int port = int.Parse(line[(line.LastIndexOf(':') + 1)..]);
+        Until(() => host.Run(() => N.IsReady));
+        host.Run(() => N.CreateRoom("lan"));
+        guest.Run(() =>
+        {
+            N.NickName = "guest";
+            N.Regions.Add(new NetRegion("lan", "LAN", $"127.0.0.1:{port}"));
+            N.Connect("lan");
+        });
+        Until(() => guest.Run(() => N.IsReady) && host.Run(() => N.InRoom));
+        guest.Run(() => N.JoinRoom("lan"));
+        Until(() => host.Run(() => N.Room.PlayerCount) == 2 && guest.Run(() => N.InRoom));
+        Assert.Equal(["guest", "host"], guest.Run(() => N.Players.Select(p => p.NickName).Order().ToArray()));
+        host.Run(() => N.Host.ListenOnLan = false);
+        Until(() => guest.Run(() => N.State) == NetState.Disconnected && host.Run(() => N.Room.PlayerCount) == 1);
     }
 
     [Fact]
