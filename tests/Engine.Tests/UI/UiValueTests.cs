@@ -94,9 +94,12 @@ public class UiValueTests
         // The user may not switch the only active toggle off.
         toggles[1].OnPointerClick(new UiPointer());
         Assert.True(toggles[1].IsOn);
+        Assert.Equal(3, log.Count);
         group.AllowSwitchOff = true;
         toggles[1].OnPointerClick(new UiPointer());
         Assert.False(group.AnyOn);
+        Assert.Equal("1:False", log[^1]);
+        Assert.Equal(4, log.Count);
     }
 
     [Theory]
