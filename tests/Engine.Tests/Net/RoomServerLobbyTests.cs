@@ -67,6 +67,38 @@ public class RoomServerLobbyTests
         Assert.Empty(host.Of(MessageType.PlayerJoined).Skip(1));
     }
 
+    [Theory]
+    [InlineData("full", NetErrorCode.Full)]
+    [InlineData("closed", NetErrorCode.Closed)]
+    public void Full_and_closed_rooms_refuse_joiners(string why, NetErrorCode code)
+    {
+        using var f = new ServerFixture();
+        var host = f.Host("h", "room", max: 2);
+        if (why == "full") f.Connect("second").Send(ClientPackets.JoinRoom("room", null));
+        else host.Send(ClientPackets.SetFlags(1, false, true, 2));
+        f.Step();
+        var late = f.Connect("late");
+        late.Send(ClientPackets.JoinRoom("room", null));
+        f.Step();
+        Assert.Equal((code, why), late.Failure(MessageType.JoinFailed));
+        Assert.Empty(late.Of(MessageType.Joined));
+    }
+
+    [Fact]
+    public void Server_caps_on_rooms_and_players_refuse_with_a_reason()
+    {
+        using var f = new ServerFixture(new NetLimits { MaxRooms = 1, MaxPlayers = 2 });
+        f.Host("a", "one");
+        var b = f.Connect("b");
+        b.Send(ClientPackets.CreateRoom("two", 0, true, true, false, [], [], null));
+        f.Step();
+        Assert.Equal((NetErrorCode.ServerFull, "too many rooms"), b.Failure(MessageType.CreateFailed));
+        var c = f.Connect("c");
+        Assert.Equal((NetErrorCode.ServerFull, "server full"), c.Failure(MessageType.Refused));
+        Assert.False(c.IsConnected);
+        Assert.Equal(1, f.Server.RoomCount);
+    }
+
     [Fact]
     public void Password_is_checked_and_never_sent_to_any_client()
     {
