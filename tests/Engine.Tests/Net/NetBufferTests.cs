@@ -13,6 +13,28 @@ public class NetBufferTests
         public void OnRoomJoined() { N.PauseDispatch(true); Seen.Add($"joined views={World.FindAll<Probe>().Count}"); }
     }
 
+    [Fact]
+    public void Scene_view_ids_outside_the_range_or_used_twice_in_a_scene_are_build_errors()
+    {
+        using var h = global::Engine.Testing.HeadlessHarness.Create();
+        var views = h.Run(() =>
+        {
+            var made = new List<NetView>();
+            Scenes.Register("Map", ctx =>
+            {
+                foreach (var (name, id) in new[] { ("A", 5), ("B", 5), ("C", 0), ("D", 100_000), ("E", 99_999) })
+                    made.Add(ctx.SceneViewId(ctx.Create(name), id));
+            });
+            Scenes.Load("Map");
+            return made;
+        });
+        h.Step();
+        Assert.Equal([5, 0, 0, 0, 99_999], views.Select(v => v.ViewId));
+        Assert.True(h.Log.Contains(LogLevel.Error, "Build error: scene view id 5 on 'B' is already used by 'A'"));
+        Assert.Equal(2, h.Log.Texts(LogLevel.Error).Count(t => t.EndsWith("is outside 1..99999")));
+        Assert.Same(views[0], h.Run(() => N.FindView(5)));
+    }
+
     static void RegisterDoorScenes(ClusterRig rig, int client)
     {
         rig.Run(client, () =>
