@@ -175,6 +175,29 @@ public class NetRoomTests
     }
 
     [Fact]
+    public void Room_flags_from_the_master_reach_everyone_and_decide_listing_and_joining()
+    {
+        using var rig = new ClusterRig(3);
+        rig.Run(2, () => N.LeaveRoom());
+        rig.Cluster.StepFrames(90);
+        Assert.Equal(["r"], rig.Get(2, () => N.RoomList.Select(r => r.Name).ToArray()));
+        rig.Run(1, () => N.Room.SetOpen(false));
+        rig.Run(0, () => { N.Room.SetMaxPlayers(5); N.Room.SetVisible(false); });
+        rig.Cluster.StepFrames(90);
+        Assert.True(rig.Log(1).Any(LogLevel.Warning, "refused: only the master changes the room"));
+        Assert.Equal((true, false, 5), rig.Get(1, () => (N.Room.IsOpen, N.Room.IsVisible, N.Room.MaxPlayers)));
+        Assert.Empty(rig.Get(2, () => N.RoomList));
+        rig.Join(2);
+        Assert.Equal(3, rig.Get(2, () => N.Room.PlayerCount));
+        rig.Run(0, () => N.Room.SetOpen(false));
+        rig.Run(2, () => N.LeaveRoom());
+        rig.Settle();
+        rig.Run(2, () => N.JoinRoom("r"));
+        rig.Settle();
+        Assert.Equal("join failed Closed closed", rig.Logs[2].Lines[^1]);
+    }
+
+    [Fact]
     public void Friends_are_found_in_asked_order()
     {
         using var rig = new ClusterRig(3);
