@@ -39,22 +39,9 @@ public static class FriendsPanel
 
         var frame = Panel("List", panel, MenuStyle.Track, 16);
         At(frame.Object, 36, 160, 568, 730);
-        var scroll = frame.Object.Add<UiScroll>();
-        scroll.WheelStep = 80;
-        var viewport = Node("Viewport", frame.Object);
-        Stretch(viewport, 8);
-        viewport.Add<UiMask>();
-        var content = Node("Content", viewport);
-        var cr = content.GetOrAdd<UiRect>();
-        cr.AnchorMin = new Vector2(0, 1);
-        cr.AnchorMax = new Vector2(1, 1);
-        cr.Pivot = new Vector2(0.5f, 1);
+        var cr = ScrollColumn(frame.Object, 0);
         cr.SizeDelta = new Vector2(0, RowHeight);
-        var column = content.Add<UiColumn>();
-        column.ControlChildSize = true;
-        column.ForceExpand = new UiAxes(true, false);
-        scroll.Viewport = viewport.Get<UiRect>();
-        scroll.Content = cr;
+        var content = cr.Object;
         friends.Parrent = cr;
 
         var addRow = Node("AddFriendButton", content);
@@ -114,9 +101,7 @@ public static class FriendsPanel
 
     static void BuildTokenDialogs(SceneObject main, FriendsSystem friends)
     {
-        var (yours, card) = Modal("YourTokenMenu", main, new Vector2(1100, 420));
-        Place(Label("Title", card, "Your friend token", "Ваш токен для друзей", MenuStyle.Heading, UiAlignment.MiddleCenter, bold: true).Object,
-            new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 70));
+        var (yours, card) = Dialog("YourTokenMenu", main, new Vector2(1100, 420), "Your friend token", "Ваш токен для друзей");
         Place(Label("Hint", card, "Give it to a friend: they add you with it.", "Отправьте его другу: по нему он добавит вас.",
             MenuStyle.Small + 2, UiAlignment.MiddleCenter, MenuStyle.TextDim).Object, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -114), new Vector2(1000, 44));
         var token = Field("YouToken", card, "", "", 80);
@@ -129,9 +114,7 @@ public static class FriendsPanel
         friends.YourTokenMenu = yours;
         friends.YouToken = token;
 
-        var (add, addCard) = Modal("AddPlayerByTokenMenu", main, new Vector2(1100, 460));
-        Place(Label("Title", addCard, "Add a friend", "Добавить друга", MenuStyle.Heading, UiAlignment.MiddleCenter, bold: true).Object,
-            new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 70));
+        var (add, addCard) = Dialog("AddPlayerByTokenMenu", main, new Vector2(1100, 460), "Add a friend", "Добавить друга");
         var field = Field("AddToken", addCard, "Paste your friend's token", "Вставьте токен друга", 80);
         field.FontSize = MenuStyle.Small;
         Place(field.Object, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(1000, 70));
@@ -140,12 +123,8 @@ public static class FriendsPanel
         Place(check, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -216), new Vector2(1000, 44));
         Label("Text", check, "This token is not valid. Check it and try again.", "Токен неверный. Проверьте его и попробуйте снова.",
             MenuStyle.Small + 2, UiAlignment.MiddleCenter, MenuStyle.Warning).UiRect.Stretch();
-        var closeAdd = Button("Close", addCard, "Close", "Закрыть");
-        Place(closeAdd.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 44), new Vector2(360, MenuStyle.ButtonHeight));
-        closeAdd.OnClick.Add(friends.HideAddTokenDialog);
-        var confirm = Button("Add", addCard, "Add", "Добавить", accent: true);
-        Place(confirm.Object, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-48, 44), new Vector2(360, MenuStyle.ButtonHeight));
-        confirm.OnClick.Add(friends.AddPlayerByToken);
+        DialogButton(addCard, "Close", "Close", "Закрыть", right: false, friends.HideAddTokenDialog);
+        DialogButton(addCard, "Add", "Add", "Добавить", right: true, friends.AddPlayerByToken);
         friends.AddPlayerByTokenMenu = add;
         friends.AddToken = field;
         friends.CheckID = check;

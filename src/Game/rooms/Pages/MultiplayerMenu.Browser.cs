@@ -36,24 +36,8 @@ public static partial class MultiplayerMenu
 
         var frame = Panel("List", panel, MenuStyle.Track, 16);
         At(frame.Object, 40, 160, 1600, 600);
-        var scroll = frame.Object.Add<UiScroll>();
-        scroll.WheelStep = 80;
-        var viewport = Node("Viewport", frame.Object);
-        Stretch(viewport, 10);
-        viewport.Add<UiMask>();
-        var content = Node("Content", viewport);
-        var cr = content.GetOrAdd<UiRect>();
-        cr.AnchorMin = new Vector2(0, 1);
-        cr.AnchorMax = new Vector2(1, 1);
-        cr.Pivot = new Vector2(0.5f, 1);
-        cr.SizeDelta = Vector2.Zero;
-        var column = content.Add<UiColumn>();
-        column.Spacing = 8;
-        column.ControlChildSize = true;
-        column.ForceExpand = new UiAxes(true, false);
+        var content = ScrollColumn(frame.Object, 8).Object;
         content.Add<ColumnHeight>();
-        scroll.Viewport = viewport.Get<UiRect>();
-        scroll.Content = cr;
 
         var empty = Node("ServersNotFound", frame.Object);
         Stretch(empty);

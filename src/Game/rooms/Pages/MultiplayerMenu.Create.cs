@@ -19,14 +19,35 @@ public static partial class MultiplayerMenu
 
     static readonly Vector2 ModeCell = new(210, 160), MapCell = new(210, 160);
 
+    /// <summary>A page of two panels side by side in its desktop variant.</summary>
+    static (SceneObject Page, SceneObject Variant, SceneObject Left, SceneObject Right) TwoPanels(SceneObject root, string name, float split)
+    {
+        var page = Group(name, root, hidden: true);
+        var variant = Group("PC", page);
+        var left = Panel("Left", variant, MenuStyle.Panel, 24).Object;
+        At(left, 120, 170, split - 160, 850);
+        var right = Panel("Right", variant, MenuStyle.Panel, 24).Object;
+        At(right, split, 170, 1800 - split, 850);
+        return (page, variant, left, right);
+    }
+
+    /// <summary>The mode grid, and under it the map grid in its container with its caption.</summary>
+    static (UI_SelectBase Modes, SceneObject MapBox, UI_SelectBase Maps) ModeAndMapGrids(SceneObject panel, string mapBoxName)
+    {
+        Caption(panel, "Game mode", "Режим", 40, 32);
+        var modes = SelectGrid("Gamemode", panel, ModeCell, 4);
+        At(modes.Object, 40, 70, 900, 352);
+        var mapBox = Node(mapBoxName, panel);
+        At(mapBox, 40, 446, 900, 390);
+        Caption(mapBox, "Map", "Карта", 0, 0);
+        var maps = SelectGrid("Maps", mapBox, MapCell, 4);
+        At(maps.Object, 0, 38, 900, 352);
+        return (modes, mapBox, maps);
+    }
+
     static SceneObject BuildCreatePage(SceneObject root, MultiplayerSwitcher mp, Parts parts)
     {
-        var page = Group("Create", root, hidden: true);
-        var variant = Group("PC", page);
-        var left = Panel("Room", variant, MenuStyle.Panel, 24).Object;
-        At(left, 120, 170, 660, 850);
-        var right = Panel("Game", variant, MenuStyle.Panel, 24).Object;
-        At(right, 820, 170, 980, 850);
+        var (page, variant, left, right) = TwoPanels(root, "Create", 820);
 
         var creator = parts.Creator = page.Add<ServerCreator>();
         creator.Switcher = mp;
@@ -69,14 +90,7 @@ public static partial class MultiplayerMenu
             toggle.OnValueChanged.AddPersistent(setting, nameof(ServerMPGameSetting.StateChanged), UiArg.Dynamic);
         }
 
-        Caption(right, "Game mode", "Режим", 40, 32);
-        var modes = SelectGrid("Gamemode", right, ModeCell, 4);
-        At(modes.Object, 40, 70, 900, 352);
-        var mapBox = Node("MapSelectAll", right);
-        At(mapBox, 40, 446, 900, 390);
-        Caption(mapBox, "Map", "Карта", 0, 0);
-        var maps = SelectGrid("Maps", mapBox, MapCell, 4);
-        At(maps.Object, 0, 38, 900, 352);
+        var (modes, mapBox, maps) = ModeAndMapGrids(right, "MapSelectAll");
 
         var create = parts.CreateButton = Button("CreateRoom", left, "Create room", "Создать комнату", accent: true);
         Place(create.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(40, 36), new Vector2(580, MenuStyle.ButtonHeight));

@@ -10,10 +10,7 @@ public static partial class MultiplayerMenu
     /// <summary>The password dialog, the queue offer and the in-queue banner, over the whole menu.</summary>
     static void BuildJoinDialogs(SceneObject root, ConnectQueueController queue)
     {
-
-        var (password, card) = Modal("PasswordRequired", root, new Vector2(860, 470));
-        Place(Label("Title", card, "This room is locked", "Комната закрыта паролем", MenuStyle.Heading, UiAlignment.MiddleCenter, bold: true).Object,
-            new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(760, 70));
+        var (password, card) = Dialog("PasswordRequired", root, new Vector2(860, 470), "This room is locked", "Комната закрыта паролем");
         var field = Field("PasswordField", card, "Password", "Пароль", 32);
         field.ContentType = ContentType.Password;
         Place(field.Object, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -136), new Vector2(760, 76));
@@ -22,25 +19,14 @@ public static partial class MultiplayerMenu
         Place(wrong, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -226), new Vector2(760, 50));
         Label("Text", wrong, "Wrong password", "Неверный пароль", MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.Warning, bold: true).UiRect.Stretch();
         StartHidden(wrong);
-        var cancel = Button("Cancel", card, "Cancel", "Отмена");
-        Place(cancel.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 48), new Vector2(360, MenuStyle.ButtonHeight));
-        cancel.OnClick.Add(queue.CloseEnterPassword);
-        var join = Button("Join", card, "Join", "Войти", accent: true);
-        Place(join.Object, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-48, 48), new Vector2(360, MenuStyle.ButtonHeight));
-        join.OnClick.Add(queue.CheckPassword);
+        DialogButton(card, "Cancel", "Cancel", "Отмена", right: false, queue.CloseEnterPassword);
+        DialogButton(card, "Join", "Join", "Войти", right: true, queue.CheckPassword);
         StartHidden(password);
 
-        var (offer, offerCard) = Modal("EnterToQueue", root, new Vector2(860, 400));
-        Place(Label("Title", offerCard, "The room is full", "Комната заполнена", MenuStyle.Heading, UiAlignment.MiddleCenter, bold: true).Object,
-            new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(760, 70));
-        Place(Label("Body", offerCard, "Wait in the queue and join as soon as a place frees up?", "Встать в очередь и войти, как только освободится место?",
-            MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.TextDim).Object, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(760, 100));
-        var no = Button("Cancel", offerCard, "Cancel", "Отмена");
-        Place(no.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 48), new Vector2(360, MenuStyle.ButtonHeight));
-        no.OnClick.Add(queue.CloseEnterToQueue);
-        var wait = Button("Wait", offerCard, "Wait in queue", "В очередь", accent: true);
-        Place(wait.Object, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-48, 48), new Vector2(360, MenuStyle.ButtonHeight));
-        wait.OnClick.Add(queue.OpenInQueue);
+        var (offer, offerCard) = Dialog("EnterToQueue", root, new Vector2(860, 400), "The room is full", "Комната заполнена",
+            "Wait in the queue and join as soon as a place frees up?", "Встать в очередь и войти, как только освободится место?");
+        DialogButton(offerCard, "Cancel", "Cancel", "Отмена", right: false, queue.CloseEnterToQueue);
+        DialogButton(offerCard, "Wait", "Wait in queue", "В очередь", right: true, queue.OpenInQueue);
         StartHidden(offer);
 
         var banner = Panel("YouAreInQueue", root, MenuStyle.Card, 18).Object;

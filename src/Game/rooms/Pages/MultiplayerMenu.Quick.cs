@@ -12,12 +12,7 @@ public static partial class MultiplayerMenu
 
     static SceneObject BuildQuickPage(SceneObject root, MultiplayerSwitcher mp, Parts parts)
     {
-        var page = Group("Random", root, hidden: true);
-        var variant = Group("PC", page);
-        var left = Panel("Choice", variant, MenuStyle.Panel, 24).Object;
-        At(left, 120, 170, 980, 850);
-        var right = Panel("Find", variant, MenuStyle.Panel, 24).Object;
-        At(right, 1140, 170, 660, 850);
+        var (page, variant, left, right) = TwoPanels(root, "Random", 1140);
 
         var quick = parts.Quick = page.Add<RandomRoom>();
         quick.Players = 0;
@@ -27,16 +22,9 @@ public static partial class MultiplayerMenu
         quick.AnyGamemode = RoomPictures.AnyGamemode;
         quick.AnyMap = RoomPictures.AnyMap;
 
-        Caption(left, "Game mode", "Режим", 40, 32);
-        var modes = SelectGrid("Gamemode", left, ModeCell, 4);
-        At(modes.Object, 40, 70, 900, 352);
         At(Label("MapHint", left, "Pick a game mode to choose its map.", "Выберите режим, чтобы выбрать карту.",
             MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.TextDim).Object, 40, 560, 900, 120);
-        var mapBox = Node("MapAll", left);
-        At(mapBox, 40, 446, 900, 390);
-        Caption(mapBox, "Map", "Карта", 0, 0);
-        var maps = SelectGrid("Maps", mapBox, MapCell, 4);
-        At(maps.Object, 0, 38, 900, 352);
+        var (modes, mapBox, maps) = ModeAndMapGrids(left, "MapAll");
 
         At(Label("Heading", right, "Quick join", "Быстрая игра", MenuStyle.Heading, bold: true).Object, 40, 40, 580, 70);
         At(Label("Hint", right, "We pick a random open room without a password that matches your choice.",
@@ -55,17 +43,10 @@ public static partial class MultiplayerMenu
             mp.OpenPage(nameof(MPMenuPage.Create));
         });
 
-        var (notFound, card) = Modal("NotFindMessage", page, new Vector2(860, 380));
-        Place(Label("Title", card, "No room found", "Комната не найдена", MenuStyle.Heading, UiAlignment.MiddleCenter, bold: true).Object,
-            new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(760, 70));
-        Place(Label("Body", card, "Try other settings, or create a room yourself.", "Попробуйте другие настройки или создайте комнату сами.",
-            MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.TextDim).Object, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(760, 90));
-        var ok = Button("Close", card, "OK", "ОК");
-        Place(ok.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(48, 48), new Vector2(360, MenuStyle.ButtonHeight));
-        ok.OnClick.Add(quick.CloseNotFind);
-        var create = Button("Create", card, "Create a room", "Создать комнату", accent: true);
-        Place(create.Object, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-48, 48), new Vector2(360, MenuStyle.ButtonHeight));
-        create.OnClick.Add(() =>
+        var (notFound, card) = Dialog("NotFindMessage", page, new Vector2(860, 380), "No room found", "Комната не найдена",
+            "Try other settings, or create a room yourself.", "Попробуйте другие настройки или создайте комнату сами.");
+        DialogButton(card, "Close", "OK", "ОК", right: false, quick.CloseNotFind);
+        DialogButton(card, "Create", "Create a room", "Создать комнату", right: true, () =>
         {
             quick.CloseNotFind();
             quick.ThrowSettingsToCreate();

@@ -106,6 +106,62 @@ public static class RoomUi
         return b;
     }
 
+    /// <summary>
+    /// A scrolling viewport inside <paramref name="frame"/>; its content hangs from the top, as wide as the
+    /// viewport (<paramref name="fullWidth"/>) or sized by its layout.
+    /// </summary>
+    public static UiRect ScrollContent(SceneObject frame, float inset, bool fullWidth, float wheelStep)
+    {
+        var scroll = frame.Add<UiScroll>();
+        scroll.WheelStep = wheelStep;
+        var viewport = Node("Viewport", frame);
+        Stretch(viewport, inset);
+        viewport.Add<UiMask>();
+        var content = Node("Content", viewport);
+        var cr = content.GetOrAdd<UiRect>();
+        cr.AnchorMin = new Vector2(0, 1);
+        cr.AnchorMax = new Vector2(fullWidth ? 1 : 0, 1);
+        cr.Pivot = new Vector2(fullWidth ? 0.5f : 0, 1);
+        cr.SizeDelta = Vector2.Zero;
+        scroll.Viewport = viewport.Get<UiRect>();
+        scroll.Content = cr;
+        return cr;
+    }
+
+    /// <summary>A column of full-width rows in a scrolling list.</summary>
+    public static UiRect ScrollColumn(SceneObject frame, float spacing)
+    {
+        var content = ScrollContent(frame, 10, fullWidth: true, 80);
+        var column = content.Object.Add<UiColumn>();
+        column.Spacing = spacing;
+        column.ControlChildSize = true;
+        column.ForceExpand = new UiAxes(true, false);
+        return content;
+    }
+
+    /// <summary>A modal card with a centred title and, when given, a line of text under it.</summary>
+    public static (SceneObject Root, SceneObject Card) Dialog(string name, SceneObject parent, Vector2 size, string titleEn, string titleRu,
+        string? bodyEn = null, string? bodyRu = null)
+    {
+        var (root, card) = Modal(name, parent, size);
+        Place(Label("Title", card, titleEn, titleRu, MenuStyle.Heading, UiAlignment.MiddleCenter, bold: true).Object,
+            new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(size.X - 100, 70));
+        if (bodyEn != null && bodyRu != null)
+            Place(Label("Body", card, bodyEn, bodyRu, MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.TextDim).Object,
+                new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(size.X - 100, 100));
+        return (root, card);
+    }
+
+    /// <summary>One of the two buttons at the bottom of a dialog card: the left one plain, the right one accented.</summary>
+    public static UiButton DialogButton(SceneObject card, string name, string en, string ru, bool right, Action click)
+    {
+        var b = Button(name, card, en, ru, accent: right);
+        var corner = new Vector2(right ? 1 : 0, 0);
+        Place(b.Object, corner, corner, new Vector2(right ? -48 : 48, 48), new Vector2(360, MenuStyle.ButtonHeight));
+        b.OnClick.Add(click);
+        return b;
+    }
+
     public static UiDropdown Dropdown(string name, SceneObject parent)
     {
         var d = Node(name, parent).Add<UiDropdown>();
@@ -120,23 +176,12 @@ public static class RoomUi
     public static UI_SelectBase SelectGrid(string name, SceneObject parent, Vector2 cell, int columns)
     {
         var frame = Panel(name, parent, MenuStyle.Track, 16);
-        var scroll = frame.Object.Add<UiScroll>();
-        var viewport = Node("Viewport", frame.Object);
-        Stretch(viewport, 10);
-        viewport.Add<UiMask>();
-        var content = Node("Content", viewport);
-        var cr = content.GetOrAdd<UiRect>();
-        cr.AnchorMin = new Vector2(0, 1);
-        cr.AnchorMax = new Vector2(0, 1);
-        cr.Pivot = new Vector2(0, 1);
-        cr.SizeDelta = Vector2.Zero;
+        var cr = ScrollContent(frame.Object, 10, fullWidth: false, 60);
+        var content = cr.Object;
         var grid = content.Add<UiGrid>();
         grid.CellSize = cell;
         grid.Spacing = new Vector2(12, 12);
         grid.FixedColumns = columns;
-        scroll.Viewport = viewport.Get<UiRect>();
-        scroll.Content = cr;
-        scroll.WheelStep = 60;
 
         var tile = Panel("Tile", frame.Object, MenuStyle.Card, 14);
         tile.Object.Add<UiButton>();
