@@ -55,7 +55,7 @@ static class GolfLinks
     }
 
     /// <summary>The in-match menu is in its game state (no menu, list, shop or settings open); with no menu state it is.</summary>
-    public static bool MenuIsGame => true;
+    public static bool MenuIsGame => CurrentMenu.instance == null || CurrentMenu.instance.isGame();
 
     /// <summary>A uniformly drawn entry, or none for an empty array.</summary>
     public static T? Pick<T>(T?[] items) where T : class => items.Length == 0 ? null : items[Rand.Range(0, items.Length)];
@@ -80,10 +80,16 @@ static class GolfLinks
     }
 
     /// <summary>The in-match menu state allows the way back to the level editor; false with no menu state.</summary>
-    public static bool DisconnectToLevelEditorAllowed => false;
+    public static bool DisconnectToLevelEditorAllowed => CurrentMenu.instance != null && CurrentMenu.instance.DisconnectToLevelEditorAllowed;
 
-    /// <summary>Runs <paramref name="action"/> when the room has been left, before the next scene loads; needs the in-match menu state.</summary>
-    public static void SubscribeBeforeLoadLevel(Action action) => Log.Warning("Golf: no in-match menu state; the course record is stored only while playing");
+    /// <summary>Runs <paramref name="action"/> when the room has been left, before the next scene loads.</summary>
+    public static void SubscribeBeforeLoadLevel(VoidMethod action, bool subscribe)
+    {
+        var menu = CurrentMenu.instance;
+        if (menu == null) return;
+        if (subscribe) menu.OnBeforeLoadLevel += action;
+        else menu.OnBeforeLoadLevel -= action;
+    }
 
     /// <summary>Starts the scene's map change.</summary>
     public static void StartMapChange()

@@ -28,6 +28,18 @@ public static partial class GolfContent
 
     public static void Register()
     {
+        RegisterTemplates();
+        foreach (var course in Courses)
+        {
+            var c = course;
+            Scenes.Register(c.MapName, ctx => CourseScene.Build(ctx, c));
+        }
+        Scenes.Register(TutorialScene, GolfTutorialScene.Build);
+    }
+
+    /// <summary>The network resources: ball, per-player record and game-mode object.</summary>
+    public static void RegisterTemplates()
+    {
         Assets.RegisterPrefab(BallResource, BuildBall);
         Assets.RegisterPrefab(PlayerResource, ctx =>
         {
@@ -38,12 +50,6 @@ public static partial class GolfContent
             return o;
         });
         Assets.RegisterPrefab(GameModeResource, BuildGameMode);
-        foreach (var course in Courses)
-        {
-            var c = course;
-            Scenes.Register(c.MapName, ctx => CourseScene.Build(ctx, c));
-        }
-        Scenes.Register(TutorialScene, GolfTutorialScene.Build);
     }
 
     /// <summary>Ball-to-ball contacts only on layer 14; the starting layer meets neither balls nor itself.</summary>
@@ -54,11 +60,13 @@ public static partial class GolfContent
         Physics.SetLayersCollide(Physics.BallToBallLayer, Physics.BallToBallLayer, true);
     }
 
+    /// <summary>The round controller, the map vote and the watchdog on one room object; golf has no round clock.</summary>
     static SceneObject BuildGameMode(PrefabBuildContext ctx)
     {
         var o = ctx.Create(GameModeResource);
-        o.Add<NetView>();
+        var view = o.Add<NetView>();
         var mode = o.Add<Gamemode_Golf>();
+        mode.PView = view;
         mode.SpawnType = GamemodeSpawnType.Always;
         mode.MinimalPlayersForThisGamemode = 1;
         mode.TimeBeforeNextRound = 10f;
@@ -66,7 +74,10 @@ public static partial class GolfContent
         mode.TimeBeforeFirstStart = 0.1f;
         mode.Teams = [new RoleInfo { Name = "Golfers", color = new Color(0.3f, 0.75f, 0.4f) }];
         mode.DefaultTeam = 0;
-        o.Add<Golf_TimeController>();
+        o.Add<Golf_TimeController>().PView = view;
+        var changer = o.Add<MapChanger>();
+        changer.PView = view;
+        MapVotePanel.Build(o, changer);
         return o;
     }
 

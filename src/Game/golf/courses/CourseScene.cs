@@ -11,7 +11,7 @@ namespace QuenzarStudio.Golf;
 /// </summary>
 public static class CourseScene
 {
-    public const int MatchRootView = 1, CourseView = 2, SideListView = 3, MapChangerView = 4, FirstPlatformView = 100;
+    public const int MatchRootView = 1, CourseView = 2, SideListView = 3, MapChangerView = 4, ChatView = 5, FirstPlatformView = 100;
     const float HoleGap = 5f, RowWidth = 44f;
 
     public static void Build(SceneBuildContext ctx, CourseLayout course)
@@ -23,9 +23,8 @@ public static class CourseScene
         load.GameModeResources = GolfContent.GameModeResource;
         load.PlayerOnServerResource = GolfContent.PlayerResource;
 
-        var changer = ctx.Create("MapChanger");
-        ctx.SceneViewId(changer, MapChangerView);
-        changer.Add<MapChanger>();
+        ctx.Create("In-match menu").Add<CurrentMenu>();
+        ChatPanel.Build(ctx, ChatView);
 
         var bounds = BuildCourse(ctx, course);
         CourseWorld.Build(course.Theme, bounds);

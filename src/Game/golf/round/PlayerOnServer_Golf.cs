@@ -67,7 +67,7 @@ public partial class PlayerOnServer_Golf : PlayerOnServer_Main
 
     public override void StartMe()
     {
-        GolfLinks.SubscribeBeforeLoadLevel(SaveSingleplayerInfo);
+        GolfLinks.SubscribeBeforeLoadLevel(SaveSingleplayerInfo, true);
         if (IsOwner)
         {
             var ctx = Virtual.instance;
@@ -78,6 +78,12 @@ public partial class PlayerOnServer_Golf : PlayerOnServer_Main
         }
         else lastStrokeTime = Time.Now;
         base.StartMe();
+    }
+
+    protected override void OnDestroyed()
+    {
+        GolfLinks.SubscribeBeforeLoadLevel(SaveSingleplayerInfo, false);
+        base.OnDestroyed();
     }
 
     /// <summary>Sets the strokes of one hole here and on every other copy.</summary>

@@ -20,7 +20,7 @@ public static partial class GolfHud
         var board = Box("Scoreboard", canvas, new Color(0.04f, 0.06f, 0.1f, 0.9f), 18f).Object;
         var rect = Anchored(board, new Vector2(0.5f, 0.55f), Vector2.Zero, width, HeaderH + FooterH + 4 * RowH);
         var list = canvas.Add<Golf_Playerlist>();
-        list.Board = board;
+        list.Panel = board;
         list.BoardRect = rect;
         list.RowHeight = RowH;
         list.FixedHeight = HeaderH + FooterH + 14f;
@@ -49,7 +49,15 @@ public static partial class GolfHud
 
         var rows = Node("Rows", board);
         At(rows, 0, HeaderH, width, BoardRows * RowH);
-        for (int i = 0; i < BoardRows; i++) list.Pool.Add(Row(rows, i, columns, width));
+        var column = rows.Add<UiColumn>();
+        column.Spacing = 0f;
+        column.ControlChildSize = new UiAxes(false, false);
+        column.ChildAlignment = UiAlignment.UpperLeft;
+        list.Parrent = rows.Transform;
+        list.Preset = Row(board, columns, width);
+        list.DefaultColor = new Color(1f, 1f, 1f, 0.05f);
+        list.Players = Label("Players", board, "", 15, UiAlignment.MiddleRight, Dim);
+        At(list.Players.Object, width - 216, 8, 200, 20);
 
         var timer = Node("Countdown", board);
         var timerRect = timer.GetOrAdd<UiRect>();
@@ -85,11 +93,14 @@ public static partial class GolfHud
         return list;
     }
 
-    static Golf_PlayerlistBase Row(SceneObject rows, int index, List<Column> columns, float width)
+    /// <summary>The row template the list copies once per room place.</summary>
+    static Golf_PlayerlistBase Row(SceneObject board, List<Column> columns, float width)
     {
-        var back = Box("Row " + (index + 1), rows, new Color(1f, 1f, 1f, 0.05f), 8f);
-        At(back.Object, Pad - 6, index * RowH + 2, width - 2 * Pad + 12, RowH - 4);
-        var row = back.Object.Add<Golf_PlayerlistBase>();
+        var holder = Node("Row", board);
+        At(holder, 0, 0, width, RowH);
+        var back = Box("Background", holder, new Color(1f, 1f, 1f, 0.05f), 8f);
+        At(back.Object, Pad - 6, 2, width - 2 * Pad + 12, RowH - 4);
+        var row = holder.Add<Golf_PlayerlistBase>();
         row.BackgroundImage = back;
         var o = back.Object;
         row.Avatar = Box("Avatar", o, new Color(0.35f, 0.55f, 0.85f), 12f);
@@ -111,7 +122,7 @@ public static partial class GolfHud
             else row.TotalScore = text;
         }
         row.ScoreInfo = cells;
-        o.Active = false;
+        holder.Active = false;
         return row;
     }
 }

@@ -27,6 +27,30 @@ public static partial class GolfHud
         OutOfBounds(overlays);
         Banner(overlays, playing);
         Scoreboard(Canvas("Golf scoreboard", 30).Object, course);
+        PauseMenu(Canvas("Golf pause", 40).Object);
+    }
+
+    /// <summary>Escape's menu: back to the course or leave it (a single-player course resumes later at this hole).</summary>
+    static void PauseMenu(SceneObject canvas)
+    {
+        var shade = Box("Pause", canvas, new Color(0.02f, 0.03f, 0.05f, 0.6f), 0f);
+        shade.UiRect.Stretch();
+        shade.HitTarget = true;
+        var card = Box("Card", shade.Object, Panel, 20f).Object;
+        Anchored(card, Centre, Vector2.Zero, 380, 250);
+        Words("Title", card, "PAUSE", "ПАУЗА", 30, UiAlignment.MiddleCenter, Gold).Object.Also(o => At(o, 0, 22, 380, 40));
+        var resume = Button("Resume", card, "", new Color(0.25f, 0.62f, 0.35f));
+        At(resume.Object, 40, 84, 300, 56);
+        Translator.Add(resume.Object.Transform.GetChild(0).Object, "Back to the course", "Вернуться на поле");
+        resume.OnClick.Add(() => { if (CurrentMenu.instance != null) CurrentMenu.instance.OpenGame(); });
+        var leave = Button("Leave", card, "", new Color(0.62f, 0.25f, 0.22f));
+        At(leave.Object, 40, 156, 300, 56);
+        Translator.Add(leave.Object.Transform.GetChild(0).Object, "Leave the course", "Покинуть поле");
+        leave.OnClick.Add(() => { if (CurrentMenu.instance != null) CurrentMenu.instance.OpenMainMenu(); });
+        var show = canvas.Add<SetActiveByMenu>();
+        show.MyMenu = CurrentMenu.Menu;
+        show.EnableObject = shade.Object;
+        shade.Object.Active = false;
     }
 
     static void HoleCard(SceneObject hud, CourseLayout course)

@@ -1,19 +1,19 @@
 using Engine;
-using Engine.Input;
 using Engine.UI;
 using Game;
 
 namespace QuenzarStudio.Golf;
 
 /// <summary>
-/// The golf scoreboard: one row per player sorted by total strokes, each hole's strokes, front nine,
-/// back nine and total, under a header with the pars. Between holes it opens locked with a countdown.
+/// The golf scoreboard: the match's player list in golf form, one row per player sorted by total
+/// strokes, each hole's strokes, front nine, back nine and total, under a header with the pars.
+/// Between holes it opens locked with a countdown; at the end of the course it stays open locked.
 /// </summary>
-public partial class Golf_Playerlist : CustomBehaviour
+public partial class Golf_Playerlist : Playerlist
 {
     static readonly ContextStatic<Golf_Playerlist?> current = new();
 
-    public static Golf_Playerlist? instance { get => current.Value; set => current.Value = value; }
+    public new static Golf_Playerlist? instance { get => current.Value; set => current.Value = value; }
 
     public const int MaxCells = 18;
 
@@ -27,15 +27,9 @@ public partial class Golf_Playerlist : CustomBehaviour
     public float TimeToDisable;
     public int LastShowedTime = int.MinValue, CurrentShowTime;
     public float delta;
-    public List<Golf_PlayerlistBase> Pool = [];
-    public Color DefaultColor = new(1f, 1f, 1f, 0.08f);
-    public Color MyColor = new(1f, 0.85f, 0.3f, 0.25f);
-    /// <summary>Held open by the round (between holes, at the end of the course).</summary>
-    public bool ShowLocked;
-    /// <summary>The board's panel.</summary>
-    public SceneObject? Board;
-    public float NextRefresh;
-    /// <summary>The board grows with the number of rows shown.</summary>
+    /// <summary>The local player's row stands out.</summary>
+    public Color MyColor = new(1f, 0.85f, 0.3f, 0.22f);
+    /// <summary>The board grows with the rows shown.</summary>
     public UiRect? BoardRect;
     public float RowHeight = 36f, FixedHeight = 136f;
 
@@ -51,22 +45,20 @@ public partial class Golf_Playerlist : CustomBehaviour
         if (instance != null) instance.HidePlayerlist();
     }
 
-    public bool IsOpen => Board != null && Board.Active;
-
     public override void AwakeMe()
     {
         if (TimerAll != null) TimerAll.Active = false;
         instance = this;
         var course = Golf_Main_Controller.Find();
         if (course != null) course.CheckHoleList();
-        var pars = course == null || course.HoleList == null ? [] : course.HoleList.Select(h => h.PAR).ToArray();
-        FillHeader(pars);
-        SetOpen(false);
+        FillHeader(course == null || course.HoleList == null ? [] : [.. course.HoleList.Select(h => h.PAR)]);
+        base.AwakeMe();
     }
 
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        base.OnDestroyed();
     }
 
     /// <summary>Par cells and the front, back and total sums of the pars.</summary>
@@ -104,22 +96,17 @@ public partial class Golf_Playerlist : CustomBehaviour
 
     public void ShowPlayerlist()
     {
+        var menu = CurrentMenu.instance;
+        if (menu != null) menu.OpenPlayerlist();
         ShowLocked = true;
-        SetOpen(true);
         UpdateInterface();
     }
 
     public void HidePlayerlist()
     {
         ShowLocked = false;
-        timerActive = false;
-        if (TimerAll != null) TimerAll.Active = false;
-        SetOpen(false);
-    }
-
-    void SetOpen(bool open)
-    {
-        if (Board != null && Board.Active != open) Board.Active = open;
+        var menu = CurrentMenu.instance;
+        if (menu != null) menu.ClosePlayerlist();
     }
 
     public override void UpdateMe()
@@ -139,37 +126,23 @@ public partial class Golf_Playerlist : CustomBehaviour
             {
                 timerActive = false;
                 HidePlayerlist();
+                if (TimerAll != null) TimerAll.Active = false;
             }
         }
-        if (!ShowLocked) SetOpen(GolfLinks.MenuIsGame && Input.KeyHeld(Key.Tab));
-        if (IsOpen && Time.Now >= NextRefresh)
-        {
-            NextRefresh = Time.Now + 0.25f;
-            UpdateInterface();
-        }
+        base.UpdateMe();
     }
 
-    /// <summary>Sorts the registry by total strokes and fills one row per player; the other rows are hidden.</summary>
-    public void UpdateInterface()
+    public override void UpdateInterface()
     {
-        var root = MainModeLoad.instance;
-        var players = root == null ? [] : root.PlayersOnServer.Where(p => p != null).ToList();
-        players.Sort((a, b) => a.CompareTo(b));
-        for (int i = 0; i < Pool.Count; i++)
-        {
-            if (Pool[i] == null) continue;
-            if (i < players.Count) SetPlayerInfo(players[i], i, root != null && root.GamemodeReady);
-            else if (Pool[i].Object.Active) Pool[i].Object.Active = false;
-        }
-        if (BoardRect != null) BoardRect.SizeDelta = new Vector2(BoardRect.SizeDelta.X, FixedHeight + Math.Max(1, Math.Min(players.Count, Pool.Count)) * RowHeight);
+        base.UpdateInterface();
+        int shown = Pool.Count(r => r != null && r.Object.Active);
+        if (BoardRect != null) BoardRect.SizeDelta = new Vector2(BoardRect.SizeDelta.X, FixedHeight + Math.Max(1, shown) * RowHeight);
     }
 
-    public void SetPlayerInfo(PlayerOnServer_Main player, int id, bool GamemodeReady)
+    public override void SetPlayerInfo(PlayerOnServer_Main player, int id, bool GamemodeReady)
     {
-        if (player is not PlayerOnServer_Golf golf || golf == null || id >= Pool.Count) return;
-        var row = Pool[id];
-        if (!row.Object.Active) row.Object.Active = true;
+        if (player is not PlayerOnServer_Golf golf || golf == null || id >= Pool.Count || Pool[id] is not Golf_PlayerlistBase row) return;
         var mine = GolfLinks.MyRecord;
-        row.SetData(id, golf.Name, golf.HoleScore, golf.DirectAvatar, !golf.activePlayer, golf == mine ? MyColor : DefaultColor);
+        row.SetData(id, golf.Name, golf.HoleScore, golf.Avatar, !golf.activePlayer, golf == mine ? MyColor : DefaultColor);
     }
 }

@@ -1,11 +1,12 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game;
 
 namespace QuenzarStudio.Golf;
 
 /// <summary>One scoreboard row: the player's strokes per hole and the front, back and total sums.</summary>
-public class Golf_PlayerlistBase : Behaviour
+public class Golf_PlayerlistBase : PlayerlistBase
 {
     /// <summary>One hole's cell.</summary>
     [Serializable]
@@ -15,14 +16,10 @@ public class Golf_PlayerlistBase : Behaviour
         public SceneObject? All;
     }
 
-    public int MyID;
-    public UiText? PlayerName;
-    public UiImage? Avatar;
-    public SceneObject? isDead;
-    public UiImage? BackgroundImage;
     public GolfScoreContainer[] ScoreInfo = [];
     public UiText? FrontScore, BackScore, TotalScore;
 
+    /// <summary>Only holes 1 to 18 have cells; the sums cover every hole.</summary>
     public void SetData(int id, string PlayerName, IReadOnlyList<int> GolfScore, Sprite? avatar, bool Alive, Color ImageColor)
     {
         MyID = id;
@@ -41,33 +38,5 @@ public class Golf_PlayerlistBase : Behaviour
         if (Avatar != null && avatar != null) Avatar.Sprite = avatar;
         if (isDead != null && isDead.Active != Alive) isDead.Active = Alive;
         if (BackgroundImage != null) BackgroundImage.Color = ImageColor;
-    }
-}
-
-/// <summary>Hides a column part of the board when the course has no hole <see cref="myID"/> (0-based).</summary>
-public class Golf_PlayerlistHoleHelper : Behaviour
-{
-    public int myID;
-
-    protected override void OnCreated()
-    {
-        var course = Golf_Main_Controller.Find();
-        if (course == null) return;
-        course.CheckHoleList();
-        if (myID >= course.HoleCount) Object.Active = false;
-    }
-}
-
-/// <summary>Hides the back-nine and total parts of the board on courses of nine holes or fewer.</summary>
-public class Golf_PlayerlistTotalHelper : Behaviour
-{
-    public bool isFront;
-
-    protected override void OnCreated()
-    {
-        var course = Golf_Main_Controller.Find();
-        if (course == null) return;
-        course.CheckHoleList();
-        if (course.HoleCount <= 9) Object.Active = false;
     }
 }

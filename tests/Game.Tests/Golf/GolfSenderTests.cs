@@ -1,0 +1,40 @@
+using Engine;
+using Engine.Net;
+using QuenzarStudio.Golf;
+
+namespace Game.Tests.Golf;
+
+public class GolfSenderTests
+{
+    [Fact]
+    public void PeersCannotChargeScoresOrMoveTheCourseAndOutOfRangeHolesAreDropped()
+    {
+        using var rig = new GolfMatchRig(2);
+        rig.Open();
+        int joiner = rig.Get(1, () => GolfMatchRig.Me!.ViewID);
+        rig.Run(1, () =>
+        {
+            GolfMatchRig.Me!.View!.Call("FillEmptyScore", CallTarget.All, 3);
+            GolfMatchRig.Course!.PView!.Call("SyncHole", CallTarget.Others, 2);
+            GolfMatchRig.Records[0].View!.Call("SyncHoleScore", CallTarget.Others, 0, 9);
+        });
+        rig.Run(0, () => GolfMatchRig.Course!.PView!.Call("SyncHole", CallTarget.Others, 40));
+        rig.StepSeconds(0.5);
+        Assert.True(rig.All(() => GolfMatchRig.Course!.CurrentHoleNumber == 0));
+        Assert.True(rig.All(() => GolfMatchRig.Records.All(r => r.HoleScore.SequenceEqual([0, 0, 0]))));
+        Assert.True(rig[1].Log.Contains(Engine.Storage.LogLevel.Warning, "SyncHole: hole 40 is not on the course; dropped"));
+        Assert.Equal(joiner, rig.Get(0, () => GolfMatchRig.Records[1].ViewID));
+    }
+
+    [Fact]
+    public void WhenTheMasterLeavesMidHoleNobodySpawnsAgainAndTheMapVoteBegins()
+    {
+        using var rig = new GolfMatchRig(3);
+        rig.Open();
+        rig.Cluster.Kill(0);
+        rig.Cluster.RunUntil(() => rig.All(() => GolfMatchRig.Mode != null && GolfMatchRig.Mode.PlayerSpawnDisabled, 0), 1500);
+        rig.Cluster.RunUntil(() => rig.All(() => MapChanger.instance!.MapChangeInProgress, 0), 600);
+        rig.StepSeconds(6);
+        Assert.True(rig.All(() => GolfMatchRig.Me!.SpawnedPlayer == null && SpectratorCamera.instance!.Spectating, 0));
+    }
+}
