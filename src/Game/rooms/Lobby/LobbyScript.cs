@@ -5,7 +5,7 @@ using Engine.Storage;
 namespace Game;
 
 /// <summary>
-/// Drives the menus like a player would, for scripted runs: the environment variable "PARTYGAME_LOBBY"
+/// Drives the menus like a player would (policy, nickname, tutorial, multiplayer), for scripted runs: the environment variable "PARTYGAME_LOBBY"
 /// holds "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page) or
 /// "join=ROOM" (join it from the server browser). The LAN region is used when it is configured, else
 /// this computer. Progress is logged as "LobbyScript: …" lines.
@@ -53,6 +53,12 @@ public class LobbyScript : Behaviour
         if (gate != null)
         {
             gate.Accept();
+            return;
+        }
+        var tutorial = World.FindFirst<QuenzarStudio.Golf.Golf_Tutorial>();
+        if (tutorial != null)
+        {
+            tutorial.OpenNextPage();
             return;
         }
         var menu = World.FindFirst<MenuSwitcher>();
