@@ -32,6 +32,21 @@ public class PagesTests : IDisposable
     Engine.Testing.HeadlessHarness H(int i) => rig[i];
 
     [Fact]
+    public void AMenuLoadedAgainKeepsOnePanelAndShowsOnlyTheOpenPage()
+    {
+        rig.Run(0, () => Scenes.Load(MenuScene.Name));
+        rig.Cluster.StepFrames(3);
+        rig.Connect(0);
+        var parts = rig.Parts(0);
+        var shown = rig.Get(0, () => Enumerable.Range(0, parts.Root.Transform.ChildCount).Select(parts.Root.Transform.GetChild)
+            .Where(c => c.Object.Active).Select(c => c.Object.Name).ToList());
+        Assert.Contains("Select", shown);
+        Assert.DoesNotContain("PasswordRequired", shown);
+        Assert.DoesNotContain("Create", shown);
+        Assert.Single(rig.Get(0, () => World.FindAll<FriendsSystem>(includeInactive: true)));
+    }
+
+    [Fact]
     public void EscapeWalksBackToTheRegionPageThenToTheMainMenu()
     {
         rig.Connect(0);

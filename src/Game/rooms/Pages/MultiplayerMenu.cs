@@ -59,9 +59,9 @@ public static partial class MultiplayerMenu
             new MultiplayerPage { PageValue = MPMenuPage.Random, EnableObjects = [quick], BaseScripts = [parts.Quick] },
             new MultiplayerPage { PageValue = MPMenuPage.Create, EnableObjects = [creator], BaseScripts = [parts.Creator] },
         ];
-        parts.Friends = FriendsPanel.Build();
         switcher.Pages.Add(new MenuPage { PageValue = MainMenuPage.Multiplayer, EnableObjects = [root], BaseScripts = [mp] });
         FinishBuild(root);
+        parts.Friends = FriendsPanel.Build();
         built.Value = parts;
         return parts;
     }

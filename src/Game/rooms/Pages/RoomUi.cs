@@ -18,13 +18,15 @@ public static class RoomUi
         return o;
     }
 
-    /// <summary>Ends a tree: a last child that hides every object marked since the previous call.</summary>
+    /// <summary>Ends a tree: a last child that hides the marked objects of that tree.</summary>
     public static void FinishBuild(SceneObject root)
     {
+        var marked = startHidden.Value ?? [];
+        var mine = marked.Where(o => o == root || o.Transform.IsChildOf(root.Transform)).ToList();
+        marked.RemoveAll(mine.Contains);
         var hider = new SceneObject("HideAfterBuild");
         hider.Transform.SetParent(root.Transform, false);
-        hider.Add<HideAfterBuild>().Targets = startHidden.Value ?? [];
-        startHidden.Value = null;
+        hider.Add<HideAfterBuild>().Targets = mine;
     }
 
     /// <summary>Places a rect by its top-left corner, measured down from the parent's top-left corner.</summary>
