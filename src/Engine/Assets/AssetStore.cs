@@ -128,6 +128,9 @@ internal sealed class AssetStore
         catch (Exception ex) { Log.Exception(ex, $"Unloading '{a.Name}'"); }
     }
 
+    /// <summary>Raised by <see cref="UnloadUnused"/> so areas holding device copies of any asset drop the unused ones.</summary>
+    internal event Action? UnusedReleased;
+
     public void UnloadUnused()
     {
         foreach (var a in _cache.Values.ToArray())
@@ -135,5 +138,7 @@ internal sealed class AssetStore
             try { a.ReleaseDeviceData(); }
             catch (Exception ex) { Log.Exception(ex, $"Releasing '{a.Name}'"); }
         }
+        try { UnusedReleased?.Invoke(); }
+        catch (Exception ex) { Log.Exception(ex, "Releasing unused device copies"); }
     }
 }

@@ -56,7 +56,7 @@ public static class Assets
         if (EngineObject.Exists(asset)) S.Unload(asset);
     }
 
-    /// <summary>Drops GPU and audio copies of cached assets only.</summary>
+    /// <summary>Drops audio copies of cached assets and GPU copies nothing live draws; CPU data stays and is uploaded again when drawn.</summary>
     public static void UnloadUnused() => S.UnloadUnused();
 
     public static string ContentRoot => S.ContentRoot;

@@ -76,6 +76,8 @@ public sealed class Material : Asset
     public void SetTexture(string name, Texture? t) => _textures[name] = t;
     public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) && Exists(t) ? t : null;
 
+    internal IEnumerable<Texture?> TexturesView => _textures.Values;
+
     public void SetTextureScale(string name, Vector2 s) => _tiling[name] = (s, GetTextureOffset(name));
     public void SetTextureOffset(string name, Vector2 o) => _tiling[name] = (GetTextureScale(name), o);
     public Vector2 GetTextureScale(string name) => _tiling.TryGetValue(name, out var t) ? t.Scale : Vector2.One;

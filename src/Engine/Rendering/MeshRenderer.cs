@@ -21,6 +21,8 @@ public class MeshRenderer : Renderer
         set { _shared = value == null ? [] : (Material?[])value.Clone(); _instanced = false; }
     }
 
+    internal ReadOnlySpan<Material?> SharedMaterialsView => _shared;
+
     public Material? SharedMaterial
     {
         get => _shared.Length > 0 ? _shared[0] : null;

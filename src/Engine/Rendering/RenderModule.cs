@@ -12,6 +12,7 @@ internal interface IRenderBackend
     RgbaImage? ReadScreen();
     void ReleaseTarget(RenderTarget target);
     RgbaImage? RenderPreview(Material material, int size);
+    IGpuCopies Copies { get; }
     void Shutdown();
 }
 
@@ -22,6 +23,7 @@ internal sealed partial class RenderModule : EngineModule
     readonly List<Renderer> _renderers = [];
     readonly List<Light> _lights = [];
     readonly List<LodGroup> _lodGroups = [];
+    readonly List<IDrawSource> _sources = [];
     IRenderBackend? _backend;
 
     /// <summary>Before the UI, which draws over the cameras.</summary>
@@ -55,6 +57,25 @@ internal sealed partial class RenderModule : EngineModule
     public void SetLive(Light l, bool live) => Track(_lights, l, live);
     public void SetLive(LodGroup g, bool live) => Track(_lodGroups, g, live);
 
+    public void SetLive(IDrawSource s, bool live)
+    {
+        if (!live) _sources.Remove(s);
+        else if (!_sources.Contains(s)) _sources.Add(s);
+    }
+
+    /// <summary>Draw calls of the live draw sources for one camera.</summary>
+    public void CollectSourceDraws(Camera camera, in ViewProjection view, DrawCalls into)
+    {
+        into.Clear();
+        Span<Plane> planes = stackalloc Plane[6];
+        view.GetFrustumPlanes(planes);
+        foreach (var s in _sources)
+        {
+            try { s.Collect(camera, view, planes, into); }
+            catch (Exception ex) { Log.Exception(ex, "Collecting draws"); }
+        }
+    }
+
     static void Track<T>(List<T> list, T item, bool live) where T : Component
     {
         if (!live) { list.Remove(item); return; }
@@ -78,6 +99,7 @@ internal sealed partial class RenderModule : EngineModule
     {
         Context.AssetState.RegisterLoader(new AssetStore.FileLoader(typeof(Texture2D), ["png", "jpg"], LoadTexture));
         Context.AssetState.RegisterLoader(new AssetStore.FileLoader(typeof(FontAsset), ["ttf", "otf"], file => FontAsset.FromFile(file)));
+        Context.AssetState.UnusedReleased += ReleaseUnreferenced;
         // The window exists before the context: make the backend now so 2D drawing and the clipboard work from the first frame.
         if (Windowed) _ = Backend;
     }

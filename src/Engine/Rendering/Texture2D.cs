@@ -124,11 +124,13 @@ public sealed partial class Texture2D : Texture
         }
     }
 
-    static readonly ContextStatic<Texture2D?> BlackTex = new(), WhiteTex = new(), GrayTex = new();
+    static readonly ContextStatic<Texture2D?> BlackTex = new(), WhiteTex = new(), GrayTex = new(), ClearTex = new();
 
     public static Texture2D Black => Solid(BlackTex, "Black", new Color(0, 0, 0, 1));
     public static Texture2D White => Solid(WhiteTex, "White", Color.White);
     public static Texture2D Gray => Solid(GrayTex, "Gray", new Color(0.5f, 0.5f, 0.5f, 1));
+    /// <summary>All channels 0, alpha too (e.g. no weight in any channel).</summary>
+    internal static Texture2D Transparent => Solid(ClearTex, "Transparent", new Color(0, 0, 0, 0));
 
     static Texture2D Solid(ContextStatic<Texture2D?> slot, string name, Color c)
     {

@@ -33,7 +33,7 @@ public sealed class GrassLayer
 /// <summary>A tree prototype.</summary>
 public sealed class TreeKind
 {
-    /// <summary>The template whose first mesh and material draw each tree.</summary>
+    /// <summary>The template whose mesh renderers draw each tree, placed relative to its root.</summary>
     public SceneObject? Template { get; set; }
     public float BendFactor { get; set; }
 }

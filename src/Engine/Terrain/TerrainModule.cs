@@ -2,7 +2,7 @@ using Engine.Rendering;
 
 namespace Engine.Terrain;
 
-/// <summary>Brings the render meshes of live terrains up to date before drawing (windowed only).</summary>
+/// <summary>Brings the render data of live terrains up to date before drawing (windowed only).</summary>
 internal sealed class TerrainModule : EngineModule
 {
     readonly List<Terrain> _live = new();
@@ -24,21 +24,15 @@ public sealed partial class Terrain
 {
     [NonCloned] TerrainDrawing? _drawing;
 
-    internal void UpdateDrawing()
-    {
-        _drawing ??= new TerrainDrawing(this);
-        _drawing.Update();
-        var renderer = Object.Get<MeshRenderer>();
-        if (renderer != null) renderer.Enabled = DrawHeightmap && IsLive;
-    }
+    internal TerrainDrawing Drawing => _drawing ??= new TerrainDrawing(this);
 
-    internal override void EngineDestroyed() => _drawing?.Detach();
+    internal void UpdateDrawing() => Drawing.Update();
+
+    internal override void EngineDestroyed() => _drawing?.Release();
 
     void DrawingLiveChanged(bool live)
     {
         Context.Module<TerrainModule>().SetLive(this, live);
-        if (live) return;
-        var renderer = Object.Get<MeshRenderer>();
-        if (_drawing != null && renderer != null) renderer.Enabled = false;
+        RenderModule.Of(this).SetLive(Drawing, live);
     }
 }

@@ -10,44 +10,7 @@ public sealed class WindowCollection;
 [Collection("Window")]
 public class WindowTests
 {
-    sealed class QuitAfter : Behaviour
-    {
-        public int Frames = 3;
-        public Action? BeforeQuit;
-        int _n;
-
-        protected internal override void OnFrame()
-        {
-            if (++_n < Frames) return;
-            BeforeQuit?.Invoke();
-            Application.Quit();
-        }
-    }
-
-    static string ShotPath(string name) => Path.Combine(Path.GetTempPath(), "engine-tests", name);
-
-    /// <summary>Runs a window until the quit behaviour fires; returns the last frame (rows bottom to top).</summary>
-    static RgbaImage RunAndCapture(string name, int width, int height, Action build)
-    {
-        var path = ShotPath(name);
-        if (File.Exists(path)) File.Delete(path);
-        var options = new EngineOptions
-        {
-            ScreenWidth = width, ScreenHeight = height, AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path,
-            QuitAfterSeconds = 20,
-        };
-        int code = EngineHost.RunWindowed(options, build);
-        Assert.Equal(0, code);
-        var img = ImageCodec.Decode(File.ReadAllBytes(path));
-        Assert.NotNull(img);
-        return img!;
-    }
-
-    static Color32 Pixel(RgbaImage img, Vector3 screen)
-    {
-        int x = (int)screen.X, y = (int)screen.Y, i = (y * img.Width + x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
-    }
+    static Color32 Pixel(RgbaImage img, Vector3 screen) => WindowRun.Pixel(img, screen);
 
     static Material Unlit(Color c) => new(Shaders.Get("Unlit/Color")) { Color = c };
 
@@ -64,9 +27,10 @@ public class WindowTests
     public void ColouredCubesAppearAtTheirProjectedPixels()
     {
         Vector3 red = default, green = default, corner = default;
-        var img = RunAndCapture("cubes.png", 320, 240, () =>
+        Camera cam = null!;
+        var img = WindowRun.Capture("cubes.png", 320, 240, () =>
         {
-            var cam = new SceneObject("Camera").Add<Camera>();
+            cam = new SceneObject("Camera").Add<Camera>();
             cam.Tag = "MainCamera";
             cam.Clear = CameraClear.SolidColor;
             cam.Background = new Color(0.05f, 0.05f, 0.2f);
@@ -74,13 +38,11 @@ public class WindowTests
             cam.Transform.LookAt(Vector3.Zero);
             MeshObject("Red", Mesh.Cube(), Unlit(Color.Red), Vector3.Zero);
             MeshObject("Green", Mesh.Cube(), Unlit(Color.Green), new Vector3(2, 0, 1));
-            var q = cam.Object.Add<QuitAfter>();
-            q.BeforeQuit = () =>
-            {
-                red = cam.WorldToScreen(Vector3.Zero);
-                green = cam.WorldToScreen(new Vector3(2, 0, 1));
-                corner = new Vector3(3, 3, 0);
-            };
+        }, () =>
+        {
+            red = cam.WorldToScreen(Vector3.Zero);
+            green = cam.WorldToScreen(new Vector3(2, 0, 1));
+            corner = new Vector3(3, 3, 0);
         });
         Assert.Equal(new Color32(255, 0, 0, 255), Pixel(img, red));
         Assert.Equal(new Color32(0, 255, 0, 255), Pixel(img, green));
@@ -100,7 +62,9 @@ public class WindowTests
     {
         Vector3 cube = default, sphere = default, line = default, sky = default, ground = default;
         Rect text = default;
-        var img = RunAndCapture("lit-scene.png", 640, 360, () =>
+        Camera cam = null!;
+        Text3D label = null!;
+        var img = WindowRun.Capture("lit-scene.png", 640, 360, () =>
         {
             var lighting = SceneLighting.Current;
             var skyMat = new Material(Shaders.Get("Sky/Gradient"));
@@ -130,7 +94,7 @@ public class WindowTests
             lamp.Range = 6;
             lamp.Transform.Position = new Vector3(-2.5f, 1.5f, -1.5f);
 
-            var cam = new SceneObject("Camera").Add<Camera>();
+            cam = new SceneObject("Camera").Add<Camera>();
             cam.Tag = "MainCamera";
             cam.Transform.Position = new Vector3(0, 2.2f, -6.5f);
             cam.Transform.LookAt(new Vector3(0, 0.6f, 0));
@@ -146,7 +110,7 @@ public class WindowTests
             strip.Gradient = new Gradient();
             strip.Gradient.SetKeys([new GradientColorKey(new Color(1f, 0.9f, 0.1f), 0), new GradientColorKey(new Color(1f, 0.9f, 0.1f), 1)], [new GradientAlphaKey(1, 0), new GradientAlphaKey(1, 1)]);
 
-            var label = new SceneObject("Label").Add<Text3D>();
+            label = new SceneObject("Label").Add<Text3D>();
             label.Text = "Привет, Party!";
             label.Anchor = TextAnchor.MiddleCenter;
             label.Alignment = TextAlignment.Center;
@@ -154,19 +118,17 @@ public class WindowTests
             label.CharacterSize = 0.12f;
             label.Color = new Color(0.1f, 0.13f, 0.24f);
             label.Transform.Position = new Vector3(0, 2.1f, 0.5f);
-
-            cam.Object.Add<QuitAfter>().BeforeQuit = () =>
-            {
-                cube = cam.WorldToScreen(new Vector3(-1.4f, 0.5f, 0));
-                sphere = cam.WorldToScreen(new Vector3(1.3f, 0.6f, 0.2f));
-                line = cam.WorldToScreen(new Vector3(0, 0.05f, -2.2f));
-                sky = new Vector3(cam.PixelRect.Width / 2, cam.PixelRect.Height - 4, 0);
-                ground = cam.WorldToScreen(new Vector3(0, 0, 4));
-                var r = label.LocalRect();
-                var a = cam.WorldToScreen(label.Transform.PointToWorld(new Vector3(r.XMin, r.YMin, 0)));
-                var b = cam.WorldToScreen(label.Transform.PointToWorld(new Vector3(r.XMax, r.YMax, 0)));
-                text = Rect.MinMax(a.X, a.Y, b.X, b.Y);
-            };
+        }, () =>
+        {
+            cube = cam.WorldToScreen(new Vector3(-1.4f, 0.5f, 0));
+            sphere = cam.WorldToScreen(new Vector3(1.3f, 0.6f, 0.2f));
+            line = cam.WorldToScreen(new Vector3(0, 0.05f, -2.2f));
+            sky = new Vector3(cam.PixelRect.Width / 2, cam.PixelRect.Height - 4, 0);
+            ground = cam.WorldToScreen(new Vector3(0, 0, 4));
+            var r = label.LocalRect();
+            var a = cam.WorldToScreen(label.Transform.PointToWorld(new Vector3(r.XMin, r.YMin, 0)));
+            var b = cam.WorldToScreen(label.Transform.PointToWorld(new Vector3(r.XMax, r.YMax, 0)));
+            text = Rect.MinMax(a.X, a.Y, b.X, b.Y);
         });
         var c = Pixel(img, cube);
         Assert.True(c.R > c.G + 40 && c.G > c.B, $"cube {c}");

@@ -1,4 +1,3 @@
-using Engine.Imaging;
 using Engine.Rendering;
 using Engine.Terrain;
 using Engine.Tests.Rendering;
@@ -10,19 +9,6 @@ using Terrain = Engine.Terrain.Terrain;
 [Collection("Window")]
 public class TerrainWindowTests
 {
-    sealed class QuitAfter : Behaviour
-    {
-        public Action? BeforeQuit;
-        int _n;
-
-        protected internal override void OnFrame()
-        {
-            if (++_n < 4) return;
-            BeforeQuit?.Invoke();
-            Application.Quit();
-        }
-    }
-
     static Texture2D Solid(Color c)
     {
         var t = new Texture2D(4, 4);
@@ -33,15 +19,9 @@ public class TerrainWindowTests
     [WindowFact]
     public void TheSplatShowsEachLayerWhereItsWeightIs()
     {
-        var path = Path.Combine(Path.GetTempPath(), "engine-tests", "terrain.png");
-        if (File.Exists(path)) File.Delete(path);
         Vector3 left = default, right = default;
-        var options = new EngineOptions
-        {
-            ScreenWidth = 320, ScreenHeight = 240, AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path,
-            QuitAfterSeconds = 20,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
+        Camera cam = null!;
+        var img = WindowRun.Capture("terrain.png", 320, 240, () =>
         {
             var data = new TerrainData { HeightResolution = 65, Size = new Vector3(64f, 5f, 64f), WeightResolution = 64 };
             data.Layers = [new TerrainLayer { Texture = Solid(Color.Red) }, new TerrainLayer { Texture = Solid(Color.Blue) }];
@@ -49,22 +29,82 @@ public class TerrainWindowTests
             for (int r = 0; r < 64; r++) for (int c = 0; c < 64; c++) w[r, c, c < 32 ? 0 : 1] = 1f;
             data.SetWeights(0, 0, w);
             Terrain.CreateObject(data);
-            var cam = new SceneObject("Camera").Add<Camera>();
+            cam = new SceneObject("Camera").Add<Camera>();
             cam.Tag = "MainCamera";
             cam.Transform.Position = new Vector3(32f, 60f, 32f);
             cam.Transform.Rotation = Quaternion.LookAlong(Vector3.Down, Vector3.Forward);
-            cam.Object.Add<QuitAfter>().BeforeQuit = () =>
-            {
-                left = cam.WorldToScreen(new Vector3(16f, 0f, 32f));
-                right = cam.WorldToScreen(new Vector3(48f, 0f, 32f));
-            };
-        });
-        Assert.Equal(0, code);
-        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        Color32 At(Vector3 s) { int i = ((int)s.Y * img.Width + (int)s.X) * 4; return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]); }
-        var l = At(left);
-        var r = At(right);
+        }, () =>
+        {
+            left = cam.WorldToScreen(new Vector3(16f, 0f, 32f));
+            right = cam.WorldToScreen(new Vector3(48f, 0f, 32f));
+        }, frames: 4);
+        var l = WindowRun.Pixel(img, left);
+        var r = WindowRun.Pixel(img, right);
         Assert.True(l.R > l.B + 40, $"left {l.R},{l.G},{l.B}");
         Assert.True(r.B > r.R + 40, $"right {r.R},{r.G},{r.B}");
+    }
+
+    static bool Magenta(Color32 p) => p.R > p.G + 60 && p.B > p.G + 60;
+    static bool Blue(Color32 p) => p.B > p.R + 80 && p.B > p.G + 80;
+
+    [WindowFact]
+    public void GrassAndTreesShowOnlyWithinTheirDistances()
+    {
+        Vector3 nearGround = default, farGround = default, nearTree = default, farTree = default;
+        Camera cam = null!;
+        var img = WindowRun.Capture("terrain-foliage.png", 320, 240, () =>
+        {
+            var data = new TerrainData { HeightResolution = 65, Size = new Vector3(64f, 5f, 64f), WeightResolution = 16, GrassResolution = 64 };
+            data.Layers = [new TerrainLayer { Texture = Solid(Color.Gray) }];
+            data.GrassLayers = [new GrassLayer
+            {
+                Texture = Solid(Color.White), HealthyColor = Color.Magenta, DryColor = Color.Magenta,
+                MinWidth = 0.5f, MaxWidth = 0.5f, MinHeight = 0.6f, MaxHeight = 0.6f,
+            }];
+            var grass = new int[64, 64];
+            for (int r = 0; r < 64; r++) for (int c = 0; c < 64; c++) grass[r, c] = 8;
+            data.SetGrass(0, 0, grass, 0);
+            var tree = new SceneObject("Post");
+            var part = new SceneObject("Block");
+            part.Transform.SetParent(tree.Transform, false);
+            part.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+            part.Add<MeshSource>().SharedMesh = Mesh.Cube();
+            part.Add<MeshRenderer>().SharedMaterial = new Material(Shaders.Get("Unlit/Color")) { Color = new Color(0.1f, 0.2f, 0.95f) };
+            data.TreeKinds = [new TreeKind { Template = tree }];
+            data.Trees = [new TreeInstance { Position = new Vector3(26f / 64f, 0f, 30f / 64f), HeightScale = 2f },
+                new TreeInstance { Position = new Vector3(40f / 64f, 0f, 56f / 64f), HeightScale = 2f }];
+            tree.Active = false;
+            var terrain = Terrain.CreateObject(data).Get<Terrain>()!;
+            terrain.GrassDistance = 20f;
+            terrain.TreeDistance = 40f;
+            cam = new SceneObject("Camera").Add<Camera>();
+            cam.Clear = CameraClear.SolidColor;
+            cam.Background = Color.Black;
+            cam.Transform.Position = new Vector3(32f, 4f, 4f);
+            cam.Transform.LookAt(new Vector3(32f, 0f, 30f));
+        }, () =>
+        {
+            nearGround = cam.WorldToScreen(new Vector3(32f, 0.3f, 12f));   // 9 m away
+            farGround = cam.WorldToScreen(new Vector3(32f, 0.3f, 30f));    // 26 m away
+            nearTree = cam.WorldToScreen(new Vector3(26f, 1f, 30f));       // 27 m away
+            farTree = cam.WorldToScreen(new Vector3(40f, 1f, 56f));        // 53 m away
+        }, frames: 4);
+        Assert.True(WindowRun.Share(img, nearGround, 3, Magenta) > 0.5f, "grass near the camera");
+        Assert.Equal(0f, WindowRun.Share(img, farGround, 3, Magenta));
+        Assert.True(Blue(WindowRun.Pixel(img, nearTree)), $"near tree {WindowRun.Pixel(img, nearTree)}");
+        Assert.False(Blue(WindowRun.Pixel(img, farTree)), $"far tree {WindowRun.Pixel(img, farTree)}");
+    }
+
+    [WindowFact]
+    public void MeadowSceneDrawsLayersFoliageAndSky()
+    {
+        var scene = new MeadowScene();
+        var img = WindowRun.Capture("terrain-meadow.png", 960, 540, scene.Build, scene.Measure, frames: 6);
+        var sky = WindowRun.Pixel(img, scene.Zenith);
+        Assert.True(sky.B > sky.R + 40, $"sky {sky}");
+        var path = WindowRun.Pixel(img, scene.PathPoint);
+        Assert.True(path.R > path.B + 30 && path.R >= path.G, $"path {path}");
+        var trunk = WindowRun.Pixel(img, scene.Trunk);
+        Assert.True(trunk.R > trunk.B && trunk.G < 110, $"trunk {trunk}");
     }
 }

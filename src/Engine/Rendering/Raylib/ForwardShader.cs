@@ -5,7 +5,7 @@ using U = Raylib_cs.ShaderUniformDataType;
 
 namespace Engine.Rendering.Raylib;
 
-/// <summary>The compiled forward shader, its uniform locations and cached per-draw state.</summary>
+/// <summary>A compiled forward-lit shader (plain, instanced or splat), its uniform locations and cached per-draw state.</summary>
 internal sealed class ForwardShader
 {
     public readonly Raylib_cs.Shader Shader;
@@ -18,17 +18,19 @@ internal sealed class ForwardShader
     int _lastLightCount = -1;
     N.Vector4 _lastEmission = new(float.NaN), _lastSurface = new(float.NaN), _lastTiling = new(float.NaN), _lastSway = new(float.NaN);
 
-    public ForwardShader()
+    public ForwardShader() : this(ForwardShaderSource.Vertex, ForwardShaderSource.Fragment, "Forward") { }
+
+    public ForwardShader(string vertex, string fragment, string name)
     {
-        Shader = Rl.LoadShaderFromMemory(ForwardShaderSource.Vertex, ForwardShaderSource.Fragment);
-        if (!Rl.IsShaderValid(Shader)) Log.Error("Forward shader failed to compile; drawing with the default shader");
+        Shader = Rl.LoadShaderFromMemory(vertex, fragment);
+        if (!Rl.IsShaderValid(Shader)) Log.Error($"{name} shader failed to compile; drawing with the default shader");
         _viewPos = Loc("viewPos"); _emission = Loc("emission"); _surface = Loc("surface");
         _ambientMode = Loc("ambientMode"); _ambSky = Loc("ambientSky"); _ambEq = Loc("ambientEquator"); _ambGround = Loc("ambientGround");
         _lightCount = Loc("lightCount"); _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor"); _lightSpot = Loc("lightSpot");
         _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams"); _tiling = Loc("texTilingOffset"); _sway = Loc("sway");
     }
 
-    int Loc(string name) => Rl.GetShaderLocation(Shader, name);
+    internal int Loc(string name) => Rl.GetShaderLocation(Shader, name);
 
     void Set(int loc, N.Vector4 v) { if (loc >= 0) Rl.SetShaderValue(Shader, loc, v, U.Vec4); }
     void Set(int loc, N.Vector3 v) { if (loc >= 0) Rl.SetShaderValue(Shader, loc, v, U.Vec3); }

@@ -1,7 +1,7 @@
 namespace Engine.Rendering.Raylib;
 
 /// <summary>GLSL 330 source of the one forward shader: ambient (flat/trilight), up to 8 lights, emission, fog.</summary>
-internal static class ForwardShaderSource
+internal static partial class ForwardShaderSource
 {
     public const int MaxLights = 8;
 
@@ -36,7 +36,8 @@ internal static class ForwardShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>Inputs, lighting uniforms and <c>shade(base)</c>: ambient, lights, emission and fog of a base colour.</summary>
+    public const string Lighting = """
         #version 330
         #define MAX_LIGHTS 8
         in vec3 fragPosition;
@@ -44,8 +45,6 @@ internal static class ForwardShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
 
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec4 emission;        // rgb emission, a: 1 = unlit
         uniform vec4 surface;         // x glossiness, y metallic, z alpha cutoff (<0 off)
@@ -71,11 +70,8 @@ internal static class ForwardShaderSource
             return up >= 0.0 ? top : bottom;
         }
 
-        void main()
+        vec4 shade(vec4 base)
         {
-            vec4 tex = texture(texture0, fragTexCoord);
-            vec4 base = tex * colDiffuse * fragColor;
-            if (surface.z >= 0.0 && base.a < surface.z) discard;
             vec3 rgb;
             if (emission.a > 0.5)
             {
@@ -84,8 +80,9 @@ internal static class ForwardShaderSource
             else
             {
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
                 vec3 v = normalize(viewPos - fragPosition);
+                // Back faces light from their other side, unless the normal already faces the eye (grass cards).
+                if (!gl_FrontFacing && dot(n, v) < 0.0) n = -n;
                 vec3 diffuse = ambient(n);
                 vec3 specular = vec3(0.0);
                 float gloss = clamp(surface.x, 0.0, 1.0);
@@ -130,7 +127,20 @@ internal static class ForwardShaderSource
                 else { float e = fogParams.w * dist; f = exp(-e * e); }
                 rgb = mix(fogColor.rgb, rgb, f);
             }
-            finalColor = vec4(rgb, base.a);
+            return vec4(rgb, base.a);
+        }
+
+        """;
+
+    public const string Fragment = Lighting + """
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (surface.z >= 0.0 && base.a < surface.z) discard;
+            finalColor = shade(base);
         }
         """;
 
@@ -166,7 +176,8 @@ internal static class ForwardShaderSource
             vec3 c;
             if (skyParams.w > 0.5)
             {
-                c = texture(cubemap, d).rgb;
+                // The faces hold our left-handed directions; d is in Raylib's mirrored-z space.
+                c = texture(cubemap, vec3(d.x, d.y, -d.z)).rgb * skyTop.rgb;
             }
             else
             {

@@ -40,7 +40,7 @@ internal sealed class Raylib2D : IDraw2DBackend
 
     public void Texture(Texture texture, Rect uv, Rect dst, Color tint)
     {
-        var tex = _gpu.Texture(texture);
+        var tex = _gpu.Texture(texture, overlay: true);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         Rlgl.SetTexture(tex.Id);   // a change of mode resets the batch's texture
@@ -64,7 +64,7 @@ internal sealed class Raylib2D : IDraw2DBackend
     public void Fan(Texture? texture, Vector2 centre, Vector2 centreUv, ReadOnlySpan<Vector2> ring, ReadOnlySpan<Vector2> ringUv, Color c)
     {
         if (ring.Length < 2) return;
-        var tex = _gpu.Texture(texture);
+        var tex = _gpu.Texture(texture, overlay: true);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
         Rlgl.SetTexture(tex.Id);   // a change of mode resets the batch's texture

@@ -7,7 +7,7 @@ using RTexture = Raylib_cs.Texture2D;
 namespace Engine.Rendering.Raylib;
 
 /// <summary>GPU copies of meshes, textures and render targets, rebuilt when the CPU side changes.</summary>
-internal sealed unsafe class RaylibGpu
+internal sealed unsafe partial class RaylibGpu
 {
     sealed class GpuMesh
     {
@@ -19,6 +19,8 @@ internal sealed unsafe class RaylibGpu
     {
         public RTexture Texture;
         public int PixelVersion = -1, SamplerVersion = -1, Width, Height;
+        /// <summary>Frame of the last 2D (overlay) draw.</summary>
+        public int Frame2D = int.MinValue;
     }
 
     readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -101,12 +103,18 @@ internal sealed unsafe class RaylibGpu
         Rl.UnloadMesh(m);
     }
 
-    /// <summary>The GPU texture of a texture (uploading pending pixels); white for null.</summary>
-    public RTexture Texture(Texture? texture)
+    /// <summary>The GPU texture of a texture (uploading pending pixels); white for null and cubemaps.</summary>
+    public RTexture Texture(Texture? texture) => Texture(texture, false);
+
+    /// <summary>As <see cref="Texture(Engine.Rendering.Texture?)"/>; overlay textures stay resident while the overlay draws them.</summary>
+    public RTexture Texture(Texture? texture, bool overlay)
     {
         switch (texture)
         {
-            case Texture2D t when EngineObject.Exists(t): return Texture2D(t);
+            case Texture2D t when EngineObject.Exists(t):
+                var tex = Texture2D(t);
+                if (overlay) _textures[t].Frame2D = _frames;
+                return tex;
             case RenderTarget rt when EngineObject.Exists(rt): return Target(rt).Texture;
             default: return Texture2D(Rendering.Texture2D.White);
         }
@@ -189,6 +197,7 @@ internal sealed unsafe class RaylibGpu
         foreach (var m in _meshes.Keys.Where(m => !m.IsAlive).ToArray()) { Unload(_meshes[m]); _meshes.Remove(m); }
         foreach (var t in _textures.Keys.Where(t => !t.IsAlive).ToArray()) { Rl.UnloadTexture(_textures[t].Texture); _textures.Remove(t); }
         foreach (var t in _targets.Keys.Where(t => !t.IsAlive).ToArray()) ReleaseTarget(t);
+        foreach (var c in _cubes.Keys.Where(c => !c.IsAlive).ToArray()) Release(c);
     }
 
     public void Dispose()
@@ -196,7 +205,8 @@ internal sealed unsafe class RaylibGpu
         foreach (var g in _meshes.Values) Unload(g);
         foreach (var g in _textures.Values) if (g.Texture.Id != 0) Rl.UnloadTexture(g.Texture);
         foreach (var rt in _targets.Values) Rl.UnloadRenderTexture(rt);
-        _meshes.Clear(); _textures.Clear(); _targets.Clear();
+        foreach (var c in _cubes.Values) Raylib_cs.Rlgl.UnloadTexture(c.Id);
+        _meshes.Clear(); _textures.Clear(); _targets.Clear(); _cubes.Clear();
     }
 }
 

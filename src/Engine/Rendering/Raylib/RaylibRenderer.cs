@@ -61,11 +61,12 @@ internal sealed partial class RaylibRenderer : IRenderBackend
 
             var lighting = module.Lighting;
             if (cam.Clear == CameraClear.Sky && EngineObject.Exists(lighting.Sky) && lighting.Sky!.Shader.IsSky)
-                _sky.Draw(lighting.Sky, view.Position, lighting.ResolveSun(module.LiveLights));
+                _sky.Draw(lighting.Sky, view.Position, lighting.ResolveSun(module.LiveLights), _gpu);
 
             module.CollectVisible(cam, view, _opaque, _transparent);
-            _forward.BeginCamera(view.Position, lighting);
+            BeginCameraPrograms(view.Position, lighting);
             DrawList(module, _opaque, view);
+            DrawSources(module, cam, view);
             Rlgl.DisableDepthMask();
             DrawList(module, _transparent, view);
             Rlgl.EnableDepthMask();
@@ -145,6 +146,7 @@ internal sealed partial class RaylibRenderer : IRenderBackend
         Draw2D.Backend = null;
         _gpu.Dispose();
         _forward.Unload();
+        UnloadSourcePrograms();
         _sky.Unload();
         RaylibFonts.UnloadAll();
     }

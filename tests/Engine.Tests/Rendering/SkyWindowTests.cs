@@ -1,0 +1,113 @@
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+[Collection("Window")]
+public class SkyWindowTests
+{
+    const int FaceSize = 8;
+
+    /// <summary>Red names the face, green the left (60) or right (200) half, blue the lower or upper half.</summary>
+    static Cubemap Marked()
+    {
+        var cube = new Cubemap(FaceSize) { FilterMode = FilterMode.Point };
+        for (int f = 0; f < 6; f++)
+            for (int y = 0; y < FaceSize; y++)
+                for (int x = 0; x < FaceSize; x++)
+                    cube.SetPixel((CubemapFace)f, x, y, new Color32((byte)(20 + 40 * f), (byte)(x < FaceSize / 2 ? 60 : 200), (byte)(y < FaceSize / 2 ? 60 : 200), 255));
+        cube.Upload();
+        return cube;
+    }
+
+    static Camera Wide(string name, Rect viewport, Quaternion rotation)
+    {
+        var cam = new SceneObject(name).Add<Camera>();
+        cam.Viewport = viewport;
+        cam.FieldOfView = 120f;
+        cam.Transform.Rotation = rotation;
+        return cam;
+    }
+
+    [WindowFact]
+    public void CubemapSkyShowsEachFaceInItsDirection()
+    {
+        (Vector3 dir, bool up, Color32 expected)[] cases =
+        [
+            (new(-0.4f, -0.4f, 1f), false, new(180, 60, 60, 255)),   // +Z, lower left
+            (new(0.4f, 0.4f, 1f), false, new(180, 200, 200, 255)),   // +Z, upper right
+            (new(1f, 0.4f, 0.6f), false, new(20, 60, 200, 255)),     // +X: right is -z
+            (new(-1f, -0.4f, 0.6f), false, new(60, 200, 60, 255)),   // -X: right is +z
+            (new(0.4f, 1f, 0.6f), false, new(100, 200, 60, 255)),    // +Y: up is -z
+            (new(0.4f, -1f, 0.6f), false, new(140, 200, 200, 255)),  // -Y: up is +z
+            (new(-0.4f, 1f, -0.4f), true, new(100, 60, 200, 255)),   // +Y seen looking up
+            (new(0.4f, 0.9f, -1f), true, new(220, 60, 200, 255)),    // -Z: right is -x
+        ];
+        var at = new Vector3[cases.Length];
+        var rects = new Rect[cases.Length];
+        Camera ahead = null!, above = null!;
+        var img = WindowRun.Capture("cubemap-sky.png", 400, 200, () =>
+        {
+            var sky = new Material(Shaders.Get("Sky/Cubemap"));
+            sky.SetTexture("_Tex", Marked());
+            SceneLighting.Current.Sky = sky;
+            ahead = Wide("Ahead", new Rect(0f, 0f, 0.5f, 1f), Quaternion.Identity);
+            above = Wide("Above", new Rect(0.5f, 0f, 0.5f, 1f), Quaternion.LookAlong(Vector3.Up, Vector3.Back));
+        }, () =>
+        {
+            for (int i = 0; i < cases.Length; i++)
+            {
+                var cam = cases[i].up ? above : ahead;
+                at[i] = cam.WorldToScreen(cases[i].dir * 10f);
+                rects[i] = cam.PixelRect;
+            }
+        });
+        for (int i = 0; i < cases.Length; i++)
+        {
+            Assert.True(at[i].Z > 0 && rects[i].Contains(new Vector2(at[i].X, at[i].Y)), $"case {i} at {at[i]} is outside {rects[i]}");
+            var p = WindowRun.Pixel(img, at[i]);
+            var e = cases[i].expected;
+            Assert.True(WindowRun.Near(p, e, 6), $"case {i}: {p} instead of {e}");
+        }
+    }
+
+    [WindowFact]
+    public void ReleasedCopiesAreUploadedAgainWhenDrawn()
+    {
+        Texture2D tex = null!;
+        MeshRenderer box = null!;
+        Camera cam = null!;
+        bool releasedWhileHidden = false, residentAtEnd = false;
+        Vector3 centre = default;
+        var img = WindowRun.Capture("reupload.png", 160, 120, () =>
+        {
+            cam = new SceneObject("Camera").Add<Camera>();
+            cam.Clear = CameraClear.SolidColor;
+            cam.Background = Color.Black;
+            cam.Transform.Position = new Vector3(0f, 0f, -3f);
+            tex = new Texture2D(4, 4);
+            tex.Fill(new Color(0.9f, 0.5f, 0.1f));
+            tex.Upload();
+            var o = new SceneObject("Box");
+            o.Add<MeshSource>().SharedMesh = Mesh.Cube();
+            box = o.Add<MeshRenderer>();
+            box.SharedMaterial = new Material(Shaders.Get("Unlit/Texture")) { MainTexture = tex };
+        }, () =>
+        {
+            residentAtEnd = RenderModule.Current!.GpuCopies!.Resident.Contains(tex);
+            centre = cam.WorldToScreen(Vector3.Zero);
+        }, frames: 5, eachFrame: n =>
+        {
+            if (n == 2)
+            {
+                box.Enabled = false;
+                Assets.UnloadUnused();
+                releasedWhileHidden = !RenderModule.Current!.GpuCopies!.Resident.Contains(tex);
+            }
+            if (n == 3) box.Enabled = true;
+        });
+        Assert.True(releasedWhileHidden);
+        Assert.True(residentAtEnd);
+        var p = WindowRun.Pixel(img, centre);
+        Assert.True(WindowRun.Near(p, new Color32(230, 128, 26, 255), 3), $"box {p}");
+    }
+}
