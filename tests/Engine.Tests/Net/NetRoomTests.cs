@@ -157,6 +157,17 @@ public class NetRoomTests
     }
 
     [Fact]
+    public void A_nickname_cannot_change_inside_a_room()
+    {
+        using var rig = new ClusterRig(2);
+        rig.Run(1, () => N.NickName = "someone else");
+        rig.Settle();
+        Assert.Equal("error NotAllowed", rig.Logs[1].Lines[^1]);
+        Assert.Equal("p1", rig.Get(1, () => N.NickName));
+        Assert.Equal("p1", rig.Get(0, () => N.Others.Single().NickName));
+    }
+
+    [Fact]
     public void Properties_merge_locally_at_once_and_reach_the_others_only_from_the_master()
     {
         using var rig = new ClusterRig(2);

@@ -47,6 +47,7 @@ public sealed partial class RoomServer
         var nick = r.Str(_limits.MaxStringChars);
         var code = NetErrorCode.None;
         if (!NetLimits.IsPrintable(nick, _limits.MaxNickNameChars)) code = NetErrorCode.InvalidNickName;
+        else if (c.Room != null && nick != c.NickName) code = NetErrorCode.NotAllowed; // players are known by name inside a room
         else if (nick.Length > 0 && _byNick.TryGetValue(nick, out var other) && other != c) code = NetErrorCode.NickNameTaken;
         if (code != NetErrorCode.None)
             Log.Info($"Refused nickname '{Trim(nick)}' for client {c.Label}: {code}");
