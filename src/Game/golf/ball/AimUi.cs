@@ -112,11 +112,14 @@ public abstract class GolfSettingDropdown : Behaviour
             Drop.OnValueChanged.Add(Changed);
         }
         Drop.SetValueSilently(Current);
+        Drop.RefreshShownValue();
     }
 
     protected override void OnFrame()
     {
-        if (Drop != null && !Drop.IsExpanded && Drop.Value != Current) Drop.SetValueSilently(Current);
+        if (Drop == null || Drop.IsExpanded || Drop.Value == Current) return;
+        Drop.SetValueSilently(Current);
+        Drop.RefreshShownValue();
     }
 
     public void Changed(int id)

@@ -20,8 +20,17 @@ public static partial class GolfContent
     /// <summary>What rays of the aim, the camera and the ground test see: everything but balls and the no-ray layer.</summary>
     public const int WorldMask = Physics.DefaultMask & ~(1 << BallLayer) & ~(1 << Physics.BallToBallLayer);
 
-    public static readonly Vector3 CameraPivot = new(0f, 0.5f, 0f);
-    public static readonly Vector3 CameraOffset = new(0f, 0.6f, -3.2f);
+    public static readonly Vector3 CameraPivot = new(0f, 0.45f, 0f);
+    public static readonly Vector3 CameraOffset = new(0f, 0.55f, -3.4f);
+    /// <summary>The golf camera starts looking this many degrees down at the ball (the ball start's pitch).</summary>
+    public const float CameraPitch = 14f;
+
+    /// <summary>Where the golf camera starts behind a ball at <paramref name="start"/> facing <paramref name="yaw"/>.</summary>
+    public static (Vector3 Position, Quaternion Rotation) CameraStart(Vector3 start, float yaw)
+    {
+        var look = Quaternion.Euler(CameraPitch, yaw, 0f);
+        return (start + Quaternion.AngleAxis(yaw, Vector3.Up) * CameraPivot + look * CameraOffset, look);
+    }
 
     /// <summary>The built-in courses, in the catalogue's map order.</summary>
     public static IReadOnlyList<CourseLayout> Courses => [MeadowCourse.Course, DunesCourse.Course];
@@ -171,7 +180,7 @@ public static partial class GolfContent
         controller.DistanceMin = -7f;
         controller.DistanceMax = -1.2f;
         controller.Direction = aim;
-        controller.Layers = WorldMask;
+        controller.Layers = Physics.DefaultMask;
         controller.TheCamera = camera;
         controller.PView = view;
         return controller;

@@ -12,7 +12,7 @@ public sealed partial class HoleBuilder
     public const float CupDepth = 0.3f;
     /// <summary>The armed cup's trigger (and the lid of a cup not in play) stops this far below the fairway.</summary>
     public const float LidDepth = 0.03f;
-    public const float FlagRise = 1.3f;
+    public const float FlagRise = 1.0f;
 
     /// <summary>
     /// The cup cell: fairway round a square opening, a cup below it, the trigger (solid while another
@@ -64,7 +64,7 @@ public sealed partial class HoleBuilder
         return cup.Transform;
     }
 
-    const float PoleHeight = 1.9f;
+    const float PoleHeight = 1.45f;
 
     /// <summary>A white pole with a waving cloth, standing on the cup's bottom.</summary>
     Transform BuildFlag()
@@ -77,7 +77,7 @@ public sealed partial class HoleBuilder
         clothMaterial.Color = _theme.Flag;
         clothMaterial.SetFloat("_SwayAmount", 0.06f);
         clothMaterial.SetFloat("_SwaySpeed", 2.2f);
-        var cloth = GolfKit.Shape(flag.Transform, "Cloth", GolfKit.Cube, new Vector3(0.3f, PoleHeight - 0.2f, 0f), new Vector3(0.56f, 0.36f, 0.015f), clothMaterial);
+        var cloth = GolfKit.Shape(flag.Transform, "Cloth", GolfKit.Cube, new Vector3(0.22f, PoleHeight - 0.15f, 0f), new Vector3(0.42f, 0.27f, 0.012f), clothMaterial);
         GolfKit.Shape(flag.Transform, "Number", GolfKit.Sphere, new Vector3(0f, PoleHeight + 0.03f, 0f), new Vector3(0.07f, 0.07f, 0.07f), GolfKit.Mat(_theme.Accent, 0.6f));
         parts.Flag = cloth.Get<MeshRenderer>();
         parts.Line = pole.Get<MeshRenderer>();

@@ -25,38 +25,11 @@ public sealed partial class HoleBuilder
         var start = new SceneObject("Ball start");
         start.Transform.SetParent(_root, false);
         start.Transform.LocalPosition = c + Vector3.Up * (BallTuning.Radius + 0.01f);
-        start.Transform.LocalRotation = Quaternion.AngleAxis(yaw, Vector3.Up);
+        // The golf camera takes its first pitch from the ball start's.
+        start.Transform.LocalRotation = Quaternion.Euler(-GolfContent.CameraPitch, yaw, 0f);
         start.Add<Golf_SpawnPoint>().Radius = BallTuning.Radius;
         return start.Transform;
     }
-
-    /// <summary>A small board beside the tee with the hole's number, name and par.</summary>
-    void BuildSign(Transform tee, Transform cup)
-    {
-        var back = -(tee.LocalRotation * Vector3.Forward);
-        var right = tee.LocalRotation * Vector3.Right;
-        var basePoint = tee.LocalPosition + back * 0.7f + right * 1.0f;
-        basePoint.Y = _cells.Height(TeeCell.X, TeeCell.Z);
-        var sign = new SceneObject("Sign");
-        sign.Transform.SetParent(_root, false);
-        sign.Transform.LocalPosition = basePoint;
-        sign.Transform.LocalRotation = tee.LocalRotation;
-        var wood = GolfKit.Mat(GolfKit.Shade(_theme.Plinth, 0.7f), 0.1f);
-        GolfKit.Block(sign.Transform, "Post", new Vector3(0f, 0.35f, 0.02f), new Vector3(0.06f, 0.7f, 0.06f), wood);
-        GolfKit.Block(sign.Transform, "Board", new Vector3(0f, 0.78f, 0f), new Vector3(0.62f, 0.36f, 0.04f), GolfKit.Mat(_theme.Rail, 0.2f));
-        var label = new SceneObject("Label");
-        label.Transform.SetParent(sign.Transform, false);
-        label.Transform.LocalPosition = new Vector3(0f, 0.78f, -0.025f);
-        var text = label.Add<Text3D>();
-        text.Text = (_index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\nPAR " + _hole.Par;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Alignment = TextAlignment.Center;
-        text.CharacterSize = 0.012f;
-        text.FontSize = 12;
-        text.Color = GolfKit.Shade(_theme.Plinth, 0.45f);
-    }
-
-    (int X, int Z) TeeCell => _cells.All('T').First();
 
     /// <summary>
     /// The hole's fly-over: a point that starts high above the cup looking down and glides to the
@@ -73,12 +46,12 @@ public sealed partial class HoleBuilder
         float yaw = tee.LocalEulerAngles.Y;
         var rotation = Quaternion.AngleAxis(yaw, Vector3.Up);
         var from = cup.LocalPosition + Vector3.Up * 7f + rotation * new Vector3(0f, 0f, 4f);
-        var to = tee.LocalPosition + rotation * (GolfContent.CameraPivot + GolfContent.CameraOffset);
+        var to = GolfContent.CameraStart(tee.LocalPosition, yaw).Position;
         var clip = new AnimClip("FlyOver " + (_index + 1)) { WrapMode = WrapMode.Once };
         string[] axes = ["x", "y", "z"];
         for (int i = 0; i < 3; i++)
             clip.SetCurve("Point", typeof(Transform), "localPosition." + axes[i], AnimCurve.EaseInOut(0f, Component(from, i), FlyOverSeconds, Component(to, i)));
-        clip.SetCurve("Point", typeof(Transform), "localEulerAngles.x", AnimCurve.EaseInOut(0f, 62f, FlyOverSeconds, 0f));
+        clip.SetCurve("Point", typeof(Transform), "localEulerAngles.x", AnimCurve.EaseInOut(0f, 62f, FlyOverSeconds, GolfContent.CameraPitch));
         clip.SetCurve("Point", typeof(Transform), "localEulerAngles.y", AnimCurve.EaseInOut(0f, yaw + 180f, FlyOverSeconds, yaw + 360f));
         clip.SetCurve("Point", typeof(Transform), "localEulerAngles.z", AnimCurve.Constant(0f, FlyOverSeconds, 0f));
         point.Transform.LocalPosition = from;

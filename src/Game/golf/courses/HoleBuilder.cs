@@ -55,7 +55,6 @@ public sealed partial class HoleBuilder
         BuildPads();
         var cup = BuildCup();
         var tee = BuildTee(cup);
-        BuildSign(tee, cup);
 
         var controller = hole.Add<Golf_Hole_Controller>();
         controller.ObjectsParrent = _geometry;

@@ -27,7 +27,7 @@ public static partial class GolfHud
     static void Banner(SceneObject overlays, SceneObject playing)
     {
         var holder = Node("Result", overlays);
-        Anchored(holder, new Vector2(0.5f, 0.62f), Vector2.Zero, 640, 170);
+        Anchored(holder, new Vector2(0.5f, 0.78f), Vector2.Zero, 640, 170);
         var victory = overlays.Add<Golf_UI_Victory>();
         var all = Node("Banner", holder);
         all.GetOrAdd<UiRect>().Stretch();
@@ -43,6 +43,8 @@ public static partial class GolfHud
         var badge = Box("Badge", normal, Gold, 34f);
         At(badge.Object, 26, 51, 68, 68);
         victory.VictoryIcon = badge;
+        victory.BadgeText = Label("Mark", badge.Object, "", 26, UiAlignment.MiddleCenter, new Color(0.1f, 0.1f, 0.12f));
+        victory.BadgeText.UiRect.Stretch();
         victory.NormalVictory = normal;
         var generated = Node("Generated", all);
         generated.GetOrAdd<UiRect>().Stretch();

@@ -17,8 +17,8 @@ public static partial class GolfHud
         bool back = holes > 9;
         var columns = Columns(holes);
         float width = columns[^1].X + columns[^1].W + Pad;
-        var board = Box("Scoreboard", canvas, new Color(0.04f, 0.06f, 0.1f, 0.9f), 18f).Object;
-        var rect = Anchored(board, new Vector2(0.5f, 0.55f), Vector2.Zero, width, HeaderH + FooterH + 4 * RowH);
+        var board = Box("Scoreboard", canvas, new Color(0.04f, 0.06f, 0.1f, 0.94f), 18f).Object;
+        var rect = Anchored(board, new Vector2(0.5f, 0.42f), Vector2.Zero, width, HeaderH + FooterH + 4 * RowH);
         var list = canvas.Add<Golf_Playerlist>();
         list.Panel = board;
         list.BoardRect = rect;

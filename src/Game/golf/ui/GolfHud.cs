@@ -56,29 +56,32 @@ public static partial class GolfHud
     static void HoleCard(SceneObject hud, CourseLayout course)
     {
         var card = Box("Hole card", hud, Panel, 14f).Object;
-        At(card, 20, 20, 250, 96);
-        Words("Hole caption", card, "HOLE", "ЛУНКА", 13, color: Dim).Object.Also(o => At(o, 16, 10, 100, 18));
-        var number = Label("Hole", card, "1", 44, UiAlignment.MiddleLeft, Gold);
-        At(number.Object, 14, 26, 70, 52);
+        At(card, 20, 20, 300, 104);
+        Words("Hole caption", card, "HOLE", "ЛУНКА", 13, UiAlignment.MiddleLeft, Dim).Object.Also(o => At(o, 18, 10, 110, 18));
+        var number = Label("Hole", card, "1", 42, UiAlignment.LowerLeft, Gold);
+        At(number.Object, 16, 30, 56, 48);
         card.Add<Golf_UI_ShowHole>().text = number;
-        Label("Of", card, "/" + course.Holes.Length, 22, UiAlignment.MiddleLeft, Dim).Object.Also(o => At(o, 72, 40, 60, 30));
-        Words("Par caption", card, "PAR", "ПАР", 13, color: Dim).Object.Also(o => At(o, 136, 12, 100, 18));
-        var par = Label("Par", card, "3", 26, UiAlignment.MiddleLeft);
-        At(par.Object, 136, 28, 100, 30);
+        Label("Of", card, "/" + course.Holes.Length, 20, UiAlignment.LowerLeft, Dim).Object.Also(o => At(o, 66, 44, 60, 30));
+        Box("Divider", card, PanelLight, 1f).Object.Also(o => At(o, 132, 14, 2, 60));
+        Words("Par caption", card, "PAR", "ПАР", 13, UiAlignment.MiddleLeft, Dim).Object.Also(o => At(o, 150, 10, 70, 18));
+        var par = Label("Par", card, "3", 30, UiAlignment.LowerLeft);
+        At(par.Object, 150, 36, 60, 40);
         card.Add<Golf_UI_ShowPAR>().text = par;
-        Words("Strokes caption", card, "STROKES", "УДАРЫ", 13, color: Dim).Object.Also(o => At(o, 136, 56, 100, 18));
-        var strokes = Label("Strokes", card, "0", 26, UiAlignment.MiddleLeft);
-        At(strokes.Object, 136, 70, 100, 26);
+        Words("Strokes caption", card, "STROKES", "УДАРЫ", 13, UiAlignment.MiddleLeft, Dim).Object.Also(o => At(o, 212, 10, 90, 18));
+        var strokes = Label("Strokes", card, "0", 30, UiAlignment.LowerLeft);
+        At(strokes.Object, 212, 36, 80, 40);
         card.Add<Golf_UI_ShowStroke>().Text = strokes;
-        var name = Words("Course", hud, course.Name.ToUpperInvariant(), course.RussianName.ToUpperInvariant(), 13, color: new Color(1f, 1f, 1f, 0.75f));
-        At(name.Object, 24, 120, 300, 20);
+        var name = Words("Course", card, course.Name.ToUpperInvariant(), course.RussianName.ToUpperInvariant(), 11, color: Dim);
+        At(name.Object, 18, 82, 270, 16);
     }
 
     static void PowerBar(SceneObject playing)
     {
-        var all = Node("Power", playing);
+        var holder = Node("Power", playing);
+        holder.GetOrAdd<UiRect>().Stretch();
+        var power = holder.Add<Golf_UI_Power>();
+        var all = Node("Bar", holder);
         Anchored(all, Bottom, new Vector2(0, 40), 420, 34);
-        var power = all.Add<Golf_UI_Power>();
         power.All = all;
         var track = Box("Track", all, Panel, 9f);
         At(track.Object, 60, 8, 360, 18);
@@ -112,7 +115,7 @@ public static partial class GolfHud
     static void AimSettings(SceneObject hud)
     {
         var panel = Box("Aim settings", hud, Panel, 12f).Object;
-        Anchored(panel, BottomLeft, new Vector2(20, 20), 250, 86);
+        Anchored(panel, new Vector2(1, 0), new Vector2(-20, 20), 250, 86);
         Words("Mode caption", panel, "AIM", "ПРИЦЕЛ", 12, color: Dim).Object.Also(o => At(o, 12, 8, 80, 16));
         Words("Pull caption", panel, "DRAG", "ТЯГА", 12, color: Dim).Object.Also(o => At(o, 12, 48, 80, 16));
         var mode = Dropdown(panel, 72, 4);

@@ -67,6 +67,7 @@ public static class GolfUiKit
         t.Color = color ?? Text;
         t.HitTarget = false;
         t.HorizontalOverflow = HorizontalOverflow.Overflow;
+        t.VerticalOverflow = VerticalOverflow.Overflow;
         return t;
     }
 

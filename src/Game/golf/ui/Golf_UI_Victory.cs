@@ -43,6 +43,8 @@ public partial class Golf_UI_Victory : CustomBehaviour
     public UiGroup? VictoryGroup;
     public SceneObject? All, NormalVictory, GeneratedVictory;
     public UiText? Title, Subtitle, CoinsText;
+    /// <summary>The listed banner's mark: the strokes for a hole in one, else the result against par ("E" on par).</summary>
+    public UiText? BadgeText;
     public UiText? GeneratedScore;
     public UiImage? GeneratedImage;
     public Color ParColor = new(0.2f, 0.7f, 0.35f), BogeyColor = new(0.85f, 0.3f, 0.25f);
@@ -121,6 +123,8 @@ public partial class Golf_UI_Victory : CustomBehaviour
             if (clip != null && VictorySource != null) VictorySource.PlayOnce(clip);
             SetActive(NormalVictory, true);
             SetActive(GeneratedVictory, false);
+            int d = strokes - par;
+            if (BadgeText != null) BadgeText.Text = index == 0 ? "1" : d == 0 ? "E" : d > 0 ? "+" + d : d.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         else
         {

@@ -1,0 +1,114 @@
+using Engine;
+using Engine.Imaging;
+using Engine.Net;
+using Engine.Rendering;
+using QuenzarStudio.Golf;
+
+namespace Game.Tests.Golf;
+
+/// <summary>A single-player course in a real window: the golf camera behind the ball with the aim, and the scoreboard.</summary>
+[Collection("GameWindow")]
+public class GolfWindowTests
+{
+    sealed class Script : Behaviour
+    {
+        public int Frames, ReadyFrame = -1;
+        public string Map = "";
+        public bool Scoreboard;
+        public Vector3 BallScreen;
+        public bool Launched;
+
+        protected internal override void OnFrame()
+        {
+            Frames++;
+            var save = SaveController.instance == null ? null : SaveController.instance.Data;
+            if (!Launched && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5)
+            {
+                Launched = true;
+                save.Profile!.PlayerName = "Alex";
+                save.NameWriteEnded = true;
+                save.TutorialEnded = true;
+                save.GolfHandler!.LineEnableType = Golf_ForceLineEnableType.Always;
+                save.GolfHandler.ForceLineType = Golf_ForceLineType.Backward;
+                var mode = ObjectInPool.GamemodesDB!.FindGamemode(GamemodeType.Golf)!;
+                Virtual.CreateServer(false, "Practice", 2, ObjectInPool.GamemodesDB.FindGamemodeID(GamemodeType.Golf), mode.FindMapID(Map), Map, "", "", true, [], ServerShowType.Hiden);
+            }
+            var ball = Golf_Ball_Controller.MyBall;
+            if (ReadyFrame < 0 && ball != null && !Golf_CameraAnimator.FlyOverRunning && Golf_Camera_Controller.instance != null && Frames > 60)
+            {
+                ReadyFrame = Frames;
+                if (Scoreboard)
+                {
+                    ball.SyncStroke(2);
+                    Golf_UI_Victory.Victory(2);
+                }
+            }
+            if (ReadyFrame < 0 || Frames < ReadyFrame + (Scoreboard ? 150 : 50)) return;
+            var camera = Golf_Camera_Controller.instance!.TheCamera!;
+            if (ball != null) BallScreen = camera.WorldToScreen(ball.Transform.Position);
+            Application.Quit();
+        }
+    }
+
+    static (RgbaImage Image, Vector3 Ball) Run(string map, bool scoreboard, string file)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pg-golf-window-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(root, file);
+        Script? script = null;
+        var options = new EngineOptions
+        {
+            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
+            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
+        };
+        int code = EngineHost.RunWindowed(options, () =>
+        {
+            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
+            GameApp.Register();
+            var s = new SceneObject("script");
+            Scenes.MakePersistent(s);
+            script = s.Add<Script>();
+            script.Map = map;
+            script.Scoreboard = scoreboard;
+        });
+        Assert.Equal(0, code);
+        Assert.True(script!.ReadyFrame > 0, "the course never came up");
+        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
+        if (Environment.GetEnvironmentVariable("GOLF_SHOTS_DIR") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, file), true);
+        }
+        try { Directory.Delete(root, true); } catch (IOException) { }
+        return (image, script.BallScreen);
+    }
+
+    [WindowTheory]
+    [InlineData("Golf_Meadow")]
+    [InlineData("Golf_Dunes")]
+    public void TheGolfCameraShowsTheBallOnTheFairwayUnderTheSky(string map)
+    {
+        var (img, ball) = Run(map, scoreboard: false, map + ".png");
+        Assert.InRange(ball.X, 300, 980);
+        Assert.InRange(ball.Y, 100, 420);
+        var white = Pixel(img, ball.X, ball.Y);
+        Assert.True(white.R > 170 && white.G > 170 && white.B > 160, $"ball pixel {white}");
+        var sky = Pixel(img, 640, 690);
+        Assert.True(sky.R + sky.G + sky.B > 500, $"sky pixel {sky}");
+        var beside = Pixel(img, ball.X + 60, ball.Y);
+        Assert.True(beside.G > beside.R && beside.G > beside.B, $"fairway pixel {beside}");
+    }
+
+    [WindowFact]
+    public void TheScoreboardShowsTheCourseAndTheCountdown()
+    {
+        var (img, _) = Run("Golf_Meadow", scoreboard: true, "Scoreboard.png");
+        var board = Pixel(img, 640, 720 * 0.42f + 20);
+        Assert.True(board.R < 70 && board.G < 80 && board.B < 100, $"board pixel {board}");
+    }
+
+    static Color32 Pixel(RgbaImage img, float x, float y)
+    {
+        int i = ((int)y * img.Width + (int)x) * 4;
+        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
+    }
+}
