@@ -31,6 +31,8 @@ public class BootFlowTests
         Assert.DoesNotContain(rig.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains(rig.Lines, l => l.StartsWith("analytics: GameOpened UTC_Time=", StringComparison.Ordinal));
         Assert.Contains("analytics: Platform Platform=PC", rig.Lines);
+        Assert.Contains(rig.Lines, l => l.StartsWith("phone analytics: GameOpened UTC_Time=", StringComparison.Ordinal));
+        Assert.Contains("phone analytics: Platform Platform=PC", rig.Lines);
         Assert.Equal(0, rig.Run(() => Prefs.GetInt("LoadTarget", -1)));
         Assert.True(rig.Run(() => CustomBehaviour.SceneAwaked));
 

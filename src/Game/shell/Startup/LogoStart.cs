@@ -37,9 +37,8 @@ public class LogoStart : Behaviour
         Analytics.SetUserBirthYear(1900);
         Analytics.SetUserGender(Engine.Platform.Gender.Unknown);
         Analytics.Event("Platform", ("Platform", Virtual.Platform.ToString()));
-        // The phone analytics service of this edition is the same local record.
-        Analytics.Event("GameOpened", ("UTC_Time", UtcText()));
-        Analytics.Event("Platform", ("Platform", Virtual.Platform.ToString()));
+        PhoneAnalytics.Event("GameOpened", ("UTC_Time", UtcText()));
+        PhoneAnalytics.Event("Platform", ("Platform", Virtual.Platform.ToString()));
         if (NeedToConnectGooglePlay != null) NeedToConnectGooglePlay.Active = false;
         Time.Scale = 1;
         NativeController.Connect();
