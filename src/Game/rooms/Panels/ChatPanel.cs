@@ -21,9 +21,20 @@ public static class ChatPanel
         var panel = Node("Panel", left);
         panel.Get<UiRect>()!.Stretch();
 
-        var lines = Image("Lines", panel, new Color(0, 0, 0, 0.25f), 10);
+        var input = Node("Input", panel);
+        Place(input, Vector2.Zero, Vector2.Zero, new Vector2(620, 52));
+        // The lines' backdrop belongs to the open panel: a closed chat shows only its lines.
+        var backdrop = Image("Backdrop", input, new Color(0, 0, 0, 0.25f), 10);
+        Place(backdrop.Object, new Vector2(0, 1), new Vector2(0, 328), new Vector2(620, 320));
+        var frame = Image("Frame", input, Panel, 8);
+        frame.UiRect.Stretch();
+        var field = Node("Field", input).Add<UiTextField>();
+        field.UiRect.Stretch(4);
+        field.CharacterLimit = 200;
+
+        var lines = Image("Lines", panel, new Color(0, 0, 0, 0), 10);
         Place(lines.Object, new Vector2(0, 1), Vector2.Zero, new Vector2(620, 320));
-        lines.Object.Add<UiMask>().ShowGraphic = true;
+        lines.Object.Add<UiMask>().ShowGraphic = false;
         var scroll = lines.Object.Add<UiScroll>();
         var content = Node("Content", lines.Object).Get<UiRect>()!;
         content.AnchorMin = Vector2.Zero;
@@ -37,14 +48,6 @@ public static class ChatPanel
         scroll.Content = content;
         var mask = Image("Mask", lines.Object, new Color(0, 0, 0, 0), 0);
         mask.UiRect.Stretch();
-
-        var input = Node("Input", panel);
-        Place(input, Vector2.Zero, Vector2.Zero, new Vector2(620, 52));
-        var frame = Image("Frame", input, Panel, 8);
-        frame.UiRect.Stretch();
-        var field = Node("Field", input).Add<UiTextField>();
-        field.UiRect.Stretch(4);
-        field.CharacterLimit = 200;
 
         var muted = Node("Muted", panel);
         Place(muted, Vector2.Zero, new Vector2(0, 56), new Vector2(620, 36));
