@@ -9,7 +9,7 @@ namespace Game.Tests.Localization;
 public class ScreenTextTests
 {
     /// <summary>Text controls filled by code with names, numbers or other translated parts.</summary>
-    static readonly HashSet<string> Filled = ["Greeting", "Name", "Level", "Version", "Tip", "Text"];
+    static readonly HashSet<string> Filled = ["Greeting", "Name", "Level", "Version", "Tip", "Text", "Map name", "Hole number"];
 
     static bool Cyrillic(string s) => s.Any(c => c is >= '\u0400' and <= '\u04FF');
 

@@ -88,7 +88,7 @@ public class KitWidgetTests : IDisposable
     {
         rig.ConfirmName("Ann");
         var main = rig.Run(() => UI_ButtonSoundMain.instance!);
-        var button = rig.Run(() => rig.Menu.MainButtons.GetAllInChildren<UiButton>()[2]);
+        var button = rig.Run(() => rig.Menu.MainButtons.GetAllInChildren<UiButton>().First(b => b.Object.Name == "Leaderboards"));
         rig.Run(button.Press);
         Assert.True(main.Source!.IsPlaying);
         rig.G.H.StepSeconds(0.2);

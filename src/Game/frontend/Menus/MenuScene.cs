@@ -43,6 +43,7 @@ public static partial class MenuScene
         parts.MainPage = BuildMainPage(canvas, switcher, parts);
         parts.NamePage = BuildNamePage(canvas, switcher, parts);
         MultiplayerMenu.Build(canvas, switcher);
+        QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, switcher);
         switcher.QuitMessage = BuildQuitPrompt(canvas, switcher);
         switcher.ConnectionLostMessage = BuildConnectionLost(canvas, switcher);
         BuildFrameRate();
