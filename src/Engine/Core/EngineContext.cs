@@ -40,6 +40,8 @@ public sealed partial class EngineContext : IDisposable
     internal readonly RandomSource Random;
     internal readonly IClock WallClock;
     internal int TargetFrameRate;
+    /// <summary>Counts pose changes of physics transforms, layer and collider shape changes; physics skips its sync while it stands still.</summary>
+    internal int PoseEpoch;
     /// <summary>Phase 12 for windowed hosts (begin drawing, modules, end drawing); null headless.</summary>
     internal Action? RenderPhase;
 

@@ -19,6 +19,8 @@ public sealed partial class Transform : Component
 
     /// <summary>Incremented on every change of the world pose (own or an ancestor's).</summary>
     internal int PoseVersion;
+    /// <summary>Set by physics on transforms carrying colliders or bodies; only their pose changes count in <see cref="EngineContext.PoseEpoch"/>.</summary>
+    internal bool PhysicsWatched;
 
     internal Transform() { }
 
@@ -190,6 +192,7 @@ public sealed partial class Transform : Component
         _dirty = true;
         _inverseDirty = true;
         PoseVersion++;
+        if (PhysicsWatched && Ctx != null) Ctx.PoseEpoch++;
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].PoseChanged();
     }

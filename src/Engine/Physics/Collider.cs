@@ -113,7 +113,11 @@ public abstract class Collider : Component
 
     internal virtual void Leave(PhysicsModule module) => module.DetachCollider(this);
 
-    internal void MarkDirty() => ShapeDirty = true;
+    internal void MarkDirty()
+    {
+        ShapeDirty = true;
+        if (Ctx != null) Ctx.PoseEpoch++;
+    }
 
     internal override void EngineLiveChanged(bool live)
     {

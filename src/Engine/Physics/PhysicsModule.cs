@@ -14,7 +14,10 @@ internal sealed partial class PhysicsModule : EngineModule
     readonly List<Rigidbody> _bodies = new();
     readonly List<CharacterMover> _movers = new();
     readonly Dictionary<SceneObject, StaticAnchor> _statics = new();
-    bool _structureDirty, _resolveAll, _syncing;
+    bool _structureDirty, _resolveAll, _syncing, _touched = true;
+    int _syncedEpoch;
+    /// <summary>Colliders with their own sync rules (terrain, mover, mesh); they sync even when nothing moved.</summary>
+    readonly List<Collider> _selfSyncing = new();
     internal int TerrainCollisionStep = 1;
     bool _listeners, _materials;
 
@@ -67,6 +70,12 @@ internal sealed partial class PhysicsModule : EngineModule
     internal void Sync()
     {
         if (_syncing) return;
+        if (!_structureDirty && !_touched && Context.PoseEpoch == _syncedEpoch)
+        {
+            // Nothing moved, changed layer or shape since the last sync: only the self-syncing colliders look.
+            for (int i = 0; i < _selfSyncing.Count; i++) _selfSyncing[i].Sync(this);
+            return;
+        }
         _syncing = true;
         try
         {
@@ -86,6 +95,8 @@ internal sealed partial class PhysicsModule : EngineModule
         {
             _resolveAll = false;
             _syncing = false;
+            _touched = false;
+            _syncedEpoch = Context.PoseEpoch;
         }
     }
 
@@ -117,26 +128,34 @@ internal sealed partial class PhysicsModule : EngineModule
 
     internal void AddCollider(Collider c)
     {
+        _touched = true;
+        c.Transform.PhysicsWatched = true;
         if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (c is not (BoxCollider or SphereCollider or CapsuleCollider) && !_selfSyncing.Contains(c)) _selfSyncing.Add(c);
         if (c is CharacterMover m && !_movers.Contains(m)) _movers.Add(m);
         c.ShapeDirty = true;
     }
 
     internal void RemoveCollider(Collider c)
     {
+        _touched = true;
         _colliders.Remove(c);
+        _selfSyncing.Remove(c);
         if (c is CharacterMover m) _movers.Remove(m);
         c.Leave(this);
     }
 
     internal void AddRigidbody(Rigidbody rb)
     {
+        _touched = true;
+        rb.Transform.PhysicsWatched = true;
         if (!_bodies.Contains(rb)) _bodies.Add(rb);
         _structureDirty = true;
     }
 
     internal void RemoveRigidbody(Rigidbody rb)
     {
+        _touched = true;
         _bodies.Remove(rb);
         _structureDirty = true;
     }
@@ -214,6 +233,7 @@ internal sealed partial class PhysicsModule : EngineModule
 
     internal void DetachCollider(Collider c)
     {
+        _touched = true;
         if (c.Core != null) Release(c.Core);
         c.SeenPose = int.MinValue;
     }

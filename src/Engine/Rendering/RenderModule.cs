@@ -21,6 +21,8 @@ internal sealed partial class RenderModule : EngineModule
 {
     readonly List<Camera> _cameras = [];
     readonly List<Renderer> _renderers = [];
+    /// <summary>The live renderers that advance with game time (trails, particles).</summary>
+    readonly List<Renderer> _animated = [];
     readonly List<Light> _lights = [];
     readonly List<LodGroup> _lodGroups = [];
     readonly List<IDrawSource> _sources = [];
@@ -53,7 +55,11 @@ internal sealed partial class RenderModule : EngineModule
     }
 
     public void SetLive(Camera c, bool live) => Track(_cameras, c, live);
-    public void SetLive(Renderer r, bool live) => Track(_renderers, r, live);
+    public void SetLive(Renderer r, bool live)
+    {
+        Track(_renderers, r, live);
+        if (r is IAnimatedRenderer) Track(_animated, r, live);
+    }
     public void SetLive(Light l, bool live) => Track(_lights, l, live);
     public void SetLive(LodGroup g, bool live) => Track(_lodGroups, g, live);
 
@@ -125,7 +131,7 @@ internal sealed partial class RenderModule : EngineModule
     public override void Animate()
     {
         float dt = Time.Delta;
-        foreach (var r in _renderers.ToArray())
+        foreach (var r in _animated.ToArray())
         {
             try { (r as IAnimatedRenderer)?.Advance(dt); }
             catch (Exception ex) { Log.Exception(ex, $"Animate renderer on '{r.Object.Name}'"); }

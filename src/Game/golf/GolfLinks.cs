@@ -29,13 +29,22 @@ static class GolfLinks
     /// <summary>The running round controller as the golf one, or none.</summary>
     public static Gamemode_Golf? Mode => Gamemode_Golf.instance;
 
+    /// <summary>The registered round controller, without a scene search (per-frame readers).</summary>
+    public static Gamemode_Main? RoundController
+    {
+        get
+        {
+            var ctx = Virtual.instance;
+            return ctx == null ? null : ctx.gameModeBase;
+        }
+    }
+
     /// <summary>The round controller's restart flag (a hole is ending or the next has not begun).</summary>
     public static bool RoundRestarting
     {
         get
         {
-            var ctx = Virtual.instance;
-            var mode = ctx == null ? null : ctx.GameModeBase;
+            var mode = RoundController;
             return mode != null && mode.ReStartInProgress;
         }
     }

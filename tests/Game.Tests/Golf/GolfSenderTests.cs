@@ -38,3 +38,26 @@ public class GolfSenderTests
         Assert.True(rig.All(() => GolfMatchRig.Me!.SpawnedPlayer == null && SpectratorCamera.instance!.Spectating, 0));
     }
 }
+
+public class GolfSettingTests
+{
+    [Theory]
+    [InlineData("true", Engine.Physics.Physics.BallToBallLayer)]
+    [InlineData("false", GolfContent.BallLayer)]
+    public void TheCollisionSettingPutsEveryCopyOfAShotBallOnTheBallToBallLayer(string collision, int layer)
+    {
+        using var rig = new GolfMatchRig(2);
+        rig.Open(new ServerGameSetting("Collision", collision));
+        rig.StepSeconds(4.5); // the fly-over
+        int ball = rig.Get(0, () => Golf_Ball_Controller.MyBall!.PView!.ViewId);
+        rig.Run(0, () =>
+        {
+            var aim = Golf_Ball_Controller.MyBall!.DirectionController!;
+            aim.LastFrame_AttackVector = Vector3.Forward;
+            aim.LastFrame_Attack = true;
+        });
+        rig.StepSeconds(1);
+        Assert.True(rig.All(() => Engine.Net.Net.FindView(ball)!.Object.Get<Golf_Ball_Controller>()!.MyColliderOBJ!.Layer == layer));
+        Assert.Equal(1, rig.Get(1, () => GolfMatchRig.Records[0].HoleScore[0]));
+    }
+}

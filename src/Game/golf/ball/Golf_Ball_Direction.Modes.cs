@@ -21,7 +21,8 @@ public partial class Golf_Ball_Direction
     /// <summary>Press near the ball, drag away from it, release to shoot.</summary>
     void PressOnTheBallMode()
     {
-        bool rayHit = CastPointer(out hit);
+        // Without open input the aim needs no pointer ray: the outcome is the same.
+        bool rayHit = InputOpen && CastPointer(out hit);
         HasDirection = rayHit && InputOpen;
         if (!HasDirection) LastFrame_BallDown = false;
         ShowAll(HasDirection);
@@ -73,7 +74,7 @@ public partial class Golf_Ball_Direction
     /// <summary>The line follows the pointer on the ground; a release shoots.</summary>
     void AlwaysMode()
     {
-        bool rayHit = CastPointer(out hit);
+        bool rayHit = InputOpen && CastPointer(out hit);
         HasDirection = rayHit && InputOpen;
         ShowAll(HasDirection);
         hitPoint = hit.Point;

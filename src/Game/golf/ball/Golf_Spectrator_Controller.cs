@@ -26,8 +26,7 @@ public class Golf_Spectrator_Controller : Behaviour
         {
             var record = GolfLinks.MyRecord;
             var root = MainModeLoad.instance;
-            var ctx = Virtual.instance;
-            var mode = ctx == null ? null : ctx.GameModeBase;
+            var mode = GolfLinks.RoundController;
             return record != null && !record.activePlayer && root != null && root.PlayersOnServer.Count > 1
                 && mode != null && mode.RoundInProgress;
         }

@@ -16,6 +16,7 @@ public class Golf_TransportablePlane : Golf_BaseScript
     public float WaitTime = 4f;
     public float ReScaleTime = 5f;
     public float StartTime;
+    public const float MinScaleStep = 0.02f;
     public bool PositionSaved;
     public float DeltaTime, Delta;
     public NetView? PView;
@@ -47,7 +48,9 @@ public class Golf_TransportablePlane : Golf_BaseScript
             Delta = ReScaleTime > 0f ? DeltaTime / ReScaleTime : 1f;
             if (Delta < 1f)
             {
-                tr.LocalScale = Vector3.LerpUnclamped(CurrentScale, NextScale, Delta);
+                // Each new depth rebuilds the platform's collider; steps under 2 cm are not worth one.
+                var scale = Vector3.LerpUnclamped(CurrentScale, NextScale, Delta);
+                if (!PositionSaved || MathF.Abs(scale.Z - tr.LocalScale.Z) >= MinScaleStep) tr.LocalScale = scale;
                 PositionSaved = false;
             }
             else if (!PositionSaved)
