@@ -9,6 +9,8 @@ namespace QuenzarStudio.Golf;
 public static class CourseWorld
 {
     const float Margin = 40f;
+    /// <summary>Scenery keeps this far from the course, out of the cameras' way.</summary>
+    const float Clearance = 13f;
 
     public static void Build(CourseTheme theme, (Vector3 Min, Vector3 Max) area)
     {
@@ -56,7 +58,7 @@ public static class CourseWorld
         for (int placed = 0, tries = 0; placed < count && tries < count * 20; tries++)
         {
             var p = new Vector3(Lerp(min.X, max.X, random.NextSingle()), HoleBuilder.LawnY, Lerp(min.Z, max.Z, random.NextSingle()));
-            bool onCourse = p.X > area.Min.X - 3f && p.X < area.Max.X + 3f && p.Z > area.Min.Z - 3f && p.Z < area.Max.Z + 3f;
+            bool onCourse = p.X > area.Min.X - Clearance && p.X < area.Max.X + Clearance && p.Z > area.Min.Z - Clearance && p.Z < area.Max.Z + Clearance;
             if (onCourse) continue;
             float s = 0.7f + random.NextSingle() * 0.8f;
             if (theme.Scenery == Scenery.Meadow) Tree(parent, p, s, random);

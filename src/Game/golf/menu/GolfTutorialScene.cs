@@ -66,11 +66,6 @@ public static class GolfTutorialScene
         next.OnClick.Add(tutorial.OpenNextPage);
     }
 
-    static T Also<T>(this T value, Action<T> act)
-    {
-        act(value);
-        return value;
-    }
 }
 
 /// <summary>Circles the camera slowly around a point, looking at it.</summary>

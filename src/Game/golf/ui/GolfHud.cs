@@ -141,9 +141,4 @@ public static partial class GolfHud
         return drop;
     }
 
-    static T Also<T>(this T value, Action<T> act)
-    {
-        act(value);
-        return value;
-    }
 }

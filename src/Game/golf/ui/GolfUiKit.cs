@@ -96,4 +96,11 @@ public static class GolfUiKit
         o.Transform.SetParent(parent.Transform, false);
         return Game.Translator.Add(o, en, ru);
     }
+
+    /// <summary>Runs <paramref name="act"/> on the value and hands it on (placement in one expression).</summary>
+    public static T Also<T>(this T value, Action<T> act)
+    {
+        act(value);
+        return value;
+    }
 }
