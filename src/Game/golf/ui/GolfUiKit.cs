@@ -14,13 +14,7 @@ public static class GolfUiKit
     public static readonly Color Good = new(0.38f, 0.86f, 0.48f);
     public static readonly Color Bad = new(0.95f, 0.38f, 0.32f);
 
-    public static SceneObject Node(string name, SceneObject? parent)
-    {
-        var o = new SceneObject(name);
-        if (parent != null) o.Transform.SetParent(parent.Transform, false);
-        o.GetOrAdd<UiRect>();
-        return o;
-    }
+    public static SceneObject Node(string name, SceneObject? parent) => Game.MenuUi.Node(name, parent);
 
     /// <summary>Places by the top-left corner, measured from the parent's top-left.</summary>
     public static UiRect At(SceneObject o, float x, float y, float w, float h)
