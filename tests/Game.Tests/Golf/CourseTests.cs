@@ -91,3 +91,35 @@ public class CourseTests
         Assert.Equal(2f, h.Run(() => plane.Transform.LocalScale.Z), 3);
     }
 }
+
+public class CourseFlagTests
+{
+    [Theory]
+    [MemberData(nameof(CourseTests.Courses), MemberType = typeof(CourseTests))]
+    public void EveryHolesFlagStandsInItsOwnCup(string map)
+    {
+        var course = GolfContent.Courses.Single(c => c.MapName == map);
+        using var h = HeadlessHarness.Create(TestOptions.Fresh());
+        var cups = h.Run(() =>
+        {
+            CourseScene.BuildCourse(null, course);
+            Game.CustomBehaviour.AwakeAll();
+            return World.FindAll<Golf_HoleTransformer>().ToArray();
+        });
+        h.StepFrames(5);
+        Assert.Equal(course.Holes.Length, cups.Length);
+        h.Run(() =>
+        {
+            foreach (var cup in cups)
+            {
+                var at = cup.Transform.Position;
+                float surface = at.Y + (HoleBuilder.CupDepth + HoleBuilder.LidDepth) / 2f;
+                foreach (var (name, foot) in new[] { ("flag", cup.Flag!.Position), ("rest", cup.DefaultPoint!.Position), ("raised", cup.UpperPoint!.Position) })
+                {
+                    Assert.True(Golf_Ball_Direction.CalculateDistance(foot - at) < 0.01f, $"hole {cup.HoleNumber + 1}: {name} at {foot}, cup at {at}");
+                    Assert.InRange(foot.Y, surface - HoleBuilder.CupDepth - 0.001f, surface - 0.01f);
+                }
+            }
+        });
+    }
+}

@@ -24,18 +24,11 @@ public static class CourseScene
         load.PlayerOnServerResource = GolfContent.PlayerResource;
 
         ctx.Create("In-match menu").Add<CurrentMenu>();
-        SoftenChat(ChatPanel.Build(ctx, ChatView));
+        ChatPanel.Build(ctx, ChatView);
 
         var bounds = BuildCourse(ctx, course);
         CourseWorld.Build(course.Theme, bounds);
         GolfHud.Build(ctx, course);
-    }
-
-    /// <summary>The chat's line area stays faint over the bright course until lines arrive.</summary>
-    static void SoftenChat(ChatControl chat)
-    {
-        foreach (var image in chat.Object.GetAllInChildren<Engine.UI.UiImage>(includeInactive: true))
-            if (image.Object.Name == "Lines") image.Color = new Color(0f, 0f, 0f, 0.1f);
     }
 
     /// <summary>The course controller and its holes, laid out in rows; returns the area they cover.</summary>

@@ -12,7 +12,8 @@ public sealed partial class HoleBuilder
     public const float CupDepth = 0.3f;
     /// <summary>The armed cup's trigger (and the lid of a cup not in play) stops this far below the fairway.</summary>
     public const float LidDepth = 0.03f;
-    public const float FlagRise = 1.0f;
+    /// <summary>The raised flag's foot stays this far inside the cup, so the pole still stands in it.</summary>
+    public const float FlagRise = CupDepth - 0.05f;
 
     /// <summary>
     /// The cup cell: fairway round a square opening, a cup below it, the trigger (solid while another
