@@ -50,6 +50,8 @@ public class BootFlowTests
         Assert.Equal("Ann", rig.Save.Profile!.PlayerName);
         Assert.True(rig.Save.NameWriteEnded);
         var tutorial = rig.Run(() => World.FindFirst<QuenzarStudio.Golf.Golf_Tutorial>()!);
+        var (ball, tee) = rig.Run(() => (World.FindByName("Ball")!.Transform.Position, World.FindFirst<QuenzarStudio.Golf.Golf_Hole_Controller>()!.HoleStartPoint!.Position));
+        Assert.Equal(tee, ball);
         int pages = rig.Run(() => tutorial.Pages.Length);
         Assert.True(pages >= 3);
         for (int i = 0; i < pages; i++)

@@ -110,10 +110,7 @@ public static partial class GolfContent
         sphere.Radius = BallTuning.Radius;
         sphere.Material = BallTuning.BallSurface;
 
-        var look = ctx.Create("Look", o.Transform);
-        float d = BallTuning.Radius * 2f;
-        GolfKit.Shape(look.Transform, "Shell", GolfKit.Sphere, Vector3.Zero, new Vector3(d, d, d), GolfKit.Mat(new Color(0.98f, 0.98f, 0.97f), 0.7f));
-        GolfKit.Shape(look.Transform, "Band", GolfKit.Cylinder, Vector3.Zero, new Vector3(d * 1.02f, d * 0.06f, d * 1.02f), GolfKit.Mat(new Color(0.95f, 0.35f, 0.25f), 0.5f));
+        BallLook(ctx.Create("Look", o.Transform).Transform);
 
         var hits = o.Add<Golf_Ball_HitController>();
         var aim = BuildAim(ctx, o);
@@ -137,6 +134,14 @@ public static partial class GolfContent
         aim.Controller = ball;
         o.Add<PlayerGameModeController>();
         return o;
+    }
+
+    /// <summary>The ball's white shell with its band, centred on <paramref name="parent"/>.</summary>
+    public static void BallLook(Transform parent)
+    {
+        float d = BallTuning.Radius * 2f;
+        GolfKit.Shape(parent, "Shell", GolfKit.Sphere, Vector3.Zero, new Vector3(d, d, d), GolfKit.Mat(new Color(0.98f, 0.98f, 0.97f), 0.7f));
+        GolfKit.Shape(parent, "Band", GolfKit.Cylinder, Vector3.Zero, new Vector3(d * 1.02f, d * 0.06f, d * 1.02f), GolfKit.Mat(new Color(0.95f, 0.35f, 0.25f), 0.5f));
     }
 
     /// <summary>The aiming line and head, kept level under the rolling ball.</summary>

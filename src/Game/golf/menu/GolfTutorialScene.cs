@@ -31,7 +31,10 @@ public static class GolfTutorialScene
         var course = MeadowCourse.Course;
         var green = ctx.Create("Practice green");
         var hole = new HoleBuilder(course.Holes[2], course.Theme, 0, () => 0);
-        hole.Build(green.Transform, Vector3.Zero);
+        var start = hole.Build(green.Transform, Vector3.Zero).HoleStartPoint!;
+        var ball = ctx.Create("Ball", start);
+        ball.Transform.LocalRotation = Quaternion.Inverse(start.LocalRotation);
+        GolfContent.BallLook(ball.Transform);
         CourseWorld.Build(course.Theme, (new Vector3(0f, HoleBuilder.LawnY, 0f), new Vector3(hole.Width, 0f, hole.Depth)));
         var orbit = ctx.Create("Tutorial camera");
         var camera = orbit.Add<Camera>();
@@ -73,12 +76,14 @@ public class TutorialOrbit : Behaviour
 {
     public Vector3 Centre;
     public float Radius = 11f, Height = 6f, DegreesPerSecond = 6f;
+    /// <summary>The camera looks this far below the centre, lifting the green above the page panel.</summary>
+    public float LookBelow = 2.5f;
 
     protected override void OnLateFrame()
     {
         float a = Time.Now * DegreesPerSecond * MathX.Deg2Rad + 2.4f;
         var eye = Centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
         Transform.Position = eye;
-        Transform.Rotation = Quaternion.LookAlong((Centre - eye).Normalized);
+        Transform.Rotation = Quaternion.LookAlong((Centre - Vector3.Up * LookBelow - eye).Normalized);
     }
 }
