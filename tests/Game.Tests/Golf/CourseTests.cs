@@ -123,3 +123,24 @@ public class CourseFlagTests
         });
     }
 }
+
+public class GolfCameraFramingTests
+{
+    [Fact]
+    public void TheStartingGolfCameraLeavesAFullPowerPullBackBelowTheBall()
+    {
+        using var h = HeadlessHarness.Create(TestOptions.Fresh());
+        var (ball, radius) = h.Run(() =>
+        {
+            var (position, rotation) = GolfContent.CameraStart(Vector3.Zero, 0f);
+            var o = new SceneObject("Camera");
+            o.Transform.Position = position;
+            o.Transform.Rotation = rotation;
+            var camera = o.Add<Engine.Rendering.Camera>();
+            camera.FieldOfView = 55f;
+            return (camera.WorldToScreen(Vector3.Zero), Engine.Rendering.Display.Height * Golf_Ball_Direction.MouseRadiusConst / 720f);
+        });
+        Assert.InRange(ball.X, 639f, 641f);
+        Assert.InRange(ball.Y, radius + 40f, 420f);
+    }
+}

@@ -102,7 +102,8 @@ public class GolfWindowTests
     public void TheScoreboardShowsTheCourseAndTheCountdown()
     {
         var (img, _) = Run("Golf_Meadow", scoreboard: true, "Scoreboard.png");
-        var board = Pixel(img, 640, 720 * 0.42f + 20);
+        // An empty part of the board, left of the countdown (the own row is tinted and lets the course show through).
+        var board = Pixel(img, 450, 720 * 0.42f - 37);
         Assert.True(board.R < 70 && board.G < 80 && board.B < 100, $"board pixel {board}");
     }
 

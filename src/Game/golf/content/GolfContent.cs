@@ -20,8 +20,8 @@ public static partial class GolfContent
     /// <summary>What rays of the aim, the camera and the ground test see: everything but balls and the no-ray layer.</summary>
     public const int WorldMask = Physics.DefaultMask & ~(1 << BallLayer) & ~(1 << Physics.BallToBallLayer);
 
-    public static readonly Vector3 CameraPivot = new(0f, 0.45f, 0f);
-    public static readonly Vector3 CameraOffset = new(0f, 0.55f, -3.4f);
+    public static readonly Vector3 CameraPivot = new(0f, 0.15f, 0f);
+    public static readonly Vector3 CameraOffset = new(0f, 0.15f, -3.4f);
     /// <summary>The golf camera starts looking this many degrees down at the ball (the ball start's pitch).</summary>
     public const float CameraPitch = 14f;
 

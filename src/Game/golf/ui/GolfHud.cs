@@ -102,9 +102,10 @@ public static partial class GolfHud
 
     static void Hint(SceneObject parent, Golf_ForceLineEnableType mode, string en, string ru)
     {
-        var holder = Node("Hint " + mode, parent);
-        Anchored(holder, Bottom, new Vector2(0, 84), 800, 26);
-        var text = Words("Text", holder, en, ru, 16, UiAlignment.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+        // A dark pill keeps the hint readable over the white rails and bright fairway.
+        var holder = Box("Hint " + mode, parent, Panel, 15f).Object;
+        Anchored(holder, Bottom, new Vector2(0, 84), 560, 30);
+        var text = Words("Text", holder, en, ru, 16, UiAlignment.MiddleCenter, new Color(1f, 1f, 1f, 0.9f));
         text.UiRect.Stretch();
         var switcher = parent.Add<SetActiveByGolfInput>();
         switcher.All = holder;
