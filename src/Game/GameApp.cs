@@ -1,4 +1,8 @@
 using Engine;
+using Game.Frontend;
+using Game.Modes;
+using Game.Rooms;
+using Game.Shell;
 
 namespace Game;
 

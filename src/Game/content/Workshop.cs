@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Modes;
+using Game.Frontend;
+namespace Game.Content;
 
 /// <summary>One localised name of a map: a store language name and the name in it.</summary>
 [Serializable]

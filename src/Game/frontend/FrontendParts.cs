@@ -2,7 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Frontend;
 
 public enum AppearanceType
 {

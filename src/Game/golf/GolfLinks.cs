@@ -1,6 +1,11 @@
 using Engine;
 using Engine.Storage;
 using Game;
+using Game.Frontend;
+using Game.Golf;
+using Game.Modes;
+using Game.Shell;
+using Game.Player;
 
 namespace QuenzarStudio.Golf;
 

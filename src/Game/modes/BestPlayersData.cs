@@ -1,6 +1,7 @@
 using Engine;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>The best-players record of a match.</summary>
 public class BestPlayersData : Behaviour

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>Removes a scene object when the round ends, over the network or locally.</summary>
 public class ClearEndRound : Behaviour

@@ -1,7 +1,8 @@
 using Engine.Net;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>When players get bodies in a mode.</summary>
 public enum GamemodeSpawnType

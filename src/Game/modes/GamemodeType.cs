@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>Game-mode type numbers; the value is kept in the room property "gamemode".</summary>
 public enum GamemodeType

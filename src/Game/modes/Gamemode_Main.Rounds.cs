@@ -2,8 +2,9 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 public partial class Gamemode_Main
 {

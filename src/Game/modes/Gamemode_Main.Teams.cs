@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Storage;
+using Game.Player;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 public partial class Gamemode_Main
 {

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>
 /// The round controller of a game mode: waits for enough players and ready systems, assigns the

@@ -1,6 +1,8 @@
 using Engine.Net;
+using Game.Player;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>
 /// A networked side panel listing players: showing or hiding an entry can be sent to the others

@@ -2,8 +2,11 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Content;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 public partial class MapChanger
 {

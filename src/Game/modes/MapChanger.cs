@@ -4,8 +4,11 @@ using Engine.Audio;
 using Engine.Net;
 using Engine.Storage;
 using Engine.UI;
+using Game.Frontend;
+using Game.Rooms;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>
 /// The map vote on the game-mode object: "/rtv" asks for an early change; when the map's rounds are

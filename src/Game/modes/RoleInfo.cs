@@ -1,6 +1,7 @@
 using Engine;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Modes;
 
 public enum TeamShowType
 {

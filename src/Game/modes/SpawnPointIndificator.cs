@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>A spawn point of the map: for every role, or for the role index <see cref="ForTeam"/>.</summary>
 public class SpawnPointIndificator : Behaviour

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Net;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>
 /// The round clock on the game-mode object: the master counts down once a second and sends every

@@ -3,8 +3,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
+using Game.Player;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>One card of the map vote.</summary>
 [Serializable]

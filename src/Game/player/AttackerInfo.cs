@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Player;
 
 /// <summary>The damage record of every damage call.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Player;
 
 /// <summary>Networked health of a damageable object; damage is applied by the owner of the object.</summary>
 public class Damager : Behaviour

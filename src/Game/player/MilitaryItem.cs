@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Player;
 
 /// <summary>Base of inventory item records: a name and whether the slot is empty.</summary>
 [Serializable]

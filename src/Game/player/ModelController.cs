@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Animation;
 
-namespace Game;
+namespace Game.Player;
 
 /// <summary>The body's character-model holder.</summary>
 public class ModelController : Behaviour

@@ -4,8 +4,9 @@ using Engine.Imaging;
 using Engine.Net;
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Player;
 
 public partial class PlayerOnServer_Main
 {

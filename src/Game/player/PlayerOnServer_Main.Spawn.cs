@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Player;
 
 public partial class PlayerOnServer_Main
 {

@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Net;
 using Engine.Rendering;
+using Game.Frontend;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Player;
 
 /// <summary>Platform kind of a player, sent as one byte.</summary>
 public enum PlayerType : byte

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Player;
 
 /// <summary>
 /// The spectator camera of a match scene: the least the game modes need until the player subsystem

@@ -1,4 +1,5 @@
-namespace Game;
+using Game.Frontend;
+namespace Game.Player;
 
 /// <summary>The saved loadout: weapon and skin of each of the four weapon slots.</summary>
 [Serializable]

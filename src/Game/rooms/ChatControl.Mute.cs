@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Net;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 public partial class ChatControl
 {

@@ -4,8 +4,11 @@ using Engine.Net;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
+using Game.Frontend;
+using Game.Player;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 public partial class ChatControl
 {

@@ -2,8 +2,11 @@ using System.Globalization;
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 public partial class ChatControl
 {

@@ -2,8 +2,12 @@ using Engine;
 using Engine.Input;
 using Engine.Net;
 using Engine.UI;
+using Game.Frontend;
+using Game.Modes;
+using Game.Player;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// The in-match text chat: global and team lines by the sender's role, commands that stay on the
@@ -81,7 +85,7 @@ public partial class ChatControl : Behaviour
 
     protected override void OnStarted()
     {
-        CurrentMenu = Game.CurrentMenu.instance != null ? Game.CurrentMenu.instance : World.FindFirst<CurrentMenu>();
+        CurrentMenu = global::Game.Frontend.CurrentMenu.instance != null ? global::Game.Frontend.CurrentMenu.instance : World.FindFirst<CurrentMenu>();
         if (Virtual.instance != null) Virtual.instance.Chat = this;
         if (Virtual.onServer && !Net.OfflineMode) NewMSG(MaxMessages);
         if (Virtual.onServer && !Virtual.isServer) PlayerWasConnected(Virtual.GetMyName);

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Frontend;
+using Game.Modes;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>One line view of the chat: shown for 10 seconds while the panel is closed, held for 60.</summary>
 public class MessageHelper : Behaviour

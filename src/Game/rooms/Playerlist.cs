@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Storage;
 using Engine.UI;
+using Game.Player;
+using Game.Shell;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// The in-match player list: room, mode and map names, the player count and one row per player

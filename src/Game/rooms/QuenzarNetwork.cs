@@ -1,6 +1,7 @@
 using Engine;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>The dormant direct transport: its disconnection event is never raised in this edition.</summary>
 public static class QuenzarNetwork

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>One room game setting, written as a room property.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The 64-bit text hash that keys the in-memory caches.</summary>
 public static class ExtendMethods

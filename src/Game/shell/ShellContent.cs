@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Frontend;
+using Game.Modes;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The shell's scenes and resources: the loading scene, the persistent object, "ClearEndRound".</summary>
 public static class ShellContent

@@ -7,7 +7,7 @@ using Physics = Engine.Physics.Physics;
 
 public class MoverTests
 {
-    static CharacterMover Player(Vector3 pos)
+    static CharacterMover PlayerOf(Vector3 pos)
     {
         var o = new SceneObject("Player");
         o.Transform.Position = pos;
@@ -43,7 +43,7 @@ public class MoverTests
         using var w = new PhysicsWorld();
         Floor();
         Ramp(degrees);
-        var m = Player(new Vector3(0f, 1.1f, 0f));
+        var m = PlayerOf(new Vector3(0f, 1.1f, 0f));
         var end = Walk(m, w, 80);
         if (climbs)
         {
@@ -68,7 +68,7 @@ public class MoverTests
             float top = 0.2f * (i + 1), front = 2f + 0.4f * i;
             Box(new Vector3(0f, top / 2f, (front + 10f) / 2f), new Vector3(4f, top, 10f - front), $"Step{i}");
         }
-        var m = Player(new Vector3(0f, 1.1f, 0f));
+        var m = PlayerOf(new Vector3(0f, 1.1f, 0f));
         var end = Walk(m, w, 120);
         Assert.True(end.Z > 4f, $"z {end.Z}");
         Assert.InRange(end.Y, 1.9f, 2.2f);
@@ -81,7 +81,7 @@ public class MoverTests
         using var w = new PhysicsWorld();
         Floor();
         Box(new Vector3(0f, 0.5f, 3f), new Vector3(10f, 1f, 1f), "Wall");
-        var m = Player(new Vector3(0f, 1.1f, 0f));
+        var m = PlayerOf(new Vector3(0f, 1.1f, 0f));
         MoveFlags flags = MoveFlags.None;
         for (int i = 0; i < 60; i++) { flags |= m.Move(new Vector3(0.02f, -0.05f, 0.1f)); w.Step(); }
         var end = m.Transform.Position;
@@ -95,7 +95,7 @@ public class MoverTests
     {
         using var w = new PhysicsWorld();
         Floor();
-        var m = Player(new Vector3(0f, 0.8f, 0f)); // sunk 0.2 into the floor
+        var m = PlayerOf(new Vector3(0f, 0.8f, 0f)); // sunk 0.2 into the floor
         Assert.Equal(MoveFlags.None, m.Move(new Vector3(0.0005f, 0f, 0f)));
         Assert.Equal(0.8f, m.Transform.Position.Y);
         m.Move(new Vector3(0f, 0.01f, 0f));
@@ -108,7 +108,7 @@ public class MoverTests
         using var w = new PhysicsWorld();
         Floor();
         var ball = Ball(new Vector3(0f, 0.5f, 1.5f));
-        var m = Player(new Vector3(0f, 1.1f, 0f));
+        var m = PlayerOf(new Vector3(0f, 1.1f, 0f));
         Walk(m, w, 40);
         Assert.True(ball.Transform.Position.Z > 2.2f, $"ball z {ball.Transform.Position.Z}");
         Assert.True(m.Transform.Position.Z > 1f);

@@ -103,7 +103,7 @@ public class CourseFlagTests
         var cups = h.Run(() =>
         {
             CourseScene.BuildCourse(null, course);
-            Game.CustomBehaviour.AwakeAll();
+            Game.Shell.CustomBehaviour.AwakeAll();
             return World.FindAll<Golf_HoleTransformer>().ToArray();
         });
         h.StepFrames(5);

@@ -44,19 +44,19 @@ public class MasterSwitchTests
         rig.Run(1, () =>
         {
             Mode!.View!.Call("syncRBCM", CallTarget.Others, 0);
-            Player(victim).View!.Call("SyncTeam", CallTarget.Others, 0);
-            Player(victim).View!.Call("SyncName", CallTarget.Others, "Impostor");
-            Player(victim).View!.Call("destroyPlayer", CallTarget.Others);
+            PlayerOf(victim).View!.Call("SyncTeam", CallTarget.Others, 0);
+            PlayerOf(victim).View!.Call("SyncName", CallTarget.Others, "Impostor");
+            PlayerOf(victim).View!.Call("destroyPlayer", CallTarget.Others);
         });
         rig.Run(2, () => Me.Team = 0);
         rig.StepSeconds(0.2);
         foreach (var i in new[] { 0, 2 })
         {
             Assert.Equal(10, rig.Get(i, () => Mode!.RoundsOnMap));
-            Assert.Equal("Player 2", rig.Get(i, () => Player(victim).Name));
+            Assert.Equal("Player 2", rig.Get(i, () => PlayerOf(victim).Name));
         }
         Assert.Equal(0, rig.Get(2, () => Me.Team));
-        Assert.Equal(1, rig.Get(0, () => Player(victim).Team));
+        Assert.Equal(1, rig.Get(0, () => PlayerOf(victim).Team));
         Assert.True(rig[0].Log.Any(Engine.Storage.LogLevel.Warning, "Refused syncRBCM from 2"));
         Assert.True(rig[2].Log.Any(Engine.Storage.LogLevel.Warning, "Refused destroyPlayer from 2"));
         Assert.True(rig[0].Log.Any(Engine.Storage.LogLevel.Warning, "Refused SyncName from 2"));

@@ -173,7 +173,7 @@ public sealed class MatchRig : IDisposable
 
     public static PlayerOnServer_Main Me => Virtual.instance!.MyPlayer!;
     public static List<PlayerOnServer_Main> Players => [.. Root!.PlayersOnServer.Where(p => p != null).OrderBy(p => p.ViewID)];
-    public static PlayerOnServer_Main Player(int viewId) => Root!.GetPlayer(viewId)!;
+    public static PlayerOnServer_Main PlayerOf(int viewId) => Root!.GetPlayer(viewId)!;
 
     public void Dispose() => Cluster.Dispose();
 }

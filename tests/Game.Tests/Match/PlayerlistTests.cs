@@ -24,9 +24,9 @@ public class PlayerlistTests
         var ids = Enumerable.Range(0, 3).Select(i => rig.Get(i, () => Me.ViewID)).ToList();
         rig.Run(0, () =>
         {
-            Player(ids[0]).Score = 5;
-            Player(ids[1]).AddScore(9);
-            Player(ids[2]).Score = 1;
+            PlayerOf(ids[0]).Score = 5;
+            PlayerOf(ids[1]).AddScore(9);
+            PlayerOf(ids[2]).Score = 1;
         });
         rig.StepSeconds(1.1);
         Assert.Equal(["Player 2 1", "Player 0 5", "Player 1 9"], rig.Get(1, () => Rows));

@@ -79,9 +79,9 @@ public class RoundStartTests
         rig.Run(1, () => Virtual.Destroy(Me.SpawnedPlayer!));
         rig.StepSeconds(0.2);
         Assert.False(rig.Get(1, () => Me.PlayerAlive));
-        Assert.False(rig.Get(0, () => Player(rig.Get(1, () => Me.ViewID)).PlayerAlive));
+        Assert.False(rig.Get(0, () => PlayerOf(rig.Get(1, () => Me.ViewID)).PlayerAlive));
         rig.StepSeconds(5);
         Assert.True(rig.Get(1, () => Me.PlayerAlive));
-        Assert.True(rig.Get(0, () => Player(rig.Get(1, () => Me.ViewID)).PlayerAlive));
+        Assert.True(rig.Get(0, () => PlayerOf(rig.Get(1, () => Me.ViewID)).PlayerAlive));
     }
 }

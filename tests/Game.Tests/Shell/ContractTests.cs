@@ -29,7 +29,7 @@ public class ContractTests : IDisposable
         Assert.True(MenuWorkshopHelper.GetMapContainer("Any") is null);
     }
 
-    PlayerOnServer_Main Player(string name) => h.Run(() =>
+    PlayerOnServer_Main PlayerOf(string name) => h.Run(() =>
     {
         var o = new SceneObject(name);
         return o.Add<PlayerOnServer_Main>();
@@ -39,7 +39,7 @@ public class ContractTests : IDisposable
     public void RegistryKeepsOneEntryPerPlayer()
     {
         var root = h.Run(() => new SceneObject("root").Add<MainModeLoad>());
-        var (a, b) = (Player("a"), Player("b"));
+        var (a, b) = (PlayerOf("a"), PlayerOf("b"));
         h.Run(() =>
         {
             root.AddPlayer(a);
@@ -72,7 +72,7 @@ public class ContractTests : IDisposable
     {
         h.Run(() => Virtual.CreateServer(false, "", 2, 1, 0, "Forest", "", "", false, [], ServerShowType.Hiden));
         h.RunUntil(() => Virtual.onServer);
-        var player = Player("me");
+        var player = PlayerOf("me");
         var calls = 0;
         h.Run(() =>
         {

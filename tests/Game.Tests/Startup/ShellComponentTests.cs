@@ -91,7 +91,7 @@ public class ShellComponentTests : IDisposable
         Assert.True(cap0.IsSelected);
     }
 
-    MusicController Player(bool stopAtOnce, int clips = 1) => g.Run(() =>
+    MusicController PlayerOf(bool stopAtOnce, int clips = 1) => g.Run(() =>
     {
         var o = new SceneObject("music") { Active = false };
         var m = o.Add<MusicController>();
@@ -106,7 +106,7 @@ public class ShellComponentTests : IDisposable
     [Fact]
     public void ANewMusicPlayerFadesTheOldOneOverTwoSeconds()
     {
-        var old = Player(false);
+        var old = PlayerOf(false);
         g.Step(2);
         Assert.True(old.Source!.IsPlaying);
         Assert.Equal(1f, old.currentVolume);
@@ -114,7 +114,7 @@ public class ShellComponentTests : IDisposable
         g.Step();
         Assert.Equal(0.5f, old.Source.Volume);
 
-        var next = Player(false);
+        var next = PlayerOf(false);
         Assert.Same(next, g.Run(() => MusicController.instance));
         g.H.StepSeconds(1);
         Assert.True(old.IsAlive);
@@ -129,9 +129,9 @@ public class ShellComponentTests : IDisposable
     [InlineData(false, 0)]
     public void TheOldPlayerGoesAtOnceWhenToldOrSilent(bool stopAtOnce, int clipsOfOld)
     {
-        var old = Player(false, clipsOfOld);
+        var old = PlayerOf(false, clipsOfOld);
         g.Step(2);
-        Player(stopAtOnce);
+        PlayerOf(stopAtOnce);
         g.Step();
         Assert.False(old.IsAlive);
     }

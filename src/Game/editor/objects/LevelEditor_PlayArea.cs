@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Editor;
 
 /// <summary>
 /// A play area of a level-editor golf map: a trigger a ball must keep touching. The least the golf

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The front end's resources: the drawn pictures, the click sound, and the sprite database on the persistent object.</summary>
 public static class FrontendContent

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The tips shown while loading, one per load.</summary>
 public static class LoadingTips

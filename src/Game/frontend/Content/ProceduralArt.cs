@@ -2,7 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The menus' pictures and click sound, drawn in code: mini-golf landscapes, the logo badge, the default avatar.</summary>
 public static class ProceduralArt

@@ -3,8 +3,10 @@ using Engine.Input;
 using Engine.Net;
 using QuenzarStudio.Extensions;
 using QuenzarStudio.Golf;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 public partial class CurrentMenu : INetEvents
 {

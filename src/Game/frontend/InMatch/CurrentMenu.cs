@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Storage;
+using Game.Shell;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>
 /// The in-match menu state ("Game", "Menu", "Playerlist", "Shop", "Settings") with its change event, the
@@ -45,7 +47,7 @@ public partial class CurrentMenu : Behaviour
     {
         get
         {
-            var list = global::Game.Playerlist.instance;
+            var list = global::Game.Rooms.Playerlist.instance;
             return list != null && list.ShowLocked;
         }
     }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The in-round role shop of a match scene.</summary>
 public class InGameShopBase : Behaviour

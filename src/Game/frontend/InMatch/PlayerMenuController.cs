@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Input;
 using Engine.Net;
+using Game.Player;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>On the local player's object: the shop key (L) opens the in-round role shop when the local role has one.</summary>
 public class PlayerMenuController : Behaviour

@@ -2,8 +2,9 @@ using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>
 /// The main menu's rotating background: each picture slowly grows; when it reaches its limit the next

@@ -3,7 +3,7 @@ using Engine.Audio;
 using Engine.UI;
 using QuenzarStudio.Extensions;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>Clicks of its button play through the scene's <see cref="UI_ButtonSoundMain"/>: its own clip or the default.</summary>
 public class UI_ButtonSound : Behaviour

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The menus' palette, sizes and fonts.</summary>
 public static class MenuStyle

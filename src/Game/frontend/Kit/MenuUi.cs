@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>Builders for the menus' objects: every visible text is a <see cref="Translator"/> in English and Russian.</summary>
 public static class MenuUi

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Storage;
 using Engine.UI;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The loading-screen tip: each load shows the next tip of the running platform's list.</summary>
 public class TipController : Behaviour

@@ -3,8 +3,9 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Platform;
 using Engine.UI;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>On the listed platforms the text overflows and grows by <see cref="Power"/>, up to <see cref="MaxSize"/>.</summary>
 public class UI_Text_Rescaler : Behaviour

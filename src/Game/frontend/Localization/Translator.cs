@@ -2,7 +2,7 @@ using Engine;
 using Engine.Platform;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>
 /// One visible text in several languages: <see cref="Text"/> holds the text at the position of its

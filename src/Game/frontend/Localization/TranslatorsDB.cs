@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>One numbered word of the word database.</summary>
 [Serializable]

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The main menu's pages; they travel between components as the value's name.</summary>
 public enum MainMenuPage

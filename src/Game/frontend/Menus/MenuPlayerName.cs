@@ -1,8 +1,9 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The nickname page of the first run: an empty name or a lone (no-break) space is refused with a 2-second warning.</summary>
 public class MenuPlayerName : MenuBaseScript

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
-using static Game.MenuUi;
+using static Game.Frontend.MenuUi;
 
-namespace Game;
+namespace Game.Frontend;
 
 public static partial class MenuScene
 {

@@ -1,9 +1,11 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using static Game.MenuUi;
+using static Game.Frontend.MenuUi;
+using Game.Rooms;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The scene "Menu": the rotating background, the page frame with the main and nickname pages, the quit prompt and the connection-lost note.</summary>
 public static partial class MenuScene

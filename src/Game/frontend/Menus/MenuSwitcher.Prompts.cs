@@ -1,6 +1,8 @@
 using Engine;
+using Game.Rooms;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 public partial class MenuSwitcher
 {

@@ -3,8 +3,10 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Storage;
 using QuenzarStudio.Extensions;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>
 /// The main menu's page switcher: one page open at a time, the first page chosen at start (nickname,

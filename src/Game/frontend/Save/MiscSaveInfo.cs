@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>Equipped cosmetics by fixed index of <see cref="Item"/>, and the golf ball colours.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Game;
+namespace Game.Frontend;
 
 public partial class SaveController
 {

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>
 /// The persistent owner of the saved game: loads it once when created, stores it whole under
@@ -22,7 +23,7 @@ public partial class SaveController : Behaviour
     public static SaveController? instance { get => registered.Value; set => registered.Value = value; }
 
     /// <summary>The global context.</summary>
-    public Virtual? Virtual => Game.Virtual.instance;
+    public Virtual? Virtual => global::Game.Shell.Virtual.instance;
 
     protected override void OnCreated()
     {
@@ -57,7 +58,7 @@ public partial class SaveController : Behaviour
         byte[] bytes;
         try
         {
-            bytes = Game.Virtual.Serialize(Data, true);
+            bytes = global::Game.Shell.Virtual.Serialize(Data, true);
         }
         catch (Exception ex)
         {
@@ -108,7 +109,7 @@ public partial class SaveController : Behaviour
         Data.Repair();
         Data.GolfHandler!.CheckInputUpdates();
         Net.NickName = Data.FriendsHander!.MyFriendID!;
-        PhoneAnalytics.SendBoth("SaveLoaded", ("PlayerName", Game.Virtual.GetMyName), ("FriendID", Data.FriendsHander.MyFriendID));
+        PhoneAnalytics.SendBoth("SaveLoaded", ("PlayerName", global::Game.Shell.Virtual.GetMyName), ("FriendID", Data.FriendsHander.MyFriendID));
     }
 
     /// <summary>Sets <see cref="SaveData.RateUsDisabled"/> of the loaded saved game.</summary>

@@ -1,6 +1,9 @@
 using Engine.Storage;
+using Game.Golf;
+using Game.Player;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Frontend;
 
 public partial class SaveData
 {

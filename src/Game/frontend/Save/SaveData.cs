@@ -1,6 +1,9 @@
 using Engine.Storage;
+using Game.Golf;
+using Game.Player;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The whole persistent state of a player; its fields are stored in this order.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The owned items of one loadout or item page slot.</summary>
 [Serializable]

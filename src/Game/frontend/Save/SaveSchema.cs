@@ -2,8 +2,12 @@ using Engine.Input;
 using Engine.Storage;
 using QuenzarStudio.Golf;
 using QuenzarStudio.SaveSystem;
+using Game.Golf;
+using Game.Player;
+using Game.Rooms;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>The stored record types of the saved game and of the platform save container.</summary>
 public static class SaveSchema

@@ -4,8 +4,9 @@ using Engine;
 using Engine.Platform;
 using Engine.Storage;
 using QuenzarStudio.SaveSystem;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>
 /// A crash probe for the save path (the hidden argument "--save-soak DIR"): a headless run under

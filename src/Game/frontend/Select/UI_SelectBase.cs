@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>
 /// A scrolling grid of picture tiles with one highlighted choice. Pages assign <see cref="ContainerPool"/>;

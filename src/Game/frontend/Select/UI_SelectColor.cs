@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Frontend;
 
 public enum UI_SelectColorType { Lerp = 0, Normal = 1 }
 

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>One tile of a <see cref="UI_SelectBase"/>: its icon, caption and shown and selected states.</summary>
 public class UI_SelectHelper : Behaviour

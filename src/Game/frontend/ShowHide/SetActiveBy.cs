@@ -3,8 +3,10 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Storage;
 using QuenzarStudio.Extensions;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>Shows <see cref="All"/> exactly while the bool preference <see cref="Tag"/> differs from <see cref="Negative"/>; checked about once a second.</summary>
 public class SetActiveByBool : Behaviour

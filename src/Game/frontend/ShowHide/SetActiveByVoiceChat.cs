@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Audio;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 public enum ChatTalkType { Global = 0, Team = 1 }
 

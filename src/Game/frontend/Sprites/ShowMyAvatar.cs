@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>Shows the own avatar once one is known.</summary>
 public class ShowMyAvatar : Behaviour

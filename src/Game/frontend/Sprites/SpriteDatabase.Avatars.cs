@@ -5,8 +5,9 @@ using Engine.Imaging;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 public partial class SpriteDatabase
 {

@@ -2,8 +2,9 @@ using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 public partial class SpriteDatabase
 {

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>
 /// The persistent picture service: weapon icons, the default picture of each shape, the loading-screen

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Frontend;
 
 /// <summary>Shape of a picture slot.</summary>
 public enum IconType { Scale2x1 = 0, Scale1x2 = 1, Scale1x1 = 2 }

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 using Game;
+using Game.Frontend;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

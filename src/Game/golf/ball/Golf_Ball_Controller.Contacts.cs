@@ -1,6 +1,8 @@
+using Game.Editor;
 using Engine;
 using Engine.Physics;
 using Game;
+using Game.Golf;
 
 namespace QuenzarStudio.Golf;
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Input;
 using Engine.Physics;
 using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

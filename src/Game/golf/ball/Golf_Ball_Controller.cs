@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Net;
 using Engine.Physics;
 using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

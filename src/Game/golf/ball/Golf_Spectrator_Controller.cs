@@ -2,6 +2,7 @@ using Engine;
 using Engine.Input;
 using Engine.UI;
 using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -4,6 +4,8 @@ using Engine.Net;
 using Engine.Physics;
 using Engine.Rendering;
 using Game;
+using Game.Modes;
+using Game.Player;
 
 namespace QuenzarStudio.Golf;
 

@@ -2,6 +2,9 @@ using Engine;
 using Engine.Net;
 using Engine.Rendering;
 using Game;
+using Game.Frontend;
+using Game.Rooms;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

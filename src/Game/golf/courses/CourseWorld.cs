@@ -2,6 +2,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 using Game;
+using Game.Player;
 
 namespace QuenzarStudio.Golf;
 

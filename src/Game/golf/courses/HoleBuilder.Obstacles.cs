@@ -2,6 +2,7 @@ using Engine;
 using Engine.Net;
 using Engine.Physics;
 using Game;
+using Game.Golf;
 
 namespace QuenzarStudio.Golf;
 

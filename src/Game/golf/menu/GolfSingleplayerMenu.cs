@@ -1,8 +1,11 @@
 using Engine;
 using Engine.UI;
 using Game;
-using static Game.MenuUi;
-using static Game.RoomUi;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
+using Game.Frontend;
+using Game.Rooms;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -3,6 +3,8 @@ using Engine.Rendering;
 using Engine.UI;
 using Game;
 using static QuenzarStudio.Golf.GolfUiKit;
+using Game.Frontend;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,6 +1,10 @@
 using Engine;
 using Engine.UI;
 using Game;
+using Game.Frontend;
+using Game.Golf;
+using Game.Modes;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,5 +1,8 @@
 using Engine;
 using Game;
+using Game.Frontend;
+using Game.Rooms;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Input;
 using Engine.Storage;
 using Game;
+using Game.Frontend;
 
 namespace QuenzarStudio.Golf;
 

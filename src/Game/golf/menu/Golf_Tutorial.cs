@@ -1,5 +1,7 @@
 using Engine;
 using Game;
+using Game.Shell;
+using Game.Frontend;
 
 namespace QuenzarStudio.Golf;
 

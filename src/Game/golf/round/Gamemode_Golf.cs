@@ -3,6 +3,9 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Game;
+using Game.Modes;
+using Game.Golf;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,5 +1,7 @@
 using Engine.Net;
 using Game;
+using Game.Golf;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

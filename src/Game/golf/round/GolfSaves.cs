@@ -1,6 +1,7 @@
 using QuenzarStudio.Golf;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Golf;
 
 /// <summary>The golf records of the saved game: the single-player course and the aiming settings.</summary>
 [Serializable]

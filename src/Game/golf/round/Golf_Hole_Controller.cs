@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Net;
 using Game;
+using Game.Golf;
 
 namespace QuenzarStudio.Golf;
 

@@ -3,6 +3,8 @@ using Engine.Net;
 using Engine.Storage;
 using Engine.UI;
 using Game;
+using Game.Player;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

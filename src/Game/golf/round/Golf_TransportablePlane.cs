@@ -2,6 +2,7 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -5,7 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using QuenzarStudio.Golf;
 
-namespace Game;
+namespace Game.Golf;
 
 /// <summary>The flag's renderers, whose materials modification flags set.</summary>
 public class Golf_HoleFlag : Behaviour

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Physics;
 using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

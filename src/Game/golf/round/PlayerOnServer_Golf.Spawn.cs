@@ -2,6 +2,8 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Game;
+using Game.Player;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

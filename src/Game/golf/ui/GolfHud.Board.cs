@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game;
 using static QuenzarStudio.Golf.GolfUiKit;
+using Game.Golf;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,7 +1,7 @@
 using Engine;
 using QuenzarStudio.Golf;
 
-namespace Game;
+namespace Game.Golf;
 
 /// <summary>Hides a column part of the board when the course has no hole <see cref="myID"/> (0-based).</summary>
 public class Golf_PlayerlistHoleHelper : Behaviour

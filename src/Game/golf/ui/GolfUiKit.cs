@@ -14,7 +14,7 @@ public static class GolfUiKit
     public static readonly Color Good = new(0.38f, 0.86f, 0.48f);
     public static readonly Color Bad = new(0.95f, 0.38f, 0.32f);
 
-    public static SceneObject Node(string name, SceneObject? parent) => Game.MenuUi.Node(name, parent);
+    public static SceneObject Node(string name, SceneObject? parent) => Game.Frontend.MenuUi.Node(name, parent);
 
     /// <summary>Places by the top-left corner, measured from the parent's top-left.</summary>
     public static UiRect At(SceneObject o, float x, float y, float w, float h)
@@ -69,7 +69,7 @@ public static class GolfUiKit
     public static UiText Words(string name, SceneObject parent, string en, string ru, int size, UiAlignment align = UiAlignment.MiddleLeft, Color? color = null)
     {
         var t = Label(name, parent, en, size, align, color);
-        Game.Translator.Add(t.Object, en, ru);
+        Game.Frontend.Translator.Add(t.Object, en, ru);
         return t;
     }
 
@@ -84,11 +84,11 @@ public static class GolfUiKit
     }
 
     /// <summary>A translator carrying a text without a label (banner and dropdown texts).</summary>
-    public static Game.Translator Text2(SceneObject parent, string en, string ru)
+    public static Game.Frontend.Translator Text2(SceneObject parent, string en, string ru)
     {
         var o = new SceneObject("Text " + en);
         o.Transform.SetParent(parent.Transform, false);
-        return Game.Translator.Add(o, en, ru);
+        return Game.Frontend.Translator.Add(o, en, ru);
     }
 
     /// <summary>Runs <paramref name="act"/> on the value and hands it on (placement in one expression).</summary>

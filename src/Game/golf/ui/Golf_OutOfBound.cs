@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,6 +1,9 @@
 using Engine;
 using Engine.UI;
 using Game;
+using Game.Player;
+using Game.Rooms;
+using Game.Frontend;
 
 namespace QuenzarStudio.Golf;
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game;
+using Game.Rooms;
 
 namespace QuenzarStudio.Golf;
 

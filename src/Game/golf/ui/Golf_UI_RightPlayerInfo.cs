@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using Game;
+using Game.Modes;
+using Game.Player;
 
 namespace QuenzarStudio.Golf;
 

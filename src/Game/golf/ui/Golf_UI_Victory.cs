@@ -6,6 +6,8 @@ using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 using Game;
+using Game.Frontend;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Platform;
 using Engine.Rendering;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>Display names and pictures of catalogue records.</summary>
 public static class CatalogueNames

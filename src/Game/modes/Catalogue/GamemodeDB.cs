@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Rendering;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>One game mode: its type number, names in every language, pictures and built-in maps.</summary>
 public class GamemodeDB : DataAsset

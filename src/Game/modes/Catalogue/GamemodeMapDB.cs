@@ -1,7 +1,9 @@
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>
 /// One map: a built-in map of a mode's list (its global name is also its scene) or a user map made

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>The top catalogue: every game mode in list order, and the bundles the boot scene loads.</summary>
 public class GamemodesDB : DataAsset

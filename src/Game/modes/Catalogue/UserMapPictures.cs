@@ -1,6 +1,7 @@
 using Engine.Rendering;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>Pictures of user maps: the sprite database's add-on picture lookup.</summary>
 public static class UserMapPictures

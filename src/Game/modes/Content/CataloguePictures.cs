@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>Skyline kinds of the painted catalogue pictures.</summary>
 public enum Skyline

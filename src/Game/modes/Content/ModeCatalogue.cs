@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>
 /// The authored catalogue: the five game modes in list order (golf first), each with its built-in maps in their

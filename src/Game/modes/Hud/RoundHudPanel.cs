@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
-using static Game.MatchUi;
+using static Game.Rooms.MatchUi;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>Builds the round HUD of a match scene: the round time at the top and the round-start panel.</summary>
 public static class RoundHudPanel

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>The round HUD's clock: minutes and seconds of the round clock, or the prepare text during a prepare phase.</summary>
 public class ShowTime : Behaviour

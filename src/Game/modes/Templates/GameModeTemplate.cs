@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Net;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>
 /// The game-mode object of a mode: one network view shared by the round controller of type

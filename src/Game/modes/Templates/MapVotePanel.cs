@@ -1,9 +1,10 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using static Game.MatchUi;
+using static Game.Rooms.MatchUi;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Modes;
 
 /// <summary>The map vote's panel: a title, five cards with voter pictures, the countdown and its bar.</summary>
 public static class MapVotePanel

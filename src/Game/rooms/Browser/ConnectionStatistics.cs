@@ -1,7 +1,8 @@
 using Engine.Net;
 using Engine.UI;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>The lobby statistics labels: ping, rooms and players, each after its caption.</summary>
 [Serializable]

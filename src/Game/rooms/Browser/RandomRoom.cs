@@ -2,8 +2,10 @@ using Engine;
 using Engine.Net;
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>One platform's variant of the quick-join page's controls.</summary>
 [Serializable]

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Rendering;
+using Game.Frontend;
+using Game.Modes;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>Pictures of the room pages.</summary>
 public static class RoomPictures

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>The browser's map filter, offered while a mode is chosen.</summary>
 public class ServerBrowserMapController : Behaviour

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>A row template of the browser and its row component.</summary>
 [Serializable]

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// The server browser: the lobby's rooms in pages of 20 rows, filtered by mode and map, redrawn when

@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// The create-room page: room name, players, password, mode, map and game settings, then an online

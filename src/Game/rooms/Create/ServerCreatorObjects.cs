@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>One platform's variant of the create page's controls.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>A toggle bound to one room game setting: on exactly when the setting reads <see cref="TrueValue"/>.</summary>
 public class ServerGameSettingChangeBase : Behaviour

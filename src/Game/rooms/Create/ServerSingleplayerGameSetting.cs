@@ -1,6 +1,6 @@
 using QuenzarStudio.Golf;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>A toggle of one room setting on the single-player new-course panel.</summary>
 public class ServerSingleplayerGameSetting : ServerGameSettingChangeBase

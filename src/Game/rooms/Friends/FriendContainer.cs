@@ -1,8 +1,10 @@
 using Engine.Net;
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>One friend as the last presence reply showed it.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Rooms;
 
 public partial class FriendsHander
 {

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>The own friend token and the saved friends, in the order added.</summary>
 [Serializable]

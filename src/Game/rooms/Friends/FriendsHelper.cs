@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>One row of the friends panel.</summary>
 public class FriendsHelper : Behaviour

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// The friends panel, kept across scene loads: the own token, adding a friend by token, presence of the

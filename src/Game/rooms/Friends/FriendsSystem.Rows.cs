@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Rooms;
 
 public partial class FriendsSystem
 {

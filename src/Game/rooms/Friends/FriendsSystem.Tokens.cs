@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Engine.Platform;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// Friend tokens: a decimal check number, "-", and the token text (50 characters of

@@ -2,8 +2,9 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.UI;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// Joins a room picked in the browser: asks for the password of a password room (the server checks

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Net;
 using Engine.Storage;
+using Game.Modes;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>A room of the lobby's list with its listed properties read.</summary>
 public sealed record ListedRoom(RoomInfo Room, int GamemodeID, int Map, bool UsePassword)

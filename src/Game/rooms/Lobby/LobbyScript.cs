@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// Drives the menus like a player would (policy, nickname, tutorial, multiplayer), for scripted runs: the environment variable "PARTYGAME_LOBBY"

@@ -3,8 +3,10 @@ using Engine;
 using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
+using Game.Content;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// Room-service callbacks of the menu scene: on connecting, the service nickname becomes the friend

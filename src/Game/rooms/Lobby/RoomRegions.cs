@@ -2,7 +2,7 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// The regions of the room service: the in-process host ("local") and, when the preference

@@ -1,9 +1,11 @@
 using Engine;
 using Engine.UI;
-using static Game.MenuUi;
-using static Game.RoomUi;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 public static partial class MultiplayerMenu
 {

@@ -1,9 +1,10 @@
 using Engine;
 using Engine.UI;
-using static Game.MenuUi;
-using static Game.RoomUi;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Rooms;
 
 public static partial class MultiplayerMenu
 {

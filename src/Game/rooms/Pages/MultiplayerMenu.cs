@@ -1,10 +1,12 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
-using static Game.MenuUi;
-using static Game.RoomUi;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>
 /// Builds the multiplayer menu into the main menu's canvas: the region page, the selection page, the

@@ -4,8 +4,10 @@ using Engine.Input;
 using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>Pages of the multiplayer menu.</summary>
 public enum MPMenuPage

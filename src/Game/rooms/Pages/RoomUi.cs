@@ -1,8 +1,9 @@
 using Engine;
 using Engine.UI;
-using static Game.MenuUi;
+using static Game.Frontend.MenuUi;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>Builders of the room pages' controls, on top of the menus' kit.</summary>
 public static class RoomUi

@@ -2,8 +2,9 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Shell;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>A region button: connects to its region (or the best one) and opens the selection page once ready.</summary>
 public class SelectCloudServer : Behaviour

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>A region code with its display name.</summary>
 [Serializable]

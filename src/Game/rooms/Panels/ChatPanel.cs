@@ -1,9 +1,10 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
-using static Game.MatchUi;
+using static Game.Rooms.MatchUi;
+using Game.Modes;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>Builds the chat of a match scene: its scene view, the panel on two side anchors and the line template.</summary>
 public static class ChatPanel

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Modes;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>The panels every match scene carries: chat (with its scene view id), player list and round HUD.</summary>
 public static class MatchPanels

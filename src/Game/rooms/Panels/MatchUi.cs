@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>Small builders for the match panels on a 1920×1080 reference canvas; visible words are translated texts.</summary>
 public static class MatchUi

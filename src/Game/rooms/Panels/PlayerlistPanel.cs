@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
-using static Game.MatchUi;
+using static Game.Rooms.MatchUi;
 
-namespace Game;
+namespace Game.Rooms;
 
 /// <summary>Builds the match's player list: header, column titles, the row template and the two friend dialogs.</summary>
 public static class PlayerlistPanel

@@ -1,6 +1,9 @@
 using Engine.Storage;
+using Game.Frontend;
+using Game.Modes;
+using Game.Player;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The stored types of the game's MS-NRBF graphs (saves, caches, wire records). Only the classes

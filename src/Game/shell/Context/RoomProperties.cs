@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The custom properties a room is created with, and their readers.</summary>
 public static class RoomProperties

@@ -1,7 +1,7 @@
 using System.IO;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class Virtual
 {

@@ -3,7 +3,7 @@ using Engine.Net;
 using Engine.Storage;
 using QuenzarStudio.Extensions;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class Virtual
 {

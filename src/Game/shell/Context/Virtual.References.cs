@@ -1,6 +1,9 @@
 using Engine;
+using Game.Modes;
+using Game.Player;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class Virtual
 {

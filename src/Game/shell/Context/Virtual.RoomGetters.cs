@@ -1,6 +1,8 @@
 using Engine.Net;
+using Game.Modes;
+using Game.Content;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class Virtual
 {

@@ -2,8 +2,9 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using QuenzarStudio.Extensions;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class Virtual
 {

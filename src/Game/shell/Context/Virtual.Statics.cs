@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Platform;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Modes;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class Virtual
 {

@@ -1,7 +1,7 @@
 using System.IO;
 using System.IO.Compression;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class Virtual
 {

@@ -1,8 +1,13 @@
 using Engine;
 using Engine.Audio;
 using Engine.Storage;
+using Game.Frontend;
+using Game.Modes;
+using Game.Player;
+using Game.Rooms;
+using Game.Content;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The one persistent context of a run and the facade of the room service: references that

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// Base of the gated components: the engine's hooks reach <see cref="AwakeMe"/>, <see cref="StartMe"/>,

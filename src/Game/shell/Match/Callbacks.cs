@@ -1,4 +1,5 @@
-namespace Game;
+using Game.Player;
+namespace Game.Shell;
 
 public delegate void VoidMethod();
 public delegate void VoidIntMethod(int value);

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Frontend;
+using Game.Modes;
+using Game.Player;
+namespace Game.Shell;
 
 /// <summary>
 /// The per-run event hub about the local player's match life, with references that in-match

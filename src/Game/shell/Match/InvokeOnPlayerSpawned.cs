@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Net;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>On the body: when the owner's copy starts, tells the local per-player object its body is up.</summary>
 public class InvokeOnPlayerSpawned : Behaviour

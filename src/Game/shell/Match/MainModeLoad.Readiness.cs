@@ -3,7 +3,7 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class MainModeLoad
 {

@@ -1,7 +1,10 @@
 using Engine;
 using Engine.Net;
+using Game.Player;
+using Game.Modes;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class MainModeLoad
 {

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Net;
+using Game.Modes;
+using Game.Player;
 
-namespace Game;
+namespace Game.Shell;
 
 public delegate void DataLoaded(byte[] data, string msg);
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO;
 using Engine;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class ExtendNetworkClient
 {

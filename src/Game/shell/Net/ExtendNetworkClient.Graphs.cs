@@ -1,7 +1,8 @@
 using System.IO;
 using Engine.Storage;
+using Game.Player;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class ExtendNetworkClient
 {

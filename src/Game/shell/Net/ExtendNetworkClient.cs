@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Net;
+using Game.Player;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// Tunes the room-service client once per run and registers the game's custom argument types:

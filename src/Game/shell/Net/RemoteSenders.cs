@@ -1,7 +1,8 @@
 using Engine.Net;
 using Engine.Storage;
+using Game.Player;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Sender checks of remote calls beyond the engine's per-receiver rules.</summary>
 public static class RemoteSenders

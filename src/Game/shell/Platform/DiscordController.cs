@@ -30,7 +30,7 @@ public class DiscordController : Behaviour
     protected override void OnCreated() => World.Destroy(this);
 
     /// <summary>The entry of the running application, or none.</summary>
-    public ApplicationID? CurrentAppID => AppIds?.FirstOrDefault(a => a != null && a.Application == Game.Virtual.ApplicationID);
+    public ApplicationID? CurrentAppID => AppIds?.FirstOrDefault(a => a != null && a.Application == global::Game.Shell.Virtual.ApplicationID);
 
     /// <summary>Nothing to do without the rich-presence client.</summary>
     public void NoUpdate() { }

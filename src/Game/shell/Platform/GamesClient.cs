@@ -1,6 +1,6 @@
 using Engine.Platform;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>What the phone controller asks of the games service.</summary>
 internal interface IGamesClient

@@ -2,8 +2,9 @@ using System.Globalization;
 using Engine;
 using Engine.Input;
 using Engine.Storage;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>A panel pointing to the desktop edition, shown at most once a day after the tutorial.</summary>
 public class GetOnSteam : Behaviour

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The operations the platform facade forwards to its platform controller.</summary>
 public interface IPlatformController

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Rendering;
 using QuenzarStudio.SaveSystem;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The iOS controller. Switched off in this edition: it never registers and the facade never forwards to it.</summary>
 public class IosSystemController : Behaviour

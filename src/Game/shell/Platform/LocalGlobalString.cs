@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>An achievement or leaderboard id: the game's id, the service's id and its last known state.</summary>
 [Serializable]

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The one door to the platform's services. Every operation forwards to the platform controller;

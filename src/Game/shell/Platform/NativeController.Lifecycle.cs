@@ -2,8 +2,10 @@ using System.Collections;
 using Engine;
 using Engine.Platform;
 using QuenzarStudio.SaveSystem;
+using Game.Frontend;
+using Game.Rooms;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class NativeController
 {

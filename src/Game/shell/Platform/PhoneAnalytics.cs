@@ -3,7 +3,7 @@ using System.Text;
 using Engine.Platform;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The phone analytics service of this edition: a log sink ("phone analytics: name k=v …").

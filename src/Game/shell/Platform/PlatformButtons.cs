@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Platform;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>A button that opens the rate prompt.</summary>
 public class OpenRateUs : Behaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The ids and addresses the platform controllers are set up with.</summary>
 public static class PlatformContent

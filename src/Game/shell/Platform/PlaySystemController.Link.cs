@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class PlaySystemController
 {

@@ -3,8 +3,9 @@ using Engine;
 using Engine.Platform;
 using Engine.Storage;
 using QuenzarStudio.SaveSystem;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class PlaySystemController
 {

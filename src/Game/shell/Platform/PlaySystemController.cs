@@ -2,8 +2,9 @@ using Engine;
 using Engine.Rendering;
 using Engine.Storage;
 using QuenzarStudio.SaveSystem;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The platform controller over the games service: sign-in, achievement and leaderboard ids,

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The rate popup: keeps the answers of the current request and runs the one clicked.</summary>
 public class RateUsController : Behaviour

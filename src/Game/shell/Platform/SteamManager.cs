@@ -2,7 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Owner of the desktop store-front client, absent in this edition: it never initialises.</summary>
 public class SteamManager : Behaviour

@@ -3,8 +3,9 @@ using System.Globalization;
 using Engine;
 using Engine.Rendering;
 using QuenzarStudio.SaveSystem;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The desktop store-front controller. Switched off in this edition: the facade never forwards

@@ -1,6 +1,6 @@
 using System.Net.Http;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Reads the version text of a store page (the iOS controller's probe).</summary>
 internal static class StorePageVersion

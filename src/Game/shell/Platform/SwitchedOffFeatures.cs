@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Net;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Video recording buttons; recording is switched off, so they hide and the component disables itself.</summary>
 public class SetActiveByEveryplay : Behaviour

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Frontend;
+using Game.Modes;
 
-namespace Game;
+namespace Game.Shell;
 
 public partial class ObjectInPool
 {

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Storage;
+using Game.Modes;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>One cached resource.</summary>
 public class ObjInPool

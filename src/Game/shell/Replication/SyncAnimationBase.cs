@@ -2,7 +2,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Net;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Keeps a looping animation in step with the master client's copy.</summary>
 public class SyncAnimationBase : Behaviour

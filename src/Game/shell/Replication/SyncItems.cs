@@ -2,8 +2,10 @@ using System.Collections;
 using Engine;
 using Engine.Animation;
 using Engine.Net;
+using Game.Frontend;
+using Game.Player;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Shows a player's cosmetic trail and hat, chosen in the saved game, on every client.</summary>
 public class SyncItems : Behaviour

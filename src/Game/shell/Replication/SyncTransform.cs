@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>A local follower: copies another object's world position after each frame's updates.</summary>
 public class SyncTransform : Behaviour

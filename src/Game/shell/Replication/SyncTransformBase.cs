@@ -2,7 +2,7 @@ using Engine;
 using Engine.Net;
 using Engine.Physics;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The owner samples the part's local pose every <see cref="UpdateRate"/> seconds and sends changes;

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Finds one of a fixed list of scripts by its exact type.</summary>
 public class ComponentHelper : Behaviour

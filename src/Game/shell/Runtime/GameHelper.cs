@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Physics;
 using Engine.Storage;
+using Game.Modes;
+using Game.Player;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Game rules shared by several modes: radial explosion damage and role colours.</summary>
 public static class GameHelper

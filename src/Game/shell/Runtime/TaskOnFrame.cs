@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Persistent main-thread queue that spreads queued actions over frames.</summary>
 public class TaskOnFrame : Behaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// Front-first queue of actions spread over frames: each step runs pending / 10 actions,

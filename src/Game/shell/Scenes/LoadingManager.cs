@@ -3,8 +3,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
+using Game.Modes;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The component of the loading scene "Connection": carries out the stored switch record — leaves the

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// Entry points of every scene switch after start-up: each stores the switch record and loads the

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Kind of a scene switch.</summary>
 public enum SceneTarget

@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using QuenzarStudio.Extensions;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The persistent frame-rate overlay. Its smoothed frame time feeds <see cref="Framerate"/>, which other

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Input;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Captures the cursor (locked and hidden); Escape frees it and captures it again.</summary>
 public class HideMouse : Behaviour

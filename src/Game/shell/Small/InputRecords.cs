@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Input;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>One rebindable action of the key-rebinding list.</summary>
 [Serializable]

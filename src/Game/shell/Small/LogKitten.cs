@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The log writer component, switched off: it removes its object when created. The static calls write to the application log.</summary>
 public class LogKitten : Behaviour

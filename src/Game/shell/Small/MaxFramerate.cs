@@ -2,7 +2,7 @@ using Engine;
 using Engine.Storage;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>A frame-cap button: sets and stores its cap when clicked and lights up while that cap is in use.</summary>
 public class MaxFramerate : Behaviour

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The persistent music player: plays random clips of its pool at the stored music volume. A new player

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Storage;
 using Engine.UI;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>An alternative loading step: waits up to 60 seconds for the first cloud read of the saved game, then loads its next scene.</summary>
 public class LoadIosAssetBundles : Behaviour

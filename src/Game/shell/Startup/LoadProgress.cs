@@ -3,8 +3,11 @@ using Engine;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
+using Game.Modes;
+using Game.Content;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The boot loading scene: picks the first real scene from "LoadTarget" (0 the menu, 1 or 2 the room's map,

@@ -6,7 +6,7 @@ using Engine.Storage;
 using Engine.UI;
 using QuenzarStudio.Extensions;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>
 /// The logo scene: resets the connection-lost flags, reports the start, signs in, fades the logo in,

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Storage;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The policy gate: goes on at once once the policy was accepted, else waits for Accept.</summary>
 public class PreLogo : Behaviour

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Input;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>Escape (the phone's back button) quits the application.</summary>
 public class QuitOnEscapeOrBack : Behaviour

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.UI;
-using static Game.MenuUi;
+using static Game.Frontend.MenuUi;
+using Game.Frontend;
 
-namespace Game;
+namespace Game.Shell;
 
 /// <summary>The three start-up scenes: the policy gate, the logo and the boot loading scene.</summary>
 public static class StartupScenes
