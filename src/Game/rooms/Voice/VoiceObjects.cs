@@ -24,9 +24,9 @@ public static class VoiceObjects
 
     /// <summary>
     /// The recorder, sender, decoder and push-to-talk controller on the object of its network view; a
-    /// body also gets a speaking icon <paramref name="iconHeight"/> above its origin.
+    /// body that stays upright also gets a speaking icon <paramref name="iconHeight"/> above its origin.
     /// </summary>
-    public static VoiceController AddTo(SceneObject voiceObject, float iconHeight = 2f, bool forSpectators = false)
+    public static VoiceController AddTo(SceneObject voiceObject, float? iconHeight = 2f, bool forSpectators = false)
     {
         var view = voiceObject.GetOrAdd<NetView>();
         var recorder = voiceObject.Add<VoiceRecorder>();
@@ -38,7 +38,7 @@ public static class VoiceObjects
         synchronizer.Decoder = decoder;
         controller.Recorder = recorder;
         controller.IsForSpectrator = forSpectators;
-        if (!forSpectators) controller.VoiceObject = SpeakingIcon(voiceObject, iconHeight);
+        if (!forSpectators && iconHeight is { } height) controller.VoiceObject = SpeakingIcon(voiceObject, height);
         return controller;
     }
 
