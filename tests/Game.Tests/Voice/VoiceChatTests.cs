@@ -140,4 +140,17 @@ public class VoiceChatTests
         rig.Run(0, () => Me.DoSpawnPlayer());
         Assert.False(spectators().Enabled);
     }
+
+    [Fact]
+    public void ATalkingBodyThatDiesEndsItsTalkEverywhere()
+    {
+        using var rig = new VoiceRig();
+        rig.Hold(0, Key.P);
+        rig.Steps(3);
+        Assert.All(Enumerable.Range(0, rig.Count), i => Assert.Equal(["Player 0"], rig.Get(i, () => VoiceRig.Rows)));
+        rig.Kill(0);
+        rig.Steps(4);
+        Assert.All(Enumerable.Range(0, rig.Count), i => Assert.Empty(rig.Get(i, () => VoiceRig.Rows)));
+        Assert.False(rig.Get(0, () => rig.Mics[0].IsRecording("Desk")));
+    }
 }

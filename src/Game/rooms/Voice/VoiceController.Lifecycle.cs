@@ -139,7 +139,7 @@ public partial class VoiceController
 
     protected override void OnDestroyed()
     {
-        if (!IsMine) return;
+        if (!owner) return;
         var hub = Hub;
         if (hub != null)
         {

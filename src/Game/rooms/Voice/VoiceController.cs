@@ -18,7 +18,7 @@ public partial class VoiceController : CustomBehaviour
 {
     public const byte EveryoneChannel = 0;
     public const byte SpectatorChannel = 15;
-    // Read straight from the keyboard; the rebindable input facade does not cover the talk keys.
+    // Read straight from the keyboard, as the other in-match keys are; the input facade's key lookup plugs in here once it lands.
     public const Key GlobalTalkKey = Key.P;
     public const Key TeamTalkKey = Key.O;
     /// <summary>Seconds between two announcements of a held talk.</summary>
@@ -35,6 +35,8 @@ public partial class VoiceController : CustomBehaviour
     public ChatTalkType LastTalk;
     public byte VoiceNumber;
     public float lastUpdateTime;
+    /// <summary>Started on the owner's copy; the view reads as gone by the time the destroy hook runs.</summary>
+    [NonCloned] bool owner;
 
     NetView? View
     {
@@ -72,7 +74,6 @@ public partial class VoiceController : CustomBehaviour
         }
     }
 
-
     static bool AllowsGlobal(ChatType t) => t is ChatType.GlobalAndTeam or ChatType.OnlyGlobal;
     static bool AllowsTeam(ChatType t) => t is ChatType.GlobalAndTeam or ChatType.OnlyTeam;
 
@@ -95,7 +96,8 @@ public partial class VoiceController : CustomBehaviour
 
     public override void StartMe()
     {
-        if (IsMine) StartRoutine(StartLate());
+        owner = IsMine;
+        if (owner) StartRoutine(StartLate());
         else Enabled = false;
     }
 
