@@ -10,6 +10,14 @@ public class RoomServerLobbyTests
     [InlineData("2", "pg", DisconnectReason.VersionMismatch, NetErrorCode.None)]
     [InlineData(NetDefaults.AppVersion, "taken", DisconnectReason.Refused, NetErrorCode.NickNameTaken)]
     [InlineData(NetDefaults.AppVersion, "bad\nname", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "TAKEN", DisconnectReason.Refused, NetErrorCode.NickNameTaken)]
+    [InlineData(NetDefaults.AppVersion, "taken ", DisconnectReason.Refused, NetErrorCode.NickNameTaken)]
+    [InlineData(NetDefaults.AppVersion, "\uFF54\uFF41\uFF4B\uFF45\uFF4E", DisconnectReason.Refused, NetErrorCode.NickNameTaken)]
+    [InlineData(NetDefaults.AppVersion, "tak\u200Ben", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "\u202Etaken", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "tak\u00ADen", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "\u3164", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "   ", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
     public void Hello_is_refused_with_reason(string version, string nick, DisconnectReason reason, NetErrorCode code)
     {
         using var f = new ServerFixture();
@@ -65,6 +73,24 @@ public class RoomServerLobbyTests
         Assert.Equal((NetErrorCode.NameTaken, "name taken"), other.Failure(MessageType.CreateFailed));
         Assert.Equal(1, f.Server.RoomCount);
         Assert.Empty(host.Of(MessageType.PlayerJoined).Skip(1));
+    }
+
+    [Fact]
+    public void Look_alike_names_collide_and_hidden_characters_are_refused_in_room_names_too()
+    {
+        using var f = new ServerFixture();
+        f.Connect("alice");
+        var b = f.Connect("bob");
+        b.Send(ClientPackets.SetNickName("Alice"));
+        b.Send(ClientPackets.FindFriends(["ALICE "]));
+        b.Send(ClientPackets.CreateRoom("\u202Emoor", 4, true, true, false, [], [], null));
+        f.Step();
+        Assert.Equal(NetErrorCode.NickNameTaken, (NetErrorCode)b.Last(MessageType.NickNameResult)[1]);
+        var r = new WireReader(b.Last(MessageType.Friends).AsSpan(1));
+        r.U16();
+        Assert.Equal(("ALICE ", true), (r.Str(), r.Bool()));
+        Assert.Equal((NetErrorCode.InvalidRequest, "invalid name"), b.Failure(MessageType.CreateFailed));
+        Assert.Equal(0, f.Server.RoomCount);
     }
 
     [Theory]

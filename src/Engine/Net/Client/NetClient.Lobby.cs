@@ -34,9 +34,9 @@ internal sealed partial class NetClient
     public void SetNickName(string name)
     {
         name ??= "";
-        if (!NetLimits.IsPrintable(name, L.MaxNickNameChars))
+        if (name.Length > 0 && (!NetNames.IsAllowed(name, L.MaxNickNameChars) || NetNames.Key(name).Length == 0))
         {
-            Log.Error($"Net: nickname over {L.MaxNickNameChars} printable characters refused");
+            Log.Error($"Net: nickname refused: more than {L.MaxNickNameChars} characters, blank, or with control, invisible or bidirectional characters");
             Later(() => _m.Events.Raise(e => e.OnError(NetErrorCode.InvalidNickName)));
             return;
         }

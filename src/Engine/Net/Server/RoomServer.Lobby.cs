@@ -19,14 +19,15 @@ public sealed partial class RoomServer
             Refuse(c, DisconnectReason.VersionMismatch, NetErrorCode.None, $"version {protocol}/{version}");
             return;
         }
-        if (!NetLimits.IsPrintable(nick, _limits.MaxNickNameChars))
+        if (!ValidNickName(nick))
         {
             Refuse(c, DisconnectReason.Refused, NetErrorCode.InvalidNickName, "invalid nickname");
             return;
         }
-        if (nick.Length > 0 && _byNick.ContainsKey(nick))
+        var key = NetNames.Key(nick);
+        if (key.Length > 0 && _byNick.ContainsKey(key))
         {
-            Refuse(c, DisconnectReason.Refused, NetErrorCode.NickNameTaken, $"nickname '{nick}' taken");
+            Refuse(c, DisconnectReason.Refused, NetErrorCode.NickNameTaken, $"nickname '{Trim(nick)}' taken");
             return;
         }
         if (PlayerCount >= _limits.MaxPlayers)
@@ -35,8 +36,7 @@ public sealed partial class RoomServer
             return;
         }
         c.Welcomed = true;
-        c.NickName = nick;
-        if (nick.Length > 0) _byNick[nick] = c;
+        SetNick(c, nick);
         _listDirty = true;
         Log.Info($"Connected client {c.Label} ({c.Address})");
         Send(c, Packet(MessageType.Welcome).Str(nick).I64(_now).Done());
@@ -46,21 +46,36 @@ public sealed partial class RoomServer
     {
         var nick = r.Str(_limits.MaxStringChars);
         var code = NetErrorCode.None;
-        if (!NetLimits.IsPrintable(nick, _limits.MaxNickNameChars)) code = NetErrorCode.InvalidNickName;
+        if (!ValidNickName(nick)) code = NetErrorCode.InvalidNickName;
         else if (c.Room != null && nick != c.NickName) code = NetErrorCode.NotAllowed; // players are known by name inside a room
-        else if (nick.Length > 0 && _byNick.TryGetValue(nick, out var other) && other != c) code = NetErrorCode.NickNameTaken;
+        else if (_byNick.TryGetValue(NetNames.Key(nick), out var other) && other != c) code = NetErrorCode.NickNameTaken;
         if (code != NetErrorCode.None)
             Log.Info($"Refused nickname '{Trim(nick)}' for client {c.Label}: {code}");
         else
         {
-            if (c.NickName.Length > 0) _byNick.Remove(c.NickName);
-            c.NickName = nick;
-            if (nick.Length > 0) _byNick[nick] = c;
+            ForgetNick(c);
+            SetNick(c, nick);
         }
         Send(c, Packet(MessageType.NickNameResult).U8((byte)code).Str(c.NickName).Done());
     }
 
     static string Trim(string s) => s.Length > 40 ? s[..40] + "…" : s;
+
+    /// <summary>Empty, or allowed characters whose comparison form is not empty (no name of spaces alone).</summary>
+    bool ValidNickName(string nick) => nick.Length == 0 || NetNames.IsAllowed(nick, _limits.MaxNickNameChars) && NetNames.Key(nick).Length > 0;
+
+    /// <summary>Names are unique by their comparison form.</summary>
+    void SetNick(ServerClient c, string nick)
+    {
+        c.NickName = nick;
+        c.NickKey = NetNames.Key(nick);
+        if (c.NickKey.Length > 0) _byNick[c.NickKey] = c;
+    }
+
+    void ForgetNick(ServerClient c)
+    {
+        if (c.NickKey.Length > 0 && _byNick.TryGetValue(c.NickKey, out var same) && same == c) _byNick.Remove(c.NickKey);
+    }
 
     void OnJoinLobby(ServerClient c, ref WireReader r)
     {
@@ -80,7 +95,7 @@ public sealed partial class RoomServer
         w.Count(names.Length, _limits.MaxArrayLength);
         foreach (var name in names)
         {
-            var f = name.Length > 0 ? _byNick.GetValueOrDefault(name) : null;
+            var f = name.Length > 0 ? _byNick.GetValueOrDefault(NetNames.Key(name)) : null;
             w.Str(name);
             w.Bool(f != null);
             w.Bool(f?.Room != null);

@@ -11,7 +11,7 @@ public sealed partial class RoomServer
         Send(c, Packet(type).U8((byte)code).Str(text).Done());
     }
 
-    bool ValidRoomName(string name) => name.Length > 0 && NetLimits.IsPrintable(name, _limits.MaxRoomNameChars);
+    bool ValidRoomName(string name) => name.Length > 0 && NetNames.IsAllowed(name, _limits.MaxRoomNameChars);
 
     void OnCreateRoom(ServerClient c, ref WireReader r)
     {

@@ -168,7 +168,7 @@ public sealed partial class RoomServer : IDisposable
     void Detach(ServerClient c)
     {
         if (c.Room != null) LeaveRoom(c);
-        if (c.NickName.Length > 0 && _byNick.TryGetValue(c.NickName, out var same) && same == c) _byNick.Remove(c.NickName);
+        ForgetNick(c);
         c.InLobby = false;
         if (c.Welcomed) _listDirty = true;
     }

@@ -12,6 +12,8 @@ internal sealed class ServerClient(int id, IServerTransport transport, int peer,
     public bool Welcomed;
     public bool Closing;
     public string NickName = "";
+    /// <summary>The nickname's comparison form, the key of the server's name table.</summary>
+    public string NickKey = "";
     public bool InLobby;
     public bool WantsLobbyStats;
     public ServerRoom? Room;
