@@ -19,7 +19,23 @@ public class UdpServerTests
         Assert.Equal(new StandaloneOptions(port, bind, max, version), o);
     }
 
+    [Fact]
+    public void Standalone_options_set_the_admission_limits_and_budgets()
+    {
+        string[] args = ["--hello-timeout-ms", "2000", "--max-connections-per-address", "3", "--max-rooms-per-address", "2", "--max-buffer-mb", "64",
+            "--password-tries", "5", "--password-tries-per-room", "20", "--lobby-bytes-per-second", "8192"];
+        Assert.True(StandaloneOptions.TryParse(args, out var o, out _));
+        Assert.Equal(new ServerBudgets
+        {
+            HelloTimeoutMs = 2000, MaxConnectionsPerAddress = 3, MaxRoomsPerAddress = 2, MaxTotalBufferBytes = 64L << 20,
+            PasswordFreeTries = 5, PasswordFreeTriesPerRoom = 20, LobbyBytesPerSecond = 8192,
+        }, o.Budgets);
+    }
+
     [Theory]
+    [InlineData("--hello-timeout-ms", "5")]
+    [InlineData("--max-connections-per-address", "0")]
+    [InlineData("--lobby-bytes-per-second", "10")]
     [InlineData("--port", "70000")]
     [InlineData("--port", "-1")]
     [InlineData("--bind", "example.org")]

@@ -83,7 +83,8 @@ public sealed partial class RoomServer
         if (c.Room != null) { Log.Info($"Client {c.Label} asked for the lobby while in room '{c.Room.Name}'"); return; }
         c.InLobby = true;
         c.WantsLobbyStats = stats;
-        foreach (var p in RoomListPackets()) Send(c, p);
+        c.Lobby = new LobbyView(_now, _budgets.LobbyBytesPerSecond);
+        PushRoomList(c, c.Lobby);
         if (stats) Send(c, LobbyStatsPacket());
         Send(c, AppStatsPacket());
     }
@@ -105,62 +106,21 @@ public sealed partial class RoomServer
         Send(c, w.ToArray());
     }
 
-    /// <summary>At most once per interval, and only when something changed: room list, lobby and app statistics.</summary>
+    /// <summary>Room lists as each lobby client's interval and allowance let them; statistics at most once per interval, when changed.</summary>
     void PushLobby()
     {
+        PushRoomLists();
         if (!_listDirty || _now - _lastListPush < _options.RoomListIntervalMs) return;
         _listDirty = false;
         _lastListPush = _now;
-        List<byte[]>? list = null;
         byte[]? lobby = null;
         var app = AppStatsPacket();
         foreach (var c in _clients.Values)
         {
             if (!c.Welcomed || c.Closing) continue;
-            if (c.InLobby)
-            {
-                foreach (var p in list ??= RoomListPackets()) Send(c, p);
-                if (c.WantsLobbyStats) Send(c, lobby ??= LobbyStatsPacket());
-            }
+            if (c.InLobby && c.WantsLobbyStats) Send(c, lobby ??= LobbyStatsPacket());
             Send(c, app);
         }
-    }
-
-    /// <summary>Open, visible rooms with their lobby-listed properties, split so each packet stays under the limit.</summary>
-    List<byte[]> RoomListPackets()
-    {
-        var packets = new List<byte[]>();
-        var entry = new WireWriter(256);
-        var rooms = _rooms.Values.Where(r => r.Open && r.Visible).OrderBy(r => r.Order).ToList();
-        int i = 0;
-        do
-        {
-            var w = new WireWriter(1024);
-            w.Type(MessageType.RoomList);
-            int finalAt = w.Length;
-            w.Bool(false);
-            int countAt = w.ReserveU16();
-            ushort n = 0;
-            for (; i < rooms.Count; i++)
-            {
-                entry.Reset();
-                var room = rooms[i];
-                entry.Str(room.Name);
-                entry.U8((byte)Math.Min(room.Players.Count, 255));
-                entry.U8(room.MaxPlayers);
-                entry.Bool(room.Open);
-                entry.Bool(room.HasPassword);
-                room.Props.Write(entry, room.LobbyKeys);
-                if (n > 0 && w.Length + entry.Length > _limits.MaxPacketBytes - 16) break;
-                w.Bytes(entry.Written);
-                n++;
-            }
-            w.PatchU16(countAt, n);
-            var p = w.ToArray();
-            p[finalAt] = i >= rooms.Count ? (byte)1 : (byte)0;
-            packets.Add(p);
-        } while (i < rooms.Count);
-        return packets;
     }
 
     byte[] LobbyStatsPacket()
