@@ -45,7 +45,7 @@ sealed class FuzzRunner(FuzzTarget target, int seed, string findingsDir)
         while (clock.Elapsed < duration && findings.Count < 20)
         {
             var baseInput = corpus[mutator.Random.Next(corpus.Count)];
-            One(mutator.Mutate(baseInput, corpus), seedInput: false);
+            One(target.Prepare(mutator.Mutate(baseInput, corpus), baseInput, mutator.Random), seedInput: false);
             if (++inputs % ResetEvery == 0) target.Reset();
         }
         _current = null;

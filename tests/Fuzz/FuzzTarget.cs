@@ -14,6 +14,9 @@ abstract class FuzzTarget : IDisposable
     /// <summary>Bytes the run may allocate on this thread for this input (after <see cref="Run"/>).</summary>
     public virtual long AllocationBound(byte[] input) => 64L * input.Length + 512 * 1024;
 
+    /// <summary>Adjusts a mutation of <paramref name="from"/> before it runs (say, to keep its message type most of the time).</summary>
+    public virtual byte[] Prepare(byte[] mutated, byte[] from, Random random) => mutated;
+
     /// <summary>Which kind of input a seed or its mutation is, for the report (say, a message type).</summary>
     public virtual string Kind(byte[] input) => "";
 

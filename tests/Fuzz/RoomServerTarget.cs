@@ -124,6 +124,13 @@ sealed class RoomServerTarget : FuzzTarget
         ClientPackets.Ping(12345),
     ];
 
+    /// <summary>Nine times in ten the message keeps its type, so that the bodies get the mutations.</summary>
+    public override byte[] Prepare(byte[] mutated, byte[] from, Random random)
+    {
+        if (mutated.Length > 0 && from.Length > 0 && random.Next(10) != 0) mutated[0] = from[0];
+        return mutated;
+    }
+
     public override string Kind(byte[] input) => input.Length == 0 ? "empty" : Enum.IsDefined((MessageType)input[0]) ? ((MessageType)input[0]).ToString() : "unknown type";
 
     public override bool Run(byte[] input)
