@@ -129,4 +129,27 @@ public class UdpServerTests
         PollUntil(() => a.Of(MessageType.RelayCall).Any() && b.Of(MessageType.RelayState).Any());
         Assert.Equal(1 + 4 + 8 + ClientPackets.Call(3, 0, 1, 0, [], "Hi", new byte[3000]).Length - 1, a.Last(MessageType.RelayCall).Length);
     }
+
+    [Fact]
+    public void Udp_connections_from_one_address_are_capped_and_silent_ones_dropped()
+    {
+        var o = new StandaloneOptions(Port: 0) { Budgets = new ServerBudgets { MaxConnectionsPerAddress = 2, HelloTimeoutMs = 500 } };
+        using var server = StandaloneServer.Start(o);
+        Assert.NotNull(server);
+        var all = Enumerable.Range(0, 3).Select(_ => (T: new LiteNetClientTransport("127.0.0.1", server.Port), C: new FakeClient(null!))).ToList();
+        try
+        {
+            foreach (var (t, _) in all) t.Connect(NetProtocol.ConnectionKey(NetDefaults.AppVersion));
+            var end = DateTime.UtcNow.AddSeconds(6);
+            while (all.Any(x => x.C.Ended == null) && DateTime.UtcNow < end)
+            {
+                foreach (var (t, c) in all) { t.Poll(c); t.Flush(); }
+                Thread.Sleep(1);
+            }
+            var codes = all.Select(x => (NetErrorCode)x.C.Last(MessageType.Refused)[2]).OrderBy(c => c).ToList();
+            Assert.Equal([NetErrorCode.None, NetErrorCode.None, NetErrorCode.ServerFull], codes);
+            Assert.Equal(0, server.Server.ConnectionCount);
+        }
+        finally { foreach (var (t, _) in all) t.Dispose(); }
+    }
 }
