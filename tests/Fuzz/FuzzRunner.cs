@@ -69,7 +69,9 @@ sealed class FuzzRunner(FuzzTarget target, int seed, string findingsDir)
             maxAllocated = Math.Max(maxAllocated, allocated);
             maxMs = Math.Max(maxMs, ms);
             long bound = target.AllocationBound(input);
-            if (problem == null && allocated > bound) problem = $"allocated {allocated} bytes, bound {bound}";
+            // First runs of a code path also build caches and load types: an allocation counts only when it repeats.
+            if (problem == null && allocated > bound && Rerun(input) is long again && again > bound)
+                problem = $"allocated {again} bytes, bound {bound}";
             if (problem == null && ms > HangSeconds * 1000) problem = $"took {ms:0} ms";
             if (problem != null)
             {
@@ -83,6 +85,14 @@ sealed class FuzzRunner(FuzzTarget target, int seed, string findingsDir)
                 if (!seedInput && corpus.Count < 512 && mutator.Random.Next(8) == 0) corpus.Add(input);
             }
         }
+    }
+
+    long? Rerun(byte[] input)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        try { target.Run(input); }
+        catch (Exception) { }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>An input that runs past the hang limit is saved and the process ends: nothing can stop it.</summary>

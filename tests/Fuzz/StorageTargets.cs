@@ -13,14 +13,22 @@ abstract class ContextTarget : FuzzTarget
     public override void Dispose() => H.Dispose();
 }
 
+/// <summary>A stored graph may hold as many array elements as it has bytes (100 000 at least), each element two references once decoded.</summary>
+abstract class SaveGraphTarget : ContextTarget
+{
+    public override bool Expected(Exception ex) => ex is NrbfFormatException;
+    public override long AllocationBound(byte[] input) => 16L * Math.Max(100_000, input.Length) + 64L * input.Length + 512 * 1024;
+}
+
 /// <summary>The platform save container as it is read from the slot file.</summary>
-sealed class SaveContainerTarget : ContextTarget
+sealed class SaveContainerTarget : SaveGraphTarget
 {
     public SaveContainerTarget() => Seeds = H.Run(() => new List<byte[]>
     {
         Container(Virtual.Serialize(new SaveData(0))),
         Container([1, 2, 3]),
         Virtual.Serialize(new DataContainer()),
+        Virtual.Serialize(new DataContainer { SavedData = [.. new DataNamed[5000], new DataNamed("x", [1])] }),
     });
 
     public override string Name => "save container";
@@ -34,19 +42,16 @@ sealed class SaveContainerTarget : ContextTarget
         return Virtual.Serialize(c);
     }
 
-    public override bool Expected(Exception ex) => ex is NrbfFormatException;
-
     public override bool Run(byte[] input) => H.Run(() => SaveSchema.Read<DataContainer>(input).GetData(SaveSchema.SaveToken, out _));
 }
 
 /// <summary>The saved game record inside the container.</summary>
-sealed class SaveRecordTarget : ContextTarget
+sealed class SaveRecordTarget : SaveGraphTarget
 {
     public SaveRecordTarget() => Seeds = H.Run(() => new List<byte[]> { Virtual.Serialize(new SaveData(0)), Virtual.Serialize(new SaveData()) });
 
     public override string Name => "save record";
     public override IReadOnlyList<byte[]> Seeds { get; }
-    public override bool Expected(Exception ex) => ex is NrbfFormatException;
     public override bool Run(byte[] input) => H.Run(() => SaveSchema.Read<SaveData>(input) != null);
 }
 
