@@ -10,6 +10,8 @@ namespace Fuzz;
 abstract class ContextTarget : FuzzTarget
 {
     protected readonly HeadlessHarness H = HeadlessHarness.Create();
+    /// <summary>The harness keeps every log line; its growth is not the code's.</summary>
+    public override void Reset() => H.Log.Clear();
     public override void Dispose() => H.Dispose();
 }
 
