@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Net.Transport;
 using Engine.Net.Wire;
-using Engine.Storage;
 
 namespace Engine.Net.Server;
 
