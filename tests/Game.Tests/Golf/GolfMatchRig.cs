@@ -94,7 +94,7 @@ public sealed class GolfMatchRig : IDisposable
     public void HoleOut(int i, int strokes) => Run(i, () =>
     {
         Golf_Ball_Controller.MyBall!.SyncStroke(strokes);
-        Golf_UI_Victory.Victory(strokes);
+        Me!.EndHole(HoleEnd.Holed);
     });
 
     public void StepSeconds(double seconds) => Cluster.StepFrames((int)Math.Ceiling(seconds * 60));

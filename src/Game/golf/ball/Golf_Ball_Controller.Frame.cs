@@ -23,10 +23,7 @@ public partial class Golf_Ball_Controller
 
     void CheckStrokeLimit(bool active)
     {
-        int strokes = StrokeCounter, limit = MaxStrokeCount;
-        if (!active || strokes < limit || !isSleeping) return;
-        if (strokes > limit) SyncStroke(limit);
-        Golf_UI_Victory.Victory(StrokeCounter);
+        if (active && isSleeping && StrokeCounter >= MaxStrokeCount) GolfLinks.MyRecord?.EndHole(HoleEnd.StrokeLimit);
     }
 
     void FireShot()

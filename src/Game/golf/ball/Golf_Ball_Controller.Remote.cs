@@ -49,7 +49,7 @@ public partial class Golf_Ball_Controller
         }
     }
 
-    /// <summary>The hurry timer ran out: the owner takes the stroke limit and ends the hole.</summary>
+    /// <summary>The hurry timer ran out: the owner gives up the hole (it counts the stroke limit).</summary>
     public void SyncBadVictory()
     {
         if (PView != null) PView.Call(nameof(syncBadVictory), CallTarget.All);
@@ -58,11 +58,7 @@ public partial class Golf_Ball_Controller
     [RemoteReceiver(From = Sender.Master)]
     void syncBadVictory()
     {
-        if (!IsMine) return;
-        var record = GolfLinks.MyRecord;
-        if (record == null || !record.activePlayer) return; // holed in the meantime: the real count stays
-        SyncStroke(MaxStrokeCount);
-        Golf_UI_Victory.Victory(StrokeCounter);
+        if (IsMine) GolfLinks.MyRecord?.EndHole(HoleEnd.GaveUp); // holed in the meantime: the real count stays
     }
 
     public void SyncNewForce(Vector3 force)
