@@ -46,6 +46,9 @@ public static class ShellContent
     /// <summary>Puts the persistent object into a scene being built; later copies remove themselves.</summary>
     public static void AddPersistentObject(SceneBuildContext ctx) => ctx.Instantiate(PersistentObject, Vector3.Zero, Quaternion.Identity);
 
+    /// <summary>The room-entry handler of a scene that rooms are entered from (the main menu): it switches to the entered room's scene.</summary>
+    public static void AddRoomEntry(SceneBuildContext ctx) => ctx.Create("RoomEntry").Add<OnJoined>();
+
     /// <summary>The global context first (a duplicate removes its whole object before the others wake), with its save controller slot, resource pool, task queue and client set-up.</summary>
     static SceneObject BuildPersistent(PrefabBuildContext ctx)
     {

@@ -45,7 +45,7 @@ public sealed class GolfMatchRig : IDisposable
             ShellContent.Register();
             GolfContent.RegisterTemplates();
             Scenes.Register(ShortCourse.MapName, ctx => CourseScene.Build(ctx, ShortCourse));
-            Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ctx.Create("Joined").Add<OnJoined>(); });
+            Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ShellContent.AddRoomEntry(ctx); });
             Net.NickName = "p" + i;
             if (_connect) Net.Connect(NetSettings.LocalRegion);
             Scenes.Load("Menu");

@@ -45,7 +45,7 @@ public static class MatchContent
                 new GamemodeDB { GamemodeType = GamemodeType.Surf, GlobalName = "Surf", Maps = [.. Maps.Take(maps).Select(m => new GamemodeMapDB { GlobalName = m })] },
             ],
         });
-        Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ctx.Create("Joined").Add<OnJoined>(); });
+        Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ShellContent.AddRoomEntry(ctx); });
         foreach (var map in Maps)
             Scenes.Register(map, BuildMatchScene);
         Assets.RegisterPrefab(GameModeResource, ctx =>

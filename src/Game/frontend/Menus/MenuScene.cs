@@ -31,6 +31,7 @@ public static partial class MenuScene
     public static void Register() => Scenes.Register(Name, ctx =>
     {
         ShellContent.AddPersistentObject(ctx);
+        ShellContent.AddRoomEntry(ctx);
         built.Value = Build();
     });
 

@@ -31,7 +31,7 @@ public static class TestContent
             ],
         });
         Scenes.Register("Boot", ShellContent.AddPersistentObject);
-        Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ctx.Create("Joined").Add<OnJoined>(); });
+        Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ShellContent.AddRoomEntry(ctx); });
         foreach (var map in Maps.Append("Town"))
             Scenes.Register(map, ctx =>
             {

@@ -4,12 +4,13 @@ using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
 using Game.Content;
-using Game.Shell;
+using Game.Frontend;
 
-namespace Game.Rooms;
+namespace Game.Shell;
 
 /// <summary>
-/// Room-service callbacks of the menu scene: on connecting, the service nickname becomes the friend
+/// Room-service callbacks of the scene rooms are entered from (the main menu; see
+/// <see cref="ShellContent.AddRoomEntry"/>): on connecting, the service nickname becomes the friend
 /// token; on entering a room, dispatch pauses and the room's map scene loads through "Connection",
 /// and the entry is reported to analytics.
 /// </summary>
@@ -17,7 +18,8 @@ public class OnJoined : Behaviour, INetEvents
 {
     void INetEvents.OnConnected()
     {
-        var token = FriendsSystem.MyGlobalToken;
+        var save = SaveController.instance;
+        var token = save == null || save.Data == null ? "" : save.Data.FriendsHander?.MyFriendID ?? "";
         if (token.Length == 0)
         {
             Log.Warning("No friend token yet: the service nickname stays " + Net.NickName);
