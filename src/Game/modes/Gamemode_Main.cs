@@ -57,7 +57,7 @@ public partial class Gamemode_Main : GameMode_Base
         set
         {
             RoundsOnMap = value;
-            Send("syncRBCM", CallTarget.AllBuffered, value);
+            Send(nameof(syncRBCM), CallTarget.AllBuffered, value);
         }
     }
 
@@ -98,7 +98,7 @@ public partial class Gamemode_Main : GameMode_Base
         {
             ReadyToStart = true;
             ReStartInProgress = true;
-            Send("SyncRoundActiveInfo", CallTarget.AllBuffered, false, true);
+            Send(nameof(SyncRoundActiveInfo), CallTarget.AllBuffered, false, true);
         }
         PrepareSpawnPoints();
         GamemodeStart();
@@ -120,7 +120,7 @@ public partial class Gamemode_Main : GameMode_Base
 
     public virtual void ShowVictory(int PriorityTeamID)
     {
-        Send("ShowWinTeam", CallTarget.All, PriorityTeamID);
+        Send(nameof(ShowWinTeam), CallTarget.All, PriorityTeamID);
         EndRound();
     }
 

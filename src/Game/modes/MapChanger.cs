@@ -96,7 +96,7 @@ public partial class MapChanger : GameMode_Base, INetEvents
             Log.Error("MapChanger: no player object to vote with");
             return;
         }
-        Send("SyncPlayerRTVVote", CallTarget.AllBuffered, me.ViewID);
+        Send(nameof(SyncPlayerRTVVote), CallTarget.AllBuffered, me.ViewID);
     }
 
     /// <summary>More than half of the room ends the map after the running round (master); a repeat vote counts once.</summary>
@@ -109,7 +109,7 @@ public partial class MapChanger : GameMode_Base, INetEvents
         {
             var mode = Virtual.instance == null ? null : Virtual.instance.GameModeBase;
             if (mode != null) mode.roundsBeforeChangeMap = 0;
-            Send("SyncMapWillChanged", CallTarget.All);
+            Send(nameof(SyncMapWillChanged), CallTarget.All);
             return;
         }
         var root = MainModeLoad.instance;

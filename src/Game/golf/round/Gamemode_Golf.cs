@@ -127,7 +127,7 @@ public partial class Gamemode_Golf : Gamemode_Main
     public override void StartMapChange()
     {
         OnWaitMapChangeStartEnded();
-        Send("SyncInvokeOnWaitMapChangeStartEnded", CallTarget.Others);
+        Send(nameof(SyncInvokeOnWaitMapChangeStartEnded), CallTarget.Others);
         StartCourseMapChange();
     }
 
@@ -136,9 +136,9 @@ public partial class Gamemode_Golf : Gamemode_Main
         Log.Info("Prepare");
         if (View != null) Virtual.RemoveRPCs(View);
         yield return Wait.EndOfFrame;
-        Send("InvokeOnStartingNewRound", CallTarget.All);
+        Send(nameof(InvokeOnStartingNewRound), CallTarget.All);
         ReStartInProgress = false;
-        Send("SyncRoundActiveInfo", CallTarget.AllBuffered, RoundInProgress, ReStartInProgress);
+        Send(nameof(SyncRoundActiveInfo), CallTarget.AllBuffered, RoundInProgress, ReStartInProgress);
     }
 
     public override void EndRound()
@@ -146,8 +146,8 @@ public partial class Gamemode_Golf : Gamemode_Main
         if (View == null || !View.IsMine || !RoundInProgress || ReStartInProgress) return;
         ReStartInProgress = true;
         RoundInProgress = false;
-        Send("SyncRoundActiveInfo", CallTarget.AllBuffered, false, true);
-        Send("SyncRoundPrepareState", CallTarget.AllBuffered, false);
+        Send(nameof(SyncRoundActiveInfo), CallTarget.AllBuffered, false, true);
+        Send(nameof(SyncRoundPrepareState), CallTarget.AllBuffered, false);
         StartRoutine(CheckPlayersToStart());
     }
 

@@ -29,7 +29,7 @@ public class SyncItems : Behaviour
         if (Model != null) Model.OnModelLoaded += ModelLoaded;
         if (PView == null || !PView.IsMine) return;
         var items = SavedItems();
-        PView.Call("SyncItemData", CallTarget.AllBufferedViaServer, ItemName(items, 2), ItemName(items, 0));
+        PView.Call(nameof(SyncItemData), CallTarget.AllBufferedViaServer, ItemName(items, 2), ItemName(items, 0));
     }
 
     protected override void OnDestroyed()
