@@ -15,12 +15,15 @@ public static class GameApp
     {
         RoomRegions.Configure();
         ModeCatalogue.Register();
+        Game.Content.CommunityContent.Register();
         RoomPictures.Register();
         ShellContent.Register();
+        ClearEndRound.RegisterTemplate();
         FrontendContent.Register();
         StartupScenes.Register();
         MenuScene.Register();
-        LobbyScript.Install();
+        MenuScene.AddPage("Multiplayer", (canvas, menu) => MultiplayerMenu.Build(canvas, menu));
+        MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
         QuenzarStudio.Golf.GolfContent.Register();
     }
 }

@@ -40,7 +40,7 @@ static class GolfLinks
         get
         {
             var ctx = Virtual.instance;
-            return ctx == null ? null : ctx.gameModeBase;
+            return ctx == null ? null : ctx.gameModeBase as Gamemode_Main;
         }
     }
 

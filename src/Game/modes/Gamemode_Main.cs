@@ -2,6 +2,7 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Game.Shell;
+using Game.Player;
 
 namespace Game.Modes;
 
@@ -10,8 +11,14 @@ namespace Game.Modes;
 /// teams, opens and ends rounds, pauses, and hands over to the map vote when the map's rounds are
 /// used up. The master (owner of the game-mode object's view) decides; the others follow its calls.
 /// </summary>
-public partial class Gamemode_Main : GameMode_Base
+public partial class Gamemode_Main : GameMode_Base, IRoundRules
 {
+    RoleInfo[] IRoundRules.Teams => Teams;
+    int IRoundRules.DefaultTeam => DefaultTeam;
+    GamemodeSpawnType IRoundRules.SpawnType => SpawnType;
+    bool IRoundRules.RoundInProgress => RoundInProgress;
+    event VoidMethod? IRoundRules.OnStartingNewRound { add => OnStartingNewRound += value; remove => OnStartingNewRound -= value; }
+
     public GamemodeSpawnType SpawnType;
     public GamemodeChatPosition ChatPosition;
     public MapChanger? MapChangerScript;

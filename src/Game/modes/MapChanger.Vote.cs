@@ -5,6 +5,7 @@ using Engine.Storage;
 using Game.Content;
 using Game.Frontend;
 using Game.Shell;
+using Game.Player;
 
 namespace Game.Modes;
 

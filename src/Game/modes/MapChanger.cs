@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Frontend;
 using Game.Rooms;
 using Game.Shell;
+using Game.Player;
 
 namespace Game.Modes;
 
@@ -66,7 +67,7 @@ public partial class MapChanger : GameMode_Base, INetEvents
         if (instance == this) instance = null;
     }
 
-    static ChatControl? Chat => Virtual.instance == null ? null : Virtual.instance.Chat;
+    static IChat? Chat => Virtual.instance == null ? null : Virtual.instance.Chat;
 
     static string Text(Translator? t) => t == null ? "" : t.LastText;
 
@@ -126,7 +127,7 @@ public partial class MapChanger : GameMode_Base, INetEvents
     /// <summary>The voter id must be the sender's own per-player object.</summary>
     static bool IsSendersPlayer(int voter, CallInfo info, string method)
     {
-        var sender = RemoteSenders.PlayerOf(info, method);
+        var sender = PlayerSenders.PlayerOf(info, method);
         if (sender == null) return false;
         if (sender.ViewID == voter) return true;
         Log.Warning($"Refused {method} from {info.SenderActorId}: names player {voter}");

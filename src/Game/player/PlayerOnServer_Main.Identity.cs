@@ -144,7 +144,7 @@ public partial class PlayerOnServer_Main
     {
         team = n;
         var ctx = Virtual.instance;
-        var mode = ctx == null ? null : ctx.GameModeBase;
+        var mode = ctx == null ? null : ctx.RoundRules;
         if (mode != null && n >= 0 && n < mode.Teams.Length) Role = mode.Teams[n];
     }
 

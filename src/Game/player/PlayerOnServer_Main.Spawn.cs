@@ -45,7 +45,7 @@ public partial class PlayerOnServer_Main
     /// <summary>The repeating spawn test of the <see cref="GamemodeSpawnType.Always"/> modes.</summary>
     public virtual void DoUpdate()
     {
-        if (GameMode != null && GameMode.SpawnType == GamemodeSpawnType.Always && !PlayerAlive) DoSpawnPlayer();
+        if (GameModeAlive && GameMode!.SpawnType == GamemodeSpawnType.Always && !PlayerAlive) DoSpawnPlayer();
     }
 
     /// <summary>The master removes this player's body on every client.</summary>

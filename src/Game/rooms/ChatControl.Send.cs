@@ -5,6 +5,7 @@ using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;
 using Game.Shell;
+using Game.Player;
 
 namespace Game.Rooms;
 

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Player;
 using Game.Shell;
 using Game.Frontend;
+using Game.Modes;
 
 namespace Game.Rooms;
 
@@ -47,8 +48,12 @@ public class Playerlist : CustomBehaviour
     protected override void OnCreated()
     {
         instance = this;
+        CurrentMenu.HeldOpen = HeldOpen;
         base.OnCreated();
     }
+
+    /// <summary>The match's list is held open (<see cref="ShowLocked"/>), which freezes the in-match menu.</summary>
+    static bool HeldOpen() => instance != null && instance.ShowLocked;
 
     public override void AwakeMe()
     {

@@ -5,21 +5,14 @@ using Game.Modes;
 
 namespace Game.Shell;
 
-/// <summary>The shell's scenes and resources: the loading scene, the persistent object, "ClearEndRound".</summary>
+/// <summary>The shell's scenes and resources: the loading scene and the persistent object.</summary>
 public static class ShellContent
 {
     public const string PersistentObject = "Shell/Persistent";
-    public const string ClearEndRoundResource = "ClearEndRound";
 
     public static void Register()
     {
         Assets.RegisterPrefab(PersistentObject, BuildPersistent);
-        Assets.RegisterPrefab(ClearEndRoundResource, ctx =>
-        {
-            var o = ctx.Create(ClearEndRoundResource);
-            o.Add<ClearEndRound>();
-            return o;
-        });
         Scenes.Register(SceneLoadingManager.LoadingScene, ctx =>
         {
             AddPersistentObject(ctx);

@@ -15,9 +15,8 @@ public class TwoProcessTests
         public GameProcess(string dataDir, string script)
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--quit-after", "50", "--data-dir", dataDir })
+            foreach (var a in new[] { typeof(Drivers.Program).Assembly.Location, Drivers.Program.Lobby, script, "--headless", "--quit-after", "50", "--data-dir", dataDir })
                 psi.ArgumentList.Add(a);
-            psi.Environment[LobbyScript.Variable] = script;
             process = Process.Start(psi)!;
             process.OutputDataReceived += (_, e) => { if (e.Data != null) Lines.Enqueue(e.Data); };
             process.ErrorDataReceived += (_, e) => { if (e.Data != null) Lines.Enqueue(e.Data); };

@@ -109,16 +109,19 @@ public class CurrentMenuTests : IDisposable
         Assert.True(menu.MouseLocked);
     }
 
+    /// <summary>The golf course asks for the cursor (<see cref="GolfSettings.CursorLockWanted"/>); without its request the cursor stays free.</summary>
     [Theory]
-    [InlineData(Golf_ForceLineEnableType.PressMouse, true, false, true)]
-    [InlineData(Golf_ForceLineEnableType.PressOnTheBall, true, false, false)]
-    [InlineData(Golf_ForceLineEnableType.Always, true, false, false)]
-    [InlineData(Golf_ForceLineEnableType.PressMouse, false, false, false)]
-    [InlineData(Golf_ForceLineEnableType.PressMouse, true, true, false)]
-    public void TheCursorMayBeCapturedOnlyWhenAimingByMousePressOutsideTheMapVote(Golf_ForceLineEnableType aim, bool changer, bool voting, bool allowed)
+    [InlineData(Golf_ForceLineEnableType.PressMouse, true, false, true, true)]
+    [InlineData(Golf_ForceLineEnableType.PressOnTheBall, true, false, true, false)]
+    [InlineData(Golf_ForceLineEnableType.Always, true, false, true, false)]
+    [InlineData(Golf_ForceLineEnableType.PressMouse, false, false, true, false)]
+    [InlineData(Golf_ForceLineEnableType.PressMouse, true, true, true, false)]
+    [InlineData(Golf_ForceLineEnableType.PressMouse, true, false, false, false)]
+    public void TheCursorMayBeCapturedOnlyWhenGolfAimsByMousePressOutsideTheMapVote(Golf_ForceLineEnableType aim, bool changer, bool voting, bool golf, bool allowed)
     {
         rig.Run(() =>
         {
+            if (golf) menu.CursorLockRequest = GolfSettings.CursorLockWanted;
             rig.Save.GolfHandler!.LineEnableType = aim;
             if (changer)
             {

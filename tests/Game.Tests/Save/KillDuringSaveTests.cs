@@ -12,7 +12,7 @@ public class KillDuringSaveTests
     static (int Committing, int Saved) RunAndKill(string root, Random random)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--save-soak", root }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { typeof(Drivers.Program).Assembly.Location, Drivers.Program.Soak, root }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         _ = p.StandardError.ReadToEndAsync();
         int committing = -1, saved = -1;
@@ -40,7 +40,7 @@ public class KillDuringSaveTests
         byte[] bytes = [];
         games.Open("Savecontainer", (_, slot) => games.Read(slot!, (s, b) => (status, bytes) = (s, b)));
         Assert.Equal(SavedGameStatus.Success, status);
-        return int.Parse(SaveSoak.Coins(bytes), CultureInfo.InvariantCulture);
+        return int.Parse(Drivers.SaveSoak.Coins(bytes), CultureInfo.InvariantCulture);
     }
 
     [Fact]

@@ -56,16 +56,16 @@ public class NewGameTests
     public void FriendTokensCarryTheirCheckNumber()
     {
         using var rig = new SaveRig();
-        var tokens = rig.H.Run(() => Enumerable.Range(0, 20).Select(_ => FriendsSystem.GenerateID()).ToArray());
+        var tokens = rig.H.Run(() => Enumerable.Range(0, 20).Select(_ => FriendsHander.GenerateID()).ToArray());
         foreach (var token in tokens)
         {
             var dash = token.IndexOf('-');
             var body = token[(dash + 1)..];
-            Assert.Equal(FriendsSystem.CheckNumber(body).ToString(System.Globalization.CultureInfo.InvariantCulture), token[..dash]);
-            Assert.All(body[..50], c => Assert.Contains(c, FriendsSystem.chars));
+            Assert.Equal(FriendsHander.CheckNumber(body).ToString(System.Globalization.CultureInfo.InvariantCulture), token[..dash]);
+            Assert.All(body[..50], c => Assert.Contains(c, FriendsHander.chars));
             Assert.InRange(int.Parse(body[50..], System.Globalization.CultureInfo.InvariantCulture), 0, 450);
         }
         Assert.Equal(tokens.Length, tokens.Distinct().Count());
-        Assert.Equal(297, FriendsSystem.CheckNumber("abc"));
+        Assert.Equal(297, FriendsHander.CheckNumber("abc"));
     }
 }

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Storage;
 using Game.Shell;
-using Game.Rooms;
 
 namespace Game.Frontend;
 
@@ -35,6 +34,17 @@ public partial class CurrentMenu : Behaviour
 
     public static CurrentMenu? instance { get => current.Value; set => current.Value = value; }
 
+    static readonly ContextStatic<Func<bool>?> heldOpen = new();
+
+    /// <summary>Holds the state while it answers true (the player list held open between golf holes sets it).</summary>
+    public static Func<bool>? HeldOpen { get => heldOpen.Value; set => heldOpen.Value = value; }
+
+    /// <summary>
+    /// A game mode that aims with a captured cursor asks for it here (the golf mode while aiming by mouse
+    /// press); without a request the cursor stays free.
+    /// </summary>
+    public Func<bool>? CursorLockRequest;
+
     /// <summary>The state; writing it sets the state and raises the event without any check.</summary>
     public string theMenu
     {
@@ -43,14 +53,7 @@ public partial class CurrentMenu : Behaviour
     }
 
     /// <summary>The player list is held open: no state change happens.</summary>
-    public bool AnyCloseLocked
-    {
-        get
-        {
-            var list = global::Game.Rooms.Playerlist.instance;
-            return list != null && list.ShowLocked;
-        }
-    }
+    public bool AnyCloseLocked => HeldOpen?.Invoke() == true;
 
     public bool isGame() => menu == Game;
     public bool isPause() => menu == Menu;
@@ -114,9 +117,5 @@ public partial class CurrentMenu : Behaviour
 
     public void InvokeOnBeforeLoadLevel() => OnBeforeLoadLevel?.Invoke();
 
-    public void OpenFriendsList()
-    {
-        var friends = FriendsSystem.instance;
-        if (friends != null) friends.ChangeShow();
-    }
+    public void OpenFriendsList() => FriendsList.Current?.ChangeShow();
 }

@@ -25,7 +25,7 @@ public partial class SaveData
         if (string.IsNullOrEmpty(FriendsHander.MyFriendID))
         {
             Log.Warning("SaveController: the saved game has no friend token; a new one is made");
-            FriendsHander.MyFriendID = FriendsSystem.GenerateID();
+            FriendsHander.MyFriendID = FriendsHander.GenerateID();
         }
     }
 

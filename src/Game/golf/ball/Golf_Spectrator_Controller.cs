@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.UI;
 using Game;
 using Game.Shell;
+using Game.Player;
 
 namespace QuenzarStudio.Golf;
 

@@ -26,7 +26,7 @@ public static class CourseScene
         load.GameModeResources = GolfContent.GameModeResource;
         load.PlayerOnServerResource = GolfContent.PlayerResource;
 
-        ctx.Create("In-match menu").Add<CurrentMenu>();
+        ctx.Create("In-match menu").Add<CurrentMenu>().CursorLockRequest = GolfSettings.CursorLockWanted;
         ChatPanel.Build(ctx, ChatView);
 
         var bounds = BuildCourse(ctx, course);

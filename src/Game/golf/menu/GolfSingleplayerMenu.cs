@@ -6,6 +6,7 @@ using static Game.Rooms.RoomUi;
 using Game.Frontend;
 using Game.Rooms;
 using Game.Shell;
+using Game.Golf;
 
 namespace QuenzarStudio.Golf;
 

@@ -6,6 +6,8 @@ using Game;
 using Game.Modes;
 using Game.Golf;
 using Game.Shell;
+using Game.Frontend;
+using Game.Player;
 
 namespace QuenzarStudio.Golf;
 

@@ -2,6 +2,7 @@ using Engine.Net;
 using Game;
 using Game.Golf;
 using Game.Shell;
+using Game.Frontend;
 
 namespace QuenzarStudio.Golf;
 

@@ -4,6 +4,7 @@ using Engine.Net;
 using Engine.Physics;
 using Game;
 using Game.Shell;
+using Game.Player;
 
 namespace QuenzarStudio.Golf;
 

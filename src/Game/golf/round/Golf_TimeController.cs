@@ -5,6 +5,7 @@ using Engine.UI;
 using Game;
 using Game.Player;
 using Game.Shell;
+using Game.Modes;
 
 namespace QuenzarStudio.Golf;
 

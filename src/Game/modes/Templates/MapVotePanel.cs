@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using static Game.Rooms.MatchUi;
+using static Game.Frontend.MatchUi;
 using Game.Rooms;
+using Game.Frontend;
 
 namespace Game.Modes;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
-using static Game.Rooms.MatchUi;
+using static Game.Frontend.MatchUi;
 using Game.Modes;
 
 namespace Game.Rooms;

@@ -65,5 +65,5 @@ public partial class NativeController
     public static void RateUs(string Head, string Message, string url, string Yes, string No, string Later) => RateUs();
 
     static void SendRateEvent(string name) =>
-        PhoneAnalytics.SendBoth(name, ("PlayerName", Virtual.GetMyName), ("FriendID", FriendsSystem.MyGlobalToken));
+        PhoneAnalytics.SendBoth(name, ("PlayerName", Virtual.GetMyName), ("FriendID", FriendsHander.MyToken));
 }

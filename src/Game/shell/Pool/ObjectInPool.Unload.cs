@@ -59,7 +59,6 @@ public partial class ObjectInPool
 
     public static GamemodeDB? FindGamemode(GamemodeType gamemode) => Assets.Load<GamemodeDB>(gamemode + "_DB");
 
-    public static AppearanceDB? FindAppearance(AppearanceType Appearance) => Assets.Load<AppearanceDB>(Appearance + "_DB");
 
     /// <summary>Bundles fold into built-in resources: reports full progress and completion at once.</summary>
     public static void PreloadBundle(string[] bundle, VoidMethod? EndedCallback, VoidFloatMethod? StateChanged)

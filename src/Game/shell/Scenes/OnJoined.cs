@@ -3,8 +3,8 @@ using Engine;
 using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
-using Game.Content;
 using Game.Frontend;
+using Game.Modes;
 
 namespace Game.Shell;
 
@@ -18,8 +18,7 @@ public class OnJoined : Behaviour, INetEvents
 {
     void INetEvents.OnConnected()
     {
-        var save = SaveController.instance;
-        var token = save == null || save.Data == null ? "" : save.Data.FriendsHander?.MyFriendID ?? "";
+        var token = FriendsHander.MyToken;
         if (token.Length == 0)
         {
             Log.Warning("No friend token yet: the service nickname stays " + Net.NickName);
@@ -50,7 +49,7 @@ public class OnJoined : Behaviour, INetEvents
                 var mode = Virtual.getGamemode;
                 if (mode == null) throw new InvalidOperationException("The room's game mode is not in the catalogue");
                 var name = Virtual.ServerMapName;
-                if (MenuWorkshopHelper.GetMapContainer(name) is null) throw new InvalidOperationException("User map not found: " + name);
+                if (UserMaps.Find(name) is null) throw new InvalidOperationException("User map not found: " + name);
                 SceneLoadingManager.LoadWorkshopScene(mode.GlobalName + "_Empty", name, UserMapDownloadInfo);
             }
             else

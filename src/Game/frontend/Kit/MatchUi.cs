@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Frontend;
 
-namespace Game.Rooms;
+namespace Game.Frontend;
 
 /// <summary>Small builders for the match panels on a 1920×1080 reference canvas; visible words are translated texts.</summary>
 public static class MatchUi

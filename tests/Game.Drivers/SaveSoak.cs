@@ -4,18 +4,18 @@ using Engine;
 using Engine.Platform;
 using Engine.Storage;
 using QuenzarStudio.SaveSystem;
+using Game.Frontend;
 using Game.Shell;
 
-namespace Game.Frontend;
+namespace Game.Drivers;
 
 /// <summary>
-/// A crash probe for the save path (the hidden argument "--save-soak DIR"): a headless run under
+/// A crash probe for the save path: a headless run under
 /// DIR that stores the saved game every frame with a growing coin count, printing "committing N"
 /// before and "saved N" after each slot write. Meant to be killed; it ends by itself after 30 s.
 /// </summary>
-internal static class SaveSoak
+public static class SaveSoak
 {
-    public const string Argument = "--save-soak";
     const double MaxSeconds = 30;
 
     public static int Run(string root)

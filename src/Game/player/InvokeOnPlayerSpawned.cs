@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Net;
 
-namespace Game.Shell;
+using Game.Shell;
+
+namespace Game.Player;
 
 /// <summary>On the body: when the owner's copy starts, tells the local per-player object its body is up.</summary>
 public class InvokeOnPlayerSpawned : Behaviour

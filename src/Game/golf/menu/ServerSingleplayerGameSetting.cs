@@ -1,6 +1,7 @@
 using QuenzarStudio.Golf;
+using Game.Rooms;
 
-namespace Game.Rooms;
+namespace Game.Golf;
 
 /// <summary>A toggle of one room setting on the single-player new-course panel.</summary>
 public class ServerSingleplayerGameSetting : ServerGameSettingChangeBase

@@ -1,7 +1,8 @@
 using QuenzarStudio.Golf;
 using Game.Rooms;
+using Game.Shell;
 
-namespace Game.Golf;
+namespace Game.Frontend;
 
 /// <summary>The golf records of the saved game: the single-player course and the aiming settings.</summary>
 [Serializable]

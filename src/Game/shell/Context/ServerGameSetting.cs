@@ -1,4 +1,4 @@
-namespace Game.Rooms;
+namespace Game.Shell;
 
 /// <summary>One room game setting, written as a room property.</summary>
 [Serializable]

@@ -1,5 +1,5 @@
 using Game.Frontend;
-namespace Game.Player;
+namespace Game.Frontend;
 
 /// <summary>The saved loadout: weapon and skin of each of the four weapon slots.</summary>
 [Serializable]

@@ -3,8 +3,9 @@ using Engine.Physics;
 using Engine.Storage;
 using Game.Modes;
 using Game.Player;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Modes;
 
 /// <summary>Game rules shared by several modes: radial explosion damage and role colours.</summary>
 public static class GameHelper

@@ -1,4 +1,4 @@
-namespace Game.Player;
+namespace Game.Shell;
 
 /// <summary>The damage record of every damage call.</summary>
 [Serializable]

@@ -4,8 +4,9 @@ using Engine.Animation;
 using Engine.Net;
 using Game.Frontend;
 using Game.Player;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Player;
 
 /// <summary>Shows a player's cosmetic trail and hat, chosen in the saved game, on every client.</summary>
 public class SyncItems : Behaviour

@@ -1,6 +1,6 @@
 using Engine.Input;
 
-namespace Game.Player;
+namespace Game.Frontend;
 
 /// <summary>The saved key bindings: action name to the bound key, and default key to action name.</summary>
 [Serializable]

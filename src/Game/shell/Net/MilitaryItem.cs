@@ -1,4 +1,4 @@
-namespace Game.Player;
+namespace Game.Shell;
 
 /// <summary>Base of inventory item records: a name and whether the slot is empty.</summary>
 [Serializable]

@@ -4,28 +4,26 @@ using Engine.Storage;
 using Game.Frontend;
 using Game.Shell;
 
-namespace Game.Rooms;
+using Game.Rooms;
+
+namespace Game.Drivers;
 
 /// <summary>
-/// Drives the menus like a player would (policy, nickname, tutorial, multiplayer), for scripted runs: the environment variable "PARTYGAME_LOBBY"
-/// holds "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page) or
-/// "join=ROOM" (join it from the server browser). The LAN region is used when it is configured, else
+/// Drives the menus like a player would (policy, nickname, tutorial, multiplayer), for scripted runs:
+/// the script is "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page)
+/// or "join=ROOM" (join it from the server browser). The LAN region is used when it is configured, else
 /// this computer. Progress is logged as "LobbyScript: …" lines.
 /// </summary>
 public class LobbyScript : Behaviour
 {
-    public const string Variable = "PARTYGAME_LOBBY";
-
     public string Action = "";
     public string Argument = "";
     string step = "";
     float nextTry;
 
-    /// <summary>Adds the driver to the run when the environment asks for one.</summary>
-    public static void Install()
+    /// <summary>Adds the driver with its script to the run.</summary>
+    public static void Install(string script)
     {
-        var script = Environment.GetEnvironmentVariable(Variable);
-        if (string.IsNullOrWhiteSpace(script)) return;
         int eq = script.IndexOf('=');
         var o = new SceneObject("LobbyScript");
         var driver = o.Add<LobbyScript>();

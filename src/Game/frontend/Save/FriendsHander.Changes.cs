@@ -1,4 +1,7 @@
-namespace Game.Rooms;
+using Engine;
+using Game.Shell;
+
+namespace Game.Frontend;
 
 public partial class FriendsHander
 {
@@ -37,9 +40,10 @@ public partial class FriendsHander
         Changed();
     }
 
-    static void Changed()
-    {
-        var panel = FriendsSystem.instance;
-        if (panel != null) panel.LoadFriends(false);
-    }
+    static readonly ContextStatic<VoidMethod?> changed = new();
+
+    /// <summary>Raised after the saved friends changed (the friends panel shows them again).</summary>
+    public static event VoidMethod? OnChanged { add => changed.Value += value; remove => changed.Value -= value; }
+
+    static void Changed() => changed.Value?.Invoke();
 }

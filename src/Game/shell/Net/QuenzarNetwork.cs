@@ -1,7 +1,6 @@
 using Engine;
-using Game.Shell;
 
-namespace Game.Rooms;
+namespace Game.Shell;
 
 /// <summary>The dormant direct transport: its disconnection event is never raised in this edition.</summary>
 public static class QuenzarNetwork

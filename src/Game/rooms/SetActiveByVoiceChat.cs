@@ -2,8 +2,10 @@ using Engine;
 using Engine.Audio;
 using Game.Modes;
 using Game.Shell;
+using Game.Frontend;
+using Game.Player;
 
-namespace Game.Frontend;
+namespace Game.Rooms;
 
 public enum ChatTalkType { Global = 0, Team = 1 }
 
