@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
@@ -17,7 +18,7 @@ public partial class Golf_Ball_Controller
     [RemoteReceiver(From = Sender.Owner)]
     void SyncEnableCollider()
     {
-        if (MyColliderOBJ != null) MyColliderOBJ.Layer = Engine.Physics.Physics.BallToBallLayer;
+        if (MyColliderOBJ != null) MyColliderOBJ.Layer = GameLayers.BallToBall;
     }
 
     [RemoteReceiver(From = Sender.Owner)]

@@ -1,6 +1,7 @@
+using Engine.UI;
 using Engine.Rendering;
 
-namespace Engine.UI.Gallery;
+namespace Engine.Tests.UI.Gallery;
 
 /// <summary>Small builders for default-styled controls (used by the gallery and tests).</summary>
 internal static class UiKit
@@ -132,7 +133,7 @@ internal static class UiKit
             for (int x = 0; x < size; x++)
             {
                 float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
-                float a = Math.Clamp(outer - d + 0.5f, 0, 1) * Math.Clamp(d - inner + 0.5f, 0, 1);
+                float a = System.Math.Clamp(outer - d + 0.5f, 0, 1) * System.Math.Clamp(d - inner + 0.5f, 0, 1);
                 px[y * size + x] = new Color(1, 1, 1, a);
             }
         tex.SetPixels(px);

@@ -1,6 +1,7 @@
-using static Engine.UI.Gallery.UiKit;
+using Engine.UI;
+using static Engine.Tests.UI.Gallery.UiKit;
 
-namespace Engine.UI.Gallery;
+namespace Engine.Tests.UI.Gallery;
 
 /// <summary>One of every control on a 1920×1080 reference canvas (a visual and input test fixture).</summary>
 internal sealed class UiGalleryScene
