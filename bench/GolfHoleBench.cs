@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Net;
 using Engine.Testing;
-using Game;
 using QuenzarStudio.Golf;
 
 namespace Bench;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Frontend;
 using Game.Modes;
 using Game.Rooms;

@@ -2,9 +2,8 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Game.Frontend;
-using Game.Shell;
-
 using Game.Rooms;
+using Game.Shell;
 
 namespace Game.Drivers;
 

@@ -3,9 +3,9 @@ using System.Globalization;
 using Engine;
 using Engine.Platform;
 using Engine.Storage;
-using QuenzarStudio.SaveSystem;
 using Game.Frontend;
 using Game.Shell;
+using QuenzarStudio.SaveSystem;
 
 namespace Game.Drivers;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Physics;
 using Engine.Storage;
-using Game.Modes;
 using Game.Player;
 using Game.Shell;
 

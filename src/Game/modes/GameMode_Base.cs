@@ -1,7 +1,7 @@
 using Engine.Net;
 using Engine.Storage;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 
 namespace Game.Modes;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Net;
 using Engine.Storage;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 
 namespace Game.Modes;
 

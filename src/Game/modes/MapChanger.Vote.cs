@@ -4,8 +4,8 @@ using Engine.Net;
 using Engine.Storage;
 using Game.Content;
 using Game.Frontend;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 
 namespace Game.Modes;
 

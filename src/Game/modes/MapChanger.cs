@@ -5,9 +5,8 @@ using Engine.Net;
 using Engine.Storage;
 using Engine.UI;
 using Game.Frontend;
-using Game.Rooms;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 
 namespace Game.Modes;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.Imaging;
 using Engine.Net;
 using Engine.Rendering;
 using Engine.Storage;

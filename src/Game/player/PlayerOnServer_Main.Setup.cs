@@ -1,5 +1,3 @@
-using Engine;
-using Engine.Net;
 using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Animation;
 using Engine.Net;
 using Game.Frontend;
-using Game.Player;
 using Game.Shell;
 
 namespace Game.Player;

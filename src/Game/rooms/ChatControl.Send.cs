@@ -1,11 +1,10 @@
 using System.Globalization;
-using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 
 namespace Game.Rooms;
 

@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Storage;
 using Engine.UI;
-using Game.Player;
-using Game.Shell;
 using Game.Frontend;
 using Game.Modes;
+using Game.Player;
+using Game.Shell;
 
 namespace Game.Rooms;
 

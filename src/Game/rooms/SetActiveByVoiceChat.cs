@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Audio;
-using Game.Modes;
-using Game.Shell;
 using Game.Frontend;
+using Game.Modes;
 using Game.Player;
+using Game.Shell;
 
 namespace Game.Rooms;
 

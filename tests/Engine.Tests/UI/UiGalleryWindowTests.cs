@@ -1,7 +1,7 @@
 using Engine.Imaging;
 using Engine.Input;
-using Engine.UI;
 using Engine.Tests.UI.Gallery;
+using Engine.UI;
 
 namespace Engine.Tests.UI;
 

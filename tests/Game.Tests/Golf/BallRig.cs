@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Testing;
-using Game;
 using QuenzarStudio.Golf;
 
 namespace Game.Tests.Golf;

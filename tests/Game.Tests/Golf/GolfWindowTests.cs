@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Imaging;
-using Engine.Net;
-using Engine.Rendering;
 using QuenzarStudio.Golf;
 
 namespace Game.Tests.Golf;

@@ -22,5 +22,5 @@ internal sealed class ServerClient(int id, IServerTransport transport, int peer,
     public int RateCount;
     public int Malformed;
 
-    public string Label => NickName.Length > 0 ? $"{Id} '{NickName}'" : Id.ToString();
+    public string Label => NickName.Length > 0 ? $"{Id} '{NickName}'" : Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

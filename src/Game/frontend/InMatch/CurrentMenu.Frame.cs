@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Input;
 using Engine.Net;
-using QuenzarStudio.Extensions;
 using Game.Shell;
+using QuenzarStudio.Extensions;
 
 namespace Game.Frontend;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Frontend;
 
 namespace Game.Frontend;
 

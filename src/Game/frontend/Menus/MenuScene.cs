@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
 
 namespace Game.Frontend;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Rooms;
 using Game.Shell;
 
 namespace Game.Frontend;

@@ -1,6 +1,5 @@
-using QuenzarStudio.Golf;
-using Game.Rooms;
 using Game.Shell;
+using QuenzarStudio.Golf;
 
 namespace Game.Frontend;
 

@@ -1,4 +1,3 @@
-using Game.Frontend;
 namespace Game.Frontend;
 
 /// <summary>The saved loadout: weapon and skin of each of the four weapon slots.</summary>

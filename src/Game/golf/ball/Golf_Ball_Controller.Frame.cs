@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Physics;
 using Engine.UI;
 
 namespace QuenzarStudio.Golf;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Engine.Net;
-using Game;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;

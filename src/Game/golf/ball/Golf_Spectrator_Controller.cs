@@ -1,9 +1,8 @@
 using Engine;
 using Engine.Input;
 using Engine.UI;
-using Game;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -3,7 +3,6 @@ using Engine.Audio;
 using Engine.Net;
 using Engine.Physics;
 using Engine.Rendering;
-using Game;
 using Game.Modes;
 using Game.Player;
 

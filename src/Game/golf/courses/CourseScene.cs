@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Net;
-using Engine.Rendering;
-using Game;
 using Game.Frontend;
 using Game.Rooms;
 using Game.Shell;

@@ -1,5 +1,5 @@
-using QuenzarStudio.Golf;
 using Game.Rooms;
+using QuenzarStudio.Golf;
 
 namespace Game.Golf;
 

@@ -2,12 +2,10 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Storage;
-using Game;
-using Game.Modes;
-using Game.Golf;
-using Game.Shell;
 using Game.Frontend;
+using Game.Modes;
 using Game.Player;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

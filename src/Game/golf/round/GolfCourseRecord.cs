@@ -1,8 +1,6 @@
 using Engine.Net;
-using Game;
-using Game.Golf;
-using Game.Shell;
 using Game.Frontend;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

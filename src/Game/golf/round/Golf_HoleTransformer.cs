@@ -2,9 +2,8 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Physics;
-using Game;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

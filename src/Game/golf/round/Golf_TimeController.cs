@@ -2,10 +2,9 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Engine.UI;
-using Game;
+using Game.Modes;
 using Game.Player;
 using Game.Shell;
-using Game.Modes;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Net;
-using Engine.Storage;
 using Game.Frontend;
 using Game.Player;
 using Game.Shell;

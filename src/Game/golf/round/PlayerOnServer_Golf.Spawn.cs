@@ -1,7 +1,5 @@
-using Engine;
 using Engine.Net;
 using Engine.Storage;
-using Game;
 using Game.Player;
 using Game.Shell;
 

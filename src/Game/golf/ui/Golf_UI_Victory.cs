@@ -1,11 +1,8 @@
 using System.Collections;
 using Engine;
 using Engine.Audio;
-using Engine.Net;
 using Engine.Rendering;
-using Engine.Storage;
 using Engine.UI;
-using Game;
 using Game.Frontend;
 using Game.Shell;
 

@@ -1,9 +1,8 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using static Game.Frontend.MatchUi;
-using Game.Rooms;
 using Game.Frontend;
+using static Game.Frontend.MatchUi;
 
 namespace Game.Modes;
 

@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 using Game.Frontend;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
 
 namespace Game.Rooms;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Platform;
-using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Net;
 
 namespace Game.Shell;

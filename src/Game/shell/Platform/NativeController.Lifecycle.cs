@@ -1,9 +1,8 @@
 using System.Collections;
 using Engine;
 using Engine.Platform;
-using QuenzarStudio.SaveSystem;
 using Game.Frontend;
-using Game.Rooms;
+using QuenzarStudio.SaveSystem;
 
 namespace Game.Shell;
 

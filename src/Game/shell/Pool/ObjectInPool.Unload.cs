@@ -1,5 +1,4 @@
 using Engine;
-using Game.Frontend;
 using Game.Modes;
 
 namespace Game.Shell;

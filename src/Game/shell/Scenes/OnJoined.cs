@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.Net;
-using Engine.Platform;
 using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;

@@ -1,5 +1,5 @@
-using Engine.UI;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Tests.UI.Gallery;
 
