@@ -4,6 +4,7 @@ using Engine;
 using Engine.Net;
 using Engine.Testing;
 using QuenzarStudio.Golf;
+using Game.Rooms;
 
 namespace Bench;
 
@@ -49,6 +50,7 @@ public class GolfHoleBench
         var balls = h.Run(() =>
         {
             ShellContent.Register();
+            VoiceObjects.Register();
             GolfContent.RegisterTemplates();
             CustomBehaviour.SceneAwaked = true;
             Time.FixedDelta = 0.01f;

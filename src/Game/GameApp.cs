@@ -17,6 +17,8 @@ public static class GameApp
         Game.Content.CommunityContent.Register();
         RoomPictures.Register();
         ShellContent.Register();
+        VoiceObjects.Register();
+        QuenzarNetwork.OnDisconnectedFromServer += CurrentMenu.InvokeTransportDisconnected;
         ClearEndRound.RegisterTemplate();
         FrontendContent.Register();
         StartupScenes.Register();

@@ -41,8 +41,8 @@ public partial class LayeringTests
         return best;
     }
 
-    [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
-    private static partial Regex NamespaceLine();
+    [GeneratedRegex(@"\bnamespace\s+([\w.]+)\s*(;|\{)")]
+    private static partial Regex NamespaceDeclaration();
 
     [GeneratedRegex(@"\b(?:class|struct|interface|enum|record)\s+(\w+)|\bdelegate\s+[\w<>\[\],?.]+\s+(\w+)\s*[(<]")]
     private static partial Regex Declaration();
@@ -50,17 +50,41 @@ public partial class LayeringTests
     [GeneratedRegex(@"//.*|""(?:[^""\\]|\\.)*""")]
     private static partial Regex CommentOrString();
 
+    /// <summary>The file's namespaces, file-scoped or in blocks, each with the text range it covers.</summary>
+    static List<(string Name, int Start, int End)> Namespaces(string code)
+    {
+        var found = new List<(string, int, int)>();
+        foreach (System.Text.RegularExpressions.Match m in NamespaceDeclaration().Matches(code))
+        {
+            if (m.Groups[2].Value == ";") { found.Add((m.Groups[1].Value, m.Index, code.Length)); continue; }
+            int depth = 0, at = m.Index + m.Length - 1;
+            for (; at < code.Length; at++)
+            {
+                if (code[at] == '{') depth++;
+                else if (code[at] == '}' && --depth == 0) break;
+            }
+            found.Add((m.Groups[1].Value, m.Index, at));
+        }
+        return found;
+    }
+
+    /// <summary>The innermost namespace around a position of the file, "" for the global one.</summary>
+    static string NamespaceAt(List<(string Name, int Start, int End)> namespaces, int at) =>
+        namespaces.Where(n => n.Start <= at && at <= n.End).OrderByDescending(n => n.Start).Select(n => n.Name).FirstOrDefault() ?? "";
+
+    static string Code(string file) => CommentOrString().Replace(File.ReadAllText(Path.Combine(GameSource, file)), "");
+
     /// <summary>Each top-level type of the game by "namespace.name" with the folders that declare it.</summary>
     static Dictionary<string, HashSet<string>> Declarations()
     {
         var found = new Dictionary<string, HashSet<string>>();
         foreach (var file in SourceFiles())
         {
-            var text = File.ReadAllText(Path.Combine(GameSource, file));
-            var ns = NamespaceLine().Match(text).Groups[1].Value;
-            foreach (System.Text.RegularExpressions.Match m in Declaration().Matches(CommentOrString().Replace(text, "")))
+            var code = Code(file);
+            var namespaces = Namespaces(code);
+            foreach (System.Text.RegularExpressions.Match m in Declaration().Matches(code))
             {
-                var key = ns + "." + (m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value);
+                var key = NamespaceAt(namespaces, m.Index) + "." + (m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value);
                 if (!found.TryGetValue(key, out var folders)) found[key] = folders = [];
                 folders.Add(Folder(file));
             }
@@ -106,17 +130,18 @@ public partial class LayeringTests
         Assert.True(wrong.Count == 0, wrong.Count + " uses against the layers:\n" + string.Join("\n", wrong));
     }
 
-    /// <summary>A folder holds its own subsystem's namespace and names of the QuenzarStudio family, no other subsystem's.</summary>
+    /// <summary>A folder holds its own subsystem's namespace and the design's own names (QuenzarStudio.*, VoiceChat), no other subsystem's.</summary>
     [Fact]
     public void EachFolderHoldsItsOwnNamespace()
     {
         var wrong = new List<string>();
         foreach (var file in SourceFiles())
         {
-            var ns = NamespaceLine().Match(File.ReadAllText(Path.Combine(GameSource, file))).Groups[1].Value;
             var top = Folder(file).Split('/')[0];
             var own = top.Length == 0 ? "Game" : "Game." + char.ToUpperInvariant(top[0]) + top[1..];
-            if (ns != own && !ns.StartsWith("QuenzarStudio", StringComparison.Ordinal)) wrong.Add($"{file}: namespace {ns}, not {own}");
+            foreach (var (ns, _, _) in Namespaces(Code(file)))
+                if ((ns == "Game" || ns.StartsWith("Game.", StringComparison.Ordinal)) && ns != own)
+                    wrong.Add($"{file}: namespace {ns}, not {own}");
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }

@@ -30,6 +30,7 @@ public sealed class BallRig : IDisposable
         H.Run(() =>
         {
             ShellContent.Register();
+            VoiceObjects.Register();
             GolfContent.Register();
             CustomBehaviour.SceneAwaked = true;
             Time.FixedDelta = 0.01f;

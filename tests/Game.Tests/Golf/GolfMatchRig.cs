@@ -43,6 +43,7 @@ public sealed class GolfMatchRig : IDisposable
         {
             ModeCatalogue.Register();
             ShellContent.Register();
+            VoiceObjects.Register();
             GolfContent.RegisterTemplates();
             Scenes.Register(ShortCourse.MapName, ctx => CourseScene.Build(ctx, ShortCourse));
             Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ShellContent.AddRoomEntry(ctx); });

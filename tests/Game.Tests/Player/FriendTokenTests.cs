@@ -1,5 +1,5 @@
-using Game.Tests.Modes;
 using Engine.Net;
+using Game.Tests.Modes;
 using static Game.Tests.Modes.MatchRig;
 
 namespace Game.Tests.Player;

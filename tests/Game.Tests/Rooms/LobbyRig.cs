@@ -38,6 +38,7 @@ public sealed class LobbyRig : IDisposable
     {
         ModeCatalogue.Register();
         ShellContent.Register();
+        VoiceObjects.Register();
         Scenes.Register("Menu", ctx =>
         {
             ShellContent.AddPersistentObject(ctx);

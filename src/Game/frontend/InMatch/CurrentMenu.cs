@@ -35,6 +35,10 @@ public partial class CurrentMenu : Behaviour
     public static CurrentMenu? instance { get => current.Value; set => current.Value = value; }
 
     static readonly ContextStatic<Func<bool>?> heldOpen = new();
+    static readonly ContextStatic<VoidMethod?> transportLost = new();
+
+    /// <summary>The switched-off direct transport lost its server (the rooms subsystem forwards its event): the match is left.</summary>
+    public static void InvokeTransportDisconnected() => transportLost.Value?.Invoke();
 
     /// <summary>Holds the state while it answers true (the player list held open between golf holes sets it).</summary>
     public static Func<bool>? HeldOpen { get => heldOpen.Value; set => heldOpen.Value = value; }
@@ -99,7 +103,7 @@ public partial class CurrentMenu : Behaviour
         if (other != null && other != this) World.DestroyNow(other);
         if (!Attached)
         {
-            QuenzarNetwork.OnDisconnectedFromServer += DoDisconnection;
+            transportLost.Value += DoDisconnection;
             Attached = true;
         }
         instance = this;
@@ -110,7 +114,7 @@ public partial class CurrentMenu : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Attached) QuenzarNetwork.OnDisconnectedFromServer -= DoDisconnection;
+        if (Attached) transportLost.Value -= DoDisconnection;
         Attached = false;
         if (instance == this) instance = null;
     }

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Modes;
 using Game.Player;
+using Game.Rooms;
 
 using Game.Shell;
 
@@ -136,6 +137,8 @@ public static partial class GolfContent
         ball.Source = o.Add<AudioSource>();
         aim.Controller = ball;
         o.Add<PlayerGameModeController>();
+        // A rolling ball carries no speaking icon; the talk list shows who talks.
+        VoiceObjects.AddTo(o, iconHeight: null);
         return o;
     }
 

@@ -44,6 +44,7 @@ public sealed class SaveRig : IDisposable
     static void Register()
     {
         ShellContent.Register();
+        VoiceObjects.Register();
         Scenes.Register("Platform", ctx =>
         {
             var platform = ctx.Create("Platform");

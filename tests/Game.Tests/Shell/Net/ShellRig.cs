@@ -22,6 +22,7 @@ public static class TestContent
     public static void Register()
     {
         ShellContent.Register();
+        VoiceObjects.Register();
         ClearEndRound.RegisterTemplate();
         Assets.RegisterAsset(GamemodesDB.ResourcePath, () => new GamemodesDB
         {
