@@ -24,9 +24,7 @@ public partial class LayeringTests
 
     static string GameSource => Path.Combine(Repo.Root, "src", "Game");
 
-    static IEnumerable<string> SourceFiles() => Directory.EnumerateFiles(GameSource, "*.cs", SearchOption.AllDirectories)
-        .Select(f => Path.GetRelativePath(GameSource, f).Replace('\\', '/'))
-        .Where(f => !f.StartsWith("obj/", StringComparison.Ordinal) && !f.StartsWith("bin/", StringComparison.Ordinal));
+    static IEnumerable<string> SourceFiles() => Repo.Sources(Path.Combine("src", "Game"));
 
     static string Folder(string file) => file.Contains('/') ? file[..file.LastIndexOf('/')] : "";
 

@@ -128,11 +128,10 @@ public class RemoteCallTests
     {
         var root = Path.Combine(Repo.Root, "src");
         var literal = new Regex(@"\b(?:Call|CallOwner|Send|CallLater|CallRepeating|CancelCalls|IsCallPending|StartRoutine|StopRoutine)\(\s*""|\bCallTo\([^,()]+,\s*""");
-        var found = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains("/obj/") && !f.Contains("/bin/"))
-            .SelectMany(f => File.ReadLines(f).Select((line, n) => (f, n, line)))
+        var found = Repo.Sources("src")
+            .SelectMany(f => File.ReadLines(Path.Combine(root, f)).Select((line, n) => (f, n, line)))
             .Where(x => literal.IsMatch(x.line))
-            .Select(x => $"{Path.GetRelativePath(root, x.f)}:{x.n + 1}: {x.line.Trim()}")
+            .Select(x => $"{x.f}:{x.n + 1}: {x.line.Trim()}")
             .ToList();
         Assert.True(found.Count == 0, string.Join("\n", found));
     }

@@ -5,6 +5,15 @@ public static class Repo
 {
     public static string Root { get; } = Find();
 
+    /// <summary>The C# sources below <paramref name="folder"/> (relative to the root), as paths relative to it with '/', build output left out.</summary>
+    public static IEnumerable<string> Sources(string folder)
+    {
+        var top = Path.Combine(Root, folder);
+        return Directory.EnumerateFiles(top, "*.cs", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(top, f).Replace('\\', '/'))
+            .Where(f => !f.Split('/').Any(part => part is "obj" or "bin"));
+    }
+
     static string Find()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
