@@ -73,4 +73,17 @@ public class HoleEndTests
         Assert.True(rig.All(() => GolfMatchRig.Records[1].HoleScore[0] == strokes && !GolfMatchRig.Records[1].activePlayer));
         Assert.False(rig.Get(0, () => GolfMatchRig.Mode!.RoundInProgress));
     }
+
+    [Fact]
+    public void AHoleEndsWithoutAResultBannerInTheScene()
+    {
+        using var rig = new BallRig("...", ".C.", "...", ".T.", "...");
+        rig.H.Run(() =>
+        {
+            World.Destroy(Golf_UI_Victory.instance!.Object);
+            rig.Record.HoleScore[0] = 12;
+        });
+        rig.H.StepFrames(3);
+        Assert.False(rig.H.Run(() => rig.Record.activePlayer));
+    }
 }
