@@ -45,7 +45,12 @@ public static partial class MenuScene
         parts.MainPage = BuildMainPage(canvas, switcher, parts);
         parts.NamePage = BuildNamePage(canvas, switcher, parts);
         MultiplayerMenu.Build(canvas, switcher);
-        QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, switcher);
+        // Made before the golf pages, so it wakes first and sets them up.
+        var preloader = new SceneObject("Preloader").Add<MenuPreloader>();
+        var golf = QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, switcher);
+        preloader.MenuNewField = golf.NewField;
+        preloader.MenuContinue = golf.Continue;
+        preloader.MenuSingleplayer = golf.Switcher;
         switcher.QuitMessage = BuildQuitPrompt(canvas, switcher);
         switcher.ConnectionLostMessage = BuildConnectionLost(canvas, switcher);
         BuildFrameRate();
