@@ -26,6 +26,7 @@ public static partial class EngineHost
             Log.Error("The window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is unset)");
             return 1;
         }
+        Rendering.Raylib.RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
