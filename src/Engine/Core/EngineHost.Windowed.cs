@@ -74,7 +74,7 @@ public static partial class EngineHost
             long last = _watch.ElapsedTicks;
             while (!ctx.HasQuit && !Raylib.WindowShouldClose())
             {
-                if (_fps != ctx.TargetFrameRate) { _fps = ctx.TargetFrameRate; Raylib.SetTargetFPS(_fps); }
+                if (_fps != ctx.TargetFrameRate) { _fps = ctx.TargetFrameRate; Raylib.SetTargetFPS(_fps > 0 ? _fps : DisplayRate()); }
                 ReportFocus();
                 long now = _watch.ElapsedTicks;
                 double delta = options.FixedFrameDelta ?? (now - last) / (double)Stopwatch.Frequency;
@@ -83,6 +83,13 @@ public static partial class EngineHost
                 ctx.RunFrame(delta);
                 if (quitting || QuitDue) break;
             }
+        }
+
+        /// <summary>The display's refresh rate, 60 where it is not known: "no cap" still never spins the CPU.</summary>
+        static int DisplayRate()
+        {
+            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            return rate is >= 24 and <= 500 ? rate : 60;
         }
 
         void ReportFocus()
