@@ -108,15 +108,26 @@ public static partial class EngineHost
             using (ctx.Enter()) Draw(true);
         }
 
+        /// <summary>
+        /// The input is polled before drawing and after each render module as well as by the window library
+        /// at the end: at a low frame rate a quick click falls between two frames, and only several polls
+        /// see its press and its release.
+        /// </summary>
         void Draw(bool capture)
         {
+            var input = Input;
+            input.PollWindow();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-            ctx.RenderModules();
+            ctx.RenderModules(input.PollWindow);
             DrawLabels();
             if (capture) Capture();
             Raylib.EndDrawing();
+            input.WindowPolled();
         }
+
+        Input.InputModule Input => _input ??= ctx.Module<Input.InputModule>();
+        Input.InputModule? _input;
 
         void DrawLabels()
         {
