@@ -50,4 +50,34 @@ public class GolfCameraTests
         var forward = rig.H.Run(() => Golf_Camera_Controller.instance!.Transform.Forward);
         Assert.True(Vector3.Dot(forward, (rig.Position - at).Normalized) > 0.95f, $"camera looks along {forward}");
     }
+
+    [Fact]
+    public void AfterItsHoleTheCameraFollowsAnotherBallAndQAndESwitchBetweenThePlayers()
+    {
+        using var rig = new GolfMatchRig(3);
+        rig.Open();
+        rig.HoleOut(0, 2);
+        rig.StepSeconds(0.5);
+        int Spectated() => rig.Get(0, () => GolfMatchRig.Records.IndexOf(Golf_Spectrator_Controller.instance!.SpectratePlayer!));
+        int first = Spectated();
+        Assert.NotEqual(0, first);
+        rig.Run(0, () =>
+        {
+            var spectator = Golf_Spectrator_Controller.instance!;
+            Assert.True(Golf_Spectrator_Controller.SpectrateEnabled && spectator.All!.Active);
+            Assert.Same(spectator.SpectratePlayer!.SpawnedPlayer!.Transform, spectator.SpectratePlayerTransform);
+            Assert.Equal(spectator.SpectratePlayer.Name, spectator.PlayerName!.Text);
+        });
+        rig.StepSeconds(1);
+        float distance = rig.Get(0, () => (Golf_Camera_Controller.instance!.Transform.Position - Golf_Spectrator_Controller.instance!.SpectratePlayerTransform!.Position).Length);
+        Assert.InRange(distance, 0.5f, 7.5f);
+        var order = new List<int> { first };
+        foreach (var key in new[] { Engine.Input.Key.E, Engine.Input.Key.E, Engine.Input.Key.Q })
+        {
+            rig.Run(0, () => rig[0].Input.Tap(key));
+            rig.Cluster.StepFrames(2);
+            order.Add(Spectated());
+        }
+        Assert.Equal([first, (first + 1) % 3, (first + 2) % 3, (first + 1) % 3], order);
+    }
 }
