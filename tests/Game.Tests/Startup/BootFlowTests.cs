@@ -58,6 +58,7 @@ public class BootFlowTests
         for (int i = 0; i < pages; i++)
         {
             Assert.Equal(i, rig.Run(() => Array.FindIndex(tutorial.Pages, p => p!.Active)));
+            Assert.Equal(i == pages - 1 ? "PLAY" : "NEXT", rig.Run(() => tutorial.ButtonText!.Text));
             rig.Run(tutorial.OpenNextPage);
             rig.Step();
         }
