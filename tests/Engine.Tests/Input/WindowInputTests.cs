@@ -3,10 +3,10 @@ using Engine.Input;
 
 namespace Engine.Tests.Input;
 
-/// <summary>A real window fed by the X server's test extension (xdotool), where the display has one.</summary>
-public sealed class XInputFactAttribute : FactAttribute
+/// <summary>A table of real-window cases fed by the X server's test extension (xdotool), where the display has one.</summary>
+public sealed class XInputTheoryAttribute : TheoryAttribute
 {
-    public XInputFactAttribute()
+    public XInputTheoryAttribute()
     {
         if (!EngineHost.HasDisplay) Skip = "needs a display";
         else if (!File.Exists("/usr/bin/xdotool")) Skip = "needs xdotool";
@@ -42,30 +42,47 @@ public class WindowInputTests
     sealed class Script : Behaviour
     {
         public readonly List<(bool Pressed, bool Released)> Seen = [];
+        public bool Key;
         int _frame;
 
         protected internal override void OnFrame()
         {
             _frame++;
-            if (_frame > 10) Seen.Add((Engine.Input.Input.MousePressed(0), Engine.Input.Input.MouseReleased(0)));
+            if (_frame > 10)
+                Seen.Add(Key ? (Engine.Input.Input.KeyPressed(Engine.Input.Key.Q), Engine.Input.Input.KeyReleased(Engine.Input.Key.Q))
+                    : (Engine.Input.Input.MousePressed(0), Engine.Input.Input.MouseReleased(0)));
             if (_frame == 10)
             {
                 var at = Raylib_cs.Raylib.GetWindowPosition();
                 Xdotool("mousemove", "--sync", ((int)at.X + 160).ToString(), ((int)at.Y + 100).ToString());
-                Xdotool("mousedown", "1");
-                EngineContext.Current!.Module<ReleaseWhileDrawing>().Armed = true;
+                if (Key) Xdotool("key", "q");
+                else
+                {
+                    Xdotool("mousedown", "1");
+                    EngineContext.Current!.Module<ReleaseWhileDrawing>().Armed = true;
+                }
             }
             if (_frame == 13) Application.Quit();
         }
     }
 
-    [XInputFact]
-    public void APressAndAReleaseBetweenTwoFramesBothArrive()
+    /// <summary>
+    /// A mouse button released while the frame draws, after a press made before it; a key tapped at once
+    /// (its press and release reach the window together, which the key queue still shows).
+    /// </summary>
+    [XInputTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressAndAReleaseBetweenTwoFramesBothArrive(bool key)
     {
         Script? script = null;
         var options = new EngineOptions { ScreenWidth = 320, ScreenHeight = 200, AudioDevice = false, QuitAfterSeconds = 20 };
         options.ExtraModules.Add(typeof(ReleaseWhileDrawing));
-        int code = EngineHost.RunWindowed(options, () => script = new SceneObject("Script").Add<Script>());
+        int code = EngineHost.RunWindowed(options, () =>
+        {
+            script = new SceneObject("Script").Add<Script>();
+            script.Key = key;
+        });
         Assert.Equal(0, code);
         Assert.Equal([(true, true), (false, false), (false, false)], script!.Seen);
     }

@@ -11,6 +11,7 @@ namespace Engine.Rendering.Raylib;
 internal sealed class RaylibInput : IInputBackend
 {
     static readonly (Key Key, RKey Raylib)[] KeyMap = BuildKeyMap();
+    static readonly Dictionary<RKey, Key> ByRaylibKey = KeyMap.ToDictionary(k => k.Raylib, k => k.Key);
 
     static (Key, RKey)[] BuildKeyMap()
     {
@@ -64,6 +65,13 @@ internal sealed class RaylibInput : IInputBackend
             if (Rl.IsKeyPressed(rk)) _wentDown.Add(key);
             if (Rl.IsKeyReleased(rk)) _wentUp.Add(key);
             if (Rl.IsKeyPressedRepeat(rk)) _repeated.Add(key);
+        }
+        // Keys (unlike mouse buttons) also come as a queue of presses: a tap within one poll is in it though its state is up again.
+        for (var rk = (RKey)Rl.GetKeyPressed(); rk != RKey.Null; rk = (RKey)Rl.GetKeyPressed())
+        {
+            if (!ByRaylibKey.TryGetValue(rk, out var key)) continue;
+            _wentDown.Add(key);
+            if (!Rl.IsKeyDown(rk)) _wentUp.Add(key);
         }
         for (int b = 0; b <= 6; b++)
         {
