@@ -52,7 +52,7 @@ public class WorkshopMapContainer
         return new GamemodeMapDB
         {
             GlobalName = info.GlobalName ?? "",
-            LocalNames = ConvertNames([.. info.MapName ?? []], info.GlobalName ?? ""),
+            LocalNames = ConvertNames([.. info.MapName ?? []], QuenzarStudio.Extensions.MonoExtensions.GetTitle(info)),
             Icon2x1_Path = info.PreviewFile2x1 ?? "",
             Icon1x2_Path = info.PreviewFile1x2 ?? "",
             Icon1x1_Path = info.PreviewFile1x1 ?? "",
