@@ -1,0 +1,104 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Preferred sizes of a rect's content, measured at the width its container will give it: wrapped text
+/// deep inside rows and columns gets its real width, so a panel fits its rows on the first layout. A
+/// scroll view measures as its content plus the viewport's inset, so a list grows its panel until its
+/// container stops it.
+/// </summary>
+internal static class UiMeasure
+{
+    /// <summary>The content's preferred size along axis 0 (width) or 1 (height at <paramref name="width"/>; negative = the current width).</summary>
+    public static float Content(UiRect rect, int axis, float width)
+    {
+        var obj = rect.Object;
+        if (width < 0) width = rect.CanvasRectRaw.Width;
+        var group = obj.Get<UiLayoutGroup>();
+        if (group != null && group.Enabled) return Group(group, rect, axis, width);
+        if (obj.Get<UiScroll>() is { Enabled: true } scroll && Scroll(scroll, rect, axis, width) is { } s) return s;
+        if (obj.Get<UiText>() is { Enabled: true } text) return text.Preferred(axis, width);
+        if (obj.Get<UiImage>() is { Enabled: true } image) return image.Preferred(axis);
+        return 0;
+    }
+
+    static float Group(UiLayoutGroup group, UiRect self, int axis, float width)
+    {
+        var pad = group.Padding;
+        float inner = MathF.Max(0, width - pad.Horizontal);
+        var children = UiModule.ChildRects(self, includeIgnored: false);
+        return group switch
+        {
+            UiLinearLayout line => (axis == 0 ? pad.Horizontal : pad.Vertical) + Linear(line, children, axis, inner),
+            UiGrid grid => (axis == 0 ? pad.Horizontal : pad.Vertical) + Grid(grid, children.Count, axis, inner),
+            _ => group.Preferred(self, axis),
+        };
+    }
+
+    static float Linear(UiLinearLayout line, List<UiRect> children, int axis, float inner)
+    {
+        int n = children.Count;
+        if (n == 0) return 0;
+        bool row = line is UiRow;
+        var control = line.ControlChildSize;
+        float spacing = line.Spacing, total = 0;
+        if (axis == 0)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                float p = control.Width ? UiLayout.Sizes(children[i], 0).Preferred : Own(children[i], 0);
+                total = row ? total + p + (i > 0 ? spacing : 0) : MathF.Max(total, p);
+            }
+            return total;
+        }
+        // Heights depend on the widths this group hands out.
+        var widths = new float[n];
+        if (row)
+        {
+            var items = new AxisSizes[n];
+            var own = new float[n];
+            for (int i = 0; i < n; i++) { items[i] = UiLayout.Sizes(children[i], 0); own[i] = Own(children[i], 0); }
+            LayoutMath.Along(items, own, inner, spacing, control.Width, line.ForceExpand.Width, 0, new float[n], widths);
+        }
+        else
+            for (int i = 0; i < n; i++)
+                widths[i] = LayoutMath.Across(UiLayout.Sizes(children[i], 0), Own(children[i], 0), inner, control.Width, line.ForceExpand.Width, 0).Size;
+        for (int i = 0; i < n; i++)
+        {
+            float h = control.Height ? UiLayout.Sizes(children[i], 1, widths[i]).Preferred : Own(children[i], 1);
+            total = row ? MathF.Max(total, h) : total + h + (i > 0 ? spacing : 0);
+        }
+        return total;
+    }
+
+    static float Grid(UiGrid grid, int count, int axis, float inner)
+    {
+        if (count == 0) return 0;
+        var cell = grid.CellSize;
+        var gap = grid.Spacing;
+        int cols = LayoutMath.GridColumns(inner, cell.X, gap.X, grid.FixedColumns, count);
+        int along = axis == 0 ? Math.Min(cols, count) : (count + cols - 1) / cols;
+        float size = axis == 0 ? cell.X : cell.Y, spacing = axis == 0 ? gap.X : gap.Y;
+        return along * size + (along - 1) * spacing;
+    }
+
+    /// <summary>The content's size plus what the viewport leaves around it; none without a shown content.</summary>
+    static float? Scroll(UiScroll scroll, UiRect frame, int axis, float width)
+    {
+        var content = scroll.Content;
+        if (content == null || !EngineObject.Exists(content) || !content.Object.ActiveInTree) return null;
+        var inset = Vector2.Zero;
+        var view = scroll.Viewport;
+        if (view != null && view != frame && view.ParentRect == frame && view.AnchorMin == Vector2.Zero && view.AnchorMax == Vector2.One)
+            inset = -view.SizeDelta;
+        float c = UiLayout.Sizes(content, axis, MathF.Max(0, width - inset.X)).Preferred;
+        return c + (axis == 0 ? inset.X : inset.Y);
+    }
+
+    /// <summary>A child's own size along an axis: its size delta when anchored to a point, else its last laid-out size.</summary>
+    static float Own(UiRect child, int axis)
+    {
+        bool point = axis == 0 ? child.AnchorMin.X == child.AnchorMax.X : child.AnchorMin.Y == child.AnchorMax.Y;
+        if (point) return axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
+        return axis == 0 ? child.CanvasRectRaw.Width : child.CanvasRectRaw.Height;
+    }
+}

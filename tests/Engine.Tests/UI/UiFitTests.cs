@@ -1,0 +1,145 @@
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Content-size fitting, width-aware measuring and lists that grow until their container stops them.</summary>
+public class UiFitTests
+{
+    static SceneObject Child(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        o.Add<UiRect>();
+        return o;
+    }
+
+    static UiColumn Column(SceneObject o, float spacing, float pad)
+    {
+        var c = o.Add<UiColumn>();
+        c.Spacing = spacing;
+        c.Padding = new UiPadding(pad);
+        c.ControlChildSize = true;
+        c.ForceExpand = new UiAxes(true, false);
+        return c;
+    }
+
+    static SceneObject Row(SceneObject parent, float height)
+    {
+        var r = Child(parent, "Row");
+        r.Add<UiLayoutHint>().PreferredHeight = height;
+        return r;
+    }
+
+    [Theory]
+    [InlineData(1, 60)]        // 10 + 40 + 10
+    [InlineData(3, 160)]       // 10 + 3×40 + 2×10 + 10
+    [InlineData(40, 500)]      // stopped by its 500-unit parent
+    public void A_fitted_card_grows_with_its_rows_up_to_its_parent(int rows, float height)
+    {
+        using var f = new UiFixture();
+        var holder = f.Box("Holder", null, 0, 0, 400, 500);
+        var card = f.Box("Card", holder, 0, 0, 300, 0);
+        card.Get<UiRect>()!.Pivot = Vector2.Zero;
+        card.Add<UiFit>().Axes = new UiAxes(false, true);
+        Column(card, 10, 10);
+        for (int i = 0; i < rows; i++) Row(card, 40);
+        var r = card.Get<UiRect>()!.CanvasRect;
+        Assert.Equal(new Rect(0, 0, 300, height), r);
+    }
+
+    [Fact]
+    public void Wrapped_text_nested_in_columns_is_measured_at_its_real_width_on_the_first_layout()
+    {
+        using var f = new UiFixture();
+        var card = f.Box("Card", null, 0, 0, 220, 0);
+        card.Add<UiFit>().Axes = new UiAxes(false, true);
+        Column(card, 0, 10);
+        var inner = Child(card, "Inner");
+        Column(inner, 0, 10);
+        var text = Child(inner, "Text").Add<UiText>();
+        text.FontSize = 20;
+        text.HorizontalOverflow = HorizontalOverflow.Wrap;
+        text.Text = "a few words that wrap onto several lines";
+        var t = text.UiRect.CanvasRect;
+        Assert.Equal(180, t.Width);
+        Assert.True(text.Layout.Lines.Count > 1, "the text wraps");
+        Assert.Equal(text.Layout.Height, t.Height, 0.01);
+        Assert.Equal(t.Height + 40, card.Get<UiRect>()!.CanvasRect.Height, 0.01);
+    }
+
+    [Fact]
+    public void A_fitted_box_takes_its_row_width_and_a_parent_layout_that_sizes_it_wins()
+    {
+        using var f = new UiFixture();
+        var box = f.Box("Box", null, 0, 0, 0, 0);
+        box.Add<UiFit>();
+        var row = box.Add<UiRow>();
+        row.Spacing = 5;
+        row.ControlChildSize = true;
+        foreach (var w in new[] { 30f, 50f })
+        {
+            var c = Child(box, "C" + w);
+            var hint = c.Add<UiLayoutHint>();
+            hint.PreferredWidth = w;
+            hint.PreferredHeight = w / 2;
+        }
+        Assert.Equal(new Vector2(85, 25), box.Get<UiRect>()!.CanvasRect.Size);
+
+        var column = f.Box("Column", null, 0, 0, 300, 300);
+        Column(column, 0, 0);
+        box.Transform.SetParent(column.Transform, false);
+        Assert.Equal(new Vector2(300, 25), box.Get<UiRect>()!.CanvasRect.Size);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(30, true)]
+    public void A_list_grows_its_panel_until_the_column_runs_out_then_scrolls(int rows, bool scrolls)
+    {
+        using var f = new UiFixture();
+        var page = f.Box("Page", null, 0, 0, 400, 600);
+        Column(page, 10, 0);
+        var title = Child(page, "Title").Add<UiText>();
+        title.FontSize = 40;
+        title.Text = "Title";
+        title.Object.Add<UiLayoutHint>().KeepContentSize = new UiAxes(false, true);
+        var frame = Child(page, "Frame");
+        var scroll = frame.Add<UiScroll>();
+        var viewport = Child(frame, "Viewport");
+        viewport.Get<UiRect>()!.Stretch(5);
+        var content = Child(viewport, "Content");
+        var cr = content.Get<UiRect>()!;
+        cr.AnchorMin = new Vector2(0, 1);
+        cr.AnchorMax = new Vector2(1, 1);
+        cr.Pivot = new Vector2(0.5f, 1);
+        cr.SizeDelta = Vector2.Zero;
+        Column(content, 0, 0);
+        scroll.Viewport = viewport.Get<UiRect>();
+        scroll.Content = cr;
+        for (int i = 0; i < rows; i++) Row(content, 40);
+        var footer = Child(page, "Footer");
+        var fh = footer.Add<UiLayoutHint>();
+        fh.PreferredHeight = 50;
+        fh.KeepContentSize = new UiAxes(false, true);
+
+        float titleH = title.UiRect.CanvasRect.Height, frameH = frame.Get<UiRect>()!.CanvasRect.Height;
+        Assert.Equal(48, titleH);
+        Assert.Equal(50, footer.Get<UiRect>()!.CanvasRect.Height);
+        Assert.Equal(rows * 40, cr.CanvasRect.Height);
+        Assert.Equal(scrolls ? 600 - 48 - 50 - 20 : rows * 40 + 10, frameH);
+        Assert.Equal(scrolls, cr.CanvasRect.Height > viewport.Get<UiRect>()!.CanvasRect.Height);
+    }
+
+    [Fact]
+    public void Controls_draw_with_the_palette_the_game_set()
+    {
+        using var f = new UiFixture();
+        var accent = new Color(1, 0.5f, 0, 1);
+        UiTheme.Palette = UiPalette.Default with { Accent = accent };
+        var toggle = f.Box("Toggle", null, 0, 0, 200, 40).Add<UiToggle>();
+        toggle.IsOn = true;
+        var p = new RecordingPainter();
+        f.Ui.Draw(p);
+        Assert.Contains(p.Calls, c => c.StartsWith("round") && c.EndsWith(" 1/0.5/0/1"));
+    }
+}
