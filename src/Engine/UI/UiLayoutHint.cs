@@ -14,7 +14,7 @@ public sealed class UiLayoutHint : Behaviour
     public float PreferredHeight { get => _prefH; set => Set(ref _prefH, value); }
     public float FlexibleWidth { get => _flexW; set => Set(ref _flexW, value); }
     public float FlexibleHeight { get => _flexH; set => Set(ref _flexH, value); }
-    /// <summary>Layout groups never make this object smaller than its content on these axes (when no minimum is set).</summary>
+    /// <summary>Layout groups never make this object smaller than its content on these axes (when no minimum is set): a set preferred size, a text or picture, its children at their smallest in a group; a scroll view gives way.</summary>
     public UiAxes KeepContentSize { get => _keep; set { _keep = value; UiModule.MarkDirty(); } }
     /// <summary>Layout groups leave this object alone.</summary>
     public bool IgnoreLayout { get => _ignore; set { _ignore = value; UiModule.MarkDirty(); } }

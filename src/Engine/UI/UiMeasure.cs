@@ -1,54 +1,64 @@
 namespace Engine.UI;
 
 /// <summary>
-/// Preferred sizes of a rect's content, measured at the width its container will give it: wrapped text
-/// deep inside rows and columns gets its real width, so a panel fits its rows on the first layout. A
-/// scroll view measures as its content plus the viewport's inset, so a list grows its panel until its
-/// container stops it.
+/// Sizes of a rect's content, measured at the width its container will give it: wrapped text deep inside
+/// rows and columns gets its real width, so a panel fits its rows on the first layout. A scroll view
+/// measures as its content plus the viewport's inset, so a list grows its panel until its container stops
+/// it; its smallest size is none, since it scrolls.
 /// </summary>
 internal static class UiMeasure
 {
-    /// <summary>The content's preferred size along axis 0 (width) or 1 (height at <paramref name="width"/>; negative = the current width).</summary>
-    public static float Content(UiRect rect, int axis, float width)
+    /// <summary>Smallest and preferred size of the content along axis 0 (width) or 1 (height at <paramref name="width"/>; negative = the current width).</summary>
+    public static (float Min, float Preferred) Content(UiRect rect, int axis, float width)
     {
         var obj = rect.Object;
         if (width < 0) width = rect.CanvasRectRaw.Width;
         var group = obj.Get<UiLayoutGroup>();
         if (group != null && group.Enabled) return Group(group, rect, axis, width);
-        if (obj.Get<UiScroll>() is { Enabled: true } scroll && Scroll(scroll, rect, axis, width) is { } s) return s;
-        if (obj.Get<UiText>() is { Enabled: true } text) return text.Preferred(axis, width);
-        if (obj.Get<UiImage>() is { Enabled: true } image) return image.Preferred(axis);
-        return 0;
+        if (obj.Get<UiScroll>() is { Enabled: true } scroll && Scroll(scroll, rect, axis, width) is { } s) return (0, s);
+        float pref = 0;
+        if (obj.Get<UiText>() is { Enabled: true } text) pref = text.Preferred(axis, width);
+        else if (obj.Get<UiImage>() is { Enabled: true } image) pref = image.Preferred(axis);
+        return (pref, pref);
     }
 
-    static float Group(UiLayoutGroup group, UiRect self, int axis, float width)
+    public static float Preferred(UiRect rect, int axis, float width) => Content(rect, axis, width).Preferred;
+
+    static (float, float) Group(UiLayoutGroup group, UiRect self, int axis, float width)
     {
         var pad = group.Padding;
-        float inner = MathF.Max(0, width - pad.Horizontal);
+        float inner = MathF.Max(0, width - pad.Horizontal), edge = axis == 0 ? pad.Horizontal : pad.Vertical;
         var children = UiModule.ChildRects(self, includeIgnored: false);
-        return group switch
+        switch (group)
         {
-            UiLinearLayout line => (axis == 0 ? pad.Horizontal : pad.Vertical) + Linear(line, children, axis, inner),
-            UiGrid grid => (axis == 0 ? pad.Horizontal : pad.Vertical) + Grid(grid, children.Count, axis, inner),
-            _ => group.Preferred(self, axis),
-        };
+            case UiLinearLayout line:
+                var (min, pref) = Linear(line, children, axis, inner);
+                return (edge + min, edge + pref);
+            case UiGrid grid:
+                float g = edge + Grid(grid, children.Count, axis, inner);
+                return (g, g);
+            default:
+                float p = group.Preferred(self, axis);
+                return (p, p);
+        }
     }
 
-    static float Linear(UiLinearLayout line, List<UiRect> children, int axis, float inner)
+    static (float Min, float Preferred) Linear(UiLinearLayout line, List<UiRect> children, int axis, float inner)
     {
         int n = children.Count;
-        if (n == 0) return 0;
+        if (n == 0) return (0, 0);
         bool row = line is UiRow;
         var control = line.ControlChildSize;
-        float spacing = line.Spacing, total = 0;
+        float spacing = line.Spacing, total = 0, least = 0;
         if (axis == 0)
         {
             for (int i = 0; i < n; i++)
             {
-                float p = control.Width ? UiLayout.Sizes(children[i], 0).Preferred : Own(children[i], 0);
-                total = row ? total + p + (i > 0 ? spacing : 0) : MathF.Max(total, p);
+                var c = control.Width ? UiLayout.Sizes(children[i], 0) : Fixed(Own(children[i], 0));
+                total = row ? total + c.Preferred + (i > 0 ? spacing : 0) : MathF.Max(total, c.Preferred);
+                least = row ? least + c.Min + (i > 0 ? spacing : 0) : MathF.Max(least, c.Min);
             }
-            return total;
+            return (least, total);
         }
         // Heights depend on the widths this group hands out.
         var widths = new float[n];
@@ -64,11 +74,14 @@ internal static class UiMeasure
                 widths[i] = LayoutMath.Across(UiLayout.Sizes(children[i], 0), Own(children[i], 0), inner, control.Width, line.ForceExpand.Width, 0).Size;
         for (int i = 0; i < n; i++)
         {
-            float h = control.Height ? UiLayout.Sizes(children[i], 1, widths[i]).Preferred : Own(children[i], 1);
-            total = row ? MathF.Max(total, h) : total + h + (i > 0 ? spacing : 0);
+            var c = control.Height ? UiLayout.Sizes(children[i], 1, widths[i]) : Fixed(Own(children[i], 1));
+            total = row ? MathF.Max(total, c.Preferred) : total + c.Preferred + (i > 0 ? spacing : 0);
+            least = row ? MathF.Max(least, c.Min) : least + c.Min + (i > 0 ? spacing : 0);
         }
-        return total;
+        return (least, total);
     }
+
+    static AxisSizes Fixed(float size) => new(size, size, 0);
 
     static float Grid(UiGrid grid, int count, int axis, float inner)
     {

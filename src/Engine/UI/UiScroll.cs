@@ -97,8 +97,8 @@ public sealed class UiScroll : UiElement, IUiDragBegin, IUiDrag, IUiDragEnd, IUi
         {
             var sd = content.SizeDelta;
             var span = content.AnchorMax - content.AnchorMin;
-            if (Horizontal) sd.X = UiMeasure.Content(content, 0, -1) - span.X * parentRect.Value.Width;
-            if (Vertical) sd.Y = UiMeasure.Content(content, 1, span.X * parentRect.Value.Width + sd.X) - span.Y * parentRect.Value.Height;
+            if (Horizontal) sd.X = UiMeasure.Preferred(content, 0, -1) - span.X * parentRect.Value.Width;
+            if (Vertical) sd.Y = UiMeasure.Preferred(content, 1, span.X * parentRect.Value.Width + sd.X) - span.Y * parentRect.Value.Height;
             content.SetDrivenSize(sd);
         }
         var c = content.ResolveIn(parentRect.Value);

@@ -131,6 +131,28 @@ public class UiFitTests
     }
 
     [Fact]
+    public void A_card_that_keeps_its_content_size_gives_way_through_the_list_it_holds()
+    {
+        using var f = new UiFixture();
+        var page = f.Box("Page", null, 0, 0, 400, 300);
+        Column(page, 0, 0);
+        var card = Child(page, "Card");
+        Column(card, 0, 10);
+        card.Add<UiLayoutHint>().KeepContentSize = new UiAxes(false, true);
+        var head = Row(card, 40);
+        head.Get<UiLayoutHint>()!.KeepContentSize = new UiAxes(false, true);
+        var frame = Child(card, "Frame");
+        var scroll = frame.Add<UiScroll>();
+        var content = Child(frame, "Content");
+        Column(content, 0, 0);
+        scroll.Content = content.Get<UiRect>();
+        for (int i = 0; i < 20; i++) Row(content, 40);
+        Assert.Equal(300, card.Get<UiRect>()!.CanvasRect.Height);
+        Assert.Equal(40, head.Get<UiRect>()!.CanvasRect.Height);
+        Assert.Equal(240, frame.Get<UiRect>()!.CanvasRect.Height, 0.01);
+    }
+
+    [Fact]
     public void Controls_draw_with_the_palette_the_game_set()
     {
         using var f = new UiFixture();
