@@ -6,17 +6,17 @@ namespace Game.Frontend;
 public static partial class Ui
 {
     /// <summary>
-    /// A notice in the screen's notice area, hidden until shown: a coloured strip, the translated text and a
-    /// button that calls <paramref name="dismiss"/>. Shown notices stack under each other above the pages.
+    /// A notice in the screen's notice area, hidden until shown: a coloured strip, the translated text and,
+    /// with <paramref name="dismiss"/>, an OK button. Shown notices stack under each other above the pages.
     /// </summary>
-    public static SceneObject Notice(UiScreen screen, string name, string en, string ru, Action dismiss, Tone tone = Tone.Warning)
+    public static SceneObject Notice(UiScreen screen, string name, string en, string ru, Action? dismiss, Tone tone = Tone.Warning)
     {
         var card = Card(screen.Notices, name, Theme.Card, Theme.PadSmall);
         card.Width(Theme.NoticeWidth);
         var row = Row(card, Theme.Gap, "Line");
         Surface(row, "Strip", Theme.Of(tone), Theme.StripWidth / 2).Object.Size(Theme.StripWidth, Theme.ButtonHeight - Theme.GapSmall);
         Label(row, en, ru, name: "Text").Grow();
-        Button(row, "OK", "ОК", dismiss, name: "Close");
+        if (dismiss != null) Button(row, "OK", "ОК", dismiss, name: "Close");
         card.Add<Notice>();
         card.Active = false;
         return card;

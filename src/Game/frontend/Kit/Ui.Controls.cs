@@ -72,7 +72,7 @@ public static partial class Ui
         return t;
     }
 
-    /// <summary>A row of choice chips sharing its width, one on at a time; each carries its value to <paramref name="choose"/>.</summary>
+    /// <summary>A row of choice chips filling its width, one on at a time; each carries its value to <paramref name="choose"/>.</summary>
     public static List<UiToggle> Chips(SceneObject parent, (string En, string Ru, int Value)[] values, int current, Action<int> choose,
         string name = "Chips")
     {

@@ -36,9 +36,8 @@ public static partial class Ui
             case UiColumn:
                 hint.FlexibleWidth = 1;
                 break;
-            case UiRow row:
+            case UiRow:
                 hint.FlexibleHeight = 1;
-                if (row.ForceExpand.Width) Share(hint, 0, 1);
                 break;
         }
         return o;
@@ -60,7 +59,7 @@ public static partial class Ui
         return o;
     }
 
-    /// <summary>A row whose children share its width equally, set a little apart from what is above (the buttons at the foot of a card).</summary>
+    /// <summary>A row whose children fill its width, each its own width and an equal part of the rest, set a little apart from what is above (the buttons at the foot of a card).</summary>
     public static SceneObject ButtonRow(SceneObject parent, float gap = Theme.Gap, string name = "Buttons")
     {
         var o = EqualRow(parent, gap, name);
