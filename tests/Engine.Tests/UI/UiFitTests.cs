@@ -152,6 +152,22 @@ public class UiFitTests
         Assert.Equal(240, frame.Get<UiRect>()!.CanvasRect.Height, 0.01);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080)]
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(1280, 1024, 1920, 1536)]
+    [InlineData(2560, 1080, 2560, 1080)]
+    public void An_expanding_canvas_is_never_smaller_than_its_reference(int sw, int sh, float w, float h)
+    {
+        using var f = new UiFixture();
+        f.H.Context.Options.ScreenWidth = sw;
+        f.H.Context.Options.ScreenHeight = sh;
+        f.Canvas.Scaler = UiScaleMode.Expand;
+        f.Canvas.ReferenceResolution = new Vector2(1920, 1080);
+        Assert.Equal(w, f.Canvas.Size.X, 0.5);
+        Assert.Equal(h, f.Canvas.Size.Y, 0.5);
+    }
+
     [Fact]
     public void Controls_draw_with_the_palette_the_game_set()
     {

@@ -10,8 +10,9 @@ namespace Game.Frontend;
 /// </summary>
 public static class Theme
 {
-    /// <summary>Every canvas is laid out at this size and scaled to the screen (half by width, half by height).</summary>
+    /// <summary>Every canvas is laid out at least this size and scaled to the screen; wider or taller screens add room.</summary>
     public static readonly Vector2 Reference = new(1920, 1080);
+    /// <summary>The width/height blend of the old hand-placed canvases.</summary>
     public const float Match = 0.5f;
 
     // Colours.

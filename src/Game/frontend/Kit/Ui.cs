@@ -10,15 +10,14 @@ namespace Game.Frontend;
 /// </summary>
 public static partial class Ui
 {
-    /// <summary>A screen canvas at the theme's reference size.</summary>
+    /// <summary>A screen canvas at the theme's reference size, widened or heightened to the screen's shape (never smaller).</summary>
     public static UiCanvas Canvas(string name, int sortOrder = 0, Transform? parent = null)
     {
         var o = new SceneObject(name);
         if (parent != null) o.Transform.SetParent(parent, false);
         var c = o.Add<UiCanvas>();
-        c.Scaler = UiScaleMode.ScaleWithScreen;
+        c.Scaler = UiScaleMode.Expand;
         c.ReferenceResolution = Theme.Reference;
-        c.Match = Theme.Match;
         c.SortOrder = sortOrder;
         return c;
     }
