@@ -129,4 +129,34 @@ public sealed class KitLayoutTests : IDisposable
             Assert.Equal(R(screen.Pages).YMax, first.YMax, 0.01);
         });
     }
+
+    [Fact]
+    public void HudDocksStackTheirPiecesInsideTheSafeAreaAndLeaveTheFrameRateCornerClear()
+    {
+        h.Run(() =>
+        {
+            var hud = Ui.Hud("Hud");
+            var overlay = Ui.Overlay();
+            overlay.FpsCorner.Active = true;
+            overlay.FpsText.Text = "FPS: 60";
+            var hole = Ui.Card(hud.Dock(Anchor.TopLeft), "Hole card");
+            Ui.Label(hole, "Hole 3", "Лунка 3", TextStyle.Heading);
+            var power = Ui.Card(hud.Dock(Anchor.TopLeft), "Power");
+            Ui.ProgressBar(power);
+            var chat = Ui.Card(hud.Dock(Anchor.BottomLeft), "Chat").Size(620, 380);
+            var board = Ui.Card(hud.Dock(Anchor.TopRight), "Players");
+            for (int i = 0; i < 4; i++) Ui.Text(board).ShowPlain("Player " + i);
+
+            var safe = R(hud.Safe);
+            Assert.False(Overlap(R(hole), R(power)), "pieces of one dock overlap");
+            Assert.True(R(hole).YMin >= R(power).YMax, "the second piece stacks under the first");
+            foreach (var piece in new[] { hole, power, chat, board })
+            {
+                Assert.True(Inside(R(piece), safe), piece.Name + " leaves the safe area");
+                Assert.False(Overlap(R(piece), R(overlay.FpsText)), piece.Name + " covers the frame rate");
+            }
+            Assert.Equal(safe.XMax, R(board).XMax, 0.01);
+            Assert.Equal(safe.YMin, R(chat).YMin, 0.01);
+        });
+    }
 }

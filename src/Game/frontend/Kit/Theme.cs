@@ -32,6 +32,8 @@ public static class Theme
     public static readonly Color Shade = Hex(0x060A14B8);
     public static readonly Color Track = Hex(0x0B1222FF);
     public static readonly Color Field = Hex(0x0E1729FF);
+    /// <summary>Laid over every other row of a table.</summary>
+    public static readonly Color Stripe = Hex(0xFFFFFF12);
 
     // Radii.
     public const float RadiusSmall = 8;
