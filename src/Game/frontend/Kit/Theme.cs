@@ -77,6 +77,8 @@ public static class Theme
     public const float StripWidth = 8;
     public const float RowHeight = 64;
     public const float ListInset = 10;
+    /// <summary>Kept free at the right of a list's rows for the scroll indicator.</summary>
+    public const float ScrollBarRoom = 14;
     public const float ToastHeight = 60;
     public const float ToastLift = 40;
 

@@ -127,6 +127,7 @@ public static partial class Ui
         track.Get<UiImage>()!.HitTarget = false;
         var fill = Layer(track, "Fill").Add<UiImage>();
         fill.Color = Theme.Accent;
+        fill.CornerRadius = Theme.TrackHeight / 2;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         fill.HitTarget = false;

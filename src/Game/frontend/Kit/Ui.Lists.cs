@@ -29,7 +29,9 @@ public static partial class Ui
         r.AnchorMax = new Vector2(1, 1);
         r.Pivot = new Vector2(0.5f, 1);
         r.SizeDelta = Vector2.Zero;
-        Linear(rows.Add<UiColumn>(), gap, UiAlignment.UpperLeft);
+        var column = rows.Add<UiColumn>();
+        Linear(column, gap, UiAlignment.UpperLeft);
+        column.Padding = new UiPadding(0, Theme.ScrollBarRoom, 0, 0);
         scroll.Viewport = viewport.Get<UiRect>();
         scroll.Content = r;
         return new UiList(frame, scroll, rows);
