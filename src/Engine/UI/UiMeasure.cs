@@ -8,6 +8,8 @@ namespace Engine.UI;
 /// </summary>
 internal static class UiMeasure
 {
+    const int StackLimit = 64;
+
     /// <summary>Smallest and preferred size of the content along axis 0 (width) or 1 (height at <paramref name="width"/>; negative = the current width).</summary>
     public static (float Min, float Preferred) Content(UiRect rect, int axis, float width)
     {
@@ -60,14 +62,15 @@ internal static class UiMeasure
             }
             return (least, total);
         }
-        // Heights depend on the widths this group hands out.
-        var widths = new float[n];
+        // Heights depend on the widths this group hands out; small groups measure on the stack (this runs for every nested group).
+        Span<float> widths = n <= StackLimit ? stackalloc float[n] : new float[n];
         if (row)
         {
-            var items = new AxisSizes[n];
-            var own = new float[n];
+            Span<AxisSizes> items = n <= StackLimit ? stackalloc AxisSizes[n] : new AxisSizes[n];
+            Span<float> own = n <= StackLimit ? stackalloc float[n] : new float[n];
+            Span<float> pos = n <= StackLimit ? stackalloc float[n] : new float[n];
             for (int i = 0; i < n; i++) { items[i] = UiLayout.Sizes(children[i], 0); own[i] = Own(children[i], 0); }
-            LayoutMath.Along(items, own, inner, spacing, control.Width, line.ForceExpand.Width, 0, new float[n], widths);
+            LayoutMath.Along(items, own, inner, spacing, control.Width, line.ForceExpand.Width, 0, pos, widths);
         }
         else
             for (int i = 0; i < n; i++)
