@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -19,7 +21,7 @@ internal static class UiMeasure
         if (group != null && group.Enabled) return Group(group, rect, axis, width);
         if (obj.Get<UiScroll>() is { Enabled: true } scroll && Scroll(scroll, rect, axis, width) is { } s) return (0, s);
         float pref = 0;
-        if (obj.Get<UiText>() is { Enabled: true } text) pref = text.Preferred(axis, width);
+        if (obj.Get<UiText>() is { Enabled: true } text) pref = TextSize(text, axis, width);
         else if (obj.Get<UiImage>() is { Enabled: true } image) pref = image.Preferred(axis);
         return (pref, pref);
     }
@@ -108,6 +110,45 @@ internal static class UiMeasure
             inset = -view.SizeDelta;
         float c = UiLayout.Sizes(content, axis, MathF.Max(0, width - inset.X)).Preferred;
         return c + (axis == 0 ? inset.X : inset.Y);
+    }
+
+    sealed class TextEntry
+    {
+        public string Text = "";
+        public ITextMetric? Metric;
+        public int Size;
+        public HorizontalOverflow Overflow;
+        public float Width = float.NaN, AtWidth = float.NaN, Height;
+    }
+
+    static readonly ContextStatic<ConditionalWeakTable<UiText, TextEntry>> textSizes = new(() => new());
+
+    /// <summary>A text's preferred size, laid out again only when its text, font, size, wrapping or the width changed.</summary>
+    static float TextSize(UiText text, int axis, float width)
+    {
+        var e = textSizes.Value.GetOrCreateValue(text);
+        var shown = text.ShownText;
+        var metric = text.Metric;
+        if (!ReferenceEquals(e.Text, shown) || e.Metric != metric || e.Size != text.FontSize || e.Overflow != text.HorizontalOverflow)
+        {
+            e.Text = shown;
+            e.Metric = metric;
+            e.Size = text.FontSize;
+            e.Overflow = text.HorizontalOverflow;
+            e.Width = e.AtWidth = float.NaN;
+        }
+        if (axis == 0)
+        {
+            if (float.IsNaN(e.Width)) e.Width = text.Preferred(0);
+            return e.Width;
+        }
+        float w = e.Overflow == HorizontalOverflow.Wrap ? width : 0;
+        if (e.AtWidth != w)
+        {
+            e.Height = text.Preferred(1, width);
+            e.AtWidth = w;
+        }
+        return e.Height;
     }
 
     /// <summary>A child's own size along an axis: its size delta when anchored to a point, else its last laid-out size.</summary>
