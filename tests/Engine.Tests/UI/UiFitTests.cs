@@ -152,6 +152,31 @@ public class UiFitTests
         Assert.Equal(240, frame.Get<UiRect>()!.CanvasRect.Height, 0.01);
     }
 
+    [Fact]
+    public void A_fitted_label_follows_its_text_size_and_wrapping()
+    {
+        using var f = new UiFixture();
+        var box = f.Box("Box", null, 0, 0, 100, 0);
+        box.Add<UiFit>();
+        Column(box, 0, 0);
+        var text = Child(box, "Text").Add<UiText>();
+        text.FontSize = 10;
+        text.HorizontalOverflow = HorizontalOverflow.Wrap;
+        text.Text = "short";
+        Vector2 Size() => box.Get<UiRect>()!.CanvasRect.Size;
+        var one = Size();
+        text.Text = "a much longer line";
+        Assert.True(Size().X > one.X, "wider with more text");
+        text.FontSize = 20;
+        var big = Size();
+        Assert.True(big.Y > one.Y && big.X > one.X, "larger with a larger size");
+        box.Get<UiFit>()!.MaxSize = new Vector2(60, -1);
+        Assert.Equal(60, Size().X);
+        Assert.True(Size().Y > big.Y, "wraps at the limit");
+        text.HorizontalOverflow = HorizontalOverflow.Overflow;
+        Assert.Equal(big.Y, Size().Y, 0.01);
+    }
+
     [Theory]
     [InlineData(1280, 720, 1920, 1080)]
     [InlineData(1920, 1080, 1920, 1080)]
