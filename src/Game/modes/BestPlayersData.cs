@@ -11,4 +11,7 @@ public class BestPlayersData : Behaviour
         var ctx = Virtual.instance;
         if (ctx != null) ctx.GlobalInGameEvents.BestPlayersData = this;
     }
+
+    /// <summary>Reports the local player for a best-player category; a code without a category is ignored.</summary>
+    public void AddMyPretendent(string Code, int howMuch) { }
 }

@@ -6,7 +6,7 @@ using Game.Shell;
 
 namespace Game.Frontend;
 
-/// <summary>On the local player's object: the shop key (L) opens the in-round role shop when the local role has one.</summary>
+/// <summary>On the body: the shop key (L, through the player's key bindings) opens the in-round role shop when the local role has one.</summary>
 public class PlayerMenuController : Behaviour
 {
     public const Key ShopKey = Key.L;
@@ -28,7 +28,8 @@ public class PlayerMenuController : Behaviour
 
     protected override void OnFrame()
     {
-        if (Menu == null || Menu.InputLocked || !Input.KeyPressed(ShopKey)) return;
+        if (mobile == null && Virtual.instance != null) mobile = Virtual.instance.mobile;
+        if (Menu == null || mobile == null || !mobile.GetKeyDown(ShopKey)) return;
         if (RoleShop != null && RoleShop.ActiveForMyRole) Menu.OpenShop();
     }
 }

@@ -3,7 +3,10 @@ using Engine.Net;
 
 namespace Game.Shell;
 
-/// <summary>On the body: when the owner's copy starts, tells the local per-player object its body is up.</summary>
+/// <summary>
+/// On the body: when the owner's copy starts, tells the local per-player object and the hub (the
+/// spectator camera hands over to the body) that its body is up.
+/// </summary>
 public class InvokeOnPlayerSpawned : Behaviour
 {
     public NetView? PView;
@@ -17,7 +20,10 @@ public class InvokeOnPlayerSpawned : Behaviour
     protected override void OnStarted()
     {
         if (PView == null || !PView.IsMine) return;
-        var player = Virtual.instance == null ? null : Virtual.instance.MyPlayer;
+        var ctx = Virtual.instance;
+        if (ctx == null) return;
+        var player = ctx.MyPlayer;
         if (player != null) player.InvokeOnPlayerSpawned();
+        ctx.GlobalInGameEvents.InvokeOnMyPlayerSpawned();
     }
 }
