@@ -15,7 +15,8 @@ public static partial class BodyArena
     public const int Steps = 22;
     const float Ground = 3f;
 
-    static void BuildWorld(Transform parent)
+    /// <summary>The floor, walls, pool, surf roof, stairs and props, without the match systems.</summary>
+    public static void BuildWorld(Transform parent)
     {
         var floor = Textured(new Color(0.55f, 0.58f, 0.63f), new Color(0.47f, 0.5f, 0.56f), 16f);
         var wall = PlayerKit.Mat(new Color(0.28f, 0.33f, 0.42f), 0.1f);
@@ -96,7 +97,10 @@ public static partial class BodyArena
         PlayerKit.Solid(parent, "Surf start", new Vector3(RidgeX, top - 0.25f, RoofStartZ - 1.5f), new Vector3(4f, 0.5f, 3f), platform);
     }
 
-    /// <summary>Stairs of 0.2-unit steps rising along +z to the surf platform.</summary>
+    /// <summary>
+    /// Stairs of 0.2-unit steps rising along +z to the surf platform. A pushed capsule cannot climb a step,
+    /// so the steps are only drawn and one unseen ramp along their edges carries the body.
+    /// </summary>
     static void Stairs(Transform parent)
     {
         var look = PlayerKit.Mat(new Color(0.7f, 0.72f, 0.76f), 0.1f);
@@ -104,8 +108,13 @@ public static partial class BodyArena
         for (int i = 0; i < Steps; i++)
         {
             float h = (i + 1) * StepHeight;
-            PlayerKit.Solid(parent, "Step " + (i + 1), new Vector3(RidgeX, h / 2f, start + (i + 0.5f) * StepDepth), new Vector3(4f, h, StepDepth), look);
+            PlayerKit.Shape(parent, "Step " + (i + 1), PlayerKit.Cube, new Vector3(RidgeX, h / 2f, start + (i + 0.5f) * StepDepth), new Vector3(4f, h, StepDepth), look);
         }
+        float rise = Steps * StepHeight, run = Steps * StepDepth;
+        float angle = MathF.Atan2(rise, run) * MathX.Rad2Deg, length = MathF.Sqrt(rise * rise + run * run);
+        var ramp = PlayerKit.Node(parent, "Stairs ramp", new Vector3(RidgeX, rise / 2f, start + run / 2f), Quaternion.AngleAxis(-angle, Vector3.Right));
+        ramp.Transform.LocalScale = new Vector3(4f, 0.1f, length);
+        ramp.Add<BoxCollider>();
     }
 
     /// <summary>Crates to jump on and a low roof to crouch under.</summary>
