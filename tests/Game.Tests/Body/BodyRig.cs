@@ -11,7 +11,7 @@ namespace Game.Tests.Body;
 /// </summary>
 public sealed class BodyRig : IDisposable
 {
-    public readonly HeadlessHarness H = HeadlessHarness.Create(TestOptions.Fresh());
+    public readonly HeadlessHarness H;
     public SceneObject Body = null!;
     public Controller Mover = null!;
     public Mobile Input = null!;
@@ -22,8 +22,11 @@ public sealed class BodyRig : IDisposable
     public static void Flat(Transform world) =>
         PlayerKit.Solid(world, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f), PlayerKit.Mat(Color.Gray));
 
-    public BodyRig(BodyTemplates.Kind? kind = null, Action<Transform>? world = null, Vector3? at = null, bool canStand = true, bool bhop = false)
+    public BodyRig(BodyTemplates.Kind? kind = null, Action<Transform>? world = null, Vector3? at = null, bool canStand = true, bool bhop = false, bool touch = false)
     {
+        var options = TestOptions.Fresh();
+        options.TouchEdition = touch;
+        H = HeadlessHarness.Create(options);
         H.Run(() =>
         {
             Net.OfflineMode = true;
