@@ -18,7 +18,7 @@ public static partial class BodyArena
     /// <summary>The floor, walls, pool, surf roof, stairs and props, without the match systems.</summary>
     public static void BuildWorld(Transform parent)
     {
-        var floor = Textured(new Color(0.55f, 0.58f, 0.63f), new Color(0.47f, 0.5f, 0.56f), 16f);
+        var floor = PlayerKit.Checker(new Color(0.4f, 0.42f, 0.45f), new Color(0.34f, 0.36f, 0.4f));
         var wall = PlayerKit.Mat(new Color(0.28f, 0.33f, 0.42f), 0.1f);
         Floor(parent, floor);
         PlayerKit.Solid(parent, "Wall N", new Vector3(0f, WallHeight / 2f, Half + 0.5f), new Vector3(2f * Half + 2f, WallHeight, 1f), wall);
@@ -31,17 +31,20 @@ public static partial class BodyArena
         Props(parent);
     }
 
-    static Material Textured(Color a, Color b, float tiles)
+    /// <summary>A checkered material whose squares are <see cref="CheckerSquare"/> units on a face of that size.</summary>
+    static Material Checkered(Texture2D checker, float width, float depth)
     {
         var m = new Material(Shaders.Standard) { Name = "Arena checker" };
-        m.MainTexture = PlayerKit.Checker(a, b);
-        m.MainTextureScale = new Vector2(tiles, tiles);
+        m.MainTexture = checker;
+        m.MainTextureScale = new Vector2(width / (2f * CheckerSquare), depth / (2f * CheckerSquare));
         m.SetFloat("_Glossiness", 0.1f);
         return m;
     }
 
+    const float CheckerSquare = 2f;
+
     /// <summary>Thick floor slabs around the pool's basin.</summary>
-    static void Floor(Transform parent, Material look)
+    static void Floor(Transform parent, Texture2D look)
     {
         float y = -Ground / 2f;
         Slab(parent, "Floor W", -Half, PoolMinX, -Half, Half, y, look);
@@ -50,8 +53,8 @@ public static partial class BodyArena
         Slab(parent, "Floor S", PoolMinX, PoolMaxX, -Half, -PoolHalfZ, y, look);
     }
 
-    static void Slab(Transform parent, string name, float x0, float x1, float z0, float z1, float y, Material look) =>
-        PlayerKit.Solid(parent, name, new Vector3((x0 + x1) / 2f, y, (z0 + z1) / 2f), new Vector3(x1 - x0, Ground, z1 - z0), look);
+    static void Slab(Transform parent, string name, float x0, float x1, float z0, float z1, float y, Texture2D look) =>
+        PlayerKit.Solid(parent, name, new Vector3((x0 + x1) / 2f, y, (z0 + z1) / 2f), new Vector3(x1 - x0, Ground, z1 - z0), Checkered(look, x1 - x0, z1 - z0));
 
     /// <summary>The basin, the water (a trigger named "Water" that the water check finds) and a ramp out.</summary>
     static void Pool(Transform parent)
@@ -80,7 +83,7 @@ public static partial class BodyArena
     /// <summary>Two 55° faces meeting at the ridge, both tagged "Surf", with a platform at the stairs' top.</summary>
     static void SurfRoof(Transform parent)
     {
-        var look = Textured(new Color(0.95f, 0.55f, 0.2f), new Color(0.85f, 0.45f, 0.15f), 6f);
+        var look = Checkered(PlayerKit.Checker(new Color(0.95f, 0.55f, 0.2f), new Color(0.86f, 0.46f, 0.16f)), RoofFace, RoofEndZ - RoofStartZ);
         float s = MathF.Sin(RampAngle * MathX.Deg2Rad), c = MathF.Cos(RampAngle * MathX.Deg2Rad);
         const float thickness = 0.6f;
         float length = RoofEndZ - RoofStartZ, z = (RoofStartZ + RoofEndZ) / 2f;
@@ -159,9 +162,9 @@ public class ArenaLook : Behaviour
         lighting.Sky = sky;
         lighting.Sun = Sun;
         lighting.AmbientMode = AmbientMode.Trilight;
-        lighting.AmbientSky = new Color(0.5f, 0.58f, 0.72f);
-        lighting.AmbientEquator = new Color(0.45f, 0.47f, 0.5f);
-        lighting.AmbientGround = new Color(0.3f, 0.3f, 0.32f);
+        lighting.AmbientSky = new Color(0.42f, 0.47f, 0.56f);
+        lighting.AmbientEquator = new Color(0.38f, 0.39f, 0.41f);
+        lighting.AmbientGround = new Color(0.26f, 0.25f, 0.24f);
         lighting.Fog = true;
         lighting.FogMode = FogMode.Linear;
         lighting.FogColor = new Color(0.78f, 0.86f, 0.95f);

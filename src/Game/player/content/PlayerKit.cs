@@ -62,7 +62,7 @@ public static class PlayerKit
     /// <summary>A two-tone checker, <paramref name="cells"/> squares a side, for surfaces whose motion should read.</summary>
     public static Texture2D Checker(Color a, Color b, int cells = 2, int size = 64)
     {
-        var texture = new Texture2D(size, size) { Name = "Checker" };
+        var texture = new Texture2D(size, size, TextureFormat.RGBA32, mipmaps: true) { Name = "Checker", FilterMode = FilterMode.Trilinear };
         var pixels = new Color[size * size];
         int cell = size / cells;
         for (int y = 0; y < size; y++)
