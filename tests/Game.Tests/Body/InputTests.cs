@@ -152,4 +152,27 @@ public class InputTests
         Assert.Equal(Key.W, rig.Data.Input!.InputSaved["Forward"]);
         Assert.Equal(Key.S, rig.Data.Input.InputSaved["Back"]);
     }
+
+    [Fact]
+    public void TheSpectatorsInputIsZeroOutsideTheGameViewAndTheWheelCanWalk()
+    {
+        using var rig = new BodyRig();
+        var input = rig.H.Run(() =>
+        {
+            var i = new SceneObject("Spectator input").Add<SpectratorInput>();
+            i.AllowMouseScroll = true;
+            return i;
+        });
+        rig.H.Step();
+        rig.H.Input.Scroll(1f);
+        rig.H.Step();
+        Assert.Equal(new Vector2(0f, 1f), rig.H.Run(() => input.Walk));
+        Assert.Equal(0.1f, rig.H.Run(() => input.DeltaDistance), 4);
+        rig.H.Run(() => rig.Menu.OpenMenu());
+        rig.Press(Key.W);
+        rig.H.Input.MoveMouseBy(new Vector2(20f, 0f));
+        rig.H.Step();
+        Assert.Equal(Vector2.Zero, rig.H.Run(() => input.Walk));
+        Assert.Equal(Vector2.Zero, rig.H.Run(() => input.MouseRaw));
+    }
 }

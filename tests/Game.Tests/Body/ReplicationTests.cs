@@ -155,4 +155,43 @@ public class ReplicationTests
             Assert.True(float.IsFinite(copy.Get<ModelController>()!.ModelAnimator!.GetFloat(WeaponDegree.Parameter)));
         });
     }
+
+    [Fact]
+    public void AimingReachesTheDisabledAimSwitchOfEveryCopyWhichTakesTheAimPose()
+    {
+        using var rig = new ArenaRig(2);
+        rig.Open();
+        int owner = Actor(rig, 1);
+        rig.Run(1, () => ArenaRig.MyBody!.Get<AimController>()!.aim = true);
+        rig.StepSeconds(0.2);
+        rig.Run(0, () =>
+        {
+            var copy = ArenaRig.BodyOf(owner);
+            var aim = copy.Get<AimController>()!;
+            Assert.False(aim.Enabled);
+            Assert.True(aim.Aim);
+            Assert.True(copy.Get<ModelController>()!.ModelAnimator!.GetBool("Aim"));
+        });
+    }
+
+    [Fact]
+    public void TheRoleShopKeyIsReadThroughThePlayersBindings()
+    {
+        using var rig = new ArenaRig(1);
+        rig.Open();
+        rig.Run(0, () =>
+        {
+            var bindings = SaveController.instance!.Data!.Input = new InputList();
+            bindings.GetifHas("Shop", PlayerMenuController.ShopKey);
+            bindings.AddKey("Shop", Key.K);
+            ArenaRig.MyBody!.Get<PlayerMenuController>()!.RoleShop = new SceneObject("Shop").Add<InGameShopBase>();
+            ArenaRig.MyBody.Get<PlayerMenuController>()!.RoleShop!.ActiveForMyRole = true;
+        });
+        rig[0].Input.Tap(Key.L);
+        rig.StepSeconds(0.1);
+        Assert.Equal(CurrentMenu.Game, rig.Get(0, () => CurrentMenu.instance!.theMenu));
+        rig[0].Input.Tap(Key.K);
+        rig.StepSeconds(0.1);
+        Assert.Equal(CurrentMenu.Shop, rig.Get(0, () => CurrentMenu.instance!.theMenu));
+    }
 }
