@@ -14,6 +14,7 @@ public static class ShellContent
     public static void Register()
     {
         Assets.RegisterPrefab(PersistentObject, BuildPersistent);
+        Rooms.VoiceObjects.Register();
         Assets.RegisterPrefab(ClearEndRoundResource, ctx =>
         {
             var o = ctx.Create(ClearEndRoundResource);

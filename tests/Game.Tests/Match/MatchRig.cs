@@ -17,6 +17,8 @@ public sealed class ModeSetup
     public bool NeedRoundPrepare;
     public float RoundPrepareTime = 30;
     public Func<RoleInfo[]> Roles = () => MatchContent.HuntersAndRunners();
+    /// <summary>Bodies carry the player's voice and each scene has a spectator camera, which spawns the spectators' voice.</summary>
+    public bool Voice;
 }
 
 /// <summary>A test catalogue with one round mode and its maps, match scenes with spawn points, and the network resources.</summary>
@@ -27,6 +29,7 @@ public static class MatchContent
     public const string BodyResource = "MatchTest/Body";
     public static readonly string[] Maps = ["Alpha", "Beta", "Gamma", "Delta", "Epsilon", "Zeta", "Eta"];
     public static readonly Vector3[] TeamSpawns = [new(10, 0, 0), new(-10, 0, 0)];
+    public const int VoiceListView = 3;
 
     /// <summary>A priority role for a third of the room (one at most) and a role for everyone else.</summary>
     public static RoleInfo[] HuntersAndRunners() =>
@@ -47,7 +50,7 @@ public static class MatchContent
         });
         Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ctx.Create("Joined").Add<OnJoined>(); });
         foreach (var map in Maps)
-            Scenes.Register(map, BuildMatchScene);
+            Scenes.Register(map, ctx => BuildMatchScene(ctx, setup));
         Assets.RegisterPrefab(GameModeResource, ctx =>
         {
             var mode = GameModeTemplate.Build<Gamemode_Main>(ctx, "GameMode");
@@ -75,11 +78,12 @@ public static class MatchContent
             var o = ctx.Create("Body");
             o.Add<NetView>();
             o.Add<InvokeOnPlayerSpawned>();
+            if (setup.Voice) VoiceObjects.AddTo(o);
             return o;
         });
     }
 
-    static void BuildMatchScene(SceneBuildContext ctx)
+    static void BuildMatchScene(SceneBuildContext ctx, ModeSetup setup)
     {
         var root = ctx.Create("MainModeLoad");
         ctx.SceneViewId(root, 1);
@@ -87,6 +91,8 @@ public static class MatchContent
         load.GameModeResources = GameModeResource;
         load.PlayerOnServerResource = PlayerResource;
         MatchPanels.Build(ctx, 2);
+        VoiceChatPanel.Build(ctx, VoiceListView);
+        if (setup.Voice) ctx.Create("Spectator camera").Add<SpectratorCamera>();
         for (var team = 0; team < TeamSpawns.Length; team++)
         {
             var point = ctx.Create("Spawn " + team);

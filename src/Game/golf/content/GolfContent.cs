@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game;
 using Game.Modes;
 using Game.Player;
+using Game.Rooms;
 
 namespace QuenzarStudio.Golf;
 
@@ -135,6 +136,8 @@ public static partial class GolfContent
         ball.Source = o.Add<AudioSource>();
         aim.Controller = ball;
         o.Add<PlayerGameModeController>();
+        // A rolling ball carries no speaking icon; the talk list shows who talks.
+        VoiceObjects.AddTo(o, iconHeight: null);
         return o;
     }
 

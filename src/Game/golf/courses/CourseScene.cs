@@ -14,7 +14,7 @@ namespace QuenzarStudio.Golf;
 /// </summary>
 public static class CourseScene
 {
-    public const int MatchRootView = 1, CourseView = 2, SideListView = 3, MapChangerView = 4, ChatView = 5, FirstPlatformView = 100;
+    public const int MatchRootView = 1, CourseView = 2, SideListView = 3, MapChangerView = 4, ChatView = 5, VoiceListView = 6, FirstPlatformView = 100;
     const float HoleGap = 5f, RowWidth = 44f;
 
     public static void Build(SceneBuildContext ctx, CourseLayout course)
@@ -28,6 +28,7 @@ public static class CourseScene
 
         ctx.Create("In-match menu").Add<CurrentMenu>();
         ChatPanel.Build(ctx, ChatView);
+        VoiceChatPanel.Build(ctx, VoiceListView);
 
         var bounds = BuildCourse(ctx, course);
         CourseWorld.Build(course.Theme, bounds);
