@@ -60,6 +60,9 @@ public class SpectatorTests
         rig[0].Input.Press(Key.LeftShift);
         rig.StepSeconds(0.2);
         Assert.Equal(40f, rig.Get(0, () => Spectator.MyObject!.Get<Rigidbody>()!.Velocity.Length), 1);
+        rig.Run(0, () => CurrentMenu.instance!.OpenMenu());
+        rig.StepSeconds(0.1);
+        Assert.Equal(0f, rig.Get(0, () => Spectator.MyObject!.Get<Rigidbody>()!.Velocity.Length), 3);
     }
 
     [Fact]

@@ -78,9 +78,10 @@ public class SpectratorMouse : Behaviour
         Enabled = true;
     }
 
+    /// <summary>Flies by the walk input, which is zero outside the game view, so an open menu stops the rig.</summary>
     protected override void OnFixedStep()
     {
-        if (!InGame || !Flying || input == null || rg == null || tr == null) return;
+        if (!Flying || input == null || rg == null || tr == null) return;
         if (Input.KeyHeld(Key.LeftControl)) input.Walk *= 0.5f;
         rg.Velocity = tr.VectorToWorld(new Vector3(input.Walk.X * Speed, 0f, input.Walk.Y * Speed));
     }
