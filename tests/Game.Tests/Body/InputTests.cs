@@ -175,4 +175,14 @@ public class InputTests
         Assert.Equal(Vector2.Zero, rig.H.Run(() => input.Walk));
         Assert.Equal(Vector2.Zero, rig.H.Run(() => input.MouseRaw));
     }
+
+    [Fact]
+    public void TheCursorIsCapturedWhileTheMouseTurnsTheBodyAndFreedInTheMenu()
+    {
+        using var rig = new BodyRig();
+        Assert.Equal(CursorLockMode.Locked, rig.H.Input.CursorCalls[^1].Mode);
+        rig.H.Run(() => rig.Menu.OpenMenu());
+        rig.H.StepFrames(2);
+        Assert.Equal((CursorLockMode.Free, true), rig.H.Input.CursorCalls[^1]);
+    }
 }

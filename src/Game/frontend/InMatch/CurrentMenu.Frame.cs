@@ -19,9 +19,22 @@ public partial class CurrentMenu : INetEvents
         return GolfSettings.LineEnableType == Golf_ForceLineEnableType.PressMouse && changer != null && !changer.MapChangeInProgress;
     }
 
+    /// <summary>The mouse turns a view: the local body's, or the spectator rig's.</summary>
+    static bool MouseLooks
+    {
+        get
+        {
+            var ctx = Virtual.instance;
+            var person = ctx == null ? null : ctx.PersonController;
+            if (person != null && person.EnabledInTree) return true;
+            var spectator = global::Game.Player.SpectratorCamera.instance;
+            return spectator != null && spectator.Spectating && spectator.MyObject != null && spectator.MyObject.ActiveInTree;
+        }
+    }
+
     protected override void OnFrame()
     {
-        bool capture = menu == Game && Virtual.onServer && LockMouseAllowed();
+        bool capture = menu == Game && Virtual.onServer && (LockMouseAllowed() || MouseLooks);
         Cursor.Lock = capture ? CursorLockMode.Locked : CursorLockMode.Free;
         Cursor.Visible = !capture;
         if (Input.KeyPressed(Key.Escape)) OpenMenu();
