@@ -19,4 +19,16 @@ public class LogTests
         finally { Log.RemoveSink(c); }
         Assert.Contains((LogLevel.Warning, "exact text 1"), c.Lines);
     }
+
+    [Theory]
+    [InlineData("plain text", "plain text")]
+    [InlineData("room '\u202Eoor'", "room '\\u202Eoor'")]
+    [InlineData("a\u200Bb\rc\u0007", "a\\u200Bb\\u000Dc\\u0007")]
+    [InlineData("line\n[error] forged", "line\n  [error] forged")]
+    [InlineData("tag \U000E0041", "tag \\U000E0041")]
+    public void Lines_escape_control_and_formatting_characters(string text, string line)
+    {
+        Assert.Equal(line, Log.FormatLine(LogLevel.Info, text));
+        Assert.Equal("[warn] " + line, Log.FormatLine(LogLevel.Warning, text));
+    }
 }

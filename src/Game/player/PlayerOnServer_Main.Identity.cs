@@ -175,28 +175,29 @@ public partial class PlayerOnServer_Main
     [RemoteReceiver(From = Sender.Owner)]
     void SyncAvatar(string n) => avatarURL = n ?? "";
 
-    /// <summary>A picture from the owner: PNG only, at most <see cref="MaxAvatarSide"/> on a side.</summary>
+    /// <summary>How a peer's picture is decoded: at most <see cref="MaxAvatarSide"/> on a side, within two seconds.</summary>
+    public static readonly ImageLimits AvatarImageLimits = new(MaxAvatarSide, 4 * 1024 * 1024, 2);
+
+    int avatarDecodes;
+
+    /// <summary>
+    /// A picture from the owner: a PNG whose structure and declared size (at most <see cref="MaxAvatarSide"/>
+    /// on a side) are checked first, decoded off the main thread; the latest picture sent wins.
+    /// </summary>
     [RemoteReceiver(From = Sender.Owner)]
     void SyncAvatarTexture(byte[] n)
     {
-        if (!PngSize(n, out var w, out var h) || w > MaxAvatarSide || h > MaxAvatarSide)
+        if (!ImageCodec.TryCheck(n, AvatarImageLimits, out var header, out var error) || header.Format != ImageFormat.Png)
         {
-            Log.Warning("Player: avatar picture refused (not a PNG of at most " + MaxAvatarSide + " px)");
+            Log.Warning("Player: avatar picture refused (not a PNG of at most " + MaxAvatarSide + " px): " + (error.Length > 0 ? error : "not a PNG"));
             return;
         }
+        int mine = ++avatarDecodes;
         var texture = new Texture2D(1, 1);
-        if (texture.LoadEncoded(n)) SetDirectAvatar(texture);
-    }
-
-    /// <summary>Width and height from a PNG header.</summary>
-    static bool PngSize(byte[]? png, out int width, out int height)
-    {
-        width = height = 0;
-        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        if (png == null || png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(signature)) return false;
-        width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
-        height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
-        return width > 0 && height > 0;
+        texture.LoadEncodedAsync(n, AvatarImageLimits, ok =>
+        {
+            if (ok && mine == avatarDecodes && EngineObject.Exists(this)) SetDirectAvatar(texture);
+        });
     }
 
     [RemoteReceiver(From = Sender.Owner)]

@@ -37,7 +37,7 @@ public partial class ChatControl
     {
         if (MuteActive) return;
         if (p == null && Virtual.instance != null) p = Virtual.instance.MyPlayer;
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text) || TooLong(text, "typed lines")) return;
         if (p == null)
         {
             Log.Warning("Chat: no player object yet; the line is dropped");
@@ -85,6 +85,7 @@ public partial class ChatControl
     /// <summary>A system line here, or (<paramref name="All"/>) for the whole room.</summary>
     public void ShowSystemMessage(string Message, bool All)
     {
+        if (TooLong(Message, "system lines")) return;
         if (All) Send("NewMessage", CallTarget.All, " ", Message, "-1");
         else ShowLine(Message, "-1", DefaultMessageColor, false, "");
     }

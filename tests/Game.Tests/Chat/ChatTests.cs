@@ -87,4 +87,32 @@ public class ChatTests
         Assert.Equal(["Player 1: " + forty, "Player 1:", new string('b', 40), new string('b', 40), new string('b', 20)], NewLines(rig, 0, before));
         Assert.Equal([new string('c', 39), "\uD83D\uDE00c"], ChatControl.Pieces(new string('c', 39) + "\uD83D\uDE00c"));
     }
+
+    [Fact]
+    public void Lines_over_the_field_length_are_dropped_on_both_ends_and_a_flood_reuses_the_oldest_views()
+    {
+        using var rig = Open(Setup(ChatType.GlobalAndTeam));
+        var before = rig.Get(0, () => Lines.Count);
+        Type(rig, 1, new string('x', ChatControl.MaxLineLength + 1));
+        rig.Run(2, () =>
+        {
+            for (int i = 0; i < 20; i++) Chat.PView!.Call("NewMessage", CallTarget.Others, "", new string('y', 16_000), "");
+            Chat.PView!.Call("TeamMessage", CallTarget.Others, "", new string('z', 16_000), "", 3, new Engine.Color(0, 1, 0, 1));
+            Chat.PView!.Call("ShowConnected", CallTarget.Others, new string('n', 16_000));
+        });
+        rig.StepSeconds(0.2);
+        Assert.Empty(NewLines(rig, 0, before));
+        Assert.Equal(1, rig[0].Log.Lines.Count(l => l.Text.Contains("received lines over 200 characters dropped")));
+        Assert.True(rig[1].Log.Any(Engine.Storage.LogLevel.Warning, "typed lines over 200 characters dropped"));
+
+        Type(rig, 1, new string('w', ChatControl.MaxLineLength));
+        Assert.Equal(6, NewLines(rig, 0, before).Count);
+        rig.Run(2, () =>
+        {
+            for (int i = 0; i < 100; i++) Chat.PView!.Call("NewMessage", CallTarget.Others, "", new string('v', 200), "");
+        });
+        rig.StepSeconds(0.2);
+        Assert.Equal(ChatControl.MaxLineViews, rig.Get(0, () => Chat.Helpers.Count));
+        Assert.Equal(new string('v', 40), rig.Get(0, () => Lines[^1]));
+    }
 }

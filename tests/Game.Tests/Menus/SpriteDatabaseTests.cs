@@ -150,6 +150,20 @@ public class SpriteDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void ACachedPictureOfMoreThanAHundredKilobytesIsReadBack()
+    {
+        var noise = new byte[200 * 240 * 4];
+        new Random(3).NextBytes(noise);
+        var png = Engine.Imaging.ImageCodec.EncodePng(new Engine.Imaging.RgbaImage(200, 240, noise));
+        Assert.True(png.Length > 120_000, png.Length.ToString());
+        rig.Run(() => SafeFiles.WriteAllBytesAtomic(SpriteDatabase.CachePath,
+            Virtual.Serialize(new SpriteDatabase.SavedAvatarContainer { AvatarData = png, URL = "" })));
+        rig.Run(() => db.LoadChacheAvatar());
+        Assert.Equal((200, 240), (db.OfflineAvatarTexture!.Width, db.OfflineAvatarTexture.Height));
+        Assert.True(rig.Run(() => SafeFiles.Exists(SpriteDatabase.CachePath)));
+    }
+
+    [Fact]
     public void AFailedOwnRefreshKeepsThePictureAndTheFileWhileASuccessWritesBoth()
     {
         rig.Run(() => db.UpdateOfflineAvatar("https://pics.example/me.png"));

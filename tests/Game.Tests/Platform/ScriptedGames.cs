@@ -82,4 +82,5 @@ sealed class FailingController : IPlatformController
     public bool CheckIsLastVersion() => true;
     public void ShowNeedUpdateMessage(string Head, string Button) { }
     public void KeepUnreadableSave() => throw Down();
+    public string SaveFile => throw Down();
 }

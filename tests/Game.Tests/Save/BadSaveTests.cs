@@ -22,7 +22,7 @@ public class BadSaveTests
             { "truncated", valid[..(valid.Length / 2)], "PlaySystem contriner load error!" },
             { "foreign class", SaveRig.ContainerWith(NrbfWriter.ToBytes(new Payload(), Foreign)), "is not allowed" },
             { "other root", SaveRig.ContainerWith(Virtual.Serialize(new ServerGameSetting("a", "b"))), "expected SaveData" },
-            { "garbage blob", SaveRig.ContainerWith([1, 2, 3]), "NRBF" },
+            { "garbage blob", SaveRig.ContainerWith([1, 2, 3]), "Save entry \"SaveController\" of " },
         };
     }
 
@@ -35,7 +35,7 @@ public class BadSaveTests
         using var rig = new SaveRig(root).Start();
 
         Assert.True(rig.H.Log.Contains(Engine.Storage.LogLevel.Info, "SaveController Start new game!"), kind);
-        Assert.True(rig.H.Log.Any(Engine.Storage.LogLevel.Error, logged), kind);
+        Assert.Contains(rig.H.Log.Texts(Engine.Storage.LogLevel.Error), t => t.Contains(logged) && t.Contains("Savecontainer.bin"));
         var kept = Directory.GetFiles(Path.GetDirectoryName(rig.SlotFile)!, "Savecontainer.bin.unreadable-*");
         Assert.Equal(stored, File.ReadAllBytes(Assert.Single(kept)));
         Assert.Equal("AM-48", rig.StoredSave().InventoryWeapon![0].ItemPack![0].WeaponName);

@@ -102,7 +102,7 @@ public partial class SaveController : Behaviour
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Error($"Save entry \"{SaveSchema.SaveToken}\" of {NativeController.SaveFile()} unreadable: {ex.Message}");
             NativeController.KeepUnreadableSave();
             Data = new SaveData(0);
         }

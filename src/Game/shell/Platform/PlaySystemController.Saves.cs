@@ -13,6 +13,9 @@ public partial class PlaySystemController
     const float SignedOutRetry = 1f;
     const float FailedRetry = 0.3f;
 
+    /// <summary>The slot's data file once opened, else the slot's name.</summary>
+    public static string SlotFile => S.Slot?.DataPath ?? SlotName;
+
     public static bool LoadData(string Token, out byte[] bytes)
     {
         if (S.HasSave && S.Container != null) return S.Container.GetData(Token, out bytes);
@@ -85,7 +88,7 @@ public partial class PlaySystemController
             }
             catch (Exception ex)
             {
-                Log.Error("PlaySystem contriner load error! " + ex.Message);
+                Log.Error("PlaySystem contriner load error! " + SlotFile + ": " + ex.Message);
                 KeepUnreadableSave();
                 CreateContainer();
             }
