@@ -1,5 +1,4 @@
 using Engine;
-using Game.Frontend;
 
 namespace Game;
 
@@ -7,7 +6,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is [SaveSoak.Argument, var soakRoot]) return SaveSoak.Run(soakRoot);
         var options = CommandLine.Parse(args);
         options.FirstScene = GameApp.FirstScene;
         return options.Headless

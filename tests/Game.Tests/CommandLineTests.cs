@@ -26,7 +26,7 @@ public class CommandLineTests
         using var capture = CaptureLogSink.Attach();
         var o = CommandLine.Parse(value == null ? [flag] : [flag, value]);
         Assert.Null(o.QuitAfterSeconds);
-        Assert.Contains(capture.Sink.Lines, l => l.Level >= LogLevel.Warning && l.Text.StartsWith("Command line:"));
+        Assert.Contains(capture.Sink.Lines, l => l.Level >= LogLevel.Warning && l.Text.StartsWith("Command line:", StringComparison.Ordinal));
     }
 
     [Fact]

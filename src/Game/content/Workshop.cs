@@ -1,5 +1,5 @@
-using Game.Modes;
 using Game.Frontend;
+using Game.Modes;
 namespace Game.Content;
 
 /// <summary>One localised name of a map: a store language name and the name in it.</summary>

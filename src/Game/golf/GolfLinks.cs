@@ -1,11 +1,9 @@
 using Engine;
 using Engine.Storage;
-using Game;
 using Game.Frontend;
-using Game.Golf;
 using Game.Modes;
-using Game.Shell;
 using Game.Player;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
@@ -40,7 +38,7 @@ static class GolfLinks
         get
         {
             var ctx = Virtual.instance;
-            return ctx == null ? null : ctx.gameModeBase;
+            return ctx == null ? null : ctx.gameModeBase as Gamemode_Main;
         }
     }
 

@@ -12,6 +12,8 @@ public enum ItemDataType
     InvokeMe = 2,
 }
 
+public delegate void VoidInventoryItem(bool has, ItemDataBase item);
+
 /// <summary>Something the player can point at or select.</summary>
 public class ItemDataBase : Behaviour
 {

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Net;
-using Game.Modes;
 using Game.Shell;
 
 namespace Game.Player;
@@ -9,8 +8,9 @@ namespace Game.Player;
 /// The body's hook into the game mode: other players' copies collide on the default layer, and the
 /// owner's copy becomes the context's link to the local body.
 /// </summary>
-public class PlayerGameModeController : GameMode_Base
+public class PlayerGameModeController : MatchSystem
 {
+    public NetView? PView;
     public PlayerOnServer_Main? myPlayer;
     public Damager? MyPlayerDamager;
     public PlayerHealth? MyPlayerHealth;
@@ -21,9 +21,8 @@ public class PlayerGameModeController : GameMode_Base
 
     public override void StartMe()
     {
-        var view = View;
-        bool mine = view != null && view.IsMine;
-        if (!mine)
+        if (PView == null) PView = Get<NetView>();
+        if (PView != null && !PView.IsMine)
         {
             if (PlayerCollider != null) PlayerCollider.Layer = 0;
             return;

@@ -16,7 +16,7 @@ public partial class ChatControl
     [RemoteReceiver]
     void NewMessage(string name, string text, string token, CallInfo info)
     {
-        var sender = RemoteSenders.PlayerOf(info, nameof(NewMessage));
+        var sender = PlayerSenders.PlayerOf(info, nameof(NewMessage));
         if (sender == null || TooLong(text, "received lines")) return;
         ShowLine(text ?? "", Id(sender), DefaultMessageColor, false, sender.Name);
     }
@@ -25,7 +25,7 @@ public partial class ChatControl
     [RemoteReceiver]
     void TeamMessage(string name, string text, string token, int channel, Color color, CallInfo info)
     {
-        var sender = RemoteSenders.PlayerOf(info, nameof(TeamMessage));
+        var sender = PlayerSenders.PlayerOf(info, nameof(TeamMessage));
         if (sender == null || TooLong(text, "received lines")) return;
         var me = Virtual.instance == null ? null : Virtual.instance.MyPlayer;
         if (me == null)

@@ -14,7 +14,7 @@ namespace Game.Rooms;
 /// The in-match text chat: global and team lines by the sender's role, commands that stay on the
 /// sending client, system lines and a room-wide mute. Lines show in a pool of line views.
 /// </summary>
-public partial class ChatControl : Behaviour
+public partial class ChatControl : Behaviour, IChat
 {
     static readonly ContextStatic<ChatControl?> current = new();
 
@@ -85,7 +85,15 @@ public partial class ChatControl : Behaviour
         if (Element != null) Element.MinHeight = 50;
         if (Field != null && FieldHint != null) Field.Placeholder = FieldHint.LastText;
         instance = this;
+        PlayerRegistry.OnLeaving -= ShowLeave;
+        PlayerRegistry.OnLeaving += ShowLeave;
         RegisterCommand("/help", Info_ShowCommandList, HelpCommand);
+    }
+
+    /// <summary>The leave line of a player whose registry entry goes (on the master).</summary>
+    static void ShowLeave(PlayerOnServer_Main player)
+    {
+        if (instance != null) instance.PlayerWasDisconnected(player.Name);
     }
 
     protected override void OnStarted()

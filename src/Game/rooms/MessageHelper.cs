@@ -109,6 +109,3 @@ public class MessageCase
     public string PlayerToken = "";
     public string PlayerName = "";
 }
-
-/// <summary>A chat command handler: the word without the slash, and the rest of the line.</summary>
-public delegate void VoidChatCommand(string command, string value);

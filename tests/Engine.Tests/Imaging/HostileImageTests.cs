@@ -74,11 +74,12 @@ public class HostileImageTests
 
     [Theory]
     [MemberData(nameof(Crafted))]
-    public void Crafted_files_are_refused_or_decoded_quickly_within_their_declared_size(string what, byte[] file, string refusal)
+    public async Task Crafted_files_are_refused_or_decoded_quickly_within_their_declared_size(string what, byte[] file, string refusal)
     {
         var run = Task.Run(() => ImageCodec.TryDecode(file, out _, out var error) ? "" : error);
-        Assert.True(run.Wait(TimeSpan.FromSeconds(20)), what + " did not finish");
-        if (refusal.Length > 0) Assert.Contains(refusal, run.Result);
+        var finished = await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(20)));
+        Assert.True(finished == run, what + " did not finish");
+        if (refusal.Length > 0) Assert.Contains(refusal, await run);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var (image, _) = ImageCodec.DecodeNow(file, ImageLimits.Default);
@@ -88,12 +89,12 @@ public class HostileImageTests
     }
 
     [Fact]
-    public void A_decode_past_its_time_budget_is_given_up()
+    public async Task A_decode_past_its_time_budget_is_given_up()
     {
         var big = Png(4096, 4096, Zlib(4096 * (1 + 4096 * 4)));
-        var (image, error) = ImageCodec.DecodeAsync(big, new ImageLimits(TimeBudgetSeconds: 0.001)).Result;
+        var (image, error) = await ImageCodec.DecodeAsync(big, new ImageLimits(TimeBudgetSeconds: 0.001));
         Assert.Null(image);
         Assert.Contains("took longer than", error);
-        Assert.True(ImageCodec.DecodeAsync(big).Result.Image is { Width: 4096, Height: 4096 });
+        Assert.True((await ImageCodec.DecodeAsync(big)).Image is { Width: 4096, Height: 4096 });
     }
 }

@@ -66,7 +66,7 @@ public class RoomServerBufferTests
         late.Send(ClientPackets.JoinRoom("room", null));
         f.Step();
         Assert.Equal(["spawn 100001", "spawn 200001", "call 200001 Hit 1", "call 100001 Hit 2", "call 5 Open 3", "despawn 7", "call 5 Open 6"], Replay(late));
-        Assert.Contains("call 5 Open 3", b.Packets.Select(Describe).Where(s => s.StartsWith("call")));
+        Assert.Contains("call 5 Open 3", b.Packets.Select(Describe).Where(s => s.StartsWith("call", StringComparison.Ordinal)));
         Assert.Contains("call 5 Open 3", m.Packets.Where(p => p[0] == (byte)MessageType.RelayCall).Select(Describe));
     }
 

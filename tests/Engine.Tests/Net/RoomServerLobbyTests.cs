@@ -235,7 +235,7 @@ public class RoomServerLobbyTests
                 int players = r.U8();
                 r.U8(); r.Bool(); r.Bool();
                 string value = "";
-                for (int k = r.U16(); k > 0; k--) { r.Str(); value = r.RawValue(NetLimits.Default).Length.ToString(); }
+                for (int k = r.U16(); k > 0; k--) { r.Str(); value = r.RawValue(NetLimits.Default).Length.ToString(System.Globalization.CultureInfo.InvariantCulture); }
                 (snapshot ? parts : rooms)[name] = players + "/" + value;
             }
             if (final) { rooms = parts; parts = new(); }

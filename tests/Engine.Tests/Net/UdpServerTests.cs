@@ -73,8 +73,8 @@ public class UdpServerTests
             N.NickName = "host";
             N.Connect(NetSettings.LocalRegion);
         });
-        var line = host.Log.Texts(LogLevel.Info).Single(t => t.StartsWith("Host listening for LAN players on 127.0.0.1:"));
-        int port = int.Parse(line[(line.LastIndexOf(':') + 1)..]);
+        var line = host.Log.Texts(LogLevel.Info).Single(t => t.StartsWith("Host listening for LAN players on 127.0.0.1:", StringComparison.Ordinal));
+        int port = int.Parse(line[(line.LastIndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
         Until(() => host.Run(() => N.IsReady));
         host.Run(() => N.CreateRoom("lan"));
         guest.Run(() =>

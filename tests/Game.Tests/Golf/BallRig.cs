@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Testing;
-using Game;
 using QuenzarStudio.Golf;
 
 namespace Game.Tests.Golf;
@@ -31,6 +30,7 @@ public sealed class BallRig : IDisposable
         H.Run(() =>
         {
             ShellContent.Register();
+            VoiceObjects.Register();
             GolfContent.Register();
             CustomBehaviour.SceneAwaked = true;
             Time.FixedDelta = 0.01f;

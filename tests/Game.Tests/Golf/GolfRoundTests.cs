@@ -1,4 +1,3 @@
-using Engine;
 using QuenzarStudio.Golf;
 
 namespace Game.Tests.Golf;

@@ -42,7 +42,7 @@ public class GolfSenderTests
 public class GolfSettingTests
 {
     [Theory]
-    [InlineData("true", Engine.Physics.Physics.BallToBallLayer)]
+    [InlineData("true", GameLayers.BallToBall)]
     [InlineData("false", GolfContent.BallLayer)]
     public void TheCollisionSettingPutsEveryCopyOfAShotBallOnTheBallToBallLayer(string collision, int layer)
     {

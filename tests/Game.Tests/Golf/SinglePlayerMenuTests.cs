@@ -1,6 +1,5 @@
-using Engine;
 using Engine.Net;
-using Game.Tests.Menus;
+using Game.Tests.Frontend;
 using QuenzarStudio.Golf;
 
 namespace Game.Tests.Golf;

@@ -1,4 +1,3 @@
-using System.IO;
 using QuenzarStudio.Extensions;
 
 namespace Game.Tests.Shell;

@@ -28,7 +28,7 @@ internal sealed class ServerClient(int id, IServerTransport transport, int peer,
     public int RateCount;
     public int Malformed;
 
-    public string Label => NickName.Length > 0 ? $"{Id} '{NickName}'" : Id.ToString();
+    public string Label => NickName.Length > 0 ? $"{Id} '{NickName}'" : Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>"1.2.3.4:5" → "1.2.3.4", "[::1]:5" → "::1"; anything else as it is.</summary>
     internal static string HostOf(string address)

@@ -1,6 +1,6 @@
 using Engine.Input;
-using Rl = Raylib_cs.Raylib;
 using RKey = Raylib_cs.KeyboardKey;
+using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Rendering.Raylib;
 

@@ -1,8 +1,8 @@
 using Engine.Imaging;
 using Engine.Storage;
+using N = System.Numerics;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
-using N = System.Numerics;
 
 namespace Engine.Rendering.Raylib;
 

@@ -1,10 +1,8 @@
 using Engine;
 using Engine.Input;
 using Engine.Net;
-using QuenzarStudio.Extensions;
-using QuenzarStudio.Golf;
-using Game.Modes;
 using Game.Shell;
+using QuenzarStudio.Extensions;
 
 namespace Game.Frontend;
 
@@ -12,29 +10,12 @@ public partial class CurrentMenu : INetEvents
 {
     [NonCloned] Routine? mouseWaiter, inputWaiter;
 
-    /// <summary>The cursor may be captured: golf aiming by mouse press, with a map changer and no map vote running.</summary>
-    public bool LockMouseAllowed()
-    {
-        var changer = MapChanger.instance;
-        return GolfSettings.LineEnableType == Golf_ForceLineEnableType.PressMouse && changer != null && !changer.MapChangeInProgress;
-    }
-
-    /// <summary>The mouse turns a view: the local body's, or the spectator rig's.</summary>
-    static bool MouseLooks
-    {
-        get
-        {
-            var ctx = Virtual.instance;
-            var person = ctx == null ? null : ctx.PersonController;
-            if (person != null && person.EnabledInTree) return true;
-            var spectator = global::Game.Player.SpectratorCamera.instance;
-            return spectator != null && spectator.Spectating && spectator.MyObject != null && spectator.MyObject.ActiveInTree;
-        }
-    }
+    /// <summary>The cursor may be captured: the game mode asks for it (<see cref="CursorLockRequest"/>).</summary>
+    public bool LockMouseAllowed() => CursorLockRequest?.Invoke() == true;
 
     protected override void OnFrame()
     {
-        bool capture = menu == Game && Virtual.onServer && (LockMouseAllowed() || MouseLooks);
+        bool capture = menu == Game && Virtual.onServer && LockMouseAllowed();
         Cursor.Lock = capture ? CursorLockMode.Locked : CursorLockMode.Free;
         Cursor.Visible = !capture;
         if (Input.KeyPressed(Key.Escape)) OpenMenu();

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Input;
 using Engine.Net;
-using Game.Player;
 using Game.Shell;
 
 namespace Game.Frontend;
@@ -12,7 +11,8 @@ public class PlayerMenuController : Behaviour
     public const Key ShopKey = Key.L;
 
     public CurrentMenu? Menu;
-    public Mobile? mobile;
+    /// <summary>The body's input facade, found on the body when created.</summary>
+    [NonCloned] public IInputKeys? mobile;
     public InGameShopBase? RoleShop;
     public NetView? View;
 
@@ -22,13 +22,13 @@ public class PlayerMenuController : Behaviour
     {
         if (View == null) View = GetInParent<NetView>();
         Enabled = View != null && View.IsMine;
+        mobile ??= GetInParent<IInputKeys>();
         var context = Virtual.instance;
         if (context != null) Menu = context.GlobalInGameEvents.Menu;
     }
 
     protected override void OnFrame()
     {
-        if (mobile == null && Virtual.instance != null) mobile = Virtual.instance.mobile;
         if (Menu == null || mobile == null || !mobile.GetKeyDown(ShopKey)) return;
         if (RoleShop != null && RoleShop.ActiveForMyRole) Menu.OpenShop();
     }

@@ -1,11 +1,8 @@
 using Engine.Input;
 using Engine.Storage;
+using Game.Shell;
 using QuenzarStudio.Golf;
 using QuenzarStudio.SaveSystem;
-using Game.Golf;
-using Game.Player;
-using Game.Rooms;
-using Game.Shell;
 
 namespace Game.Frontend;
 

@@ -3,10 +3,11 @@ using Engine.Audio;
 using Engine.Net;
 using Engine.Physics;
 using Engine.Rendering;
-using Game;
 using Game.Modes;
 using Game.Player;
 using Game.Rooms;
+
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
@@ -19,9 +20,9 @@ public static partial class GolfContent
     public const string TutorialScene = "Tutorial_Golf";
 
     /// <summary>The ball's collider starts here: balls pass through each other until the ball-to-ball layer.</summary>
-    public const int BallLayer = 15;
+    public const int BallLayer = GameLayers.Ball;
     /// <summary>What rays of the aim, the camera and the ground test see: everything but balls and the no-ray layer.</summary>
-    public const int WorldMask = Physics.DefaultMask & ~(1 << BallLayer) & ~(1 << Physics.BallToBallLayer);
+    public const int WorldMask = Physics.DefaultMask & ~(1 << BallLayer) & ~(1 << GameLayers.BallToBall);
 
     public static readonly Vector3 CameraPivot = new(0f, 0.15f, 0f);
     public static readonly Vector3 CameraOffset = new(0f, 0.15f, -3.4f);
@@ -68,8 +69,8 @@ public static partial class GolfContent
     public static void ApplyLayers()
     {
         Physics.SetLayersCollide(BallLayer, BallLayer, false);
-        Physics.SetLayersCollide(BallLayer, Physics.BallToBallLayer, false);
-        Physics.SetLayersCollide(Physics.BallToBallLayer, Physics.BallToBallLayer, true);
+        Physics.SetLayersCollide(BallLayer, GameLayers.BallToBall, false);
+        Physics.SetLayersCollide(GameLayers.BallToBall, GameLayers.BallToBall, true);
     }
 
     /// <summary>The round controller, the map vote and the watchdog on one room object; golf has no round clock.</summary>

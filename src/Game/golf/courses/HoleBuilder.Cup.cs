@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
-using Game;
 using Game.Golf;
 
 namespace QuenzarStudio.Golf;

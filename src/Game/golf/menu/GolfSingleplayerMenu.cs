@@ -1,11 +1,11 @@
 using Engine;
 using Engine.UI;
-using Game;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 using Game.Frontend;
+using Game.Golf;
 using Game.Rooms;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,10 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game;
-using static QuenzarStudio.Golf.GolfUiKit;
 using Game.Frontend;
 using Game.Shell;
+using static QuenzarStudio.Golf.GolfUiKit;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,8 +1,6 @@
 using Engine;
 using Engine.UI;
-using Game;
 using Game.Frontend;
-using Game.Golf;
 using Game.Modes;
 using Game.Shell;
 

@@ -1,7 +1,5 @@
 using Engine;
-using Game;
 using Game.Frontend;
-using Game.Rooms;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;

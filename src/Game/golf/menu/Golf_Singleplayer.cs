@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Input;
 using Engine.Storage;
-using Game;
 using Game.Frontend;
 
 namespace QuenzarStudio.Golf;

@@ -1,7 +1,6 @@
 using Engine;
-using Game;
-using Game.Shell;
 using Game.Frontend;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Engine.UI;
-using Game;
+using Game.Modes;
 using Game.Player;
 using Game.Shell;
 
@@ -12,8 +12,8 @@ namespace QuenzarStudio.Golf;
 public delegate void GolfTimeEvent(bool TimeActive, float TimeBeforeEnd);
 
 /// <summary>
-/// The master's watchdog: once a second it ends the hole when nobody still plays it, and starts the
-/// hurry timer for the last or idle players. At zero the remaining players get the stroke limit.
+/// The master's hurry timer: once a second it starts the countdown for the last or idle players; at
+/// zero it tells the round controller the time is up (the remaining players give up and the hole ends).
 /// </summary>
 public class Golf_TimeController : CustomBehaviour
 {
@@ -87,6 +87,7 @@ public class Golf_TimeController : CustomBehaviour
         SyncTimeChange(CurrentTime);
     }
 
+    /// <summary>The time is up: the timer stops and the round controller ends the hole for the players still playing.</summary>
     public void EndRound()
     {
         Log.Info("End ROUND ");
@@ -94,7 +95,7 @@ public class Golf_TimeController : CustomBehaviour
         CurrentTime = DefaultTimeForLastPlayer;
         SyncTimeChange(CurrentTime);
         var mode = Gamemode_Golf.instance;
-        if (mode != null) mode.EndRound();
+        if (mode != null) mode.HurryTimeUp();
     }
 
     /// <summary>The once-a-second check on the master.</summary>
@@ -114,15 +115,8 @@ public class Golf_TimeController : CustomBehaviour
             if (golf.LastStrokeTime + IdleSeconds < Time.Now) idle++;
         }
         int minimum = Math.Max(1, (int)(players * HurryFraction));
-        if (players >= 1 && active == 0 && HasPlayers(registry) && mode.RoundInProgress)
-        {
-            CheckRoundActive = false;
-            var golfMode = Gamemode_Golf.instance;
-            if (golfMode != null) golfMode.EndRound();
-            return;
-        }
         if (players == 1 || idle == players) return;
-        // Nobody active yet (the new hole's balls are still being spawned): no hurry.
+        // Nobody active (the hole is over, or the new hole's balls are still being spawned): no hurry.
         if (TimerActive || active == 0) return;
         if (idle == active || active < minimum) ActivateTimer();
     }
@@ -138,13 +132,6 @@ public class Golf_TimeController : CustomBehaviour
             SyncTimeChange(CurrentTime);
             if (CurrentTime <= 0f)
             {
-                var registry = MainModeLoad.instance == null ? [] : MainModeLoad.instance.PlayersOnServer.ToList();
-                foreach (var entry in registry)
-                {
-                    if (entry is not PlayerOnServer_Golf golf || golf == null || !golf.activePlayer || golf.SpawnedPlayer == null) continue;
-                    var ball = golf.SpawnedPlayer.Get<Golf_Ball_Controller>();
-                    if (ball != null) ball.SyncBadVictory();
-                }
                 CheckRoundActive = false;
                 EndRound();
             }

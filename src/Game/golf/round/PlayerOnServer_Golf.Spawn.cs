@@ -1,7 +1,5 @@
-using Engine;
 using Engine.Net;
 using Engine.Storage;
-using Game;
 using Game.Player;
 using Game.Shell;
 
@@ -53,7 +51,7 @@ public partial class PlayerOnServer_Golf
         Player = ball.Get<PlayerGameModeController>();
         InvokeOnPlayerSpawned();
         var view = ball.Get<NetView>();
-        if (view != null && PView != null) PView.Call("SyncPlayerToAll", CallTarget.OthersBuffered, view.ViewId);
+        if (view != null && PView != null) PView.Call(nameof(SyncPlayerToAll), CallTarget.OthersBuffered, view.ViewId);
     }
 
     public override void DoUpdate()

@@ -1,9 +1,8 @@
 using Engine;
 using Engine.UI;
-using Game;
+using Game.Frontend;
 using Game.Player;
 using Game.Rooms;
-using Game.Frontend;
 
 namespace QuenzarStudio.Golf;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game;
 using Game.Rooms;
 
 namespace QuenzarStudio.Golf;

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Frontend;
 
+using Game.Shell;
 namespace Game.Player;
 
 public static partial class BodyTemplates
@@ -59,7 +60,7 @@ public static partial class BodyTemplates
         weaponCamera.Far = 10f;
         weaponCamera.Depth = 11f;
         weaponCamera.Clear = CameraClear.DepthOnly;
-        weaponCamera.CullingMask = 1 << Physics.FirstPersonWeaponLayer;
+        weaponCamera.CullingMask = 1 << GameLayers.FirstPersonWeapon;
         return new CameraRig(camera, weaponCamera, point.Transform, head.Transform, anchor.Transform, position.Transform,
             stand.Transform, seat.Transform, orbit.Transform, shoulder.Transform, aimPoint.Transform);
     }

@@ -1,5 +1,6 @@
 using Engine.Physics;
 
+using Game.Shell;
 namespace Game.Player;
 
 /// <summary>The values the body templates set on top of the components' own defaults.</summary>
@@ -20,12 +21,12 @@ public static class BodyTuning
     public const float AirSpeed = 1f;
 
     /// <summary>The owner's own capsule; its rays and cameras leave it out (other copies lie on the default layer).</summary>
-    public const int LocalBodyLayer = 9;
+    public const int LocalBodyLayer = GameLayers.LocalBody;
     /// <summary>What the owner's rays and camera collision see.</summary>
     public const int WorldMask = Physics.DefaultMask & ~(1 << LocalBodyLayer);
     /// <summary>The view camera in first person leaves out the weapon layer (its own camera draws it) and hidden models.</summary>
-    public const int FirstPersonMask = Physics.AllLayers & ~(1 << Physics.FirstPersonWeaponLayer) & ~(1 << Physics.HiddenFromFirstPersonLayer);
-    public const int ThirdPersonMask = Physics.AllLayers & ~(1 << Physics.FirstPersonWeaponLayer);
+    public const int FirstPersonMask = Physics.AllLayers & ~(1 << GameLayers.FirstPersonWeapon) & ~(1 << GameLayers.HiddenFromFirstPerson);
+    public const int ThirdPersonMask = Physics.AllLayers & ~(1 << GameLayers.FirstPersonWeapon);
 
     /// <summary>Root-local heights: the standing and crouched first-person camera points, the orbit centre.</summary>
     public const float EyeHeight = 0.66f, SeatHeight = -0.32f, CentreHeight = 0.2f;

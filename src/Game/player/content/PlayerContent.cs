@@ -1,12 +1,11 @@
 namespace Game.Player;
 
-/// <summary>The player subsystem's resources: character models, body templates and the arena scene.</summary>
+/// <summary>The player subsystem's resources: the character models and the body templates.</summary>
 public static class PlayerContent
 {
     public static void Register()
     {
         CharacterModels.Register();
         BodyTemplates.Register();
-        BodyArena.Register();
     }
 }

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 
+using Game.Shell;
 namespace Game.Player;
 
 /// <summary>
@@ -12,7 +13,7 @@ namespace Game.Player;
 public static class SpectatorRig
 {
     /// <summary>Spectators see every model except those hidden from first-person views.</summary>
-    public const int CameraMask = Physics.AllLayers & ~(1 << Physics.HiddenFromFirstPersonLayer) & ~(1 << Physics.FirstPersonWeaponLayer);
+    public const int CameraMask = Physics.AllLayers & ~(1 << GameLayers.HiddenFromFirstPerson) & ~(1 << GameLayers.FirstPersonWeapon);
 
     public static SpectratorCamera Build(BuildContext ctx, Vector3 position, Quaternion rotation)
     {

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Input;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Frontend;
 

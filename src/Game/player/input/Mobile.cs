@@ -11,7 +11,7 @@ namespace Game.Player;
 /// desktop it reads keyboard, mouse and pad and maps each requested default key through the player's
 /// saved key bindings; on touch editions it answers from on-screen controls.
 /// </summary>
-public partial class Mobile : Behaviour
+public partial class Mobile : Behaviour, IInputKeys
 {
     public CurrentMenu? MenuController;
     public PlatformInput Platform;

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Net;
-using Engine.Physics;
 using Engine.Rendering;
 using Game.Shell;
 
@@ -61,7 +60,7 @@ public class ModelInfo : Behaviour
     {
         if (LastHided) return;
         foreach (var part in SetLayers)
-            if (part != null) part.Layer = Physics.HiddenFromFirstPersonLayer;
+            if (part != null) part.Layer = GameLayers.HiddenFromFirstPerson;
         LastHided = true;
     }
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Net;
 using Engine.Physics;
-using Game.Shell;
 
 namespace Game.Player;
 

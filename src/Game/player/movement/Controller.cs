@@ -102,8 +102,8 @@ public partial class Controller : Behaviour
     {
         oldYRotation = tr!.EulerAngles.Y;
         var ctx = Virtual.instance;
-        var mode = ctx == null ? null : ctx.GameModeBase;
-        bhopEnabled = mode != null && mode.EnableBhop;
+        var rules = ctx == null ? null : ctx.RoundRules;
+        bhopEnabled = rules != null && rules.EnableBhop;
         State = PlayerState.Stay;
         inNetwork = Virtual.inNetwork;
         Mine = !inNetwork || (PView != null && PView.IsMine);
@@ -119,7 +119,7 @@ public partial class Controller : Behaviour
         var position = tr!.Position;
         int distance = (int)Vector3.Distance(lastPos, position);
         var ctx = Virtual.instance;
-        var best = ctx == null ? null : ctx.GlobalInGameEvents.BestPlayersData;
+        var best = ctx == null ? null : ctx.GlobalInGameEvents.BestPlayers;
         if (best != null) best.AddMyPretendent("runner", distance);
         lastPos = position;
     }

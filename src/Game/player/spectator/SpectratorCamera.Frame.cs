@@ -1,6 +1,4 @@
-using Engine;
 using Engine.Input;
-using Game.Modes;
 
 namespace Game.Player;
 
@@ -8,12 +6,6 @@ public partial class SpectratorCamera
 {
     public override void UpdateMe()
     {
-        var changer = MapChanger.instance;
-        if (changer != null && changer.MapChangeInProgress && !ReadyToMapChange)
-        {
-            SetAll(OnlyOnSpectrate, false);
-            ReadyToMapChange = true;
-        }
         var holders = Weapons;
         CycleView(holders);
         if (CurrentPerson != LastPerson)
@@ -23,6 +15,14 @@ public partial class SpectratorCamera
         }
         KeepWatchedIndex(holders);
         StepWatched(holders);
+    }
+
+    /// <summary>The map change has begun (the map vote tells): the spectator-only objects go, once, until spectating is entered again.</summary>
+    public void MapChangeStarted()
+    {
+        if (ReadyToMapChange) return;
+        SetAll(OnlyOnSpectrate, false);
+        ReadyToMapChange = true;
     }
 
     /// <summary>V cycles free fly, first person and third person while anybody holds a weapon holder; else free fly.</summary>

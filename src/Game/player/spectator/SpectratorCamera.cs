@@ -1,9 +1,7 @@
 using Engine;
-using Engine.Input;
 using Engine.Storage;
 using Engine.UI;
 using Game.Frontend;
-using Game.Modes;
 using Game.Shell;
 
 namespace Game.Player;
@@ -72,7 +70,11 @@ public partial class SpectratorCamera : CustomBehaviour
         set
         {
             var ctx = Virtual.instance;
-            if (ctx != null) ctx.GlobalInGameEvents.WeaponControllers = value;
+            if (ctx == null) return;
+            var list = ctx.GlobalInGameEvents.WeaponControllers;
+            if (ReferenceEquals(list, value)) return;
+            list.Clear();
+            list.AddRange(value);
         }
     }
 

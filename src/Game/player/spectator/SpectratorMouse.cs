@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Input;
 using Engine.Physics;
-using Engine.Storage;
 using Game.Frontend;
 
 namespace Game.Player;

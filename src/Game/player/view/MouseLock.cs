@@ -141,7 +141,14 @@ public class MouseLock : Behaviour
         float r = _mouseAbsolute.Y / (_mouseAbsolute.Y > 0f ? -minimumY : maximumY);
         if (!hasAnimator || MathX.Approximately(r, VSynced)) return;
         VSynced = r + 0.1f;
-        WeaponDegree.Send(animator, PView, VSynced);
+        SendDegree(VSynced);
+    }
+
+    /// <summary>The weapon pitch to the model here and to the other copies.</summary>
+    void SendDegree(float value)
+    {
+        if (animator != null) animator.SetFloat(WeaponDegree.Parameter, value);
+        if (PView != null && Virtual.inNetwork) PView.Call(nameof(SyncDegree), CallTarget.Others, value);
     }
 
     [RemoteReceiver(From = Sender.Owner)]
@@ -160,16 +167,10 @@ public static class Sensitivity
     public static Vector2 Read() => new(MathF.Max(Prefs.GetFloat(XKey, 0.5f), 0.1f), MathF.Max(Prefs.GetFloat(YKey, 0.5f), 0.1f));
 }
 
-/// <summary>The model's weapon pitch ("WeaponDegree"): set and sent by the owner, eased to on the other copies.</summary>
+/// <summary>The model's weapon pitch ("WeaponDegree"): set and sent by the owner's look, eased to on the other copies.</summary>
 public static class WeaponDegree
 {
     public const string Parameter = "WeaponDegree";
-
-    public static void Send(ParamAnimator? animator, NetView? view, float value)
-    {
-        if (animator != null) animator.SetFloat(Parameter, value);
-        if (view != null && Virtual.inNetwork) view.Call(nameof(MouseLock.SyncDegree), CallTarget.Others, value);
-    }
 
     public static bool Finite(float v, CallInfo? info)
     {

@@ -113,7 +113,7 @@ public class MouseOrbit : Behaviour
         if (hasAnimator && VSynced != 0f)
         {
             VSynced = 0f;
-            WeaponDegree.Send(animator, PView, 0f);
+            SendDegree(0f);
         }
     }
 
@@ -170,7 +170,13 @@ public class MouseOrbit : Behaviour
         float r = y / (y > 0f ? yMinLimit : -yMaxLimit);
         if (!hasAnimator || MathX.Approximately(VSynced, r)) return;
         VSynced = r + 0.1f;
-        WeaponDegree.Send(animator, PView, VSynced);
+        SendDegree(VSynced);
+    }
+
+    void SendDegree(float value)
+    {
+        if (animator != null) animator.SetFloat(WeaponDegree.Parameter, value);
+        if (PView != null && Virtual.inNetwork) PView.Call(nameof(SyncDegree), CallTarget.Others, value);
     }
 
     [RemoteReceiver(From = Sender.Owner)]

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Animation;
 using Engine.Net;
-using Engine.Rendering;
 using Game.Shell;
 
 namespace Game.Player;
@@ -128,7 +127,7 @@ public class WeaponGunBase : Behaviour
     public virtual void ShowGunToPerson(Person person)
     {
         if (!Hidden(person)) return;
-        SetLayer(Parts(person), Engine.Physics.Physics.FirstPersonWeaponLayer);
+        SetLayer(Parts(person), GameLayers.FirstPersonWeapon);
         MarkHidden(person, false);
     }
 
@@ -143,7 +142,7 @@ public class WeaponGunBase : Behaviour
     public virtual void HideGun(Person person)
     {
         if (Hidden(person)) return;
-        SetLayer(Parts(person), Engine.Physics.Physics.HiddenFromFirstPersonLayer);
+        SetLayer(Parts(person), GameLayers.HiddenFromFirstPerson);
         MarkHidden(person, true);
     }
 

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 using Game.Frontend;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
 
 namespace Game.Rooms;
 
@@ -63,7 +63,7 @@ public static partial class MultiplayerMenu
         name.OnValueChanged.Add(creator.SetRoomName);
 
         Caption(left, "Players", "Игроков", 40, 170);
-        var sizes = Chips("Players", left, [.. RoomSizes.Select(n => (n.ToString(), n.ToString(), n))], creator.CurrentPlayers, creator.ChangePlayers);
+        var sizes = Chips("Players", left, [.. RoomSizes.Select(n => (n.ToString(System.Globalization.CultureInfo.InvariantCulture), n.ToString(System.Globalization.CultureInfo.InvariantCulture), n))], creator.CurrentPlayers, creator.ChangePlayers);
         At(sizes[0].Object.Transform.Parent!.Object, 40, 208, 580, 66);
 
         Caption(left, "Privacy", "Доступ", 40, 302);

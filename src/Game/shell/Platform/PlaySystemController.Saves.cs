@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.Platform;
 using Engine.Storage;
-using QuenzarStudio.SaveSystem;
 using Game.Frontend;
+using QuenzarStudio.SaveSystem;
 
 namespace Game.Shell;
 

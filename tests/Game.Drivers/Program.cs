@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Game.Drivers;
+
+/// <summary>
+/// The game run by a script, for the tests that start real processes:
+/// <c>lobby SCRIPT [game arguments]</c> runs the game with <see cref="LobbyScript"/> driving the menus;
+/// <c>save-soak DIR</c> runs <see cref="SaveSoak"/>.
+/// </summary>
+public static class Program
+{
+    public const string Lobby = "lobby";
+    public const string Soak = "save-soak";
+
+    public static int Main(string[] args)
+    {
+        switch (args)
+        {
+            case [Soak, var root]:
+                return SaveSoak.Run(root);
+            case [Lobby, var script, .. var rest]:
+                var options = CommandLine.Parse(rest);
+                options.FirstScene = GameApp.FirstScene;
+                void Register()
+                {
+                    GameApp.Register();
+                    LobbyScript.Install(script);
+                }
+                return options.Headless ? EngineHost.RunHeadless(options, Register) : EngineHost.RunWindowed(options, Register);
+            default:
+                Console.Error.WriteLine($"usage: {Lobby} SCRIPT [game arguments] | {Soak} DIR");
+                return 2;
+        }
+    }
+}
