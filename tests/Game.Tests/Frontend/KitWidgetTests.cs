@@ -80,7 +80,7 @@ public class KitWidgetTests : IDisposable
         Assert.Equal("1", progress.Level!.Text);
         Assert.Equal(0.5f, progress.Progress!.FillAmount);
         var greeting = rig.Run(() => World.FindFirst<ShowTimeHelloPlayername>()!.text!);
-        Assert.EndsWith(",  <color=red>x", greeting.ShownText);
+        Assert.EndsWith(", <color=red>x", greeting.ShownText);
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public static partial class MenuScene
         public SceneObject WrongNick = null!;
         public UiButton Confirm = null!;
         public SceneObject MainButtons = null!;
+        public MenuPreloader Preloader = null!;
     }
 
     static readonly ContextStatic<Parts?> built = new();
@@ -57,6 +58,8 @@ public static partial class MenuScene
         BuildBackground(canvas);
         parts.MainPage = BuildMainPage(canvas, switcher, parts);
         parts.NamePage = BuildNamePage(canvas, switcher, parts);
+        // Made before the pages, so it wakes first and sets up those that hand it their parts.
+        parts.Preloader = new SceneObject("Preloader").Add<MenuPreloader>();
         foreach (var page in pages.Value) page.Build(canvas, switcher);
         switcher.QuitMessage = BuildQuitPrompt(canvas, switcher);
         switcher.ConnectionLostMessage = BuildConnectionLost(canvas, switcher);

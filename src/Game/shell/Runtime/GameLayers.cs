@@ -18,4 +18,6 @@ public static class GameLayers
     public const int BallToBall = 14;
     /// <summary>A golf ball before that: balls pass through each other.</summary>
     public const int Ball = 15;
+    /// <summary>Colliders that only keep the golf camera away (the flag): they touch no body.</summary>
+    public const int ViewBlock = 16;
 }
