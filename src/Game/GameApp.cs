@@ -26,5 +26,7 @@ public static class GameApp
         MenuScene.AddPage("Multiplayer", (canvas, menu) => MultiplayerMenu.Build(canvas, menu));
         MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
         QuenzarStudio.Golf.GolfContent.Register();
+        Game.Player.PlayerContent.Register();
+        Game.Maps.BodyArena.Register();
     }
 }
