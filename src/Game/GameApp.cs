@@ -1,4 +1,5 @@
 using Engine;
+using Game.Editor;
 using Game.Frontend;
 using Game.Modes;
 using Game.Rooms;
@@ -22,5 +23,6 @@ public static class GameApp
         MenuScene.Register();
         LobbyScript.Install();
         QuenzarStudio.Golf.GolfContent.Register();
+        EditorContent.Register();
     }
 }
