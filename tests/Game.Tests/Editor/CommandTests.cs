@@ -180,4 +180,22 @@ public class CommandTests
         rig.Shortcut(Key.Y);
         Assert.Equal(uid, rig.Run(() => rig.Selection.CurrentSelected!.UID));
     }
+
+    [Fact]
+    public void UndoingAMoveOfTheSelectionMovesTheGizmosProxyAndTheObjectFollowsSnapped()
+    {
+        using var rig = new EditorRig();
+        var tile = Tile(rig);
+        rig.Select(tile);
+        var uid = rig.Run(() => tile.UID);
+        rig.Run(() =>
+        {
+            rig.Selection.SnapPositionEnabled = true;
+            rig.Commands.AddCommand(new TransformCommand(uid, new Vector3(40.3f, 0f, 20.2f), Quaternion.Identity, Vector3.One,
+                tile.Transform.Position, Quaternion.Identity, Vector3.One));
+        });
+        rig.Shortcut(Key.Z);
+        Assert.Equal(new Vector3(40.3f, 0f, 20.2f), rig.Run(() => rig.Cursor.Target!.Position));
+        Assert.Equal(new Vector3(40f, 0f, 20f), rig.Run(() => tile.Transform.Position));
+    }
 }

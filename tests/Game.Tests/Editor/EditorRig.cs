@@ -12,7 +12,7 @@ public sealed class EditorRig : IDisposable
 {
     public readonly GameHarness G;
 
-    public EditorRig(Action? before = null)
+    public EditorRig(Action? before = null, Action<EngineOptions>? options = null)
     {
         G = new GameHarness(() =>
         {
@@ -20,7 +20,7 @@ public sealed class EditorRig : IDisposable
             PlatformSettings.PlayerName = "Tester";
             before?.Invoke();
             GameApp.Register();
-        }, EditorScene.Name);
+        }, EditorScene.Name, options);
         Step(2);
     }
 
