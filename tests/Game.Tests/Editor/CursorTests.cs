@@ -97,7 +97,7 @@ public class CursorTests
         }));
         using var _ = rig;
         // Where only the y ring runs (the rings cross at their axis points).
-        var ring = new Vector3(-7.07f, 0f, -7.07f);
+        var ring = new Vector3(-7.78f, 0f, -7.78f);
         DragHandle(rig, ring, new Vector2(-140f, 0f));
         var e = rig.Run(() => tile.Transform.EulerAngles);
         Assert.NotEqual(30f, e.Y, 1);

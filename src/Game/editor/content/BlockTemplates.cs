@@ -18,18 +18,24 @@ public static class BlockTemplates
     public static readonly TemplateEntry Cylinder1 = new("Block_Cylinder", "Cylinder", "Цилиндр", e => Cylinder(e, 1f, 1f, Rgb(0x7FA7C9), Cushion));
     public static readonly TemplateEntry Capsule = new("Block_Capsule", "Capsule", "Капсула", BuildCapsule);
     public static readonly TemplateEntry Plate = new("Block_Plate", "Grass plate", "Газон", e => Block(e, new Vector3(8f, 0.1f, 8f), Rgb(0x6DBE5A), Turf));
-    public static readonly TemplateEntry Ground = new("Block_Ground", "Ground", "Земля", e => Block(e, new Vector3(64f, 0.5f, 64f), Rgb(0x79B95C), Turf));
+    public static readonly TemplateEntry Ground = new("Block_Ground", "Ground", "Земля", BuildGround);
     public static readonly TemplateEntry Tree = new("Block_Tree", "Tree", "Дерево", BuildTree);
     public static readonly TemplateEntry Rock = new("Block_Rock", "Rock", "Камень", BuildRock);
 
     public static IEnumerable<TemplateEntry> All => [FairwayTile, Ramp, Rail, Post, Cube, Sphere, Cylinder1, Capsule, Plate, Ground, Tree, Rock];
 
-    static SceneObject Block(TemplateEntry entry, Vector3 size, Color color, PhysicsMaterial surface)
+    static SceneObject Block(TemplateEntry entry, Vector3 size, Color color, PhysicsMaterial surface) => Block(entry, size, Mat(color, 0.08f), surface);
+
+    static SceneObject Block(TemplateEntry entry, Vector3 size, Material look, PhysicsMaterial surface)
     {
         var (root, _) = Placeable<QuenzarStudio.LevelEditor.LevelEditor_Object>(entry);
-        Solid(root.Transform, "Block", new Vector3(0f, size.Y / 2f, 0f), size, Mat(color, 0.08f), surface);
+        Solid(root.Transform, "Block", new Vector3(0f, size.Y / 2f, 0f), size, look, surface);
         return root;
     }
+
+    /// <summary>A lawn of 64 m with metre squares, the grid position snapping keeps to.</summary>
+    static SceneObject BuildGround(TemplateEntry entry) =>
+        Block(entry, new Vector3(64f, 0.5f, 64f), Checker(Rgb(0x5E9C49), Rgb(0x57933F), 64f), Turf);
 
     static SceneObject Cylinder(TemplateEntry entry, float diameter, float height, Color color, PhysicsMaterial surface)
     {

@@ -50,6 +50,19 @@ public static class EditorKit
         return glass.Value[color] = m;
     }
 
+    /// <summary>A lit two-tone checker whose squares are <paramref name="tiles"/> across a face: a lawn that shows the grid.</summary>
+    public static Material Checker(Color a, Color b, float tiles)
+    {
+        var texture = new Texture2D(2, 2) { Name = "Editor checker", FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Repeat };
+        texture.SetPixels([a, b, b, a]);
+        texture.Upload();
+        var m = new Material(Shaders.Standard) { Name = "Editor checker" };
+        m.MainTexture = texture;
+        m.MainTextureScale = new Vector2(tiles / 2f, tiles / 2f);
+        m.SetFloat("_Glossiness", 0.04f);
+        return m;
+    }
+
     public static SceneObject Node(Transform? parent, string name, Vector3 position = default, Quaternion? rotation = null)
     {
         var o = new SceneObject(name);

@@ -19,7 +19,7 @@ public static class EditorScene
     static readonly (TemplateEntry Entry, Vector3 Position, Vector3 Euler)[] NewMap =
     [
         (BlockTemplates.Ground, new(32f, -0.5f, 32f), Vector3.Zero),
-        (SceneTemplates.Sun, new(20f, 18f, 14f), new(50f, -35f, 0f)),
+        (SceneTemplates.Sun, new(25f, 7f, 33f), new(50f, -35f, 0f)),
         (BlockTemplates.FairwayTile, new(32f, 0f, 22f), Vector3.Zero),
         (BlockTemplates.FairwayTile, new(32f, 0f, 24f), Vector3.Zero),
         (BlockTemplates.FairwayTile, new(32f, 0f, 26f), Vector3.Zero),
@@ -37,8 +37,8 @@ public static class EditorScene
         (BlockTemplates.Rail, new(32f, 0f, 29.08f), Vector3.Zero),
     ];
 
-    public static readonly Vector3 CameraStart = new(32f, 9f, 12f);
-    public static readonly Vector3 CameraStartEuler = new(28f, 0f, 0f);
+    public static readonly Vector3 CameraStart = new(35.5f, 6.5f, 17f);
+    public static readonly Vector3 CameraStartEuler = new(32f, -22f, 0f);
 
     public static void Register() => Scenes.Register(Name, Build);
 
@@ -57,7 +57,7 @@ public static class EditorScene
         var selection = editor.Add<LevelEditor_SelectObject>();
         selection.Cursor = cursor;
         selection.MainCamera = mainCamera;
-        selection.OutlineMaterial = EditorKit.Glass(new Color(1f, 0.72f, 0.2f, 0.32f));
+        selection.OutlineMaterial = EditorKit.Glass(new Color(1f, 0.62f, 0.1f, 0.42f));
         selection.Targeter = ctx.Create("Outline", editor.Transform).Transform;
         cursor.Selection = selection;
         editor.Add<LevelEditor_ObjectDelete>().Selection = selection;
@@ -149,8 +149,13 @@ public class EditorSceneLook : Behaviour
         sky.SetFloat("_SunSize", 0.03f);
         lighting.Sky = sky;
         lighting.AmbientMode = AmbientMode.Trilight;
-        lighting.AmbientSky = EditorKit.Rgb(0x8FB4DA);
-        lighting.AmbientEquator = EditorKit.Rgb(0x8C9A9C);
-        lighting.AmbientGround = EditorKit.Rgb(0x4E5E44);
+        lighting.AmbientSky = EditorKit.Rgb(0x6F8FB2);
+        lighting.AmbientEquator = EditorKit.Rgb(0x7F8A88);
+        lighting.AmbientGround = EditorKit.Rgb(0x3F4A38);
+        lighting.Fog = true;
+        lighting.FogMode = FogMode.Linear;
+        lighting.FogColor = EditorKit.Rgb(0xD8F0F4);
+        lighting.FogStart = 80f;
+        lighting.FogEnd = 320f;
     }
 }

@@ -13,8 +13,8 @@ namespace Game.Editor;
 public static class GizmoBuilder
 {
     public const int Layer = Physics.NoRayHitsLayer;
-    const float ArrowLength = 12f, ShaftRadius = 0.22f, HeadRadius = 0.9f, HeadLength = 2.6f, PlaneOffset = 2.6f, PlaneSize = 2.4f;
-    const float RingRadius = 10f, ScaleLength = 10f, ScaleCube = 1.5f;
+    const float ArrowLength = 13f, ShaftRadius = 0.3f, HeadRadius = 1f, HeadLength = 2.8f, PlaneOffset = 2.6f, PlaneSize = 2.8f;
+    const float RingRadius = 11f, ScaleLength = 11f, ScaleCube = 1.7f;
 
     static readonly (Vector3 Axis, Color Color, Quaternion Turn)[] Axes =
     [

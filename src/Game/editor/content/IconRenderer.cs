@@ -6,7 +6,8 @@ namespace Game.Editor;
 
 /// <summary>
 /// Palette icons drawn from the templates themselves: a copy of the template stands alone on the icon
-/// layer, seen from the front, above and to the right, lit by its own sun, on a clear background.
+/// layer, seen from its front, above and to the right, lit by its own sun. It is drawn once on black and
+/// once on white; the difference gives each pixel's coverage, so the icon's background is clear.
 /// </summary>
 public static class IconRenderer
 {
@@ -33,25 +34,22 @@ public static class IconRenderer
         {
             Stage(copy);
             var bounds = BoundsOf(copy);
-            var view = Quaternion.Euler(28f, -35f, 0f);
+            var view = Quaternion.Euler(28f, 145f, 0f);
             var light = sun.Add<Light>();
             light.Type = LightType.Directional;
-            light.Intensity = 1.1f;
-            sun.Transform.Rotation = Quaternion.Euler(45f, -60f, 0f);
+            light.Intensity = 0.8f;
+            sun.Transform.Rotation = Quaternion.Euler(45f, 120f, 0f);
             var cam = camera.Add<Camera>();
             cam.Enabled = false;
             cam.FieldOfView = 30f;
             cam.CullingMask = 1 << StageLayer;
             cam.Clear = CameraClear.SolidColor;
-            cam.Background = new Color(0f, 0f, 0f, 0f);
             float radius = MathF.Max(bounds.Extents.Length, 0.1f);
             float distance = radius / MathF.Sin(15f * MathX.Deg2Rad) * 1.05f;
             cam.Near = MathF.Max(0.01f, distance - radius * 2f);
             cam.Far = distance + radius * 2f;
             camera.Transform.SetPositionAndRotation(bounds.Center - view * Vector3.Forward * distance, view);
-            var image = LevelEditor_Camera.GetImage(cam, Size, Size, 24, RenderTargetFormat.Argb32);
-            into.SetPixels(image.GetPixels());
-            World.Destroy(image);
+            into.SetPixels(Covered(Shot(cam, Color.Black), Shot(cam, Color.White)));
         }
         finally
         {
@@ -59,6 +57,29 @@ public static class IconRenderer
             World.DestroyNow(sun);
             World.DestroyNow(copy);
         }
+    }
+
+    static Color[] Shot(Camera camera, Color background)
+    {
+        camera.Background = background;
+        var image = LevelEditor_Camera.GetImage(camera, Size, Size, 24, RenderTargetFormat.Argb32);
+        var pixels = image.GetPixels();
+        World.Destroy(image);
+        return pixels;
+    }
+
+    /// <summary>Coverage from the two backgrounds: what white shows through is what the object leaves uncovered.</summary>
+    public static Color[] Covered(Color[] onBlack, Color[] onWhite)
+    {
+        var result = new Color[onBlack.Length];
+        for (int i = 0; i < result.Length; i++)
+        {
+            var b = onBlack[i];
+            var w = onWhite[i];
+            float a = Math.Clamp(1f - ((w.R - b.R) + (w.G - b.G) + (w.B - b.B)) / 3f, 0f, 1f);
+            result[i] = a <= 0.004f ? new Color(0f, 0f, 0f, 0f) : new Color(Math.Min(b.R / a, 1f), Math.Min(b.G / a, 1f), Math.Min(b.B / a, 1f), a);
+        }
+        return result;
     }
 
     /// <summary>The copy on the icon layer, its editor component gone so it never acts.</summary>
