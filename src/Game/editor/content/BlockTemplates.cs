@@ -51,7 +51,7 @@ public static class BlockTemplates
     static SceneObject BuildRamp(TemplateEntry entry)
     {
         var (root, _) = Placeable<QuenzarStudio.LevelEditor.LevelEditor_Object>(entry);
-        var size = new Vector3(2f, 0.5f, 2f);
+        var size = new Vector3(GolfTemplates.Tile.X, GolfTemplates.Tile.Y, GolfTemplates.Tile.Z);
         var r = Shape(root.Transform, "Ramp", EditorMeshes.WedgeMesh, Vector3.Zero, size, Mat(GolfTemplates.Fairway, 0.08f));
         var hull = r.Object.Add<MeshCollider>();
         hull.SharedMesh = EditorMeshes.WedgeMesh;

@@ -50,7 +50,7 @@ public static class SceneTemplates
         light.Type = type;
         placed.MyLight = light;
         placed.LightType = type;
-        placed.Intensity = 1.5f;
+        placed.Intensity = 1f;
         placed.Range = type == LightType.Spot ? 15f : 10f;
         placed.SpotAngle = 45f;
         placed.LightColor = new Color(1f, 0.9f, 0.7f);
