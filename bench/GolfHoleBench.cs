@@ -3,8 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Net;
 using Engine.Testing;
-using Game;
 using QuenzarStudio.Golf;
+using Game.Rooms;
 
 namespace Bench;
 
@@ -50,6 +50,7 @@ public class GolfHoleBench
         var balls = h.Run(() =>
         {
             ShellContent.Register();
+            VoiceObjects.Register();
             GolfContent.RegisterTemplates();
             CustomBehaviour.SceneAwaked = true;
             Time.FixedDelta = 0.01f;
@@ -75,7 +76,7 @@ public class GolfHoleBench
             {
                 var at = start + new Vector3((i % 4 - 1.5f) * 0.5f, 0f, (i / 4) * 0.5f - 0.4f);
                 var ball = Virtual.Instantiate(GolfContent.BallResource, at, Quaternion.Identity)!.Get<Golf_Ball_Controller>()!;
-                ball.MyColliderOBJ!.Layer = Engine.Physics.Physics.BallToBallLayer;
+                ball.MyColliderOBJ!.Layer = GameLayers.BallToBall;
                 if (i > 0) LookAsCopy(ball);
                 result.Add(ball);
             }

@@ -5,22 +5,14 @@ using Game.Modes;
 
 namespace Game.Shell;
 
-/// <summary>The shell's scenes and resources: the loading scene, the persistent object, "ClearEndRound".</summary>
+/// <summary>The shell's scenes and resources: the loading scene and the persistent object.</summary>
 public static class ShellContent
 {
     public const string PersistentObject = "Shell/Persistent";
-    public const string ClearEndRoundResource = "ClearEndRound";
 
     public static void Register()
     {
         Assets.RegisterPrefab(PersistentObject, BuildPersistent);
-        Rooms.VoiceObjects.Register();
-        Assets.RegisterPrefab(ClearEndRoundResource, ctx =>
-        {
-            var o = ctx.Create(ClearEndRoundResource);
-            o.Add<ClearEndRound>();
-            return o;
-        });
         Scenes.Register(SceneLoadingManager.LoadingScene, ctx =>
         {
             AddPersistentObject(ctx);
@@ -46,6 +38,9 @@ public static class ShellContent
 
     /// <summary>Puts the persistent object into a scene being built; later copies remove themselves.</summary>
     public static void AddPersistentObject(SceneBuildContext ctx) => ctx.Instantiate(PersistentObject, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>The room-entry handler of a scene that rooms are entered from (the main menu): it switches to the entered room's scene.</summary>
+    public static void AddRoomEntry(SceneBuildContext ctx) => ctx.Create("RoomEntry").Add<OnJoined>();
 
     /// <summary>The global context first (a duplicate removes its whole object before the others wake), with its save controller slot, resource pool, task queue and client set-up.</summary>
     static SceneObject BuildPersistent(PrefabBuildContext ctx)

@@ -15,7 +15,7 @@ public class CommandTests
         var objects = World.FindAll<LevelEditor_Object>(true)
             .Select(o => $"{o.UID}@{Fmt(o.Transform.Position)}/{Fmt(o.Transform.EulerAngles)}/{Fmt(o.Transform.LocalScale)}").Order();
         var selected = LevelEditor_SelectObject.Instance!.CurrentSelected;
-        return string.Join(" ", objects) + (selection ? " | " + (selected == null ? "none" : selected.UID.ToString()) : "");
+        return string.Join(" ", objects) + (selection ? " | " + (selected == null ? "none" : selected.UID.ToString(System.Globalization.CultureInfo.InvariantCulture)) : "");
     });
 
     static string Fmt(Vector3 v) => $"{MathF.Round(v.X, 2)},{MathF.Round(v.Y, 2)},{MathF.Round(v.Z, 2)}";

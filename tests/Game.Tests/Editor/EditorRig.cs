@@ -2,7 +2,7 @@ using Engine;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Testing;
-using Game.Tests.Menus;
+using Game.Tests.Frontend;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Tests.Editor;

@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Rendering;
-using QuenzarStudio.LevelEditor;
 
 namespace Game.Tests.Editor;
 

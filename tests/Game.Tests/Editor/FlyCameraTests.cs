@@ -2,7 +2,6 @@ using Engine;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Storage;
-using Engine.UI;
 
 namespace Game.Tests.Editor;
 

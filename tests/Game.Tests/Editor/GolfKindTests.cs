@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 using QuenzarStudio.Golf;
 using QuenzarStudio.LevelEditor;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Physics;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Tests.Editor;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Input;
 using Engine.Physics;
 using QuenzarStudio.LevelEditor;
 

@@ -33,7 +33,7 @@ public class ReadinessTests
             var o = rig.Placed<LevelEditor_Object>(entry);
             if (part.Length > 1)
             {
-                int hole = int.Parse(part[1..]);
+                int hole = int.Parse(part[1..], System.Globalization.CultureInfo.InvariantCulture);
                 rig.Run(() =>
                 {
                     if (o is LevelEditor_FlagData d) d.HoleNumber = hole;

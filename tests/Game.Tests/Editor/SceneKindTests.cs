@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Rendering;
-using QuenzarStudio.LevelEditor;
 
 namespace Game.Tests.Editor;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Tests.Menus;
+using Game.Tests.Frontend;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Tests.Editor;

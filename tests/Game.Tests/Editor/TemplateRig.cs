@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Platform;
-using Game.Tests.Menus;
+using Game.Tests.Frontend;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Tests.Editor;

@@ -1,8 +1,8 @@
 using Engine.Imaging;
 using Engine.Storage;
+using N = System.Numerics;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
-using N = System.Numerics;
 
 namespace Engine.Rendering.Raylib;
 
@@ -23,6 +23,8 @@ internal sealed partial class RaylibRenderer : IRenderBackend
     {
         _material = Rl.LoadMaterialDefault();
         _material.Shader = _forward.Shader;
+        if (!Rl.IsShaderValid(_forward.Shader)) Shaders.MarkUnsupported(s => !s.IsSky);
+        if (!_sky.Valid) Shaders.MarkUnsupported(s => s.IsSky);
         Draw2D.Backend = new Raylib2D(_gpu);
         Engine.Platform.Clipboard.Current = new RaylibClipboard();
     }

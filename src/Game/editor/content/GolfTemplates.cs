@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Physics;
 using Engine.Rendering;
 using static Game.Editor.EditorKit;
 using static Game.Editor.EditorTemplates;

@@ -1,9 +1,8 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
-using Game.Rooms;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
 
 namespace Game.Frontend;
 
@@ -21,9 +20,23 @@ public static partial class MenuScene
         public SceneObject WrongNick = null!;
         public UiButton Confirm = null!;
         public SceneObject MainButtons = null!;
+        public MenuPreloader Preloader = null!;
     }
 
     static readonly ContextStatic<Parts?> built = new();
+    static readonly ContextStatic<List<(string Name, Action<SceneObject, MenuSwitcher> Build)>> pages = new(() => []);
+
+    /// <summary>
+    /// Adds a page that a subsystem above the front end builds into the menu's canvas (the multiplayer
+    /// page, the single-player golf page), after the earlier ones; a second page of the same name replaces the first.
+    /// </summary>
+    public static void AddPage(string name, Action<SceneObject, MenuSwitcher> build)
+    {
+        var list = pages.Value;
+        int at = list.FindIndex(p => p.Name == name);
+        if (at >= 0) list[at] = (name, build);
+        else list.Add((name, build));
+    }
 
     /// <summary>The parts of the last built menu.</summary>
     public static Parts? Built => built.Value;
@@ -31,6 +44,7 @@ public static partial class MenuScene
     public static void Register() => Scenes.Register(Name, ctx =>
     {
         ShellContent.AddPersistentObject(ctx);
+        ShellContent.AddRoomEntry(ctx);
         built.Value = Build();
     });
 
@@ -44,8 +58,9 @@ public static partial class MenuScene
         BuildBackground(canvas);
         parts.MainPage = BuildMainPage(canvas, switcher, parts);
         parts.NamePage = BuildNamePage(canvas, switcher, parts);
-        MultiplayerMenu.Build(canvas, switcher);
-        QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, switcher);
+        // Made before the pages, so it wakes first and sets up those that hand it their parts.
+        parts.Preloader = new SceneObject("Preloader").Add<MenuPreloader>();
+        foreach (var page in pages.Value) page.Build(canvas, switcher);
         switcher.QuitMessage = BuildQuitPrompt(canvas, switcher);
         switcher.ConnectionLostMessage = BuildConnectionLost(canvas, switcher);
         BuildFrameRate();

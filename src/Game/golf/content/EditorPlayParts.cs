@@ -1,4 +1,3 @@
-using Engine;
 using Game.Editor;
 using Game.Golf;
 

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Net;
-using Engine.Rendering;
-using Game;
 using Game.Frontend;
 using Game.Rooms;
 using Game.Shell;
@@ -26,7 +24,7 @@ public static class CourseScene
         load.GameModeResources = GolfContent.GameModeResource;
         load.PlayerOnServerResource = GolfContent.PlayerResource;
 
-        ctx.Create("In-match menu").Add<CurrentMenu>();
+        ctx.Create("In-match menu").Add<CurrentMenu>().CursorLockRequest = GolfSettings.CursorLockWanted;
         ChatPanel.Build(ctx, ChatView);
         VoiceChatPanel.Build(ctx, VoiceListView);
 

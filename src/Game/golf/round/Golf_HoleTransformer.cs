@@ -2,8 +2,8 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Physics;
-using Game;
 using Game.Editor;
+using Game.Player;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;
@@ -114,7 +114,7 @@ public class Golf_HoleTransformer : CustomBehaviour, ILevelEditor_PlayCup
         var ball = Golf_Ball_Controller.MyBall;
         if (ball != null && ball.DirectionController != null && ball.DirectionController.fullStrength)
             GolfLinks.UnlockAchievement("Golf_FullStrength");
-        Golf_UI_Victory.Victory(Golf_Ball_Controller.StrokeCounter);
+        GolfLinks.MyRecord?.EndHole(HoleEnd.Holed);
         if (ball != null) ball.AwaitStopToLock();
     }
 }

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Storage;
-using Game.Shell;
 
 namespace Game.Rooms;
 

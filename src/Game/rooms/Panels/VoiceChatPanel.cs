@@ -2,7 +2,7 @@ using Engine;
 using Engine.Net;
 using Engine.UI;
 using QuenzarStudio.VoiceChat;
-using static Game.Rooms.MatchUi;
+using static Game.Frontend.MatchUi;
 
 namespace Game.Rooms;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
-using Game.Frontend;
 using Game.Player;
+using Game.Rooms;
 
 namespace QuenzarStudio.VoiceChat;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Storage;
-using Game.Frontend;
+using Game.Modes;
 using Game.Player;
 using Game.Rooms;
 using Game.Shell;
@@ -122,7 +122,7 @@ public class VoiceChatShow : Behaviour
     /// <summary>A player may announce only its own talk.</summary>
     static bool FromTalker(int playerID, CallInfo info, string method)
     {
-        var sender = RemoteSenders.PlayerOf(info, method);
+        var sender = PlayerSenders.PlayerOf(info, method);
         if (sender == null) return false;
         if (sender.ViewID == playerID) return true;
         Log.Warning($"Refused {method} from {info.SenderActorId}: names player {playerID}");

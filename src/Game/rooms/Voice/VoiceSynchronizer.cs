@@ -1,8 +1,9 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
 using Engine;
 using Engine.Net;
 using Engine.Storage;
-using System.Buffers.Binary;
-using System.IO.Compression;
+using Game.Player;
 using Game.Rooms;
 using Game.Shell;
 

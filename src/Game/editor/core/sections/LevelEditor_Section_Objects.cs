@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.UI;
 using QuenzarStudio.LevelEditor;
 using QuenzarStudio.SelectView;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
-using QuenzarStudio.LevelEditor;
 
 namespace Game.Editor;
 
