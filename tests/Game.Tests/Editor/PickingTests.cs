@@ -70,7 +70,8 @@ public class PickingTests
         rig.Select(hole);
         var outline = rig.Run(() => rig.Selection.OutlineParrent!);
         Assert.Empty(rig.Run(() => outline.GetAllInChildren<LevelEditor_Object>(true)));
-        Assert.Single(rig.Placed, o => o is LevelEditor_Flag);
+        // What a map save collects in this frame: one hole, not the outline's copy too.
+        Assert.Equal(1, rig.Run(() => Scenes.Active.RootObjects.Sum(r => r.GetAllInChildren<LevelEditor_Flag>(true).Count)));
         Assert.All(rig.Run(() => outline.GetAllInChildren<Collider>(true)), c => Assert.False(c.Enabled));
         Assert.All(rig.Run(() => outline.GetAllInChildren<Engine.Rendering.MeshRenderer>(true)),
             r => Assert.Equal(LevelEditor_SelectObject.InvisiableLayerID, r.Object.Layer));
