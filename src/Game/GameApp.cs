@@ -1,3 +1,4 @@
+using Game.Editor;
 using Game.Frontend;
 using Game.Modes;
 using Game.Rooms;
@@ -28,5 +29,6 @@ public static class GameApp
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();
         Game.Maps.BodyArena.Register();
+        EditorContent.Register();
     }
 }

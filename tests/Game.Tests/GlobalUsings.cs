@@ -6,3 +6,4 @@ global using Game.Modes;
 global using Game.Player;
 global using Game.Rooms;
 global using Game.Shell;
+global using Game.Editor;

@@ -23,6 +23,7 @@ public static partial class MenuScene
         var column = parts.MainButtons = Ui.Column(body, Theme.Gap, "Buttons").Width(Theme.MenuWidth);
         MainButton(column, "Singleplayer", "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)));
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
+        MainButton(column, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor)));
         MainButton(column, "Nickname", "Change nickname", "Сменить никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName)));
         MainButton(column, "Leaderboards", "Leaderboards", "Таблицы рекордов", switcher.OpenLeaderboard);
         MainButton(column, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements);
