@@ -54,14 +54,14 @@ public sealed partial class UiModule : EngineModule
 
     public override void UiEvents()
     {
-        Layout();
+        LayoutIfChanged();
         ProcessPointer();
         ProcessKeyboard();
     }
 
     public override void Render()
     {
-        Layout();
+        LayoutIfChanged();
         if (Context.IsHeadless) return;
         Draw(Draw2DPainter.Instance);
     }
@@ -77,12 +77,14 @@ public sealed partial class UiModule : EngineModule
     {
         if (_dirty) Layout();
         double time = UiBackend.RealTime();
-        foreach (var it in Items)
-            if (it.Element is UiSelectable sel && EngineObject.Exists(sel)) sel.ApplyTint();
+        var items = Items;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Element is UiSelectable sel && EngineObject.Exists(sel)) sel.ApplyTint();
         bool clipped = false;
         Rect clip = default;
-        foreach (var it in Items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var it = items[i];
             if (!EngineObject.Exists(it.Element)) continue;
             if (it.Clipped != clipped || (clipped && it.Clip != clip))
             {
