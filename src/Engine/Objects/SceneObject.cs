@@ -58,7 +58,7 @@ public sealed partial class SceneObject : EngineObject
         {
             if (value is < 0 or > 31) { Log.Error($"Layer {value} is out of range 0..31 on '{Name}'"); return; }
             _layer = value;
-            if (Ctx != null) Ctx.PoseEpoch++;
+            if (Ctx != null) Ctx.NotePhysicsChange(Transform);
         }
     }
 
