@@ -27,6 +27,8 @@ internal sealed partial class RenderModule : EngineModule
     readonly List<LodGroup> _lodGroups = [];
     readonly List<IDrawSource> _sources = [];
     IRenderBackend? _backend;
+    /// <summary>Mesh draw calls of the last drawn frame (0 headless).</summary>
+    internal int LastDrawCalls;
 
     /// <summary>Before the UI, which draws over the cameras.</summary>
     public override int Order => -50;

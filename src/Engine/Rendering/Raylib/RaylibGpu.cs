@@ -32,15 +32,18 @@ internal sealed unsafe partial class RaylibGpu
     public RMesh[] Chunks(Mesh mesh, int subMesh)
     {
         if (!_meshes.TryGetValue(mesh, out var g)) _meshes[mesh] = g = new GpuMesh();
-        if (g.Version != mesh.Version)
-        {
-            Unload(g);
-            g.Subs = new RMesh[mesh.SubMeshCount][];
-            for (int s = 0; s < g.Subs.Length; s++)
-                g.Subs[s] = MeshChunks.Build(mesh, s).Select(c => Upload(mesh, c)).ToArray();
-            g.Version = mesh.Version;
-        }
+        if (g.Version != mesh.Version) Rebuild(mesh, g);
         return subMesh < g.Subs.Length ? g.Subs[subMesh] : [];
+    }
+
+    // Apart from the lookup above, which runs per draw call: the lambda's capture would allocate on every call.
+    static void Rebuild(Mesh mesh, GpuMesh g)
+    {
+        Unload(g);
+        g.Subs = new RMesh[mesh.SubMeshCount][];
+        for (int s = 0; s < g.Subs.Length; s++)
+            g.Subs[s] = MeshChunks.Build(mesh, s).Select(c => Upload(mesh, c)).ToArray();
+        g.Version = mesh.Version;
     }
 
     static RMesh Upload(Mesh mesh, MeshChunk chunk)
