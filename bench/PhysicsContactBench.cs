@@ -102,7 +102,7 @@ internal static class PhysicsContactBench
             var tm = new TriangleMesh(v.Select(p => new JVector(p.X, p.Y, p.Z)).ToArray(), idx, true);
             var ground = _world.CreateRigidBody();
             ground.MotionType = MotionType.Static;
-            ground.AddShapes(TriangleShape.CreateAllShapes(tm));
+            ground.AddShapes(TriangleShape.CreateAllShapes(tm), MassInertiaUpdateMode.Preserve);
             _ids[ground] = 0;
             foreach (var p in PhysicsStepBenchmark.Drops())
             {
