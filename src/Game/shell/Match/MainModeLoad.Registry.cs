@@ -28,12 +28,22 @@ public partial class MainModeLoad
     /// <summary>Keeps one entry per player: the last of its copies.</summary>
     public void CheckPlayers()
     {
+        // Usually there is no duplicate (the list is refreshed every frame the player list shows): look before copying.
+        if (!HasDuplicates(PlayersOnServer)) return;
         var seen = new HashSet<PlayerOnServer_Main>(ReferenceEqualityComparer.Instance);
         var kept = new List<PlayerOnServer_Main>();
         for (var i = PlayersOnServer.Count - 1; i >= 0; i--)
             if (seen.Add(PlayersOnServer[i])) kept.Add(PlayersOnServer[i]);
         kept.Reverse();
         PlayersOnServer = kept;
+    }
+
+    static bool HasDuplicates(List<PlayerOnServer_Main> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            for (int j = 0; j < i; j++)
+                if (ReferenceEquals(list[i], list[j])) return true;
+        return false;
     }
 
     public int CountPlayer(PlayerOnServer_Main player) => PlayersOnServer.Count(p => ReferenceEquals(p, player));
