@@ -113,7 +113,12 @@ internal static class WindowFrameBench
             AudioDevice = false, QuitAfterSeconds = 300, DataRoot = root, ConfigRoot = Path.Combine(root, "Config"),
             FirstScene = MenuScene.Name, ScreenWidth = 1280, ScreenHeight = 720,
         };
-        if (args.SkipWhile(a => a != "--screenshot").Skip(1).FirstOrDefault() is { } shot) options.ScreenshotPath = shot;
+        if (args.SkipWhile(a => a != "--screenshot").Skip(1).FirstOrDefault() is { } shot)
+        {
+            // A fixed frame time makes the captured frame the same from run to run (and build to build).
+            options.ScreenshotPath = shot;
+            options.FixedFrameDelta = 1.0 / 60;
+        }
         Engine.Storage.ConsoleLogSink.MinLevel = Engine.Storage.LogLevel.Error;
         int code = EngineHost.RunWindowed(options, () =>
         {
