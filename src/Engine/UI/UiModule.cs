@@ -55,8 +55,21 @@ public sealed partial class UiModule : EngineModule
     public override void UiEvents()
     {
         LayoutIfChanged();
+        // Nothing to point at, hover, press or type into: only follow the pointer for the next delta.
+        if (Items.Count == 0 && _hover.Count == 0 && !EngineObject.Exists(_focused) && !EngineObject.Exists(OpenPopup) && !AnyPress())
+        {
+            _lastPos = UiInput.MousePosition;
+            return;
+        }
         ProcessPointer();
         ProcessKeyboard();
+    }
+
+    bool AnyPress()
+    {
+        foreach (var p in _presses)
+            if (p.Active) return true;
+        return false;
     }
 
     public override void Render()
