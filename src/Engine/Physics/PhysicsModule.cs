@@ -254,6 +254,15 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         int layer = c.Object.Layer;
         var core = c.Core ??= new ColliderCore(c.InstanceId, c);
+        if (core.Host == host && !host.IsDynamic && c is BoxCollider box && core.Shapes.Count == 1 && core.IsTrigger == c.IsTrigger
+            && core.Layer == layer && ReferenceEquals(core.Material, c.Material)
+            && ShapeFactory.ResizeBox(core.Shapes[0], box.Center, box.Size, pose, Space.World.DynamicTree))
+        {
+            c.Body = rb;
+            c.BuiltPose = pose;
+            c.ShapeDirty = false;
+            return;
+        }
         if (core.Host == host) host.Detach(core);
         else if (core.Host != null) Release(core);
         core.IsTrigger = c.IsTrigger;
