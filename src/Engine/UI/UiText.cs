@@ -112,8 +112,8 @@ public sealed class UiText : UiElement
         DrawLayout(dc.Painter, _font, layout, Parsed.Runs, dc.Screen, dc.Scale, _align, color);
     }
 
-    /// <summary>Draws laid-out text with colour runs into a screen rect (layout in canvas units).</summary>
-    internal static void DrawLayout(IUiPainter p, FontAsset? font, TextLayout layout, IReadOnlyList<TextRun> runs, Rect screen,
+    /// <summary>Draws laid-out text with colour runs (null: plain text in one colour) into a screen rect (layout in canvas units).</summary>
+    internal static void DrawLayout(IUiPainter p, FontAsset? font, TextLayout layout, IReadOnlyList<TextRun>? runs, Rect screen,
         float scale, UiAlignment align, Color color)
     {
         if (layout.Lines.Count == 0) return;
@@ -127,9 +127,10 @@ public sealed class UiText : UiElement
             float x0 = layout.LineX(l, boxW, align);
             float y = screen.YMax - (top + l * layout.Pitch) * scale;
             int end = line.Start + line.Length;
-            for (int r = 0; r < runs.Count; r++)
+            int runCount = runs?.Count ?? 1;
+            for (int r = 0; r < runCount; r++)
             {
-                var run = runs[r];
+                var run = runs != null ? runs[r] : new TextRun(0, layout.Text.Length, null);
                 int s = Math.Max(run.Start, line.Start), e = Math.Min(run.Start + run.Length, end);
                 if (e <= s) continue;
                 var c = run.Color is { } rc ? new Color(rc.R, rc.G, rc.B, rc.A * color.A) : color;
