@@ -81,11 +81,12 @@ internal static class WindowFrameBench
         {
             double ms = Rounds.Median(_ms);
             double bytes = _bytes.Sum() / (double)_bytes.Count;
+            int allocating = _bytes.Count(b => b > 0);
             double draws = Rounds.Median(_draws.Select(d => (double)d).ToList());
             // Processor time of the whole process (the software rasteriser's threads too) per frame: steadier than wall time on a busy machine.
             double cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds / _ms.Count;
             Sampler?.Dump();
-            Console.WriteLine(FormattableString.Invariant($"RESULT {scene}: frame {ms:F2} ms (median of {_ms.Count}), {bytes:F0} B allocated per frame (mean), {(draws < 0 ? "n/a" : draws.ToString("F0"))} draw calls per frame, {cpu:F1} ms processor time per frame"));
+            Console.WriteLine(FormattableString.Invariant($"RESULT {scene}: frame {ms:F2} ms (median of {_ms.Count}), {bytes:F0} B allocated per frame (mean), {(draws < 0 ? "n/a" : draws.ToString("F0"))} draw calls per frame, {cpu:F1} ms processor time per frame; {allocating} of {_bytes.Count} frames allocated, median {Rounds.Median(_bytes.Select(b => (double)b).ToList()):F0} B"));
             _ms.Clear(); _bytes.Clear(); _draws.Clear();
             _lastTicks = 0;
         }
