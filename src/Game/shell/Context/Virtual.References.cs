@@ -29,14 +29,23 @@ public partial class Virtual
         set => gameModeBase = value;
     }
 
-    /// <summary>The cached local per-player object, else the first one whose view is mine.</summary>
+    /// <summary>Frame of the last search that found no local per-player object.</summary>
+    int _myPlayerMissFrame = -1;
+
+    /// <summary>
+    /// The cached local per-player object, else the first one whose view is mine. A record registers
+    /// itself when it is set up, so a search that found none is not repeated within the same frame.
+    /// </summary>
     public PlayerOnServer_Main? MyPlayer
     {
         get
         {
-            if (myPlayer == null)
+            if (myPlayer == null && _myPlayerMissFrame != Time.FrameCount)
+            {
                 foreach (var player in World.FindAll<PlayerOnServer_Main>())
                     if (player.View != null && player.View.IsMine) { myPlayer = player; break; }
+                if (myPlayer == null) _myPlayerMissFrame = Time.FrameCount;
+            }
             return myPlayer;
         }
         set => myPlayer = value;
