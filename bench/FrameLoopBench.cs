@@ -90,8 +90,10 @@ internal static class FrameLoopBench
     public static int Run(string[] args)
     {
         int rounds = Rounds.Arg(args, "--rounds", 21), frames = Rounds.Arg(args, "--frames", 5000);
+        string only = args.SkipWhile(a => a != "--case").Skip(1).FirstOrDefault() ?? "";
         foreach (bool firing in new[] { false, true })
         {
+            if ((only == "pending" && firing) || (only == "firing" && !firing)) continue;
             var spinners = new List<Spinner>();
             using var h = Populate(spinners, firing);
             var plain = new PlainLoop(spinners, firing);

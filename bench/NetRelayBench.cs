@@ -101,7 +101,18 @@ internal static class NetRelayBench
         }
 
         public override void Poll() => Transport.Poll(this);
-        public override void SendCall(int seq) => Transport.Send(CallPacket(Stopwatch.GetTimestamp(), seq, Index), NetChannel.Reliable);
+
+        /// <summary>The call encoded once; each send copies it and stamps sequence and time into the argument's tail.</summary>
+        byte[]? _template;
+
+        public override void SendCall(int seq)
+        {
+            _template ??= CallPacket(0, 0, Index);
+            var p = (byte[])_template.Clone();
+            BinaryPrimitives.WriteInt32BigEndian(p.AsSpan(p.Length - 12), seq);
+            BinaryPrimitives.WriteInt64BigEndian(p.AsSpan(p.Length - 8), Stopwatch.GetTimestamp());
+            Transport.Send(p, NetChannel.Reliable);
+        }
         public override void Flush() => Transport.Flush();
         public override void Dispose() => Transport.Dispose();
     }
