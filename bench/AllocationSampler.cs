@@ -25,7 +25,7 @@ internal sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!Recording || e.EventName?.StartsWith("GCAllocationTick") != true || e.Payload == null) return;
+        if (!Recording || e.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || e.Payload == null) return;
         int i = e.PayloadNames!.IndexOf("TypeName");
         if (i < 0) return;
         var name = e.Payload[i] as string ?? "?";

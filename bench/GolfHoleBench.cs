@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Engine;
 using Engine.Net;
 using Engine.Testing;
-using Game;
+using Game.Frontend;
+using Game.Modes;
+using Game.Player;
 using QuenzarStudio.Golf;
 
 namespace Bench;

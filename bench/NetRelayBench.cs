@@ -5,7 +5,6 @@ using Engine.Net.Server;
 using Engine.Net.Transport;
 using Engine.Net.Wire;
 using LiteNetLib;
-using LiteNetLib.Layers;
 
 namespace Bench;
 

@@ -2,8 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
-using Rl = Raylib_cs.Raylib;
 using N = System.Numerics;
+using Rl = Raylib_cs.Raylib;
 using U = Raylib_cs.ShaderUniformDataType;
 
 namespace Bench;

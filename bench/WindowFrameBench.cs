@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Reflection;
 using Engine;
-using Engine.Net;
 using Game;
+using Game.Frontend;
+using Game.Modes;
 using QuenzarStudio.Golf;
 
 namespace Bench;
@@ -19,7 +20,6 @@ internal static class WindowFrameBench
     {
         public string Map = "Golf_Meadow";
         public int Settle = 120, Measure = 300;
-        public string? ShotDir;
         int _frames, _phase, _start = -1;
         long _lastTicks, _lastBytes;
         TimeSpan _cpuStart;
@@ -86,7 +86,7 @@ internal static class WindowFrameBench
             // Processor time of the whole process (the software rasteriser's threads too) per frame: steadier than wall time on a busy machine.
             double cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds / _ms.Count;
             Sampler?.Dump();
-            Console.WriteLine(FormattableString.Invariant($"RESULT {scene}: frame {ms:F2} ms (median of {_ms.Count}), {bytes:F0} B allocated per frame (mean), {(draws < 0 ? "n/a" : draws.ToString("F0"))} draw calls per frame, {cpu:F1} ms processor time per frame; {allocating} of {_bytes.Count} frames allocated, median {Rounds.Median(_bytes.Select(b => (double)b).ToList()):F0} B"));
+            Console.WriteLine(FormattableString.Invariant($"RESULT {scene}: frame {ms:F2} ms (median of {_ms.Count}), {bytes:F0} B allocated per frame (mean), {(draws < 0 ? "n/a" : draws.ToString("F0", System.Globalization.CultureInfo.InvariantCulture))} draw calls per frame, {cpu:F1} ms processor time per frame; {allocating} of {_bytes.Count} frames allocated, median {Rounds.Median(_bytes.Select(b => (double)b).ToList()):F0} B"));
             _ms.Clear(); _bytes.Clear(); _draws.Clear();
             _lastTicks = 0;
         }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Frontend;
 using Game.Modes;
 using Game.Rooms;
@@ -15,12 +14,17 @@ public static class GameApp
     {
         RoomRegions.Configure();
         ModeCatalogue.Register();
+        Game.Content.CommunityContent.Register();
         RoomPictures.Register();
         ShellContent.Register();
+        VoiceObjects.Register();
+        QuenzarNetwork.OnDisconnectedFromServer += CurrentMenu.InvokeTransportDisconnected;
+        ClearEndRound.RegisterTemplate();
         FrontendContent.Register();
         StartupScenes.Register();
         MenuScene.Register();
-        LobbyScript.Install();
+        MenuScene.AddPage("Multiplayer", (canvas, menu) => MultiplayerMenu.Build(canvas, menu));
+        MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
         QuenzarStudio.Golf.GolfContent.Register();
     }
 }

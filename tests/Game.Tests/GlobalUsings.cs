@@ -5,4 +5,3 @@ global using Game.Modes;
 global using Game.Player;
 global using Game.Rooms;
 global using Game.Shell;
-global using Game.Editor;

@@ -1,5 +1,6 @@
+using System.Runtime.InteropServices;
 using Engine.Storage;
-using StbImageSharp;
+using SkiaSharp;
 using StbImageWriteSharp;
 
 namespace Engine.Imaging;
@@ -22,47 +23,122 @@ public sealed class RgbaImage
     }
 }
 
-/// <summary>PNG and JPEG decoding and encoding. Rows are bottom to top on our side.</summary>
+/// <summary>Bounds of one decode: the longest side, the input size and the time it may take.</summary>
+public sealed record ImageLimits(int MaxSide = ImageCodec.MaxSide, int MaxEncodedBytes = ImageCodec.MaxEncodedBytes, double TimeBudgetSeconds = 5)
+{
+    public static readonly ImageLimits Default = new();
+}
+
+/// <summary>
+/// PNG and JPEG decoding and encoding. Rows are bottom to top on our side. Decoding takes outside
+/// files: the structure and declared size are checked first, then Skia's decoders (made and fuzzed for
+/// hostile input) write straight into the one pixel buffer of the declared size, on a worker and
+/// within a time budget.
+/// </summary>
 public static class ImageCodec
 {
     public const int MaxSide = 8192;
     public const int MaxEncodedBytes = 64 * 1024 * 1024;
+    /// <summary>How the error of an image refused for its declared size begins.</summary>
+    public const string SizeRefusal = "image size";
+
+    /// <summary>Decodes running at once; more wait their turn (inside their own time budget).</summary>
+    [SharedAcrossContexts] static readonly SemaphoreSlim Workers = new(Math.Clamp(Environment.ProcessorCount / 2, 1, 4));
 
     /// <summary>Decodes a PNG or JPEG; a bad or oversized image logs an error and gives null.</summary>
-    public static RgbaImage? Decode(byte[]? bytes)
+    public static RgbaImage? Decode(byte[]? bytes, ImageLimits? limits = null)
     {
-        if (TryDecode(bytes, out var image, out var error)) return image;
+        if (TryDecode(bytes, out var image, out var error, limits)) return image;
         Log.Error("ImageCodec: " + error);
         return null;
     }
 
-    public static bool TryDecode(byte[]? bytes, out RgbaImage? image, out string error)
+    /// <summary>Decodes on a worker and waits for it at most the time budget.</summary>
+    public static bool TryDecode(byte[]? bytes, out RgbaImage? image, out string error, ImageLimits? limits = null)
     {
-        image = null;
-        error = "";
+        var task = DecodeAsync(bytes, limits);
+        try { task.Wait(); }
+        catch (AggregateException) { }
+        (image, error) = task.IsCompletedSuccessfully ? task.Result : (null, "decoding failed");
+        return image != null;
+    }
+
+    /// <summary>
+    /// Decodes on a worker; the result is the image, or null and why. Past the time budget the decode
+    /// is given up (its result, when it comes, is dropped).
+    /// </summary>
+    public static async Task<(RgbaImage? Image, string Error)> DecodeAsync(byte[]? bytes, ImageLimits? limits = null)
+    {
+        limits ??= ImageLimits.Default;
+        if (!TryCheck(bytes, limits, out _, out var error)) return (null, error);
+        var budget = TimeSpan.FromSeconds(limits.TimeBudgetSeconds);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        if (!await Workers.WaitAsync(budget).ConfigureAwait(false)) return (null, "decoding timed out (no free decoder)");
+        var work = Task.Run(() =>
+        {
+            try { return DecodeNow(bytes!, limits); }
+            finally { Workers.Release(); }
+        });
+        var left = budget - clock.Elapsed;
+        if (left <= TimeSpan.Zero || await Task.WhenAny(work, Task.Delay(left)).ConfigureAwait(false) != work)
+            return (null, $"decoding took longer than {limits.TimeBudgetSeconds:0.#} s");
+        return await work.ConfigureAwait(false);
+    }
+
+    /// <summary>The input size, the file's structure and the declared size, checked before any decoding.</summary>
+    public static bool TryCheck(byte[]? bytes, ImageLimits limits, out ImageHeader header, out string error)
+    {
+        header = default;
         if (bytes == null || bytes.Length == 0) { error = "no image data"; return false; }
-        if (bytes.Length > MaxEncodedBytes) { error = $"image data of {bytes.Length} bytes exceeds {MaxEncodedBytes}"; return false; }
-        if (!IsPng(bytes) && !IsJpeg(bytes)) { error = "not a PNG or JPEG image"; return false; }
-        try
+        if (bytes.Length > limits.MaxEncodedBytes) { error = $"image data of {bytes.Length} bytes exceeds {limits.MaxEncodedBytes}"; return false; }
+        if (!ImageHeader.TryRead(bytes, out header, out error)) return false;
+        int side = Math.Min(limits.MaxSide, MaxSide);
+        if (header.Width <= 0 || header.Height <= 0 || header.Width > side || header.Height > side)
         {
-            var info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
-            if (info == null) { error = "corrupt image data (unreadable header)"; return false; }
-            var (w, h) = (info.Value.Width, info.Value.Height);
-            if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) { error = $"image size {w}x{h} outside 1..{MaxSide}"; return false; }
-            var result = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            if (result?.Data == null || result.Width != w || result.Height != h || result.Data.Length != w * h * 4)
-            {
-                error = "corrupt image data";
-                return false;
-            }
-            image = new RgbaImage(w, h, FlipRows(result.Data, w, h));
-            return true;
-        }
-        catch (Exception ex)
-        {
-            error = "corrupt image data (" + ex.Message + ")";
+            error = $"{SizeRefusal} {header.Width}x{header.Height} outside 1..{side}";
             return false;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Decodes on the calling thread into one buffer of exactly the declared size (the only allocation
+    /// that grows with the image); the decoder must agree with the declared size and format.
+    /// </summary>
+    internal static (RgbaImage? Image, string Error) DecodeNow(byte[] bytes, ImageLimits limits)
+    {
+        if (!TryCheck(bytes, limits, out var header, out var error)) return (null, error);
+        try
+        {
+            var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+            try
+            {
+                using var data = SKData.Create(handle.AddrOfPinnedObject(), bytes.Length);
+                using var codec = data == null ? null : SKCodec.Create(data);
+                if (codec == null) return (null, "corrupt image data (unreadable header)");
+                var format = codec.EncodedFormat;
+                if ((format, header.Format) is not ((SKEncodedImageFormat.Png, ImageFormat.Png) or (SKEncodedImageFormat.Jpeg, ImageFormat.Jpeg))
+                    || codec.Info.Width != header.Width || codec.Info.Height != header.Height)
+                    return (null, "corrupt image data (the decoder disagrees with the header)");
+                int w = header.Width, h = header.Height;
+                var pixels = new byte[header.DecodedBytes];
+                var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                var result = DecodeInto(codec, info, pixels);
+                if (result != SKCodecResult.Success) return (null, $"corrupt image data ({result})");
+                FlipRowsInPlace(pixels, w, h);
+                return (new RgbaImage(w, h, pixels), "");
+            }
+            finally { handle.Free(); }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return (null, "corrupt image data (" + ex.Message + ")");
+        }
+    }
+
+    static unsafe SKCodecResult DecodeInto(SKCodec codec, SKImageInfo info, byte[] pixels)
+    {
+        fixed (byte* p = pixels) return codec.GetPixels(info, (IntPtr)p, info.Width * 4, new SKCodecOptions());
     }
 
     public static byte[] EncodePng(RgbaImage image)
@@ -81,12 +157,6 @@ public static class ImageCodec
         return ms.ToArray();
     }
 
-    static bool IsPng(byte[] b) =>
-        b.Length >= 8 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G'
-        && b[4] == 0x0D && b[5] == 0x0A && b[6] == 0x1A && b[7] == 0x0A;
-
-    static bool IsJpeg(byte[] b) => b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF;
-
     /// <summary>Copies RGBA rows in reverse order (top-down ↔ bottom-up).</summary>
     internal static byte[] FlipRows(byte[] src, int width, int height)
     {
@@ -95,5 +165,20 @@ public static class ImageCodec
         for (int y = 0; y < height; y++)
             Buffer.BlockCopy(src, y * row, dst, (height - 1 - y) * row, row);
         return dst;
+    }
+
+    static void FlipRowsInPlace(byte[] pixels, int width, int height)
+    {
+        int row = width * 4;
+        var span = pixels.AsSpan();
+        Span<byte> temp = row <= 16 * 1024 ? stackalloc byte[row] : new byte[row];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var a = span.Slice(top * row, row);
+            var b = span.Slice(bottom * row, row);
+            a.CopyTo(temp);
+            b.CopyTo(a);
+            temp.CopyTo(b);
+        }
     }
 }

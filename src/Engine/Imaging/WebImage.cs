@@ -5,12 +5,13 @@ using Engine.Storage;
 
 namespace Engine.Imaging;
 
-/// <summary>Limits of one web image download.</summary>
-public sealed record WebImageLimits(int MaxBytes = 1024 * 1024, double TimeoutSeconds = 10);
+/// <summary>Limits of one web image download and of its decoding.</summary>
+public sealed record WebImageLimits(int MaxBytes = 1024 * 1024, double TimeoutSeconds = 10, int MaxSide = ImageCodec.MaxSide);
 
 /// <summary>
-/// Downloads a PNG/JPEG into a texture on a worker. Off unless <see cref="AllowWeb"/>; then https only,
-/// public addresses only (checked at connect time), no redirects, size and time limits.
+/// Downloads a PNG/JPEG into a texture, downloading and decoding on a worker. Off unless
+/// <see cref="AllowWeb"/>; then https only, public addresses only (checked at connect time), no
+/// redirects, size and time limits.
 /// </summary>
 public static class WebImage
 {
@@ -47,16 +48,20 @@ public static class WebImage
         _ = Task.Run(async () =>
         {
             string error = "";
-            byte[]? bytes = null;
-            try { bytes = await Download(uri, limits).ConfigureAwait(false); }
+            RgbaImage? image = null;
+            try
+            {
+                var bytes = await Download(uri, limits).ConfigureAwait(false);
+                (image, error) = await ImageCodec.DecodeAsync(bytes, new ImageLimits(limits.MaxSide, limits.MaxBytes)).ConfigureAwait(false);
+            }
             catch (WebImageException ex) { error = ex.Message; }
             catch (TaskCanceledException) { error = "timed out"; }
             catch (Exception ex) { error = "download failed: " + ex.Message; }
             ctx.Post(() =>
             {
-                if (bytes == null) { Log.Warning($"WebImage {uri.Host}: {error}"); op.Finish(null, error); return; }
+                if (image == null) { Log.Warning($"WebImage {uri.Host}: {error}"); op.Finish(null, error); return; }
                 var tex = new Texture2D(2, 2) { Name = uri.AbsolutePath };
-                if (!tex.LoadImage(bytes)) { op.Finish(null, "not a valid image"); return; }
+                tex.SetImage(image);
                 tex.Upload();
                 op.Finish(tex, "");
             });

@@ -1,4 +1,3 @@
-using Engine.Storage;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;

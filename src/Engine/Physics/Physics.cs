@@ -9,10 +9,6 @@ public static partial class Physics
     /// <summary>Every layer but 2 (NoRayHits).</summary>
     public const int DefaultMask = ~(1 << 2);
     public const int NoRayHitsLayer = 2;
-    public const int FirstPersonWeaponLayer = 8;
-    public const int HiddenFromFirstPersonLayer = 12;
-    public const int EditorOutlineLayer = 13;
-    public const int BallToBallLayer = 14;
 
     static PhysicsSpace? Space => PhysicsModule.Current?.Space;
 

@@ -14,7 +14,8 @@ public sealed class SavedGame
     internal SavedGame(string name, string dataPath, SaveMeta meta) { Name = name; DataPath = dataPath; Meta = meta; }
     public string Name { get; }
     public SaveMeta Meta { get; internal set; }
-    internal string DataPath { get; }
+    /// <summary>The slot's data file.</summary>
+    public string DataPath { get; }
 }
 
 public sealed partial class LocalGamesService

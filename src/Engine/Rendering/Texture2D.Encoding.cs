@@ -5,17 +5,40 @@ namespace Engine.Rendering;
 
 public sealed partial class Texture2D
 {
-    /// <summary>Decodes a PNG or JPEG into this texture (size taken from the image). Failure logs, keeps the texture, false.</summary>
-    public bool LoadImage(byte[]? bytes)
+    /// <summary>
+    /// Decodes a PNG or JPEG into this texture (size taken from the image), on a worker while this thread
+    /// waits at most the limits' time budget. Failure logs, keeps the texture, false.
+    /// </summary>
+    public bool LoadImage(byte[]? bytes, ImageLimits? limits = null)
     {
-        var img = ImageCodec.Decode(bytes);
+        var img = ImageCodec.Decode(bytes, limits);
         if (img == null) return false;
         SetImage(img);
         return true;
     }
 
     /// <summary>Same as <see cref="LoadImage"/>.</summary>
-    public bool LoadEncoded(byte[]? bytes) => LoadImage(bytes);
+    public bool LoadEncoded(byte[]? bytes, ImageLimits? limits = null) => LoadImage(bytes, limits);
+
+    /// <summary>
+    /// Decodes on a worker without waiting; <paramref name="done"/> runs on this context's main thread
+    /// with true once the pixels are in, false (logged) when the image was refused or the texture is gone.
+    /// </summary>
+    public void LoadEncodedAsync(byte[]? bytes, ImageLimits? limits, Action<bool> done)
+    {
+        var ctx = EngineContext.Current;
+        if (ctx == null) { Log.Error("Texture2D.LoadEncodedAsync: no engine context"); return; }
+        _ = Task.Run(async () =>
+        {
+            var (img, error) = await ImageCodec.DecodeAsync(bytes, limits).ConfigureAwait(false);
+            ctx.Post(() =>
+            {
+                if (img == null) Log.Error("ImageCodec: " + error);
+                else if (EngineObject.Exists(this)) SetImage(img);
+                done(img != null && EngineObject.Exists(this));
+            });
+        });
+    }
 
     public byte[] EncodeToPng() => ImageCodec.EncodePng(ToImage());
     public byte[] EncodeToJpg(int quality = 75) => ImageCodec.EncodeJpeg(ToImage(), quality);

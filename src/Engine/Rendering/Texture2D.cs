@@ -1,4 +1,3 @@
-using Engine.Imaging;
 using Engine.Storage;
 
 namespace Engine.Rendering;

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Engine.Storage;
 
 public enum LogLevel { Debug, Info, Warning, Error }
@@ -8,7 +11,10 @@ public interface ILogSink
     void Write(LogLevel level, string text);
 }
 
-/// <summary>Process-wide log with pluggable sinks. Texts are written exactly as given.</summary>
+/// <summary>
+/// Process-wide log with pluggable sinks. Sinks get texts exactly as given; the console and file
+/// lines escape control and formatting characters, so outside text cannot forge or reorder lines.
+/// </summary>
 public static class Log
 {
     static readonly object Gate = new();
@@ -35,11 +41,36 @@ public static class Log
     /// <summary>The line form shared by the console and file sinks.</summary>
     public static string FormatLine(LogLevel level, string text) => level switch
     {
-        LogLevel.Debug => "[debug] " + text,
-        LogLevel.Warning => "[warn] " + text,
-        LogLevel.Error => "[error] " + text,
-        _ => text,
+        LogLevel.Debug => "[debug] " + Escape(text),
+        LogLevel.Warning => "[warn] " + Escape(text),
+        LogLevel.Error => "[error] " + Escape(text),
+        _ => Escape(text),
     };
+
+    /// <summary>
+    /// Control, formatting (bidirectional, zero-width) and line-separator characters as \uXXXX; a line
+    /// break stays one but the next line is indented, so no text starts a line of its own.
+    /// </summary>
+    public static string Escape(string text)
+    {
+        int i = 0;
+        while (i < text.Length && !NeedsEscape(text[i])) i++;
+        if (i == text.Length) return text;
+        var sb = new StringBuilder(text.Length + 16).Append(text, 0, i);
+        foreach (var rune in text.AsSpan(i).EnumerateRunes())
+        {
+            if (rune.Value == '\n') sb.Append("\n  ");
+            else if (rune.Value == '\t') sb.Append('\t');
+            else if (Hidden(rune)) sb.Append(rune.IsBmp ? $"\\u{rune.Value:X4}" : $"\\U{rune.Value:X8}");
+            else sb.Append(rune.ToString());
+        }
+        return sb.ToString();
+    }
+
+    static bool NeedsEscape(char c) => c < 0x20 || c == 0x7F || c >= 0x80 && (char.IsSurrogate(c) || Hidden(new Rune(c)));
+
+    static bool Hidden(Rune r) => Rune.IsControl(r) || Rune.GetUnicodeCategory(r) is UnicodeCategory.Format
+        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 }
 
 public sealed class ConsoleLogSink : ILogSink

@@ -14,6 +14,11 @@ public sealed record NrbfLimits(long MaxInputBytes)
 {
     public int MaxDepth { get; init; } = 64;
     public int MaxArrayLength { get; init; } = 100_000;
+    /// <summary>
+    /// Elements of all arrays together: a run of nulls takes a few bytes however long it is, so without
+    /// this a small stream could declare arrays that take far more memory than itself.
+    /// </summary>
+    public long MaxTotalArrayElements { get; init; } = 200_000;
     public int MaxStringLength { get; init; } = 1_000_000;
 }
 

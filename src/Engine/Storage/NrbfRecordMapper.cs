@@ -31,6 +31,7 @@ internal sealed class NrbfRecordMapper
     /// <summary>Refuses foreign classes and oversized arrays or strings anywhere in the stream.</summary>
     public void CheckAll(IEnumerable<SerializationRecord> records)
     {
+        long elements = 0;
         foreach (var record in records)
         {
             switch (record)
@@ -42,6 +43,8 @@ internal sealed class NrbfRecordMapper
                     if (a.Rank != 1) throw new NrbfFormatException($"NRBF: arrays of rank {a.Rank} are not allowed");
                     if (a.Lengths[0] > _limits.MaxArrayLength)
                         throw new NrbfFormatException($"NRBF: array of {a.Lengths[0]} elements is over the limit of {_limits.MaxArrayLength}");
+                    if ((elements += a.Lengths[0]) > _limits.MaxTotalArrayElements)
+                        throw new NrbfFormatException($"NRBF: arrays of more than {_limits.MaxTotalArrayElements} elements in all");
                     break;
                 case PrimitiveTypeRecord { Value: string s } when s.Length > _limits.MaxStringLength:
                     throw new NrbfFormatException($"NRBF: string of {s.Length} characters is over the limit of {_limits.MaxStringLength}");

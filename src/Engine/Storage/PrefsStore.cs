@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// Typed key-value preferences kept in one JSON file. A key holds one type at a time; reading it
 /// as another type gives the default. Keys are case-sensitive. The file is read on first use and
 /// written atomically by <see cref="Save"/>. A corrupt file is logged, treated as empty, and left
-/// untouched until the next explicit <see cref="Save"/>.
+/// untouched until the next explicit <see cref="Save"/>, which first copies it aside.
 /// </summary>
 public sealed class PrefsStore(string filePath)
 {
@@ -61,12 +61,14 @@ public sealed class PrefsStore(string filePath)
         }
     }
 
-    /// <summary>Writes the file now (also over a file that could not be read).</summary>
+    /// <summary>Writes the file now; a file that could not be read is copied aside first.</summary>
     public bool Save()
     {
         lock (_gate)
         {
-            if (!SafeFiles.WriteAllBytesAtomic(FilePath, Serialize(Entries))) return false;
+            var entries = Entries;
+            if (_loadedCorrupt && File.Exists(FilePath) && SafeFiles.KeepUnreadableCopy(FilePath) == null) return false;
+            if (!SafeFiles.WriteAllBytesAtomic(FilePath, Serialize(entries))) return false;
             _dirty = false;
             _loadedCorrupt = false;
             return true;

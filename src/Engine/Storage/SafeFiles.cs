@@ -22,7 +22,7 @@ public static partial class SafeFiles
             string full = Path.GetFullPath(path);
             string dir = Path.GetDirectoryName(full)!;
             Directory.CreateDirectory(dir);
-            temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+            temp = TempPathFor(full);
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);

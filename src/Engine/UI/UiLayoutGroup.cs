@@ -16,7 +16,7 @@ public abstract class UiLayoutGroup : Behaviour
     internal abstract void Arrange(UiRect self, List<UiRect> children);
     internal abstract float Preferred(UiRect self, int axis);
 
-    /// <summary>Places a child by its top-left corner inside <paramref name="self"/> (y down from the top).</summary>
+    /// <summary>Places a child by its top-left corner inside its parent (y down from the top).</summary>
     internal static void Put(UiRect child, float x, float y, float w, float h)
     {
         var anchor = new Vector2(0, 1);

@@ -147,6 +147,6 @@ public sealed partial class UiModule
         return Rect.MinMax(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
     }
 
-    /// <summary>Lays out the tree of <paramref name="rect"/>'s canvas now.</summary>
+    /// <summary>Lays out every canvas now.</summary>
     internal void RebuildNow() => Layout();
 }

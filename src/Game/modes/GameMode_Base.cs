@@ -1,33 +1,16 @@
 using Engine.Net;
 using Engine.Storage;
+using Game.Player;
 using Game.Shell;
 
 namespace Game.Modes;
-
-/// <summary>When players get bodies in a mode.</summary>
-public enum GamemodeSpawnType
-{
-    OnRoundStarts = 0,
-    Always = 1,
-    NotSpawn = 2,
-}
-
-/// <summary>The side of the chat panel a mode asks for.</summary>
-public enum GamemodeChatPosition
-{
-    Left = 0,
-    Right = 1,
-}
 
 /// <summary>
 /// Base of the networked systems of a match (round controller, clock, map vote and the scene's own
 /// systems): a ready flag for the match root and the hooks it forwards on a master switch and a leave.
 /// </summary>
-public class GameMode_Base : CustomBehaviour
+public class GameMode_Base : MatchSystem
 {
-    /// <summary>The system is ready for the first round.</summary>
-    public bool ReadyToStart;
-
     /// <summary>The view the system sends and receives through (the game-mode object's view).</summary>
     public NetView? PView;
 
@@ -39,12 +22,6 @@ public class GameMode_Base : CustomBehaviour
             return PView;
         }
     }
-
-    /// <summary>This client is the new master client and takes over.</summary>
-    public virtual void ReadyToChangeMasterClient(NetPlayer newMasterClient) { }
-
-    /// <summary>A player has left the room.</summary>
-    public virtual void PlayerDisconnected() { }
 
     /// <summary>The view belongs to this client (the master for the game-mode object).</summary>
     protected bool IsMine

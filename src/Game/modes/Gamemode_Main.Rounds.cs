@@ -17,7 +17,7 @@ public partial class Gamemode_Main
     public virtual void StartNewRound()
     {
         OnWaitNewRoundEnded();
-        Send("SyncInvokeOnWaitNewRoundEnded", CallTarget.Others);
+        Send(nameof(SyncInvokeOnWaitNewRoundEnded), CallTarget.Others);
         StartRoutine(PrepareToStart());
     }
 
@@ -47,15 +47,15 @@ public partial class Gamemode_Main
         var view = View;
         if (view != null) Virtual.RemoveRPCs(view);
         GenerateStartRoundAllPlayersTeam();
-        Send("InvokeOnStartingNewRound", CallTarget.All);
+        Send(nameof(InvokeOnStartingNewRound), CallTarget.All);
         roundsBeforeChangeMap = roundsBeforeChangeMap - 1;
         var clock = Clock;
         if (clock != null) clock.ResetTimer();
         ReStartInProgress = false;
-        Send("SyncRoundActiveInfo", CallTarget.AllBuffered, RoundInProgress, ReStartInProgress);
+        Send(nameof(SyncRoundActiveInfo), CallTarget.AllBuffered, RoundInProgress, ReStartInProgress);
         if (!NeedRoundPrepare) yield break;
         yield return Wait.Seconds(RoundPrepareTime);
-        Send("SyncRoundPrepareState", CallTarget.AllBuffered, true);
+        Send(nameof(SyncRoundPrepareState), CallTarget.AllBuffered, true);
     }
 
     /// <summary>Ends the running round on the master; anything else (no round, a restart pending) is ignored.</summary>
@@ -64,8 +64,8 @@ public partial class Gamemode_Main
         if (!IsMine || ReStartInProgress || !RoundInProgress) return;
         ReStartInProgress = true;
         RoundInProgress = false;
-        Send("SyncRoundActiveInfo", CallTarget.AllBuffered, false, true);
-        Send("SyncRoundPrepareState", CallTarget.AllBuffered, false);
+        Send(nameof(SyncRoundActiveInfo), CallTarget.AllBuffered, false, true);
+        Send(nameof(SyncRoundPrepareState), CallTarget.AllBuffered, false);
         StartRoutine(CheckPlayersToStart());
     }
 
@@ -75,7 +75,7 @@ public partial class Gamemode_Main
         if (RegisteredPlayers < 2) return false;
         var clock = Clock;
         if (clock != null) clock.ResetTimer();
-        Send("InvokeAddTime", CallTarget.All, true);
+        Send(nameof(InvokeAddTime), CallTarget.All, true);
         return true;
     }
 
@@ -83,7 +83,7 @@ public partial class Gamemode_Main
     public virtual IEnumerator CheckPlayersToStart()
     {
         ReStartInProgress = true;
-        Send("SyncRoundEnded", CallTarget.AllBuffered);
+        Send(nameof(SyncRoundEnded), CallTarget.AllBuffered);
         while (!CheckReadyToNewRound() && RegisteredPlayers < MinimalPlayersForThisGamemode)
         {
             AnnounceShortfall();
@@ -93,12 +93,12 @@ public partial class Gamemode_Main
         if (roundsBeforeChangeMap > 0)
         {
             OnWaitNewRoundStart();
-            Send("SyncInvokeOnWaitNewRoundStart", CallTarget.Others);
+            Send(nameof(SyncInvokeOnWaitNewRoundStart), CallTarget.Others);
             CallLater(nameof(StartNewRound), TimeBeforeNextRound);
         }
         else
         {
-            Send("SyncInvokeOnWaitMapChangeStarted", CallTarget.Others);
+            Send(nameof(SyncInvokeOnWaitMapChangeStarted), CallTarget.Others);
             OnWaitMapChangeStarted();
             CallLater(nameof(StartMapChange), TimeBeforeStartMapChange);
         }
@@ -107,7 +107,7 @@ public partial class Gamemode_Main
     public virtual void StartMapChange()
     {
         OnWaitMapChangeStartEnded();
-        Send("SyncInvokeOnWaitMapChangeStartEnded", CallTarget.Others);
+        Send(nameof(SyncInvokeOnWaitMapChangeStartEnded), CallTarget.Others);
         var ctx = Virtual.instance;
         if (ctx != null && ctx.GlobalInGameEvents.Changer != null) MapChangerScript = ctx.GlobalInGameEvents.Changer;
         if (MapChangerScript != null) MapChangerScript.StartMapChange();
@@ -190,7 +190,7 @@ public partial class Gamemode_Main
     }
 
     [RemoteReceiver]
-    void SyncInvokeOnWaitMapChangeStartEnded(CallInfo info)
+    protected void SyncInvokeOnWaitMapChangeStartEnded(CallInfo info)
     {
         if (FromMaster(info, nameof(SyncInvokeOnWaitMapChangeStartEnded))) OnWaitMapChangeStartEnded();
     }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Net;
 using Engine.Storage;
+using Game.Player;
 using Game.Shell;
 
 namespace Game.Modes;
@@ -10,8 +11,14 @@ namespace Game.Modes;
 /// teams, opens and ends rounds, pauses, and hands over to the map vote when the map's rounds are
 /// used up. The master (owner of the game-mode object's view) decides; the others follow its calls.
 /// </summary>
-public partial class Gamemode_Main : GameMode_Base
+public partial class Gamemode_Main : GameMode_Base, IRoundRules
 {
+    RoleInfo[] IRoundRules.Teams => Teams;
+    int IRoundRules.DefaultTeam => DefaultTeam;
+    GamemodeSpawnType IRoundRules.SpawnType => SpawnType;
+    bool IRoundRules.RoundInProgress => RoundInProgress;
+    event VoidMethod? IRoundRules.OnStartingNewRound { add => OnStartingNewRound += value; remove => OnStartingNewRound -= value; }
+
     public GamemodeSpawnType SpawnType;
     public GamemodeChatPosition ChatPosition;
     public MapChanger? MapChangerScript;
@@ -57,7 +64,7 @@ public partial class Gamemode_Main : GameMode_Base
         set
         {
             RoundsOnMap = value;
-            Send("syncRBCM", CallTarget.AllBuffered, value);
+            Send(nameof(syncRBCM), CallTarget.AllBuffered, value);
         }
     }
 
@@ -98,7 +105,7 @@ public partial class Gamemode_Main : GameMode_Base
         {
             ReadyToStart = true;
             ReStartInProgress = true;
-            Send("SyncRoundActiveInfo", CallTarget.AllBuffered, false, true);
+            Send(nameof(SyncRoundActiveInfo), CallTarget.AllBuffered, false, true);
         }
         PrepareSpawnPoints();
         GamemodeStart();
@@ -120,7 +127,7 @@ public partial class Gamemode_Main : GameMode_Base
 
     public virtual void ShowVictory(int PriorityTeamID)
     {
-        Send("ShowWinTeam", CallTarget.All, PriorityTeamID);
+        Send(nameof(ShowWinTeam), CallTarget.All, PriorityTeamID);
         EndRound();
     }
 

@@ -48,7 +48,7 @@ public class Gamemode_RightPlayerInfo_Base : CustomBehaviour
     /// <summary>The entry must be the sender's own per-player object.</summary>
     static PlayerOnServer_Main? Sender(int id, CallInfo info, string method)
     {
-        if (!RemoteSenders.IsSenderOrWorld(id, info, method) || id == 0) return null;
+        if (!PlayerSenders.IsSenderOrWorld(id, info, method) || id == 0) return null;
         var root = MainModeLoad.instance;
         return root == null ? null : root.GetPlayer(id);
     }

@@ -4,6 +4,7 @@ using Engine.Net;
 using Engine.Storage;
 using Game.Content;
 using Game.Frontend;
+using Game.Player;
 using Game.Shell;
 
 namespace Game.Modes;
@@ -30,7 +31,7 @@ public partial class MapChanger
             Log.Error("MapChanger: the room's mode has no maps to vote on");
             return;
         }
-        Send("SyncMapChangeStart", CallTarget.AllBufferedViaServer, [candidates.Select(m => m.Serialize()).ToArray()]);
+        Send(nameof(SyncMapChangeStart), CallTarget.AllBufferedViaServer, [candidates.Select(m => m.Serialize()).ToArray()]);
         StopAllRoutines();
         StartRoutine(WaitSelectTime());
     }
@@ -116,7 +117,7 @@ public partial class MapChanger
             Log.Error("MapChanger: no player object; the vote is not sent");
             return;
         }
-        Send("SyncVote", CallTarget.AllBuffered, mapID, howMuch, me.ViewID);
+        Send(nameof(SyncVote), CallTarget.AllBuffered, mapID, howMuch, me.ViewID);
     }
 
     [RemoteReceiver]
@@ -145,12 +146,12 @@ public partial class MapChanger
     {
         for (var i = VoteTimeInt; i >= 1; i--)
         {
-            Send("SyncChangeTime", CallTarget.Others, Number(i));
+            Send(nameof(SyncChangeTime), CallTarget.Others, Number(i));
             ShowCountdown(i);
             yield return Wait.Seconds(1);
         }
         ShowCountdown(0);
-        Send("SyncChangeTime", CallTarget.OthersBuffered, "0");
+        Send(nameof(SyncChangeTime), CallTarget.OthersBuffered, "0");
         var shown = Math.Min(MapsToChange, Votes.Count);
         if (shown == 0) yield break;
         var cards = Votes.Take(shown).ToList();
@@ -158,7 +159,7 @@ public partial class MapChanger
         var map = Votes[winner].Map;
         var id = map == null ? -1 : FindLocalMapID(map.GlobalName, out _);
         Net.Room.SetProperties(new Dictionary<string, object?> { [RoomProperties.Map] = Number(id) });
-        Send("SyncShow", CallTarget.AllBuffered, winner);
+        Send(nameof(SyncShow), CallTarget.AllBuffered, winner);
     }
 
     /// <summary>The card with the most votes, the later one on a tie; <paramref name="random"/> when no shown card has a vote.</summary>
@@ -215,7 +216,7 @@ public partial class MapChanger
             return;
         }
         var record = map.Serialize();
-        Send("SyncNewMap", CallTarget.OthersBuffered, record);
+        Send(nameof(SyncNewMap), CallTarget.OthersBuffered, record);
         LoadNewMap(record);
     }
 

@@ -5,7 +5,7 @@ using Engine.Net;
 using Engine.Storage;
 using Engine.UI;
 using Game.Frontend;
-using Game.Rooms;
+using Game.Player;
 using Game.Shell;
 
 namespace Game.Modes;
@@ -66,7 +66,7 @@ public partial class MapChanger : GameMode_Base, INetEvents
         if (instance == this) instance = null;
     }
 
-    static ChatControl? Chat => Virtual.instance == null ? null : Virtual.instance.Chat;
+    static IChat? Chat => Virtual.instance == null ? null : Virtual.instance.Chat;
 
     static string Text(Translator? t) => t == null ? "" : t.LastText;
 
@@ -96,7 +96,7 @@ public partial class MapChanger : GameMode_Base, INetEvents
             Log.Error("MapChanger: no player object to vote with");
             return;
         }
-        Send("SyncPlayerRTVVote", CallTarget.AllBuffered, me.ViewID);
+        Send(nameof(SyncPlayerRTVVote), CallTarget.AllBuffered, me.ViewID);
     }
 
     /// <summary>More than half of the room ends the map after the running round (master); a repeat vote counts once.</summary>
@@ -109,7 +109,7 @@ public partial class MapChanger : GameMode_Base, INetEvents
         {
             var mode = Virtual.instance == null ? null : Virtual.instance.GameModeBase;
             if (mode != null) mode.roundsBeforeChangeMap = 0;
-            Send("SyncMapWillChanged", CallTarget.All);
+            Send(nameof(SyncMapWillChanged), CallTarget.All);
             return;
         }
         var root = MainModeLoad.instance;
@@ -126,7 +126,7 @@ public partial class MapChanger : GameMode_Base, INetEvents
     /// <summary>The voter id must be the sender's own per-player object.</summary>
     static bool IsSendersPlayer(int voter, CallInfo info, string method)
     {
-        var sender = RemoteSenders.PlayerOf(info, method);
+        var sender = PlayerSenders.PlayerOf(info, method);
         if (sender == null) return false;
         if (sender.ViewID == voter) return true;
         Log.Warning($"Refused {method} from {info.SenderActorId}: names player {voter}");

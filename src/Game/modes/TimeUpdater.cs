@@ -46,14 +46,14 @@ public class TimeUpdater : GameMode_Base
         if (LastTimeInSeconds <= 0) return;
         var left = --LastTimeInSeconds;
         if (left == 0) InvokeTimeOut();
-        Send("SyncNewTime", CallTarget.All, left);
+        Send(nameof(SyncNewTime), CallTarget.All, left);
     }
 
     /// <summary>Lengthens the later rounds of the map (the master keeps the length).</summary>
     public void AddTime(int time)
     {
         if (Virtual.isServer) RoundTime += time;
-        else Send("SyncAddTime", CallTarget.Master, time);
+        else Send(nameof(SyncAddTime), CallTarget.Master, time);
     }
 
     [RemoteReceiver]

@@ -9,8 +9,6 @@ public enum Gender
     Female = 1,
 }
 
-/// <summary>The body's input facade.</summary>
-public class Mobile : Behaviour;
 
 /// <summary>The body's weapon holder.</summary>
 public class WeaponController : Behaviour;
@@ -33,6 +31,8 @@ public enum ItemDataType
     MilitaryItem = 1,
     InvokeMe = 2,
 }
+
+public delegate void VoidInventoryItem(bool has, ItemDataBase item);
 
 /// <summary>Something the player can point at or select.</summary>
 public class ItemDataBase : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
-using Engine.Imaging;
 using Engine.Net;
+using Engine.Imaging;
 using Engine.Rendering;
 using Engine.Storage;
 using Game.Shell;
@@ -24,46 +24,46 @@ public partial class PlayerOnServer_Main
     public void ChangeTeam(int newTeam)
     {
         SyncTeam(newTeam);
-        Send("SyncTeam", CallTarget.OthersBuffered, newTeam);
+        Send(nameof(SyncTeam), CallTarget.OthersBuffered, newTeam);
     }
 
     public void ChangeName(string NewName)
     {
         if (!IsMine) return;
         SyncName(NewName);
-        Send("SyncName", CallTarget.OthersBuffered, NewName);
+        Send(nameof(SyncName), CallTarget.OthersBuffered, NewName);
     }
 
     public void ChangeUnicalGlobalToken(string NewToken)
     {
         if (!IsMine) return;
         _unicalGlobalToken = NewToken;
-        Send("SyncUnicalGlobalToken", CallTarget.OthersBuffered, NewToken);
+        Send(nameof(SyncUnicalGlobalToken), CallTarget.OthersBuffered, NewToken);
     }
 
     public void AddKill(int howMuch)
     {
         kills += howMuch;
-        Send("SyncKill", CallTarget.OthersBuffered, howMuch);
+        Send(nameof(SyncKill), CallTarget.OthersBuffered, howMuch);
     }
 
     public void AddDeath(int howMuch)
     {
         deaths += howMuch;
-        Send("SyncDeath", CallTarget.OthersBuffered, howMuch);
+        Send(nameof(SyncDeath), CallTarget.OthersBuffered, howMuch);
     }
 
     public void AddScore(int howMuch)
     {
         score += howMuch;
-        Send("SyncAddScore", CallTarget.OthersBuffered, howMuch);
+        Send(nameof(SyncAddScore), CallTarget.OthersBuffered, howMuch);
     }
 
     public void ChangeAvatar(string url)
     {
         if (!IsMine) return;
         avatarURL = url;
-        Send("SyncAvatar", CallTarget.OthersBuffered, url);
+        Send(nameof(SyncAvatar), CallTarget.OthersBuffered, url);
     }
 
     /// <summary>Sends the owner's own picture; the default picture or none sends nothing.</summary>
@@ -74,7 +74,7 @@ public partial class PlayerOnServer_Main
         {
             var png = Texture.EncodeToPng();
             SetDirectAvatar(Texture);
-            Send("SyncAvatarTexture", CallTarget.OthersBuffered, png);
+            Send(nameof(SyncAvatarTexture), CallTarget.OthersBuffered, png);
         }
         catch (Exception ex)
         {
@@ -91,28 +91,28 @@ public partial class PlayerOnServer_Main
         if (!IsMine) return;
         var text = steamID.ToString(CultureInfo.InvariantCulture);
         SteamID = ulong.Parse(text, CultureInfo.InvariantCulture);
-        Send("syncSteamID", CallTarget.OthersBuffered, text);
+        Send(nameof(syncSteamID), CallTarget.OthersBuffered, text);
     }
 
     public void SyncPlayerType(PlayerType playerType)
     {
         if (!IsMine) return;
         ThisPlayerType = playerType;
-        Send("syncPlayerType", CallTarget.OthersBuffered, (byte)playerType);
+        Send(nameof(syncPlayerType), CallTarget.OthersBuffered, (byte)playerType);
     }
 
     public void ChangeVoiceChannel(byte[] newChannels)
     {
         if (!IsMine) return;
         _CurrentVoiceChannels = newChannels ?? [];
-        Send("SyncVoiceChannel", CallTarget.OthersBuffered, _CurrentVoiceChannels);
+        Send(nameof(SyncVoiceChannel), CallTarget.OthersBuffered, _CurrentVoiceChannels);
     }
 
     public void ChangeAllMuted(bool newStatus)
     {
         if (!IsMine) return;
         _AllMuted = newStatus;
-        Send("SyncAllMuted", CallTarget.OthersBuffered, newStatus);
+        Send(nameof(SyncAllMuted), CallTarget.OthersBuffered, newStatus);
     }
 
     public void SetRagdoll(SceneObject go)
@@ -123,7 +123,7 @@ public partial class PlayerOnServer_Main
 
     public void SetRagdoll(NetView go)
     {
-        if (go != null) Send("SyncRagdoll", CallTarget.All, go.ViewId);
+        if (go != null) Send(nameof(SyncRagdoll), CallTarget.All, go.ViewId);
     }
 
     public void SetDirectAvatar(Texture2D texture)
@@ -144,7 +144,7 @@ public partial class PlayerOnServer_Main
     {
         team = n;
         var ctx = Virtual.instance;
-        var mode = ctx == null ? null : ctx.GameModeBase;
+        var mode = ctx == null ? null : ctx.RoundRules;
         if (mode != null && n >= 0 && n < mode.Teams.Length) Role = mode.Teams[n];
     }
 
@@ -175,28 +175,29 @@ public partial class PlayerOnServer_Main
     [RemoteReceiver(From = Sender.Owner)]
     void SyncAvatar(string n) => avatarURL = n ?? "";
 
-    /// <summary>A picture from the owner: PNG only, at most <see cref="MaxAvatarSide"/> on a side.</summary>
+    /// <summary>How a peer's picture is decoded: at most <see cref="MaxAvatarSide"/> on a side, within two seconds.</summary>
+    public static readonly ImageLimits AvatarImageLimits = new(MaxAvatarSide, 4 * 1024 * 1024, 2);
+
+    int avatarDecodes;
+
+    /// <summary>
+    /// A picture from the owner: a PNG whose structure and declared size (at most <see cref="MaxAvatarSide"/>
+    /// on a side) are checked first, decoded off the main thread; the latest picture sent wins.
+    /// </summary>
     [RemoteReceiver(From = Sender.Owner)]
     void SyncAvatarTexture(byte[] n)
     {
-        if (!PngSize(n, out var w, out var h) || w > MaxAvatarSide || h > MaxAvatarSide)
+        if (!ImageCodec.TryCheck(n, AvatarImageLimits, out var header, out var error) || header.Format != ImageFormat.Png)
         {
-            Log.Warning("Player: avatar picture refused (not a PNG of at most " + MaxAvatarSide + " px)");
+            Log.Warning("Player: avatar picture refused (not a PNG of at most " + MaxAvatarSide + " px): " + (error.Length > 0 ? error : "not a PNG"));
             return;
         }
+        int mine = ++avatarDecodes;
         var texture = new Texture2D(1, 1);
-        if (texture.LoadEncoded(n)) SetDirectAvatar(texture);
-    }
-
-    /// <summary>Width and height from a PNG header.</summary>
-    static bool PngSize(byte[]? png, out int width, out int height)
-    {
-        width = height = 0;
-        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        if (png == null || png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(signature)) return false;
-        width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
-        height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
-        return width > 0 && height > 0;
+        texture.LoadEncodedAsync(n, AvatarImageLimits, ok =>
+        {
+            if (ok && mine == avatarDecodes && EngineObject.Exists(this)) SetDirectAvatar(texture);
+        });
     }
 
     [RemoteReceiver(From = Sender.Owner)]
@@ -216,7 +217,7 @@ public partial class PlayerOnServer_Main
     void SyncAllMuted(bool n) => _AllMuted = n;
 
     [RemoteReceiver(From = Sender.Owner, Coalesce = true)]
-    void SyncPlayerToAll(int viewID)
+    protected void SyncPlayerToAll(int viewID)
     {
         var v = Net.FindView(viewID);
         if (v == null) return;

@@ -1,5 +1,3 @@
-using Engine;
-using Engine.Net;
 using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;
@@ -42,7 +40,7 @@ public partial class PlayerOnServer_Main
     bool TakeGamemode()
     {
         var ctx = Virtual.instance;
-        GameMode = ctx == null ? null : ctx.GameModeBase;
+        GameMode = ctx == null ? null : ctx.RoundRules;
         if (GameMode == null) return false;
         if (team == -1) team = GameMode.DefaultTeam;
         hasGamemode = true;

@@ -39,19 +39,19 @@ public partial class PlayerOnServer_Main
         Player = body.Get<PlayerGameModeController>();
         InvokeOnPlayerSpawned();
         var view = body.Get<NetView>();
-        if (view != null) Send("SyncPlayerToAll", CallTarget.OthersBuffered, view.ViewId);
+        if (view != null) Send(nameof(SyncPlayerToAll), CallTarget.OthersBuffered, view.ViewId);
     }
 
     /// <summary>The repeating spawn test of the <see cref="GamemodeSpawnType.Always"/> modes.</summary>
     public virtual void DoUpdate()
     {
-        if (GameMode != null && GameMode.SpawnType == GamemodeSpawnType.Always && !PlayerAlive) DoSpawnPlayer();
+        if (GameModeAlive && GameMode!.SpawnType == GamemodeSpawnType.Always && !PlayerAlive) DoSpawnPlayer();
     }
 
     /// <summary>The master removes this player's body on every client.</summary>
     public void DestroyPlayer()
     {
-        if (Virtual.isServer) Send("destroyPlayer", CallTarget.All);
+        if (Virtual.isServer) Send(nameof(destroyPlayer), CallTarget.All);
     }
 
     [RemoteReceiver]

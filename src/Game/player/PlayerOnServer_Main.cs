@@ -22,7 +22,7 @@ public enum PlayerType : byte
 public partial class PlayerOnServer_Main : CustomBehaviour
 {
     public bool hasGamemode;
-    /// <summary>Index into the mode's <see cref="Gamemode_Main.Teams"/>; -1 until set.</summary>
+    /// <summary>Index into the mode's <see cref="IRoundRules.Teams"/>; -1 until set.</summary>
     public int team = -1;
     public string _unicalGlobalToken = "";
     public string _name = "";
@@ -40,7 +40,7 @@ public partial class PlayerOnServer_Main : CustomBehaviour
     public NetView? PView;
     /// <summary>The role of the current team; set when a team arrives and at each spawn.</summary>
     public RoleInfo? Role;
-    public Gamemode_Main? GameMode;
+    public IRoundRules? GameMode;
     public SceneObject? SpawnedPlayer;
     public Transform? SpawnedPlayerTransform;
     public SceneObject? Ragdoll;
@@ -98,7 +98,10 @@ public partial class PlayerOnServer_Main : CustomBehaviour
 
     /// <summary>The role of <see cref="team"/>, once this copy has taken the game mode.</summary>
     public RoleInfo? getMyRole =>
-        hasGamemode && GameMode != null && team >= 0 && team < GameMode.Teams.Length ? GameMode.Teams[team] : null;
+        hasGamemode && GameModeAlive && team >= 0 && team < GameMode!.Teams.Length ? GameMode.Teams[team] : null;
+
+    /// <summary>The round controller taken is still there.</summary>
+    bool GameModeAlive => GameMode is EngineObject mode ? EngineObject.Exists(mode) : GameMode != null;
 
     bool IsMine
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Shell;
 
 namespace Game.Player;
 
@@ -17,6 +18,9 @@ public class SpectratorCamera : Behaviour
     /// <summary>Objects shown only while spectating.</summary>
     public SceneObject[] SpectatorOnly = [];
     public bool Spectating;
+    /// <summary>Resource of the spectators' voice object, spawned once at start when spectating is allowed.</summary>
+    public string SpectratorVoiceChat = "SpectratorVoice";
+    public bool SpectrateEnabled = true;
 
     /// <summary>Drawn above every in-game camera while spectating.</summary>
     public const float SpectatingDepth = 50f;
@@ -26,6 +30,11 @@ public class SpectratorCamera : Behaviour
         instance = this;
         foreach (var o in SpectatorOnly)
             if (o != null) o.Active = false;
+    }
+
+    protected override void OnStarted()
+    {
+        if (SpectrateEnabled && Virtual.onServer) Virtual.Instantiate(SpectratorVoiceChat, Vector3.Zero, Quaternion.Identity);
     }
 
     protected override void OnDestroyed()

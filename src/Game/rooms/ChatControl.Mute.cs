@@ -14,18 +14,18 @@ public partial class ChatControl
     {
         var v = View;
         if (v != null && v.IsMine) StartMute();
-        else Send("StartMute", CallTarget.Master);
+        else Send(nameof(StartMute), CallTarget.Master);
     }
 
     /// <summary>A later mute replaces the pending end, so the room stays muted 30 seconds after the last one.</summary>
     public void StartMute()
     {
-        Send("SetMute", CallTarget.AllBuffered, true);
+        Send(nameof(SetMute), CallTarget.AllBuffered, true);
         CancelCalls(nameof(StopMute));
         CallLater(nameof(StopMute), MuteSeconds);
     }
 
-    public void StopMute() => Send("SetMute", CallTarget.AllBuffered, false);
+    public void StopMute() => Send(nameof(SetMute), CallTarget.AllBuffered, false);
 
     [RemoteReceiver]
     void StartMute(CallInfo info)

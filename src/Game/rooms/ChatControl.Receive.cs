@@ -16,8 +16,8 @@ public partial class ChatControl
     [RemoteReceiver]
     void NewMessage(string name, string text, string token, CallInfo info)
     {
-        var sender = RemoteSenders.PlayerOf(info, nameof(NewMessage));
-        if (sender == null) return;
+        var sender = PlayerSenders.PlayerOf(info, nameof(NewMessage));
+        if (sender == null || TooLong(text, "received lines")) return;
         ShowLine(text ?? "", Id(sender), DefaultMessageColor, false, sender.Name);
     }
 
@@ -25,8 +25,8 @@ public partial class ChatControl
     [RemoteReceiver]
     void TeamMessage(string name, string text, string token, int channel, Color color, CallInfo info)
     {
-        var sender = RemoteSenders.PlayerOf(info, nameof(TeamMessage));
-        if (sender == null) return;
+        var sender = PlayerSenders.PlayerOf(info, nameof(TeamMessage));
+        if (sender == null || TooLong(text, "received lines")) return;
         var me = Virtual.instance == null ? null : Virtual.instance.MyPlayer;
         if (me == null)
         {
@@ -36,17 +36,19 @@ public partial class ChatControl
         var role = me.getMyRole;
         var mine = me.PlayerAlive ? role != null && channel == role.VoiceNumber : channel == SpectatorChannel;
         if (!mine) return;
-        if (msgActive > MaxMessages) AnyCanRemoved();
         ShowLine(text ?? "", Id(sender), color, true, sender.Name);
     }
 
     [RemoteReceiver]
-    void ShowConnected(string name) => ShowSystemMessage(UiText.Escape(name) + " " + Text(Connected), false);
+    void ShowConnected(string name)
+    {
+        if (!TooLong(name, "player names")) ShowSystemMessage(UiText.Escape(name) + " " + Text(Connected), false);
+    }
 
     [RemoteReceiver]
     void ShowDisconnected(string name, CallInfo info)
     {
-        if (RemoteSenders.FromMaster(info, nameof(ShowDisconnected)))
+        if (RemoteSenders.FromMaster(info, nameof(ShowDisconnected)) && !TooLong(name, "player names"))
             ShowSystemMessage(UiText.Escape(name) + " " + Text(Disconnected), false);
     }
 
@@ -54,7 +56,6 @@ public partial class ChatControl
     void WaitPlayersMessage(int need, CallInfo info)
     {
         if (!RemoteSenders.FromMaster(info, nameof(WaitPlayersMessage))) return;
-        if (msgActive > MaxMessages) AnyCanRemoved();
         ShowSystemMessage(Text(TooLowPlayerText) + " " + need.ToString(CultureInfo.InvariantCulture), false);
     }
 
@@ -68,6 +69,7 @@ public partial class ChatControl
     /// </summary>
     void ShowLine(string text, string token, Color color, bool team, string senderName)
     {
+        if (msgActive > MaxMessages) AnyCanRemoved();
         var player = token != "-1";
         Sprite? picture = null;
         if (player)
@@ -108,6 +110,7 @@ public partial class ChatControl
     {
         var view = FindEmpryMessage();
         if (view == null) return;
+        view.Serial = ++lineSerial;
         view.SetMSG(line, color, picture, withPicture);
         view.Transform.MoveToLast();
     }
@@ -134,17 +137,26 @@ public partial class ChatControl
         }
     }
 
-    /// <summary>The first free line view; when all hold a line, two new ones and the first of them.</summary>
+    /// <summary>
+    /// The first free line view; when all hold a line, two new ones and the first of them, or past
+    /// <see cref="MaxLineViews"/> the view of the oldest line.
+    /// </summary>
     MessageHelper? FindEmpryMessage()
     {
         foreach (var h in Helpers)
             if (!h.Active && h.Helper != null) return h.Helper;
+        if (Helpers.Count >= MaxLineViews)
+        {
+            var oldest = Helpers.Select(h => h.Helper).OfType<MessageHelper>().MinBy(h => h.Serial);
+            oldest?.End();
+            return oldest;
+        }
         var first = Helpers.Count;
         NewMSG(2);
         return first < Helpers.Count ? Helpers[first].Helper : null;
     }
 
-    /// <summary>Ends every line older than 60 seconds; none found makes one more view.</summary>
+    /// <summary>Ends every line older than 60 seconds; none found makes one more view, up to <see cref="MaxLineViews"/>.</summary>
     void AnyCanRemoved()
     {
         var any = false;
@@ -154,7 +166,7 @@ public partial class ChatControl
                 h.Helper.End();
                 any = true;
             }
-        if (!any) NewMSG(1);
+        if (!any && Helpers.Count < MaxLineViews) NewMSG(1);
     }
 
     /// <summary>Shows the oldest queued line in the team form.</summary>

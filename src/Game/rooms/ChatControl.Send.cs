@@ -1,9 +1,9 @@
 using System.Globalization;
-using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;
+using Game.Player;
 using Game.Shell;
 
 namespace Game.Rooms;
@@ -37,7 +37,7 @@ public partial class ChatControl
     {
         if (MuteActive) return;
         if (p == null && Virtual.instance != null) p = Virtual.instance.MyPlayer;
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text) || TooLong(text, "typed lines")) return;
         if (p == null)
         {
             Log.Warning("Chat: no player object yet; the line is dropped");
@@ -76,25 +76,26 @@ public partial class ChatControl
             var channel = role != null ? role.VoiceNumber : SpectatorChannel;
             var color = role != null ? role.color : mode.SpectratorOptions.TeamColor;
             color.A = DefaultMessageColor.A;
-            Send("TeamMessage", CallTarget.All, p.Name, text, id, (int)channel, color);
+            Send(nameof(TeamMessage), CallTarget.All, p.Name, text, id, (int)channel, color);
         }
         else if (CheckIsGlobalMessage(option, false))
-            Send("NewMessage", CallTarget.All, p.Name, text, id);
+            Send(nameof(NewMessage), CallTarget.All, p.Name, text, id);
     }
 
     /// <summary>A system line here, or (<paramref name="All"/>) for the whole room.</summary>
     public void ShowSystemMessage(string Message, bool All)
     {
-        if (All) Send("NewMessage", CallTarget.All, " ", Message, "-1");
+        if (TooLong(Message, "system lines")) return;
+        if (All) Send(nameof(NewMessage), CallTarget.All, " ", Message, "-1");
         else ShowLine(Message, "-1", DefaultMessageColor, false, "");
     }
 
     /// <summary>On the master, while the round waits for players: a line for everyone.</summary>
-    public void EventWaitPlayers(int Need) => Send("WaitPlayersMessage", CallTarget.All, Need);
+    public void EventWaitPlayers(int Need) => Send(nameof(WaitPlayersMessage), CallTarget.All, Need);
 
-    public void PlayerWasConnected(string PlayerName) => Send("ShowConnected", CallTarget.All, PlayerName ?? "");
+    public void PlayerWasConnected(string PlayerName) => Send(nameof(ShowConnected), CallTarget.All, PlayerName ?? "");
 
-    public void PlayerWasDisconnected(string PlayerName) => Send("ShowDisconnected", CallTarget.All, PlayerName ?? "");
+    public void PlayerWasDisconnected(string PlayerName) => Send(nameof(ShowDisconnected), CallTarget.All, PlayerName ?? "");
 
     void Send(string method, CallTarget target, params object?[] args)
     {

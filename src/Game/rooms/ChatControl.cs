@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Input;
 using Engine.Net;
+using Engine.Storage;
 using Engine.UI;
 using Game.Frontend;
 using Game.Modes;
@@ -13,13 +14,17 @@ namespace Game.Rooms;
 /// The in-match text chat: global and team lines by the sender's role, commands that stay on the
 /// sending client, system lines and a room-wide mute. Lines show in a pool of line views.
 /// </summary>
-public partial class ChatControl : Behaviour
+public partial class ChatControl : Behaviour, IChat
 {
     static readonly ContextStatic<ChatControl?> current = new();
 
     public static ChatControl? instance { get => current.Value; set => current.Value = value; }
 
     public const int MaxMessages = 100;
+    /// <summary>The chat field's length: longer lines are dropped on both ends.</summary>
+    public const int MaxLineLength = 200;
+    /// <summary>Line views never outnumber this: past it the oldest line gives up its view.</summary>
+    public const int MaxLineViews = 2 * MaxMessages;
     /// <summary>Longer lines are cut into pieces of this many text units.</summary>
     public const int PieceLength = 40;
     public const byte SpectatorChannel = 15;
@@ -80,7 +85,15 @@ public partial class ChatControl : Behaviour
         if (Element != null) Element.MinHeight = 50;
         if (Field != null && FieldHint != null) Field.Placeholder = FieldHint.LastText;
         instance = this;
+        PlayerRegistry.OnLeaving -= ShowLeave;
+        PlayerRegistry.OnLeaving += ShowLeave;
         RegisterCommand("/help", Info_ShowCommandList, HelpCommand);
+    }
+
+    /// <summary>The leave line of a player whose registry entry goes (on the master).</summary>
+    static void ShowLeave(PlayerOnServer_Main player)
+    {
+        if (instance != null) instance.PlayerWasDisconnected(player.Name);
     }
 
     protected override void OnStarted()
@@ -132,6 +145,24 @@ public partial class ChatControl : Behaviour
             CanvasGroup.BlocksHits = opened;
         }
         if (All != null) All.Active = opened;
+    }
+
+    int droppedLines;
+    float dropLoggedAt = float.NegativeInfinity;
+    long lineSerial;
+
+    /// <summary>Drops a line over <see cref="MaxLineLength"/>: one log line per ten seconds of them.</summary>
+    bool TooLong(string? text, string what)
+    {
+        if ((text?.Length ?? 0) <= MaxLineLength) return false;
+        droppedLines++;
+        if (Time.RealTime - dropLoggedAt >= 10)
+        {
+            Log.Warning($"Chat: {droppedLines} {what} over {MaxLineLength} characters dropped");
+            dropLoggedAt = Time.RealTime;
+            droppedLines = 0;
+        }
+        return true;
     }
 
     /// <summary>Sends the typed line and empties the field; while muted the text stays.</summary>

@@ -21,6 +21,8 @@ public class MessageHelper : Behaviour
     public bool isCanRemoved;
     public bool CurrentActive;
     public bool LastActive;
+    /// <summary>Order in which the views took their lines; the lowest holds the oldest.</summary>
+    public long Serial;
 
     /// <summary>The whole line view: <see cref="All"/>, else this object.</summary>
     SceneObject Root => All != null ? All : Object;
@@ -107,6 +109,3 @@ public class MessageCase
     public string PlayerToken = "";
     public string PlayerName = "";
 }
-
-/// <summary>A chat command handler: the word without the slash, and the rest of the line.</summary>
-public delegate void VoidChatCommand(string command, string value);

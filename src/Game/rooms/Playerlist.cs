@@ -1,9 +1,10 @@
 using Engine;
 using Engine.Storage;
 using Engine.UI;
+using Game.Frontend;
+using Game.Modes;
 using Game.Player;
 using Game.Shell;
-using Game.Frontend;
 
 namespace Game.Rooms;
 
@@ -47,8 +48,12 @@ public class Playerlist : CustomBehaviour
     protected override void OnCreated()
     {
         instance = this;
+        CurrentMenu.HeldOpen = HeldOpen;
         base.OnCreated();
     }
+
+    /// <summary>The match's list is held open (<see cref="ShowLocked"/>), which freezes the in-match menu.</summary>
+    static bool HeldOpen() => instance != null && instance.ShowLocked;
 
     public override void AwakeMe()
     {

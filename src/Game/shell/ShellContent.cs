@@ -1,25 +1,17 @@
 using Engine;
-using Engine.UI;
 using Game.Frontend;
 using Game.Modes;
 
 namespace Game.Shell;
 
-/// <summary>The shell's scenes and resources: the loading scene, the persistent object, "ClearEndRound".</summary>
+/// <summary>The shell's scenes and resources: the loading scene and the persistent object.</summary>
 public static class ShellContent
 {
     public const string PersistentObject = "Shell/Persistent";
-    public const string ClearEndRoundResource = "ClearEndRound";
 
     public static void Register()
     {
         Assets.RegisterPrefab(PersistentObject, BuildPersistent);
-        Assets.RegisterPrefab(ClearEndRoundResource, ctx =>
-        {
-            var o = ctx.Create(ClearEndRoundResource);
-            o.Add<ClearEndRound>();
-            return o;
-        });
         Scenes.Register(SceneLoadingManager.LoadingScene, ctx =>
         {
             AddPersistentObject(ctx);
@@ -27,24 +19,22 @@ public static class ShellContent
         });
     }
 
-    /// <summary>A full-screen picture with a progress bar along the bottom.</summary>
+    /// <summary>A full-screen picture with the caption and the progress bar along the bottom.</summary>
     static void BuildLoadingScreen(SceneBuildContext ctx)
     {
-        var canvas = ctx.Create("Canvas");
-        canvas.Add<UiCanvas>();
-        var background = ctx.Create("Background", canvas.Transform);
-        background.Add<UiRect>().Stretch();
-        var bar = ctx.Create("Loading", canvas.Transform);
-        bar.Add<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1200, 24));
-        var fill = bar.Add<UiImage>();
-        fill.FillMethod = FillMethod.Horizontal;
+        var parts = LoadingScreen.Build("Canvas");
+        Ui.Spacer(parts.Line);
+        LoadingScreen.Caption(parts.Line);
         var manager = ctx.Create("LoadingManager").Add<LoadingManager>();
-        manager.Background = background.Add<UiImage>();
-        manager.Loading = fill;
+        manager.Background = parts.Picture;
+        manager.Loading = parts.Fill;
     }
 
     /// <summary>Puts the persistent object into a scene being built; later copies remove themselves.</summary>
     public static void AddPersistentObject(SceneBuildContext ctx) => ctx.Instantiate(PersistentObject, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>The room-entry handler of a scene that rooms are entered from (the main menu): it switches to the entered room's scene.</summary>
+    public static void AddRoomEntry(SceneBuildContext ctx) => ctx.Create("RoomEntry").Add<OnJoined>();
 
     /// <summary>The global context first (a duplicate removes its whole object before the others wake), with its save controller slot, resource pool, task queue and client set-up.</summary>
     static SceneObject BuildPersistent(PrefabBuildContext ctx)

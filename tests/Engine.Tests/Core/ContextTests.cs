@@ -15,7 +15,9 @@ public class ContextTests
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
             using var h = Harness.Plain();
+#pragma warning disable CA1305 // the host's own culture is what this reads
             seen = h.Run(() => $"{1.5f} {float.Parse("0.25")} {CultureInfo.CurrentCulture.Name}");
+#pragma warning restore CA1305
         });
         thread.Start();
         thread.Join();
@@ -73,7 +75,7 @@ public class ContextTests
         });
         h.StepFrames(2);
         Assert.Equal(["A", "C", "A", "C"], Trace.Take(h));
-        Assert.Equal(2, h.Log.Lines.Count(l => l.Text.StartsWith("OnFrame on 'Bad' (Thrower): System.InvalidOperationException: boom")));
+        Assert.Equal(2, h.Log.Lines.Count(l => l.Text.StartsWith("OnFrame on 'Bad' (Thrower): System.InvalidOperationException: boom", StringComparison.Ordinal)));
     }
 
     sealed class Toggler : Behaviour

@@ -31,7 +31,7 @@ public class NetBufferTests
         h.Step();
         Assert.Equal([5, 0, 0, 0, 99_999], views.Select(v => v.ViewId));
         Assert.True(h.Log.Contains(LogLevel.Error, "Build error: scene view id 5 on 'B' is already used by 'A'"));
-        Assert.Equal(2, h.Log.Texts(LogLevel.Error).Count(t => t.EndsWith("is outside 1..99999")));
+        Assert.Equal(2, h.Log.Texts(LogLevel.Error).Count(t => t.EndsWith("is outside 1..99999", StringComparison.Ordinal)));
         Assert.Same(views[0], h.Run(() => N.FindView(5)));
     }
 
@@ -197,7 +197,7 @@ public class NetBufferTests
         rig.Settle();
         Assert.Equal(["master 2 ball=False roomObjectMine=True", "left 1 ball=False roomObjectMine=True"], watcher.Seen);
         Assert.Equal(killed ? "disconnected Timeout" : "lobby", rig.Logs[0].Lines[^1]);
-        Assert.Equal("left objects=2", rig.Logs[0].Lines.First(l => l.StartsWith("left")));
+        Assert.Equal("left objects=2", rig.Logs[0].Lines.First(l => l.StartsWith("left", StringComparison.Ordinal)));
         Assert.Equal(0, rig.Get(0, () => World.FindAll<Probe>().Count));
         int late = rig.AddClient();
         rig.Join(late);

@@ -177,4 +177,21 @@ public class NetCallTests
         Assert.Empty(rig.ProbeOf(0, id)!.Calls);
         Assert.Empty(rig.ProbeOf(1, id)!.Calls);
     }
+
+    [Fact]
+    public void Unknown_method_names_from_the_wire_are_not_kept()
+    {
+        var names = new List<WeakReference>();
+        void Look(int i)
+        {
+            var name = new string('m', 8) + i;
+            names.Add(new WeakReference(name));
+            Assert.Empty(Engine.Net.ReceiverCache.For(typeof(PointProbe), name));
+        }
+        for (int i = 0; i < 1000; i++) Look(i);
+        Assert.Single(Engine.Net.ReceiverCache.For(typeof(PointProbe), "Take"));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.DoesNotContain(names, w => w.IsAlive);
+    }
 }

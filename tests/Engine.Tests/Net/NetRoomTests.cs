@@ -1,5 +1,5 @@
-using Engine.Storage;
 using Engine.Net;
+using Engine.Storage;
 using N = Engine.Net.Net;
 
 namespace Engine.Tests.Net;
@@ -59,7 +59,7 @@ public class NetRoomTests
         rig.Settle();
         Assert.Equal(["connected", "lobby", "created", "joined", "player joined 2", "left objects=1", "lobby"], rig.Logs[0].Lines);
         Assert.Equal(["connected", "lobby", "joined", "player left 1", "left objects=0", "disconnected ClientRequest"],
-            rig.Logs[1].Lines.Where(l => !l.StartsWith("master")));
+            rig.Logs[1].Lines.Where(l => !l.StartsWith("master", StringComparison.Ordinal)));
         Assert.False(rig.Get(1, () => N.InRoom));
         Assert.Equal(NetState.Disconnected, rig.Get(1, () => N.State));
     }
@@ -76,7 +76,7 @@ public class NetRoomTests
         rig.Settle();
         rig.Run(0, () =>
         {
-            if (expected.StartsWith("create")) N.CreateRoom(room, new RoomOptions { Properties = { ["map"] = "2" } });
+            if (expected.StartsWith("create", StringComparison.Ordinal)) N.CreateRoom(room, new RoomOptions { Properties = { ["map"] = "2" } });
             else N.JoinRoom(room, password);
         });
         rig.Settle();
@@ -131,7 +131,7 @@ public class NetRoomTests
         Assert.True(rig.Log(0).Any(LogLevel.Error, "refused: properties over 49152 bytes"));
         Assert.Equal(operation == "set" ? NetState.InRoom : NetState.InLobby, rig.Get(0, () => N.State));
         Assert.Empty(rig.Get(0, () => N.Room.Properties));
-        Assert.DoesNotContain(rig.Logs[1].Lines, l => l.StartsWith("props"));
+        Assert.DoesNotContain(rig.Logs[1].Lines, l => l.StartsWith("props", StringComparison.Ordinal));
     }
 
     static bool SetAndReport(Dictionary<string, object?> props)
@@ -180,7 +180,7 @@ public class NetRoomTests
         rig.Run(0, () => N.Room.SetProperties(new Dictionary<string, object?> { ["n"] = null }));
         rig.Run(1, () => N.Room.SetProperties(new Dictionary<string, object?> { ["map"] = "hack" }));
         rig.Settle();
-        Assert.Equal(["props map=3,n=7", "props n="], rig.Logs[1].Lines.Where(l => l.StartsWith("props")));
+        Assert.Equal(["props map=3,n=7", "props n="], rig.Logs[1].Lines.Where(l => l.StartsWith("props", StringComparison.Ordinal)));
         Assert.Equal(new Dictionary<string, object?> { ["map"] = "3" }, rig.Get(1, () => N.Room.Properties.ToDictionary()));
         Assert.Equal(new Dictionary<string, object?> { ["map"] = "3" }, rig.Get(0, () => N.Room.Properties.ToDictionary()));
     }

@@ -138,3 +138,38 @@ public class NetTypesTests
         Assert.Equal("12-02-00-10-3F-80-00-00-3F-00-00-00-00-00-00-00-3F-80-00-00", BitConverter.ToString(w.ToArray()));
     }
 }
+
+public class WireCountTests
+{
+    const byte Max = 0x40; // 16 384 elements, the array limit
+
+    /// <summary>A tag, a declared count at the limit and almost nothing after it.</summary>
+    public static TheoryData<string, byte[]> ShortArrays => new()
+    {
+        { "args", [Max, 0, 1] },
+        { "object array", [(byte)ValueTag.ObjectArray, Max, 0, 1] },
+        { "nested object arrays", [(byte)ValueTag.ObjectArray, 0, 1, (byte)ValueTag.ObjectArray, 0, 1, (byte)ValueTag.ObjectArray, Max, 0] },
+        { "int array", [(byte)ValueTag.IntArray, Max, 0, 1, 2, 3] },
+        { "float array", [(byte)ValueTag.FloatArray, Max, 0, 1, 2, 3] },
+        { "string array", [(byte)ValueTag.StringArray, Max, 0, 0, 0] },
+        { "custom array", [(byte)ValueTag.CustomArray, 7, Max, 0, 0, 0] },
+        { "byte array", [(byte)ValueTag.ByteArray, Max, 0, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortArrays))]
+    public void A_declared_count_past_the_bytes_left_is_refused_before_allocating(string what, byte[] packet)
+    {
+        var types = new NetTypeRegistry();
+        types.Register(typeof(Point2), 7, (_, _) => 0, (_, _) => new Point2(0, 0));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<WireFormatException>(() =>
+        {
+            var r = new WireReader(packet);
+            if (what == "args") ValueCodec.ReadArgs(ref r, types, NetLimits.Default);
+            else ValueCodec.Read(ref r, types, NetLimits.Default);
+        });
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 4096, $"{what}: {allocated} bytes allocated");
+    }
+}

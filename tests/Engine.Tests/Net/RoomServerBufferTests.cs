@@ -1,5 +1,7 @@
 using Engine.Net;
+using Engine.Net.Server;
 using Engine.Net.Wire;
+using Engine.Storage;
 
 namespace Engine.Tests.Net;
 
@@ -64,7 +66,7 @@ public class RoomServerBufferTests
         late.Send(ClientPackets.JoinRoom("room", null));
         f.Step();
         Assert.Equal(["spawn 100001", "spawn 200001", "call 200001 Hit 1", "call 100001 Hit 2", "call 5 Open 3", "despawn 7", "call 5 Open 6"], Replay(late));
-        Assert.Contains("call 5 Open 3", b.Packets.Select(Describe).Where(s => s.StartsWith("call")));
+        Assert.Contains("call 5 Open 3", b.Packets.Select(Describe).Where(s => s.StartsWith("call", StringComparison.Ordinal)));
         Assert.Contains("call 5 Open 3", m.Packets.Where(p => p[0] == (byte)MessageType.RelayCall).Select(Describe));
     }
 
@@ -181,5 +183,37 @@ public class RoomServerBufferTests
         late.Send(ClientPackets.JoinRoom("room", null));
         f.Step();
         Assert.Equal(["call 4 Hit 1", "call 4 Hit 2"], Replay(late));
+    }
+
+    [Fact]
+    public void Past_the_servers_total_buffered_calls_are_refused_to_the_sender_and_nothing_stored_is_lost()
+    {
+        using var log = CaptureLogSink.Attach();
+        using var f = new ServerFixture(budgets: new ServerBudgets { MaxTotalBufferBytes = 140 });
+        var m = f.Host("m", "room");
+        var b = f.Connect("b");
+        b.Send(ClientPackets.JoinRoom("room", null));
+        var other = f.Host("o", "other");
+        f.Step();
+        for (byte i = 1; i <= 6; i++) m.Send(Call(4, CallTarget.AllBuffered, "Hit", i));
+        m.Send(Call(4, CallTarget.AllBuffered, "Hit", 1, coalesce: true));
+        other.Send(Call(4, CallTarget.AllBufferedViaServer, "Elsewhere", 9));
+        m.Send(Call(4, CallTarget.All, "Live", 7));
+        f.Step();
+        Assert.True(f.Server.BufferedBytes <= 140);
+        var relayed = b.Of(MessageType.RelayCall).Select(Describe).ToList();
+        Assert.Equal(["call 4 Hit 1", "call 4 Hit 2", "call 4 Hit 3", "call 4 Hit 4", "call 4 Live 7"], relayed);
+        Assert.Equal(3, m.Of(MessageType.CallRefused).Count());
+        Assert.Single(other.Of(MessageType.CallRefused));
+        Assert.Empty(other.Of(MessageType.RelayCall));
+        Assert.Equal(1, log.Sink.Texts(LogLevel.Warning).Count(t => t.Contains("Refused buffered calls in 'room'")));
+
+        var late = f.Connect("late");
+        late.Send(ClientPackets.JoinRoom("room", null));
+        f.Step();
+        Assert.Equal(["call 4 Hit 1", "call 4 Hit 2", "call 4 Hit 3", "call 4 Hit 4"], Replay(late));
+        foreach (var c in new[] { m, b, late }) c.Send(ClientPackets.Leave());
+        f.Step();
+        Assert.True(f.Server.BufferedBytes < 100);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Net;
+using Engine.Net.Server;
 using Engine.Net.Wire;
 
 namespace Engine.Tests.Net;
@@ -10,6 +11,14 @@ public class RoomServerLobbyTests
     [InlineData("2", "pg", DisconnectReason.VersionMismatch, NetErrorCode.None)]
     [InlineData(NetDefaults.AppVersion, "taken", DisconnectReason.Refused, NetErrorCode.NickNameTaken)]
     [InlineData(NetDefaults.AppVersion, "bad\nname", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "TAKEN", DisconnectReason.Refused, NetErrorCode.NickNameTaken)]
+    [InlineData(NetDefaults.AppVersion, "taken ", DisconnectReason.Refused, NetErrorCode.NickNameTaken)]
+    [InlineData(NetDefaults.AppVersion, "\uFF54\uFF41\uFF4B\uFF45\uFF4E", DisconnectReason.Refused, NetErrorCode.NickNameTaken)]
+    [InlineData(NetDefaults.AppVersion, "tak\u200Ben", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "\u202Etaken", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "tak\u00ADen", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "\u3164", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
+    [InlineData(NetDefaults.AppVersion, "   ", DisconnectReason.Refused, NetErrorCode.InvalidNickName)]
     public void Hello_is_refused_with_reason(string version, string nick, DisconnectReason reason, NetErrorCode code)
     {
         using var f = new ServerFixture();
@@ -65,6 +74,24 @@ public class RoomServerLobbyTests
         Assert.Equal((NetErrorCode.NameTaken, "name taken"), other.Failure(MessageType.CreateFailed));
         Assert.Equal(1, f.Server.RoomCount);
         Assert.Empty(host.Of(MessageType.PlayerJoined).Skip(1));
+    }
+
+    [Fact]
+    public void Look_alike_names_collide_and_hidden_characters_are_refused_in_room_names_too()
+    {
+        using var f = new ServerFixture();
+        f.Connect("alice");
+        var b = f.Connect("bob");
+        b.Send(ClientPackets.SetNickName("Alice"));
+        b.Send(ClientPackets.FindFriends(["ALICE "]));
+        b.Send(ClientPackets.CreateRoom("\u202Emoor", 4, true, true, false, [], [], null));
+        f.Step();
+        Assert.Equal(NetErrorCode.NickNameTaken, (NetErrorCode)b.Last(MessageType.NickNameResult)[1]);
+        var r = new WireReader(b.Last(MessageType.Friends).AsSpan(1));
+        r.U16();
+        Assert.Equal(("ALICE ", true), (r.Str(), r.Bool()));
+        Assert.Equal((NetErrorCode.InvalidRequest, "invalid name"), b.Failure(MessageType.CreateFailed));
+        Assert.Equal(0, f.Server.RoomCount);
     }
 
     [Theory]
@@ -160,10 +187,11 @@ public class RoomServerLobbyTests
         f.Host("h2", "hidden").Send(ClientPackets.SetFlags(2, true, false, 0));
         f.Step(5);
         Assert.Single(watcher.Of(MessageType.RoomList));
+        Assert.Empty(watcher.Of(MessageType.RoomListDelta));
         f.AdvanceMs(1000);
         f.Step();
-        var r = new WireReader(watcher.Last(MessageType.RoomList).AsSpan(1));
-        Assert.True(r.Bool());
+        var r = new WireReader(watcher.Last(MessageType.RoomListDelta).AsSpan(1));
+        Assert.Equal(0, r.U16());
         Assert.Equal(1, r.U16());
         Assert.Equal("shown", r.Str());
         Assert.Equal(1, r.U8());
@@ -185,5 +213,69 @@ public class RoomServerLobbyTests
         Assert.Equal(("nobody", false, false, ""), (r.Str(), r.Bool(), r.Bool(), r.Str()));
         Assert.Equal(("inroom", true, true, "r1"), (r.Str(), r.Bool(), r.Bool(), r.Str()));
         Assert.Equal(("asker", true, false, ""), (r.Str(), r.Bool(), r.Bool(), r.Str()));
+    }
+
+    /// <summary>The room list a client has been sent: snapshots replace, deltas remove then upsert; name → "players/value".</summary>
+    static Dictionary<string, string> Folded(FakeClient c, out int lastDeltaEntries)
+    {
+        var rooms = new Dictionary<string, string>();
+        var parts = new Dictionary<string, string>();
+        lastDeltaEntries = -1;
+        foreach (var p in c.Packets.Where(p => p[0] is (byte)MessageType.RoomList or (byte)MessageType.RoomListDelta))
+        {
+            var r = new WireReader(p.AsSpan(1));
+            bool snapshot = p[0] == (byte)MessageType.RoomList;
+            bool final = snapshot && r.Bool();
+            if (!snapshot) for (int i = r.U16(); i > 0; i--) rooms.Remove(r.Str());
+            int n = r.U16();
+            if (!snapshot) lastDeltaEntries = n;
+            for (int i = 0; i < n; i++)
+            {
+                var name = r.Str();
+                int players = r.U8();
+                r.U8(); r.Bool(); r.Bool();
+                string value = "";
+                for (int k = r.U16(); k > 0; k--) { r.Str(); value = r.RawValue(NetLimits.Default).Length.ToString(System.Globalization.CultureInfo.InvariantCulture); }
+                (snapshot ? parts : rooms)[name] = players + "/" + value;
+            }
+            if (final) { rooms = parts; parts = new(); }
+        }
+        return rooms;
+    }
+
+    [Fact]
+    public void A_lobby_client_gets_changes_as_deltas_within_its_byte_allowance()
+    {
+        using var f = new ServerFixture(budgets: new ServerBudgets { LobbyBytesPerSecond = 16 * 1024 });
+        static byte[] Blob(int n) => [(byte)ValueTag.ByteArray, (byte)(n >> 8), (byte)n, .. new byte[n]];
+        var hosts = Enumerable.Range(0, 20).Select(i => f.Host("h" + i, "room" + i, props: [Val.P("big", Blob(3000))], lobbyKeys: ["big"])).ToList();
+        var watcher = f.Connect("w");
+        watcher.Send(ClientPackets.JoinLobby(false));
+        for (int step = 0; step < 100; step++)
+        {
+            foreach (var h in hosts) h.Send(ClientPackets.SetProps([Val.P("big", Blob(2990 + step % 7))]));
+            f.Step();
+            f.AdvanceMs(84);
+        }
+        long bytes = watcher.Packets.Where(p => p[0] is (byte)MessageType.RoomList or (byte)MessageType.RoomListDelta).Sum(p => (long)p.Length);
+        Assert.InRange(bytes, 10 * 16 * 1024, 16 * 1024 * 11 + 64 * 1024);
+
+        for (int s = 0; s < 6; s++)
+        {
+            f.AdvanceMs(1000);
+            f.Step();
+        }
+        var rooms = Folded(watcher, out _);
+        Assert.Equal(20, rooms.Count);
+        Assert.All(rooms.Values, v => Assert.Equal("1/" + (3 + 2990 + 99 % 7), v));
+
+        hosts[3].Send(ClientPackets.Leave());
+        hosts[5].Send(ClientPackets.SetProps([Val.P("big", Blob(10))]));
+        f.AdvanceMs(1000);
+        f.Step(2);
+        rooms = Folded(watcher, out int entries);
+        Assert.Equal(1, entries);
+        Assert.Equal(19, rooms.Count);
+        Assert.Equal("1/13", rooms["room5"]);
     }
 }

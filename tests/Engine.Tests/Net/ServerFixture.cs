@@ -11,22 +11,32 @@ sealed class ServerFixture : IDisposable
     readonly List<FakeClient> _clients = new();
     long _ms;
 
-    public ServerFixture(NetLimits? limits = null)
+    public ServerFixture(NetLimits? limits = null, ServerBudgets? budgets = null)
     {
-        Server = new RoomServer(new RoomServerOptions { ClockMs = () => _ms, Limits = limits ?? NetLimits.Default, RoomListIntervalMs = 1000 });
+        Server = new RoomServer(new RoomServerOptions
+        {
+            ClockMs = () => _ms, Limits = limits ?? NetLimits.Default, RoomListIntervalMs = 1000, Budgets = budgets ?? ServerBudgets.Default,
+        });
         Server.AddTransport(Network.Server);
     }
 
     public MemoryNetwork Network { get; } = new();
     public RoomServer Server { get; }
 
-    public FakeClient Connect(string nick, string? key = null, string version = NetDefaults.AppVersion)
+    public FakeClient Connect(string nick, string? key = null, string version = NetDefaults.AppVersion, string? host = null)
     {
-        var c = new FakeClient(Network.CreateClient());
+        var c = Open(host, key);
+        c.Send(ClientPackets.Hello(version, nick));
+        Step();
+        return c;
+    }
+
+    /// <summary>A connection that has said nothing yet.</summary>
+    public FakeClient Open(string? host = null, string? key = null)
+    {
+        var c = new FakeClient(Network.CreateClient(host));
         _clients.Add(c);
         c.Transport.Connect(key ?? NetProtocol.ConnectionKey(NetDefaults.AppVersion));
-        Step();
-        c.Send(ClientPackets.Hello(version, nick));
         Step();
         return c;
     }
@@ -47,9 +57,9 @@ sealed class ServerFixture : IDisposable
 
     /// <summary>Creates a room as <paramref name="nick"/> with optional properties and password.</summary>
     public FakeClient Host(string nick, string room, string? password = null, byte max = 0,
-        IReadOnlyList<KeyValuePair<string, byte[]>>? props = null, string[]? lobbyKeys = null)
+        IReadOnlyList<KeyValuePair<string, byte[]>>? props = null, string[]? lobbyKeys = null, string? host = null)
     {
-        var c = Connect(nick);
+        var c = Connect(nick, host: host);
         c.Send(ClientPackets.CreateRoom(room, max, true, true, false, props ?? [], lobbyKeys ?? [], password));
         Step();
         return c;

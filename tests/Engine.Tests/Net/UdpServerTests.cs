@@ -19,7 +19,23 @@ public class UdpServerTests
         Assert.Equal(new StandaloneOptions(port, bind, max, version), o);
     }
 
+    [Fact]
+    public void Standalone_options_set_the_admission_limits_and_budgets()
+    {
+        string[] args = ["--hello-timeout-ms", "2000", "--max-connections-per-address", "3", "--max-rooms-per-address", "2", "--max-buffer-mb", "64",
+            "--password-tries", "5", "--password-tries-per-room", "20", "--lobby-bytes-per-second", "8192"];
+        Assert.True(StandaloneOptions.TryParse(args, out var o, out _));
+        Assert.Equal(new ServerBudgets
+        {
+            HelloTimeoutMs = 2000, MaxConnectionsPerAddress = 3, MaxRoomsPerAddress = 2, MaxTotalBufferBytes = 64L << 20,
+            PasswordFreeTries = 5, PasswordFreeTriesPerRoom = 20, LobbyBytesPerSecond = 8192,
+        }, o.Budgets);
+    }
+
     [Theory]
+    [InlineData("--hello-timeout-ms", "5")]
+    [InlineData("--max-connections-per-address", "0")]
+    [InlineData("--lobby-bytes-per-second", "10")]
     [InlineData("--port", "70000")]
     [InlineData("--port", "-1")]
     [InlineData("--bind", "example.org")]
@@ -57,8 +73,8 @@ public class UdpServerTests
             N.NickName = "host";
             N.Connect(NetSettings.LocalRegion);
         });
-        var line = host.Log.Texts(LogLevel.Info).Single(t => t.StartsWith("Host listening for LAN players on 127.0.0.1:"));
-        int port = int.Parse(line[(line.LastIndexOf(':') + 1)..]);
+        var line = host.Log.Texts(LogLevel.Info).Single(t => t.StartsWith("Host listening for LAN players on 127.0.0.1:", StringComparison.Ordinal));
+        int port = int.Parse(line[(line.LastIndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
         Until(() => host.Run(() => N.IsReady));
         host.Run(() => N.CreateRoom("lan"));
         guest.Run(() =>
@@ -112,5 +128,57 @@ public class UdpServerTests
         ta.Send(ClientPackets.State(3, 0, [7]), NetChannel.State);
         PollUntil(() => a.Of(MessageType.RelayCall).Any() && b.Of(MessageType.RelayState).Any());
         Assert.Equal(1 + 4 + 8 + ClientPackets.Call(3, 0, 1, 0, [], "Hi", new byte[3000]).Length - 1, a.Last(MessageType.RelayCall).Length);
+    }
+
+    [Fact]
+    public void Udp_connections_from_one_address_are_capped_and_silent_ones_dropped()
+    {
+        var o = new StandaloneOptions(Port: 0) { Budgets = new ServerBudgets { MaxConnectionsPerAddress = 2, HelloTimeoutMs = 500 } };
+        using var server = StandaloneServer.Start(o);
+        Assert.NotNull(server);
+        var all = Enumerable.Range(0, 3).Select(_ => (T: new LiteNetClientTransport("127.0.0.1", server.Port), C: new FakeClient(null!))).ToList();
+        try
+        {
+            foreach (var (t, _) in all) t.Connect(NetProtocol.ConnectionKey(NetDefaults.AppVersion));
+            var end = DateTime.UtcNow.AddSeconds(6);
+            while (all.Any(x => x.C.Ended == null) && DateTime.UtcNow < end)
+            {
+                foreach (var (t, c) in all) { t.Poll(c); t.Flush(); }
+                Thread.Sleep(1);
+            }
+            var codes = all.Select(x => (NetErrorCode)x.C.Last(MessageType.Refused)[2]).OrderBy(c => c).ToList();
+            Assert.Equal([NetErrorCode.None, NetErrorCode.None, NetErrorCode.ServerFull], codes);
+            Assert.Equal(0, server.Server.ConnectionCount);
+        }
+        finally { foreach (var (t, _) in all) t.Dispose(); }
+    }
+}
+
+public class TransportLogTests
+{
+    [Fact]
+    public void TheTransportsOwnLinesAboutBadDatagramsReachTheLogRateLimited()
+    {
+        using var capture = CaptureLogSink.Attach();
+        using var server = LiteNetServerTransport.Start("127.0.0.1", 0)!;
+        using var udp = new System.Net.Sockets.UdpClient();
+        var events = new NullEvents();
+        for (int i = 0; i < 40; i++)
+        {
+            udp.Send(new byte[] { 0xFF }, 1, "127.0.0.1", server.Port);
+            udp.Send(new byte[] { }, 0, "127.0.0.1", server.Port);
+        }
+        for (int i = 0; i < 20; i++) { server.Poll(events); Thread.Sleep(10); }
+        var lines = capture.Sink.Lines.Where(l => l.Text.Contains("[NM]", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.StartsWith("Transport: ", l.Text));
+        Assert.Equal(lines.Count, lines.Select(l => l.Text).Distinct().Count());
+    }
+
+    sealed class NullEvents : IServerTransportEvents
+    {
+        public void PeerConnected(IServerTransport t, int peer, string address) { }
+        public void PeerDisconnected(IServerTransport t, int peer, DisconnectReason reason) { }
+        public void Received(IServerTransport t, int peer, ReadOnlySpan<byte> packet, NetChannel channel) { }
     }
 }

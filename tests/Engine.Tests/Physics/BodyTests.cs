@@ -8,6 +8,8 @@ using Physics = Engine.Physics.Physics;
 
 public class BodyTests
 {
+    const int BallLayer = 14;
+
     [Theory]
     [InlineData(ForceKind.Impulse, 1f, 0.5f)]
     [InlineData(ForceKind.VelocityChange, 1f, 1f)]
@@ -99,17 +101,17 @@ public class BodyTests
     }
 
     [Fact]
-    public void LayerFourteenBallsIgnoreEachOtherFromTheNextStep()
+    public void BallsOnALayerThatIgnoresItselfPassEachOtherFromTheNextStep()
     {
         using var w = new PhysicsWorld();
         Physics.Gravity = Vector3.Zero;
         var left = Ball(new Vector3(-2f, 0f, 0f), name: "Left");
         var right = Ball(new Vector3(2f, 0f, 0f), name: "Right");
-        left.Object.Layer = right.Object.Layer = Physics.BallToBallLayer;
+        left.Object.Layer = right.Object.Layer = BallLayer;
         left.Velocity = new Vector3(4f, 0f, 0f);
         right.Velocity = new Vector3(-4f, 0f, 0f);
-        Physics.SetLayersCollide(Physics.BallToBallLayer, Physics.BallToBallLayer, false);
-        Assert.False(Physics.LayersCollide(14, 14));
+        Physics.SetLayersCollide(BallLayer, BallLayer, false);
+        Assert.False(Physics.LayersCollide(BallLayer, BallLayer));
         w.Step(100);
         Assert.True(left.Transform.Position.X > 1.5f);
         Assert.True(right.Transform.Position.X < -1.5f);

@@ -82,7 +82,7 @@ public class EventTests
         Leave(ball.Object, exit);
         w.Step(2);
         Assert.Equal(["CollisionBegin:Ball", "CollisionStay:Ball", "CollisionEnd:Ball"],
-            probe.Folded().Where(s => s.StartsWith("Collision")));
+            probe.Folded().Where(s => s.StartsWith("Collision", StringComparison.Ordinal)));
         Assert.Equal(exit == Exit.BecomeTrigger, probe.Seen.Contains("TriggerBegin:Ball"));
     }
 

@@ -164,6 +164,21 @@ public class NrbfTests
         Assert.Contains(kind switch { "depth" => "deeper", "input" => "larger than", _ => "over the limit" }, ex.Message);
     }
 
+    public class Sparse { public Chain?[]? A; public Chain?[]? B; public Chain?[]? C; }
+
+    [Fact]
+    public void Runs_of_nulls_count_against_a_total_of_array_elements()
+    {
+        var schema = new NrbfSchema(NrbfModel.Library).Add<Chain>("Chain").Add<Sparse>("Sparse");
+        var bytes = NrbfWriter.ToBytes(new Sparse { A = new Chain?[90_000], B = new Chain?[90_000], C = new Chain?[90_000] }, schema);
+        Assert.True(bytes.Length < 1000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var ex = Assert.Throws<NrbfFormatException>(() => NrbfDecoderAllowList.Read<Sparse>(new MemoryStream(bytes), schema, Limits));
+        Assert.Contains("elements in all", ex.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024);
+        Assert.NotNull(NrbfDecoderAllowList.Read<Sparse>(new MemoryStream(bytes), schema, Limits with { MaxTotalArrayElements = 270_000 }));
+    }
+
     [Theory]
     [InlineData("unknown class")]
     [InlineData("truncated")]

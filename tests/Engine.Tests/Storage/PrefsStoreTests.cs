@@ -62,6 +62,9 @@ public class PrefsStoreTests
 
         Assert.True(p.Save());
         Assert.Equal(1, new PrefsStore(path).GetInt("a"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.unreadable-*"))));
+        Assert.True(p.Save());
+        Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.unreadable-*"));
     }
 
     [Fact]

@@ -49,4 +49,25 @@ public class StorageContextTests
         two.Quit();
         Assert.Equal("high", new PrefsStore(dir.Path + "/two-config/prefs.json").GetString("Quality"));
     }
+
+    [Fact]
+    public void Start_up_removes_only_stale_temporary_files_of_atomic_writes()
+    {
+        using var dir = new TempDir();
+        var saves = dir.Path + "/c/Persistent/games/saves";
+        Directory.CreateDirectory(saves);
+        Directory.CreateDirectory(dir.Path + "/c-config");
+        string guid = Guid.NewGuid().ToString("N");
+        string[] stale = [saves + "/.Savecontainer.bin." + guid + ".tmp", dir.Path + "/c-config/.prefs.json." + guid + ".tmp"];
+        string[] kept =
+        [
+            saves + "/.Savecontainer.bin.meta.json." + guid + ".tmp.x", saves + "/.notes.tmp", saves + "/Savecontainer.bin",
+            saves + "/other." + guid + ".tmp", dir.Path + "/c-config/.prefs.json." + Guid.NewGuid().ToString("N") + ".tmp",
+        ];
+        foreach (var f in stale.Concat(kept)) File.WriteAllText(f, "x");
+        foreach (var f in stale.Concat(kept.SkipLast(1))) File.SetLastWriteTimeUtc(f, DateTime.UtcNow.AddMinutes(-5));
+        using var h = Harness(dir, "c");
+        Assert.DoesNotContain(stale, File.Exists);
+        Assert.All(kept, f => Assert.True(File.Exists(f), f));
+    }
 }

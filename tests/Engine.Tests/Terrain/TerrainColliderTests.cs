@@ -1,4 +1,3 @@
-using Engine.Physics;
 using Engine.Terrain;
 using Engine.Tests.PhysicsTests;
 

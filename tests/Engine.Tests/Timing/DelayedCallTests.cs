@@ -119,7 +119,7 @@ public class DelayedCallTests
         });
         h.StepFrames(3);
         Assert.Equal(["Boom", "Once 1", "Boom", "Boom"], Trace.Take(h));
-        Assert.Equal(3, h.Log.Lines.Count(l => l.Text.StartsWith("Boom on 'O' (Derived)")));
+        Assert.Equal(3, h.Log.Lines.Count(l => l.Text.StartsWith("Boom on 'O' (Derived)", StringComparison.Ordinal)));
         Assert.True(h.Run(() => d.IsCallPending(nameof(Derived.Boom))));
         h.Run(() => d.CancelAllCalls());
         Assert.False(h.Run(() => d.IsCallPending(nameof(Derived.Boom))));

@@ -142,8 +142,8 @@ public class RoutineTests
             host.StartRoutine(host.Watch(host.StartRoutine(host.Throws())));
         });
         h.Step();
-        Assert.Equal(["child done stopped=True faulted=False", "child done stopped=False faulted=True"], Trace.Take(h).Where(t => t.StartsWith("child")));
-        Assert.Contains(h.Log.Lines, l => l.Text.StartsWith("Routine on 'O' (Host): System.InvalidOperationException: child failed"));
+        Assert.Equal(["child done stopped=True faulted=False", "child done stopped=False faulted=True"], Trace.Take(h).Where(t => t.StartsWith("child", StringComparison.Ordinal)));
+        Assert.Contains(h.Log.Lines, l => l.Text.StartsWith("Routine on 'O' (Host): System.InvalidOperationException: child failed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -190,6 +190,6 @@ public class RoutineTests
             host.StartRoutine(host.Waits(Scenes.LoadAsync("S")));
         });
         h.StepFrames(3);
-        Assert.Equal(["start", "resumed 2"], Trace.Take(h).Where(t => !t.StartsWith("Late")));
+        Assert.Equal(["start", "resumed 2"], Trace.Take(h).Where(t => !t.StartsWith("Late", StringComparison.Ordinal)));
     }
 }

@@ -1,7 +1,7 @@
 using Engine.Imaging;
 using Engine.Input;
+using Engine.Tests.UI.Gallery;
 using Engine.UI;
-using Engine.UI.Gallery;
 
 namespace Engine.Tests.UI;
 

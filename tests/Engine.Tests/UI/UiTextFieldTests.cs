@@ -74,7 +74,7 @@ public class UiTextFieldTests
         Assert.Equal("abc", x.T.Text);
         Assert.Equal(last, x.Log[^1]);
         Assert.False(UiSystem.TextFieldFocused);
-        Assert.DoesNotContain(x.Log, l => l.StartsWith("submit"));
+        Assert.DoesNotContain(x.Log, l => l.StartsWith("submit", StringComparison.Ordinal));
     }
 
     [Fact]

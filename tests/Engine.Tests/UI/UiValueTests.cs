@@ -14,7 +14,7 @@ public class UiValueTests
             case "slider":
                 var s = o.Add<UiSlider>();
                 s.Max = 10;
-                s.OnValueChanged.Add(v => log.Add(v.ToString()));
+                s.OnValueChanged.Add(v => log.Add(v.ToString(System.Globalization.CultureInfo.InvariantCulture)));
                 s.Value = 3; s.Value = 3; s.SetValueSilently(7); s.Value = 7; s.Value = 12;
                 break;
             case "toggle":
@@ -25,7 +25,7 @@ public class UiValueTests
             case "dropdown":
                 var d = o.Add<UiDropdown>();
                 d.AddOptions(["a", "b", "c"]);
-                d.OnValueChanged.Add(v => log.Add(v.ToString()));
+                d.OnValueChanged.Add(v => log.Add(v.ToString(System.Globalization.CultureInfo.InvariantCulture)));
                 d.Value = 1; d.Value = 1; d.SetValueSilently(2); d.Value = 2; d.Value = 9; d.Value = 0;
                 break;
             case "field":

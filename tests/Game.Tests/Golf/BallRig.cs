@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Testing;
-using Game;
 using QuenzarStudio.Golf;
 
 namespace Game.Tests.Golf;
@@ -31,10 +30,12 @@ public sealed class BallRig : IDisposable
         H.Run(() =>
         {
             ShellContent.Register();
+            VoiceObjects.Register();
             GolfContent.Register();
             CustomBehaviour.SceneAwaked = true;
             Time.FixedDelta = 0.01f;
-            new SceneObject("Context").Add<Virtual>();
+            var context = new SceneObject("Context");
+            context.Add<Virtual>().Save = context.Add<SaveController>();
             var courseObject = new SceneObject("Course");
             Course = courseObject.Add<Golf_Main_Controller>();
             Hole = new HoleBuilder(layout, MeadowCourse.Theme, holeIndex, () => 0).Build(courseObject.Transform, Vector3.Zero);

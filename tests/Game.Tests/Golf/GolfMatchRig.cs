@@ -43,9 +43,10 @@ public sealed class GolfMatchRig : IDisposable
         {
             ModeCatalogue.Register();
             ShellContent.Register();
+            VoiceObjects.Register();
             GolfContent.RegisterTemplates();
             Scenes.Register(ShortCourse.MapName, ctx => CourseScene.Build(ctx, ShortCourse));
-            Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ctx.Create("Joined").Add<OnJoined>(); });
+            Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ShellContent.AddRoomEntry(ctx); });
             Net.NickName = "p" + i;
             if (_connect) Net.Connect(NetSettings.LocalRegion);
             Scenes.Load("Menu");
@@ -94,7 +95,7 @@ public sealed class GolfMatchRig : IDisposable
     public void HoleOut(int i, int strokes) => Run(i, () =>
     {
         Golf_Ball_Controller.MyBall!.SyncStroke(strokes);
-        Golf_UI_Victory.Victory(strokes);
+        Me!.EndHole(HoleEnd.Holed);
     });
 
     public void StepSeconds(double seconds) => Cluster.StepFrames((int)Math.Ceiling(seconds * 60));

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Imaging;
-using Engine.Net;
-using Engine.Rendering;
 using QuenzarStudio.Golf;
 
 namespace Game.Tests.Golf;
@@ -40,7 +38,7 @@ public class GolfWindowTests
                 if (Scoreboard)
                 {
                     ball.SyncStroke(2);
-                    Golf_UI_Victory.Victory(2);
+                    (Virtual.instance!.MyPlayer as PlayerOnServer_Golf)!.EndHole(HoleEnd.Holed);
                 }
             }
             if (ReadyFrame < 0 || Frames < ReadyFrame + (Scoreboard ? 150 : 50)) return;

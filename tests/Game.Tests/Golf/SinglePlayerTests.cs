@@ -1,5 +1,4 @@
 using Engine;
-using QuenzarStudio.Golf;
 
 namespace Game.Tests.Golf;
 

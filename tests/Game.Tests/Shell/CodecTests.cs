@@ -1,4 +1,3 @@
-using System.IO;
 using QuenzarStudio.Helper;
 
 namespace Game.Tests.Shell;

@@ -34,9 +34,9 @@ internal sealed partial class NetClient
     public void SetNickName(string name)
     {
         name ??= "";
-        if (!NetLimits.IsPrintable(name, L.MaxNickNameChars))
+        if (name.Length > 0 && (!NetNames.IsAllowed(name, L.MaxNickNameChars) || NetNames.Key(name).Length == 0))
         {
-            Log.Error($"Net: nickname over {L.MaxNickNameChars} printable characters refused");
+            Log.Error($"Net: nickname refused: more than {L.MaxNickNameChars} characters, blank, or with control, invisible or bidirectional characters");
             Later(() => _m.Events.Raise(e => e.OnError(NetErrorCode.InvalidNickName)));
             return;
         }
@@ -52,18 +52,40 @@ internal sealed partial class NetClient
         if (code != NetErrorCode.None) _m.Events.Raise(e => e.OnError(code));
     }
 
+    RoomInfo ReadRoom(ref WireReader r)
+    {
+        var name = r.Str();
+        int count = r.U8(), max = r.U8();
+        bool open = r.Bool(), password = r.Bool();
+        return new RoomInfo(name, count, max, open, password, ReadProps(ref r));
+    }
+
+    /// <summary>Rooms gone, then rooms new or changed (a new one goes last, a changed one keeps its place).</summary>
+    void OnRoomListDelta(ref WireReader r)
+    {
+        if (!_inLobby) return;
+        var list = new List<RoomInfo>(RoomList);
+        for (int i = r.Count(L.MaxRooms, 2); i > 0; i--)
+        {
+            var gone = r.Str();
+            list.RemoveAll(x => x.Name == gone);
+        }
+        for (int i = r.Count(L.MaxRooms, 6); i > 0; i--)
+        {
+            var room = ReadRoom(ref r);
+            int at = list.FindIndex(x => x.Name == room.Name);
+            if (at >= 0) list[at] = room;
+            else list.Add(room);
+        }
+        RoomList = list;
+        _m.Events.Raise(e => e.OnRoomListChanged(list));
+    }
+
     void OnRoomList(ref WireReader r)
     {
         bool final = r.Bool();
         int n = r.U16();
-        for (int i = 0; i < n; i++)
-        {
-            var name = r.Str();
-            int count = r.U8(), max = r.U8();
-            bool open = r.Bool(), password = r.Bool();
-            var props = ReadProps(ref r);
-            _roomListParts.Add(new RoomInfo(name, count, max, open, password, props));
-        }
+        for (int i = 0; i < n; i++) _roomListParts.Add(ReadRoom(ref r));
         if (!final) return;
         RoomList = _roomListParts;
         _roomListParts = new();

@@ -42,9 +42,9 @@ internal sealed partial class NetClient
     {
         o ??= new RoomOptions();
         if (!CanJoin("CreateRoom")) return false;
-        if (string.IsNullOrEmpty(name) || !NetLimits.IsPrintable(name, L.MaxRoomNameChars))
+        if (string.IsNullOrEmpty(name) || !NetNames.IsAllowed(name, L.MaxRoomNameChars))
         {
-            Log.Error($"Net: CreateRoom: room names are 1 to {L.MaxRoomNameChars} printable characters");
+            Log.Error($"Net: CreateRoom: room names are 1 to {L.MaxRoomNameChars} printable characters without invisible or bidirectional ones");
             return false;
         }
         List<KeyValuePair<string, byte[]>> props;

@@ -177,6 +177,13 @@ internal sealed partial class NetClient : IClientTransportEvents
             case MessageType.Pong: PingMs = (int)Math.Clamp(_m.NowMs - r.I64(), 0, int.MaxValue); break;
             case MessageType.NickNameResult: OnNickNameResult(ref r); break;
             case MessageType.RoomList: OnRoomList(ref r); break;
+            case MessageType.RoomListDelta: OnRoomListDelta(ref r); break;
+            case MessageType.CallRefused:
+                int view = r.I32();
+                var method = r.Str();
+                r.U8();
+                Log.Warning($"Net: the server refused the buffered call '{method}' on view {view}: {r.Str()}");
+                break;
             case MessageType.LobbyStats: LobbyStats = new LobbyStatistics(r.Str(), r.I32(), r.I32()); _m.Events.Raise(e => e.OnLobbyStatsChanged()); break;
             case MessageType.AppStats: AppStats = new AppStatistics(r.I32(), r.I32(), r.I32()); break;
             case MessageType.Friends: OnFriends(ref r); break;

@@ -18,31 +18,36 @@ internal sealed record Receiver(MethodInfo Method, Type[] Parameters, bool Takes
     }
 }
 
-/// <summary>Receivers per (component type, method name), found once by reflection over the type and its bases.</summary>
+/// <summary>
+/// Receivers of each component type by method name, found once per type by reflection over the type
+/// and its bases. Names come off the wire: an unknown one finds nothing and is never stored.
+/// </summary>
 internal static class ReceiverCache
 {
     [SharedAcrossContexts]
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), Receiver[]> Cache = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Dictionary<string, Receiver[]>> Tables = new();
 
-    public static Receiver[] For(Type type, string method) => Cache.GetOrAdd((type, method), static k => Find(k.Item1, k.Item2));
+    public static Receiver[] For(Type type, string method) =>
+        Tables.GetOrAdd(type, Build).TryGetValue(method, out var found) ? found : [];
 
-    static Receiver[] Find(Type type, string name)
+    static Dictionary<string, Receiver[]> Build(Type type)
     {
-        var found = new List<Receiver>();
+        var found = new Dictionary<string, List<Receiver>>(StringComparer.Ordinal);
         var seen = new HashSet<MethodInfo>();
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(flags))
             {
-                if (m.Name != name || m.ContainsGenericParameters) continue;
+                if (m.ContainsGenericParameters) continue;
                 var attr = m.GetCustomAttribute<RemoteReceiverAttribute>(inherit: true);
                 if (attr == null || !seen.Add(m.GetBaseDefinition())) continue;
                 var ps = m.GetParameters().Select(p => p.ParameterType).ToArray();
                 bool info = ps.Length > 0 && ps[^1] == typeof(CallInfo);
-                found.Add(new Receiver(m, info ? ps[..^1] : ps, info, attr.From, attr.Coalesce));
+                if (!found.TryGetValue(m.Name, out var list)) found[m.Name] = list = new();
+                list.Add(new Receiver(m, info ? ps[..^1] : ps, info, attr.From, attr.Coalesce));
             }
         }
-        return found.ToArray();
+        return found.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray(), StringComparer.Ordinal);
     }
 }

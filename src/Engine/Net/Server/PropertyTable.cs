@@ -72,7 +72,7 @@ internal sealed class PropertyTable
     /// <summary>Reads a property table, checking counts and sizes; values stay encoded.</summary>
     public static List<KeyValuePair<string, byte[]>> Read(ref WireReader r, NetLimits limits)
     {
-        int n = r.Count(limits.MaxProperties);
+        int n = r.Count(limits.MaxProperties, 3);
         var list = new List<KeyValuePair<string, byte[]>>(n);
         for (int i = 0; i < n; i++)
         {

@@ -19,14 +19,15 @@ public sealed partial class RoomServer
             Refuse(c, DisconnectReason.VersionMismatch, NetErrorCode.None, $"version {protocol}/{version}");
             return;
         }
-        if (!NetLimits.IsPrintable(nick, _limits.MaxNickNameChars))
+        if (!ValidNickName(nick))
         {
             Refuse(c, DisconnectReason.Refused, NetErrorCode.InvalidNickName, "invalid nickname");
             return;
         }
-        if (nick.Length > 0 && _byNick.ContainsKey(nick))
+        var key = NetNames.Key(nick);
+        if (key.Length > 0 && _byNick.ContainsKey(key))
         {
-            Refuse(c, DisconnectReason.Refused, NetErrorCode.NickNameTaken, $"nickname '{nick}' taken");
+            Refuse(c, DisconnectReason.Refused, NetErrorCode.NickNameTaken, $"nickname '{Trim(nick)}' taken");
             return;
         }
         if (PlayerCount >= _limits.MaxPlayers)
@@ -35,8 +36,7 @@ public sealed partial class RoomServer
             return;
         }
         c.Welcomed = true;
-        c.NickName = nick;
-        if (nick.Length > 0) _byNick[nick] = c;
+        SetNick(c, nick);
         _listDirty = true;
         Log.Info($"Connected client {c.Label} ({c.Address})");
         Send(c, Packet(MessageType.Welcome).Str(nick).I64(_now).Done());
@@ -46,21 +46,36 @@ public sealed partial class RoomServer
     {
         var nick = r.Str(_limits.MaxStringChars);
         var code = NetErrorCode.None;
-        if (!NetLimits.IsPrintable(nick, _limits.MaxNickNameChars)) code = NetErrorCode.InvalidNickName;
+        if (!ValidNickName(nick)) code = NetErrorCode.InvalidNickName;
         else if (c.Room != null && nick != c.NickName) code = NetErrorCode.NotAllowed; // players are known by name inside a room
-        else if (nick.Length > 0 && _byNick.TryGetValue(nick, out var other) && other != c) code = NetErrorCode.NickNameTaken;
+        else if (_byNick.TryGetValue(NetNames.Key(nick), out var other) && other != c) code = NetErrorCode.NickNameTaken;
         if (code != NetErrorCode.None)
             Log.Info($"Refused nickname '{Trim(nick)}' for client {c.Label}: {code}");
         else
         {
-            if (c.NickName.Length > 0) _byNick.Remove(c.NickName);
-            c.NickName = nick;
-            if (nick.Length > 0) _byNick[nick] = c;
+            ForgetNick(c);
+            SetNick(c, nick);
         }
         Send(c, Packet(MessageType.NickNameResult).U8((byte)code).Str(c.NickName).Done());
     }
 
     static string Trim(string s) => s.Length > 40 ? s[..40] + "…" : s;
+
+    /// <summary>Empty, or allowed characters whose comparison form is not empty (no name of spaces alone).</summary>
+    bool ValidNickName(string nick) => nick.Length == 0 || NetNames.IsAllowed(nick, _limits.MaxNickNameChars) && NetNames.Key(nick).Length > 0;
+
+    /// <summary>Names are unique by their comparison form.</summary>
+    void SetNick(ServerClient c, string nick)
+    {
+        c.NickName = nick;
+        c.NickKey = NetNames.Key(nick);
+        if (c.NickKey.Length > 0) _byNick[c.NickKey] = c;
+    }
+
+    void ForgetNick(ServerClient c)
+    {
+        if (c.NickKey.Length > 0 && _byNick.TryGetValue(c.NickKey, out var same) && same == c) _byNick.Remove(c.NickKey);
+    }
 
     void OnJoinLobby(ServerClient c, ref WireReader r)
     {
@@ -68,7 +83,8 @@ public sealed partial class RoomServer
         if (c.Room != null) { Log.Info($"Client {c.Label} asked for the lobby while in room '{c.Room.Name}'"); return; }
         c.InLobby = true;
         c.WantsLobbyStats = stats;
-        foreach (var p in RoomListPackets()) Send(c, p);
+        c.Lobby = new LobbyView(_now, _budgets.LobbyBytesPerSecond);
+        PushRoomList(c, c.Lobby);
         if (stats) Send(c, LobbyStatsPacket());
         Send(c, AppStatsPacket());
     }
@@ -80,7 +96,7 @@ public sealed partial class RoomServer
         w.Count(names.Length, _limits.MaxArrayLength);
         foreach (var name in names)
         {
-            var f = name.Length > 0 ? _byNick.GetValueOrDefault(name) : null;
+            var f = name.Length > 0 ? _byNick.GetValueOrDefault(NetNames.Key(name)) : null;
             w.Str(name);
             w.Bool(f != null);
             w.Bool(f?.Room != null);
@@ -90,62 +106,21 @@ public sealed partial class RoomServer
         Send(c, w.ToArray());
     }
 
-    /// <summary>At most once per interval, and only when something changed: room list, lobby and app statistics.</summary>
+    /// <summary>Room lists as each lobby client's interval and allowance let them; statistics at most once per interval, when changed.</summary>
     void PushLobby()
     {
+        PushRoomLists();
         if (!_listDirty || _now - _lastListPush < _options.RoomListIntervalMs) return;
         _listDirty = false;
         _lastListPush = _now;
-        List<byte[]>? list = null;
         byte[]? lobby = null;
         var app = AppStatsPacket();
         foreach (var c in _clients.Values)
         {
             if (!c.Welcomed || c.Closing) continue;
-            if (c.InLobby)
-            {
-                foreach (var p in list ??= RoomListPackets()) Send(c, p);
-                if (c.WantsLobbyStats) Send(c, lobby ??= LobbyStatsPacket());
-            }
+            if (c.InLobby && c.WantsLobbyStats) Send(c, lobby ??= LobbyStatsPacket());
             Send(c, app);
         }
-    }
-
-    /// <summary>Open, visible rooms with their lobby-listed properties, split so each packet stays under the limit.</summary>
-    List<byte[]> RoomListPackets()
-    {
-        var packets = new List<byte[]>();
-        var entry = new WireWriter(256);
-        var rooms = _rooms.Values.Where(r => r.Open && r.Visible).OrderBy(r => r.Order).ToList();
-        int i = 0;
-        do
-        {
-            var w = new WireWriter(1024);
-            w.Type(MessageType.RoomList);
-            int finalAt = w.Length;
-            w.Bool(false);
-            int countAt = w.ReserveU16();
-            ushort n = 0;
-            for (; i < rooms.Count; i++)
-            {
-                entry.Reset();
-                var room = rooms[i];
-                entry.Str(room.Name);
-                entry.U8((byte)Math.Min(room.Players.Count, 255));
-                entry.U8(room.MaxPlayers);
-                entry.Bool(room.Open);
-                entry.Bool(room.HasPassword);
-                room.Props.Write(entry, room.LobbyKeys);
-                if (n > 0 && w.Length + entry.Length > _limits.MaxPacketBytes - 16) break;
-                w.Bytes(entry.Written);
-                n++;
-            }
-            w.PatchU16(countAt, n);
-            var p = w.ToArray();
-            p[finalAt] = i >= rooms.Count ? (byte)1 : (byte)0;
-            packets.Add(p);
-        } while (i < rooms.Count);
-        return packets;
     }
 
     byte[] LobbyStatsPacket()

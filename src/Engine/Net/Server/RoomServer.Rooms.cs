@@ -5,13 +5,13 @@ namespace Engine.Net.Server;
 
 public sealed partial class RoomServer
 {
-    void Fail(ServerClient c, MessageType type, NetErrorCode code, string text, string room)
+    void Fail(ServerClient c, MessageType type, NetErrorCode code, string text, string room, bool logged = true)
     {
-        Log.Info($"Refused {type switch { MessageType.CreateFailed => "create", MessageType.JoinFailed => "join", _ => "random join" }} of '{Trim(room)}' by client {c.Label}: {text}");
+        if (logged) Log.Info($"Refused {type switch { MessageType.CreateFailed => "create", MessageType.JoinFailed => "join", _ => "random join" }} of '{Trim(room)}' by client {c.Label}: {text}");
         Send(c, Packet(type).U8((byte)code).Str(text).Done());
     }
 
-    bool ValidRoomName(string name) => name.Length > 0 && NetLimits.IsPrintable(name, _limits.MaxRoomNameChars);
+    bool ValidRoomName(string name) => name.Length > 0 && NetNames.IsAllowed(name, _limits.MaxRoomNameChars);
 
     void OnCreateRoom(ServerClient c, ref WireReader r)
     {
@@ -26,7 +26,13 @@ public sealed partial class RoomServer
         if (!ValidRoomName(name)) { Fail(c, F, NetErrorCode.InvalidRequest, "invalid name", name); return; }
         if (_rooms.ContainsKey(name)) { Fail(c, F, NetErrorCode.NameTaken, "name taken", name); return; }
         if (_rooms.Count >= _limits.MaxRooms) { Fail(c, F, NetErrorCode.ServerFull, "too many rooms", name); return; }
-        var room = new ServerRoom(name, ++_roomOrder, _limits)
+        if (!MayCreateRoom(c))
+        {
+            _refusals.Warning(_now, "rooms " + c.Host, $"Refused rooms from {c.Host}: over {_budgets.MaxRoomsPerAddress} at once");
+            Fail(c, F, NetErrorCode.ServerFull, "too many rooms from this address", name, logged: false);
+            return;
+        }
+        var room = new ServerRoom(name, ++_roomOrder, _limits, _bufferBudget, c.Host)
         {
             MaxPlayers = max, Open = open, Visible = visible, AnyoneSetsProperties = anyone,
             LobbyKeys = keys.Distinct(StringComparer.Ordinal).ToArray(),
@@ -35,6 +41,7 @@ public sealed partial class RoomServer
         if (room.Props.EncodedBytes() > _limits.MaxPropertyTableBytes) { Fail(c, F, NetErrorCode.InvalidRequest, "properties too large", name); return; }
         room.SetPassword(password);
         _rooms[name] = room;
+        Count(_roomsByHost, room.CreatorHost, +1);
         Log.Info($"Room '{name}' created by client {c.Label}");
         Join(c, room, created: true);
     }
@@ -46,7 +53,7 @@ public sealed partial class RoomServer
         const MessageType F = MessageType.JoinFailed;
         if (c.Room != null) { Fail(c, F, NetErrorCode.InvalidRequest, "already in a room", name); return; }
         if (!_rooms.TryGetValue(name, out var room)) { Fail(c, F, NetErrorCode.NotFound, "not found", name); return; }
-        if (!room.PasswordMatches(password)) { Fail(c, F, NetErrorCode.WrongPassword, "password", name); return; }
+        if (!PasswordAccepted(c, room, password, out var refusal)) { Fail(c, F, NetErrorCode.WrongPassword, refusal, name, logged: false); return; }
         if (!room.Open) { Fail(c, F, NetErrorCode.Closed, "closed", name); return; }
         if (room.IsFull || room.NextActor > NetProtocol.MaxActorId) { Fail(c, F, NetErrorCode.Full, "full", name); return; }
         Join(c, room, created: false);
@@ -73,9 +80,11 @@ public sealed partial class RoomServer
         c.LastViewN = 0;
         c.Room = room;
         c.InLobby = false;
+        c.Lobby = null;
         room.Players.Add(c);
         if (room.Players.Count == 1) room.MasterActor = c.ActorId;
         _listDirty = true;
+        Relist(room);
 
         var w = Packet(MessageType.Joined).Writer;
         w.Str(room.Name);
@@ -116,9 +125,12 @@ public sealed partial class RoomServer
         c.Room = null;
         c.ActorId = 0;
         _listDirty = true;
+        Relist(room);
         if (room.Players.Count == 0)
         {
             _rooms.Remove(room.Name);
+            room.ClearAll();
+            Count(_roomsByHost, room.CreatorHost, -1);
             Log.Info($"Room '{room.Name}' closed");
             return;
         }
@@ -156,6 +168,7 @@ public sealed partial class RoomServer
         }
         room.Props.Merge(changes);
         _listDirty = true;
+        if (changes.Any(kv => room.LobbyKeys.Contains(kv.Key))) Relist(room);
         var w = Packet(MessageType.PropsChanged).Writer;
         w.I32(c.ActorId);
         w.U16((ushort)changes.Count);
@@ -174,6 +187,7 @@ public sealed partial class RoomServer
         if ((mask & 2) != 0) room.Visible = visible;
         if ((mask & 4) != 0) room.MaxPlayers = max;
         _listDirty = true;
+        Relist(room);
         SendOthers(room, c, Packet(MessageType.FlagsChanged).I32(c.ActorId).Bool(room.Open).Bool(room.Visible).U8(room.MaxPlayers).Done());
     }
 }

@@ -143,12 +143,10 @@ public sealed partial class RoomServer
                 if (room.Master is { } m) Send(m, relay);
                 break;
             case CallTarget.AllBuffered or CallTarget.OthersBuffered:
-                Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay);
-                SendOthers(room, c, relay);
+                if (Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay)) SendOthers(room, c, relay);
                 break;
             case CallTarget.AllBufferedViaServer:
-                Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay);
-                SendAll(room, relay);
+                if (Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay)) SendAll(room, relay);
                 break;
             default:
                 foreach (var a in actors.Distinct())
@@ -175,9 +173,22 @@ public sealed partial class RoomServer
         return p;
     }
 
-    void Store(ServerRoom room, int view, string method, ServerClient c, byte flags, byte[] relay)
+    /// <summary>
+    /// Stores a buffered call; over the room's cap it is still relayed. Past the server's total it is
+    /// refused: the sender is told, nobody gets it and what the room holds stays as it was.
+    /// </summary>
+    bool Store(ServerRoom room, int view, string method, ServerClient c, byte flags, byte[] relay)
     {
-        if (!room.Buffer.AddCall(view, method, c.ActorId, (flags & NetProtocol.FlagCoalesce) != 0, relay)) CapReached(room);
+        switch (room.Buffer.AddCall(view, method, c.ActorId, (flags & NetProtocol.FlagCoalesce) != 0, relay))
+        {
+            case StoreResult.RoomFull: CapReached(room); return true;
+            case StoreResult.ServerFull:
+                _refusals.Warning(_now, "budget " + room.Name,
+                    $"Refused buffered calls in '{room.Name}': the server's buffers hold {_bufferBudget.Used} of {_bufferBudget.Max} bytes");
+                Send(c, Packet(MessageType.CallRefused).I32(view).Str(method).U8((byte)NetErrorCode.ServerFull).Str("the server's buffers are full").Done());
+                return false;
+            default: return true;
+        }
     }
 
     void OnState(ServerClient c, ref WireReader r)

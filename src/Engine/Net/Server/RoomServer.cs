@@ -20,6 +20,9 @@ public sealed partial class RoomServer : IDisposable
     readonly Dictionary<string, ServerRoom> _rooms = new(StringComparer.Ordinal);
     readonly WireWriter _w = new(1024);
     readonly Events _events;
+    readonly ServerBudgets _budgets;
+    readonly BufferBudget _bufferBudget;
+    readonly BurstLog _refusals;
     long _now, _roomOrder;
     int _nextClientId;
     bool _disposed;
@@ -28,6 +31,9 @@ public sealed partial class RoomServer : IDisposable
     {
         _options = options ?? new RoomServerOptions();
         _limits = _options.Limits;
+        _budgets = _options.Budgets;
+        _bufferBudget = new BufferBudget(_budgets.MaxTotalBufferBytes);
+        _refusals = new BurstLog(_budgets.RefusalLogWindowMs);
         if (_options.ClockMs != null) _clock = _options.ClockMs;
         else
         {
@@ -44,6 +50,8 @@ public sealed partial class RoomServer : IDisposable
     public int RoomCount => _rooms.Count;
     public int PlayersInRooms => _rooms.Values.Sum(r => r.Players.Count);
     public long NowMs => _now;
+    /// <summary>Bytes that all rooms' buffers hold together.</summary>
+    public long BufferedBytes => _bufferBudget.Used;
 
     /// <summary>Adds a listening transport; the server owns it from now on.</summary>
     public void AddTransport(IServerTransport transport)
@@ -66,6 +74,7 @@ public sealed partial class RoomServer : IDisposable
         _now = _clock();
         _handled = 0;
         foreach (var t in _transports.ToArray()) t.Poll(_events);
+        DropSilentConnections();
         PushLobby();
         foreach (var t in _transports) t.Flush();
         return _handled;
@@ -75,14 +84,12 @@ public sealed partial class RoomServer : IDisposable
 
     sealed class Events(RoomServer s) : IServerTransportEvents
     {
-        public void PeerConnected(IServerTransport t, int peer, string address)
-        {
-            s._clients[(t, peer)] = new ServerClient(++s._nextClientId, t, peer, address);
-        }
+        public void PeerConnected(IServerTransport t, int peer, string address) => s.Admit(t, peer, address);
 
         public void PeerDisconnected(IServerTransport t, int peer, DisconnectReason reason)
         {
-            if (!s._clients.Remove((t, peer), out var c)) return;
+            if (!s._clients.TryGetValue((t, peer), out var c)) return;
+            s.Forget(c);
             if (c.Welcomed) Log.Info($"Disconnected client {c.Label} ({reason})");
             s.Detach(c);
         }
@@ -152,24 +159,29 @@ public sealed partial class RoomServer : IDisposable
     void Refuse(ServerClient c, DisconnectReason reason, NetErrorCode code, string text)
     {
         Log.Info($"Refused client {c.Label} ({c.Address}): {text}");
-        var farewell = Packet(MessageType.Refused).U8((byte)reason).U8((byte)code).Str(text).Done();
-        Drop(c, farewell);
+        Drop(c, RefusedPacket(reason, code, text));
     }
 
     void Drop(ServerClient c, byte[]? farewell, bool viaTransport = true)
     {
         c.Closing = true;
-        _clients.Remove((c.Transport, c.Peer));
+        Forget(c);
         Detach(c);
         if (viaTransport) c.Transport.Disconnect(c.Peer, farewell);
+    }
+
+    void Forget(ServerClient c)
+    {
+        if (_clients.Remove((c.Transport, c.Peer))) Count(_connectionsByHost, c.Host, -1);
     }
 
     /// <summary>Removes a gone client from its room, the lobby and the nickname table.</summary>
     void Detach(ServerClient c)
     {
         if (c.Room != null) LeaveRoom(c);
-        if (c.NickName.Length > 0 && _byNick.TryGetValue(c.NickName, out var same) && same == c) _byNick.Remove(c.NickName);
+        ForgetNick(c);
         c.InLobby = false;
+        c.Lobby = null;
         if (c.Welcomed) _listDirty = true;
     }
 

@@ -19,15 +19,21 @@ internal sealed class ServerRoom
 {
     byte[]? _salt, _hash;
 
-    public ServerRoom(string name, long order, NetLimits limits)
+    public ServerRoom(string name, long order, NetLimits limits, BufferBudget budget, string creatorHost)
     {
         Name = name;
         Order = order;
-        Buffer = new RoomBuffer(limits);
+        Buffer = new RoomBuffer(limits, budget);
+        CreatorHost = creatorHost;
     }
 
     public readonly string Name;
     public readonly long Order;
+    /// <summary>Address the room was created from, for the per-address room cap.</summary>
+    public readonly string CreatorHost;
+    /// <summary>Changes with every change of the room's lobby entry; the entry is encoded once per version.</summary>
+    public long ListVersion;
+    public byte[]? ListEntry;
     public byte MaxPlayers;
     public bool Open = true, Visible = true, AnyoneSetsProperties;
     public string[] LobbyKeys = [];
@@ -45,6 +51,8 @@ internal sealed class ServerRoom
     /// <summary>Last observed state packet of each view.</summary>
     public readonly Dictionary<int, byte[]> States = new();
     public bool CapLogged;
+    /// <summary>Wrong passwords given for this room, from everyone.</summary>
+    public readonly Backoff PasswordFailures = new();
 
     public bool HasPassword => _hash != null;
     public int Capacity => MaxPlayers == 0 ? 255 : MaxPlayers;
@@ -96,7 +104,7 @@ internal sealed class ServerRoom
     public void SetState(int viewId, byte[] packet)
     {
         long old = States.TryGetValue(viewId, out var prev) ? prev.Length : 0;
-        if (!Buffer.HasRoom((int)(packet.Length - old))) { DropState(viewId); return; }
+        if (!Buffer.HasRoom((int)(packet.Length - old)) || !Buffer.Budget.HasRoom(packet.Length - old)) { DropState(viewId); return; }
         States[viewId] = packet;
         Buffer.ExtraBytes += packet.Length - old;
     }

@@ -8,7 +8,11 @@ namespace Engine.Net.Server;
 /// <summary>Command-line settings of the LAN room server.</summary>
 public sealed record StandaloneOptions(int Port = NetDefaults.Port, string Bind = "127.0.0.1", int MaxPlayers = 1000, string AppVersion = NetDefaults.AppVersion)
 {
-    public const string Usage = "usage: RoomServer [--port 47800] [--bind 127.0.0.1] [--max-players 1000] [--app-version 1]";
+    public const string Usage = "usage: RoomServer [--port 47800] [--bind 127.0.0.1] [--max-players 1000] [--app-version 1]"
+        + " [--hello-timeout-ms 5000] [--max-connections-per-address 8] [--max-rooms-per-address 8] [--max-buffer-mb 256]"
+        + " [--password-tries 3] [--password-tries-per-room 10] [--lobby-bytes-per-second 65536]";
+
+    public ServerBudgets Budgets { get; init; } = ServerBudgets.Default;
 
     public static bool TryParse(string[] args, out StandaloneOptions options, out string error)
     {
@@ -27,6 +31,13 @@ public sealed record StandaloneOptions(int Port = NetDefaults.Port, string Bind 
                 case "--max-players" when okInt && n >= 1: options = options with { MaxPlayers = n }; break;
                 case "--bind" when System.Net.IPAddress.TryParse(value, out _): options = options with { Bind = value }; break;
                 case "--app-version" when value.Length > 0 && NetLimits.IsPrintable(value, 64): options = options with { AppVersion = value }; break;
+                case "--hello-timeout-ms" when okInt && n >= 100: options = options with { Budgets = options.Budgets with { HelloTimeoutMs = n } }; break;
+                case "--max-connections-per-address" when okInt && n >= 1: options = options with { Budgets = options.Budgets with { MaxConnectionsPerAddress = n } }; break;
+                case "--max-rooms-per-address" when okInt && n >= 1: options = options with { Budgets = options.Budgets with { MaxRoomsPerAddress = n } }; break;
+                case "--max-buffer-mb" when okInt && n >= 1: options = options with { Budgets = options.Budgets with { MaxTotalBufferBytes = n * 1024L * 1024 } }; break;
+                case "--password-tries" when okInt && n >= 1: options = options with { Budgets = options.Budgets with { PasswordFreeTries = n } }; break;
+                case "--password-tries-per-room" when okInt && n >= 1: options = options with { Budgets = options.Budgets with { PasswordFreeTriesPerRoom = n } }; break;
+                case "--lobby-bytes-per-second" when okInt && n >= 1024: options = options with { Budgets = options.Budgets with { LobbyBytesPerSecond = n } }; break;
                 default: error = $"bad argument {name} {value}"; return false;
             }
         }
@@ -57,7 +68,7 @@ public sealed class StandaloneServer : IDisposable
         var t = LiteNetServerTransport.Start(o.Bind, o.Port, transport ?? new LiteNetOptions { MaxPeers = o.MaxPlayers + 16 });
         if (t == null) return null;
         limits ??= new NetLimits { MaxPlayers = o.MaxPlayers };
-        var server = new RoomServer(new RoomServerOptions { AppVersion = o.AppVersion, Limits = limits });
+        var server = new RoomServer(new RoomServerOptions { AppVersion = o.AppVersion, Limits = limits, Budgets = o.Budgets });
         server.AddTransport(t);
         Log.Info($"Room server listening on {o.Bind}:{t.Port} (game version {o.AppVersion}, up to {o.MaxPlayers} players)");
         var s = new StandaloneServer(server, t);

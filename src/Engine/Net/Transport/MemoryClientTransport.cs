@@ -7,9 +7,10 @@ public sealed class MemoryClientTransport : IClientTransport
     readonly MemoryInbox _inbox = new();
     bool _connected, _requested;
 
-    internal MemoryClientTransport(MemoryNetwork net, int peer) { _net = net; Peer = peer; }
+    internal MemoryClientTransport(MemoryNetwork net, int peer, string host) { _net = net; Peer = peer; Host = host; }
 
     internal int Peer { get; }
+    internal string Host { get; }
     public bool IsConnected => _connected;
 
     internal void Deliver(MemoryItem item) { if (_requested) _inbox.Add(item); }

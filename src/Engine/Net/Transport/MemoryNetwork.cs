@@ -24,7 +24,12 @@ public sealed class MemoryNetwork
     /// <summary>Moves the clock one frame on.</summary>
     public void Advance() => Tick++;
 
-    public MemoryClientTransport CreateClient() => new(this, ++_nextPeer);
+    /// <summary>A client; <paramref name="host"/> is the address the server sees it come from (its own by default).</summary>
+    public MemoryClientTransport CreateClient(string? host = null)
+    {
+        int peer = ++_nextPeer;
+        return new(this, peer, host ?? "memory-" + peer);
+    }
 
     internal bool Drops(NetChannel channel) => channel == NetChannel.State && DropRate > 0 && _rand.NextDouble() < DropRate;
     internal long DueTick => Tick + Math.Max(0, LatencyFrames);

@@ -27,7 +27,7 @@ public sealed class MemoryServerTransport : IServerTransport
                     if (item.Key != ConnectionKey) { client.Deliver(Item(MemoryItemKind.Disconnect, DisconnectReason.VersionMismatch)); break; }
                     _peers[item.Peer] = client;
                     client.Deliver(Item(MemoryItemKind.Connected, DisconnectReason.None));
-                    events.PeerConnected(this, item.Peer, "memory:" + item.Peer);
+                    events.PeerConnected(this, item.Peer, client.Host + ":" + item.Peer);
                     break;
                 case MemoryItemKind.Data:
                     if (_peers.ContainsKey(item.Peer)) events.Received(this, item.Peer, item.Data!, item.Channel);

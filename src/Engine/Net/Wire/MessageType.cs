@@ -44,6 +44,8 @@ public enum MessageType : byte
     Left = 84,
     Friends = 85,
     Pong = 86,
+    CallRefused = 87,
+    RoomListDelta = 88,
 }
 
 /// <summary>Tag byte in front of every encoded value.</summary>

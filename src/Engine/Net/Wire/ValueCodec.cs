@@ -112,7 +112,7 @@ public static class ValueCodec
             case ValueTag.IntArray: return r.I32Array(limits.MaxArrayLength);
             case ValueTag.FloatArray:
             {
-                var a = new float[r.Count(limits.MaxArrayLength)];
+                var a = new float[r.Count(limits.MaxArrayLength, 4)];
                 for (int i = 0; i < a.Length; i++) a[i] = r.F32();
                 return a;
             }
@@ -135,7 +135,7 @@ public static class ValueCodec
             case ValueTag.CustomArray:
             {
                 var t = Custom(types, r.U8());
-                var a = Array.CreateInstance(t.Type, r.Count(limits.MaxArrayLength));
+                var a = Array.CreateInstance(t.Type, r.Count(limits.MaxArrayLength, 2));
                 for (int i = 0; i < a.Length; i++) a.SetValue(ReadCustomBody(ref r, t), i);
                 return a;
             }

@@ -35,10 +35,15 @@ public ref struct WireReader
     public ReadOnlySpan<byte> Rest() => Take(Remaining);
     public ReadOnlySpan<byte> Slice(int from, int to) => _data[from..to];
 
-    public int Count(int max)
+    /// <summary>
+    /// A u16 element count, checked against the limit and against the bytes left: each element takes
+    /// at least <paramref name="elementBytes"/>, so a short packet cannot make the reader allocate a large array.
+    /// </summary>
+    public int Count(int max, int elementBytes = 1)
     {
         int n = U16();
         if (n > max) throw new WireFormatException($"array of {n} over the limit of {max}");
+        if ((long)n * elementBytes > Remaining) throw new WireFormatException($"array of {n} longer than the {Remaining} bytes left");
         return n;
     }
 
@@ -59,14 +64,14 @@ public ref struct WireReader
 
     public int[] I32Array(int max)
     {
-        var a = new int[Count(max)];
+        var a = new int[Count(max, 4)];
         for (int i = 0; i < a.Length; i++) a[i] = I32();
         return a;
     }
 
     public string[] StrArray(int maxCount, int maxChars = 16_384)
     {
-        var a = new string[Count(maxCount)];
+        var a = new string[Count(maxCount, 2)];
         for (int i = 0; i < a.Length; i++) a[i] = Str(maxChars);
         return a;
     }
@@ -91,9 +96,9 @@ public ref struct WireReader
             case ValueTag.Long: case ValueTag.Double: Take(8); return;
             case ValueTag.String: Str(limits.MaxStringChars); return;
             case ValueTag.StringArray:
-                for (int i = Count(limits.MaxArrayLength); i > 0; i--) Str(limits.MaxStringChars);
+                for (int i = Count(limits.MaxArrayLength, 2); i > 0; i--) Str(limits.MaxStringChars);
                 return;
-            case ValueTag.IntArray: case ValueTag.FloatArray: Take(4 * Count(limits.MaxArrayLength)); return;
+            case ValueTag.IntArray: case ValueTag.FloatArray: Take(4 * Count(limits.MaxArrayLength, 4)); return;
             case ValueTag.ByteArray: Take(Count(limits.MaxArrayLength)); return;
             case ValueTag.Vector3: Take(12); return;
             case ValueTag.Quaternion: case ValueTag.Color: Take(16); return;
@@ -104,7 +109,7 @@ public ref struct WireReader
             case ValueTag.Custom: Take(1); Take(U16()); return;
             case ValueTag.CustomArray:
                 Take(1);
-                for (int i = Count(limits.MaxArrayLength); i > 0; i--) Take(U16());
+                for (int i = Count(limits.MaxArrayLength, 2); i > 0; i--) Take(U16());
                 return;
             default: throw new WireFormatException($"unknown value tag {(byte)tag}");
         }

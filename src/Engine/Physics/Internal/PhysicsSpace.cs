@@ -1,10 +1,7 @@
 using Engine.Storage;
-using Jitter2;
-using JWorld = Jitter2.World;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
 
 namespace Engine.Physics;
 

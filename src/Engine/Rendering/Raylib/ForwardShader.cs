@@ -1,6 +1,6 @@
 using Engine.Storage;
-using Rl = Raylib_cs.Raylib;
 using N = System.Numerics;
+using Rl = Raylib_cs.Raylib;
 using U = Raylib_cs.ShaderUniformDataType;
 
 namespace Engine.Rendering.Raylib;

@@ -1,6 +1,6 @@
+using N = System.Numerics;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
-using N = System.Numerics;
 
 namespace Engine.Rendering.Raylib;
 

@@ -1,4 +1,3 @@
-using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Rendering.Raylib;

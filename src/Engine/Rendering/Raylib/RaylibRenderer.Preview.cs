@@ -1,7 +1,7 @@
 using Engine.Imaging;
+using N = System.Numerics;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
-using N = System.Numerics;
 
 namespace Engine.Rendering.Raylib;
 

@@ -1,6 +1,5 @@
-using Rl = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
 using N = System.Numerics;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Rendering.Raylib;
 

@@ -1,8 +1,8 @@
 using Engine.Imaging;
 using Engine.Storage;
+using N = System.Numerics;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
-using N = System.Numerics;
 
 namespace Engine.Rendering.Raylib;
 
@@ -22,6 +22,8 @@ internal sealed partial class RaylibRenderer : IRenderBackend
 
     RaylibRenderer()
     {
+        if (!Rl.IsShaderValid(_forward.Plain.Program.Shader) || !Rl.IsShaderValid(_forward.Cutout.Program.Shader)) Shaders.MarkUnsupported(s => !s.IsSky);
+        if (!_sky.Valid) Shaders.MarkUnsupported(s => s.IsSky);
         Draw2D.Backend = new Raylib2D(_gpu);
         Engine.Platform.Clipboard.Current = new RaylibClipboard();
     }

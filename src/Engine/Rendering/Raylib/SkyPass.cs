@@ -1,6 +1,6 @@
+using N = System.Numerics;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
-using N = System.Numerics;
 using U = Raylib_cs.ShaderUniformDataType;
 
 namespace Engine.Rendering.Raylib;
@@ -13,6 +13,8 @@ internal sealed unsafe class SkyPass
     readonly Raylib_cs.Mesh _cube;
     Raylib_cs.Material _material;
     readonly int _top, _horizon, _bottom, _params, _sunDir, _sunColor;
+
+    public bool Valid => Rl.IsShaderValid(_shader);
 
     public SkyPass()
     {

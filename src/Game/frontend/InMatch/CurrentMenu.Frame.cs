@@ -1,10 +1,8 @@
 using Engine;
 using Engine.Input;
 using Engine.Net;
-using QuenzarStudio.Extensions;
-using QuenzarStudio.Golf;
-using Game.Modes;
 using Game.Shell;
+using QuenzarStudio.Extensions;
 
 namespace Game.Frontend;
 
@@ -12,12 +10,8 @@ public partial class CurrentMenu : INetEvents
 {
     [NonCloned] Routine? mouseWaiter, inputWaiter;
 
-    /// <summary>The cursor may be captured: golf aiming by mouse press, with a map changer and no map vote running.</summary>
-    public bool LockMouseAllowed()
-    {
-        var changer = MapChanger.instance;
-        return GolfSettings.LineEnableType == Golf_ForceLineEnableType.PressMouse && changer != null && !changer.MapChangeInProgress;
-    }
+    /// <summary>The cursor may be captured: the game mode asks for it (<see cref="CursorLockRequest"/>).</summary>
+    public bool LockMouseAllowed() => CursorLockRequest?.Invoke() == true;
 
     protected override void OnFrame()
     {

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Storage;
 using Game.Shell;
-using Game.Rooms;
 
 namespace Game.Frontend;
 
@@ -35,6 +34,21 @@ public partial class CurrentMenu : Behaviour
 
     public static CurrentMenu? instance { get => current.Value; set => current.Value = value; }
 
+    static readonly ContextStatic<Func<bool>?> heldOpen = new();
+    static readonly ContextStatic<VoidMethod?> transportLost = new();
+
+    /// <summary>The switched-off direct transport lost its server (the rooms subsystem forwards its event): the match is left.</summary>
+    public static void InvokeTransportDisconnected() => transportLost.Value?.Invoke();
+
+    /// <summary>Holds the state while it answers true (the player list held open between golf holes sets it).</summary>
+    public static Func<bool>? HeldOpen { get => heldOpen.Value; set => heldOpen.Value = value; }
+
+    /// <summary>
+    /// A game mode that aims with a captured cursor asks for it here (the golf mode while aiming by mouse
+    /// press); without a request the cursor stays free.
+    /// </summary>
+    public Func<bool>? CursorLockRequest;
+
     /// <summary>The state; writing it sets the state and raises the event without any check.</summary>
     public string theMenu
     {
@@ -43,14 +57,7 @@ public partial class CurrentMenu : Behaviour
     }
 
     /// <summary>The player list is held open: no state change happens.</summary>
-    public bool AnyCloseLocked
-    {
-        get
-        {
-            var list = global::Game.Rooms.Playerlist.instance;
-            return list != null && list.ShowLocked;
-        }
-    }
+    public bool AnyCloseLocked => HeldOpen?.Invoke() == true;
 
     public bool isGame() => menu == Game;
     public bool isPause() => menu == Menu;
@@ -96,7 +103,7 @@ public partial class CurrentMenu : Behaviour
         if (other != null && other != this) World.DestroyNow(other);
         if (!Attached)
         {
-            QuenzarNetwork.OnDisconnectedFromServer += DoDisconnection;
+            transportLost.Value += DoDisconnection;
             Attached = true;
         }
         instance = this;
@@ -107,16 +114,12 @@ public partial class CurrentMenu : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (Attached) QuenzarNetwork.OnDisconnectedFromServer -= DoDisconnection;
+        if (Attached) transportLost.Value -= DoDisconnection;
         Attached = false;
         if (instance == this) instance = null;
     }
 
     public void InvokeOnBeforeLoadLevel() => OnBeforeLoadLevel?.Invoke();
 
-    public void OpenFriendsList()
-    {
-        var friends = FriendsSystem.instance;
-        if (friends != null) friends.ChangeShow();
-    }
+    public void OpenFriendsList() => FriendsList.Current?.ChangeShow();
 }

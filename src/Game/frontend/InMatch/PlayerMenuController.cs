@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Input;
 using Engine.Net;
-using Game.Player;
 using Game.Shell;
 
 namespace Game.Frontend;

@@ -32,13 +32,6 @@ public class MenuPage
     public bool NeedBack;
 }
 
-/// <summary>Base of every menu page script.</summary>
-public class MenuBaseScript : Behaviour
-{
-    public virtual void TheMenuOpened() { }
-    public virtual void TheMenuClosed() { }
-}
-
 /// <summary>Highlights a main-menu button while its condition holds.</summary>
 public class ShowMenuButtonActiveBase : Behaviour
 {

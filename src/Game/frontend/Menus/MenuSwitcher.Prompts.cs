@@ -1,5 +1,4 @@
 using Engine;
-using Game.Rooms;
 using Game.Shell;
 
 namespace Game.Frontend;
@@ -37,17 +36,9 @@ public partial class MenuSwitcher
 
     public void OpenAchievements() => NativeController.OpenAchievementsUI();
 
-    public void OpenFriendsList()
-    {
-        var friends = FriendsSystem.instance;
-        if (friends != null) friends.ChangeShow();
-    }
+    public void OpenFriendsList() => FriendsList.Current?.ChangeShow();
 
-    public void HideFrieldList()
-    {
-        var friends = FriendsSystem.instance;
-        if (friends != null) friends.Close();
-    }
+    public void HideFrieldList() => FriendsList.Current?.Close();
 
     public void UpdateActiveBases()
     {

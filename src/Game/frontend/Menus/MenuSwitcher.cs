@@ -2,9 +2,9 @@ using Engine;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Storage;
-using QuenzarStudio.Extensions;
 using Game.Modes;
 using Game.Shell;
+using QuenzarStudio.Extensions;
 
 namespace Game.Frontend;
 

@@ -96,13 +96,14 @@ public partial class SaveController : Behaviour
             }
             else
             {
+                // A first start has no saved game yet: that is no failure.
                 Data = new SaveData(0);
-                Log.Error("Save read failed!");
+                Log.Info("No saved game yet; a new game starts");
             }
         }
         catch (Exception ex)
         {
-            Log.Error(ex.Message);
+            Log.Error($"Save entry \"{SaveSchema.SaveToken}\" of {NativeController.SaveFile()} unreadable: {ex.Message}");
             NativeController.KeepUnreadableSave();
             Data = new SaveData(0);
         }

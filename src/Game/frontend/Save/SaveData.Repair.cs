@@ -1,7 +1,4 @@
 using Engine.Storage;
-using Game.Golf;
-using Game.Player;
-using Game.Rooms;
 
 namespace Game.Frontend;
 
@@ -25,7 +22,7 @@ public partial class SaveData
         if (string.IsNullOrEmpty(FriendsHander.MyFriendID))
         {
             Log.Warning("SaveController: the saved game has no friend token; a new one is made");
-            FriendsHander.MyFriendID = FriendsSystem.GenerateID();
+            FriendsHander.MyFriendID = FriendsHander.GenerateID();
         }
     }
 

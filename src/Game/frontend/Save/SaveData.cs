@@ -1,7 +1,4 @@
 using Engine.Storage;
-using Game.Golf;
-using Game.Player;
-using Game.Rooms;
 
 namespace Game.Frontend;
 

@@ -1,11 +1,8 @@
 using Engine.Input;
 using Engine.Storage;
+using Game.Shell;
 using QuenzarStudio.Golf;
 using QuenzarStudio.SaveSystem;
-using Game.Golf;
-using Game.Player;
-using Game.Rooms;
-using Game.Shell;
 
 namespace Game.Frontend;
 
@@ -38,13 +35,13 @@ public static class SaveSchema
         .Add<DataNamed>();
 
     /// <summary>
-    /// Reads one stored graph of the save types; arrays may be as long as the input has bytes.
+    /// Reads one stored graph of the save types; arrays may be as long as the input has bytes, all of them together too.
     /// Anything else (another root, a foreign class, a malformed stream) fails with <see cref="NrbfFormatException"/>.
     /// </summary>
     public static T Read<T>(byte[] data) where T : class
     {
         using var stream = new MemoryStream(data, writable: false);
-        var limits = new NrbfLimits(data.Length) { MaxArrayLength = Math.Max(100_000, data.Length) };
+        var limits = new NrbfLimits(data.Length) { MaxArrayLength = Math.Max(100_000, data.Length), MaxTotalArrayElements = Math.Max(100_000, data.Length) };
         return NrbfDecoderAllowList.Read<T>(stream, GameSchema.Instance, limits)
             ?? throw new NrbfFormatException($"NRBF: the stored {typeof(T).Name} is a null record");
     }

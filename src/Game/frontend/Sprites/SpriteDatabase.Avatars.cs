@@ -42,7 +42,7 @@ public partial class SpriteDatabase
     public const int MaxAvatarBytes = 16 * 1024 * 1024;
 
     static readonly ContextStatic<Func<string, IAsyncOp<(Texture2D? Texture, string Error)>>> downloader =
-        new(() => url => WebImage.Get(url, new WebImageLimits(MaxAvatarBytes)));
+        new(() => url => WebImage.Get(url, new WebImageLimits(MaxAvatarBytes, MaxSide: MaxAvatarSide)));
 
     /// <summary>How pictures are fetched (the engine's web images unless replaced).</summary>
     internal static Func<string, IAsyncOp<(Texture2D? Texture, string Error)>> Downloader
@@ -168,12 +168,14 @@ public partial class SpriteDatabase
         yield return Wait.For(op);
         AvatarLoadingInProgress.Remove(sum);
         var (texture, error) = op.Result;
-        if (texture != null && (texture.Width > MaxAvatarSide || texture.Height > MaxAvatarSide))
+        bool tooBig = texture != null ? texture.Width > MaxAvatarSide || texture.Height > MaxAvatarSide
+            : (error ?? "").StartsWith(ImageCodec.SizeRefusal, StringComparison.Ordinal);
+        if (tooBig)
         {
             AvatarData.Add(new AvatarDatabase(url, fallback));
             InvokeOnError(url, SpriteLoadingError.WrongSize);
             if (url == GetMyAvatarURL) GetMyAvatarURL = "";
-            World.Destroy(texture);
+            if (texture != null) World.Destroy(texture);
             Log.Info("Avatar is too big!");
         }
         else if (texture != null && string.IsNullOrEmpty(error))

@@ -21,6 +21,9 @@ public partial class SpriteDatabase
 
     public static string CachePath => Folders.Persistent + "/" + PlayerAvatarName;
 
+    /// <summary>The cached picture is decoded like a downloaded one: at most the avatar size, within two seconds.</summary>
+    static readonly Engine.Imaging.ImageLimits CachedImageLimits = new(MaxAvatarSide, MaxAvatarBytes, 2);
+
     [NonCloned] Routine? ownRefresh;
 
     /// <summary>Reads the own-avatar cache; an unreadable file is deleted and the defaults are used.</summary>
@@ -40,7 +43,7 @@ public partial class SpriteDatabase
                 if (own.Length == 0 || own == cached || !NetworkReachable)
                 {
                     var texture = new Texture2D(2, 2) { Name = cached };
-                    if (!texture.LoadEncoded(container.AvatarData)) throw new InvalidDataException("cached picture cannot be decoded");
+                    if (!texture.LoadEncoded(container.AvatarData, CachedImageLimits)) throw new InvalidDataException("cached picture cannot be decoded");
                     OfflineAvatarTexture = texture;
                     OfflineAvatar = WholeSprite(texture);
                     RemoveAvatar(cached);

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game;
 using Game.Frontend;
 using Game.Shell;
 

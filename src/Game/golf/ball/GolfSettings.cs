@@ -1,3 +1,5 @@
+using Game.Modes;
+
 namespace QuenzarStudio.Golf;
 
 /// <summary>The saved aiming settings; the defaults (<c>PressOnTheBall</c>, <c>Forward</c>) while no saved game is loaded.</summary>
@@ -13,5 +15,12 @@ public static class GolfSettings
     {
         get => GolfLinks.GolfHandler is { } g ? g.LineEnableType : Golf_ForceLineEnableType.PressOnTheBall;
         set { if (GolfLinks.GolfHandler is { } g) g.LineEnableType = value; }
+    }
+
+    /// <summary>The golf mode's cursor request to the in-match menu: aiming by mouse press, with a map changer and no map vote running.</summary>
+    public static bool CursorLockWanted()
+    {
+        var changer = MapChanger.instance;
+        return LineEnableType == Golf_ForceLineEnableType.PressMouse && changer != null && !changer.MapChangeInProgress;
     }
 }

@@ -1,7 +1,6 @@
-using Game.Editor;
 using Engine;
 using Engine.Physics;
-using Game;
+using Game.Editor;
 using Game.Golf;
 
 namespace QuenzarStudio.Golf;

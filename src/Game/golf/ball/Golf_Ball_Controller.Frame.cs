@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Physics;
 using Engine.UI;
 
 namespace QuenzarStudio.Golf;
@@ -23,10 +22,7 @@ public partial class Golf_Ball_Controller
 
     void CheckStrokeLimit(bool active)
     {
-        int strokes = StrokeCounter, limit = MaxStrokeCount;
-        if (!active || strokes < limit || !isSleeping) return;
-        if (strokes > limit) SyncStroke(limit);
-        Golf_UI_Victory.Victory(StrokeCounter);
+        if (active && isSleeping && StrokeCounter >= MaxStrokeCount) GolfLinks.MyRecord?.EndHole(HoleEnd.StrokeLimit);
     }
 
     void FireShot()

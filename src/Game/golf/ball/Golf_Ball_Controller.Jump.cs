@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Input;
 using Engine.Physics;
-using Game;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;

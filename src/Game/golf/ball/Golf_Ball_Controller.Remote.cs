@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Net;
-using Game;
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
@@ -17,7 +17,7 @@ public partial class Golf_Ball_Controller
     [RemoteReceiver(From = Sender.Owner)]
     void SyncEnableCollider()
     {
-        if (MyColliderOBJ != null) MyColliderOBJ.Layer = Engine.Physics.Physics.BallToBallLayer;
+        if (MyColliderOBJ != null) MyColliderOBJ.Layer = GameLayers.BallToBall;
     }
 
     [RemoteReceiver(From = Sender.Owner)]
@@ -49,7 +49,7 @@ public partial class Golf_Ball_Controller
         }
     }
 
-    /// <summary>The hurry timer ran out: the owner takes the stroke limit and ends the hole.</summary>
+    /// <summary>The hurry timer ran out: the owner gives up the hole (it counts the stroke limit).</summary>
     public void SyncBadVictory()
     {
         if (PView != null) PView.Call(nameof(syncBadVictory), CallTarget.All);
@@ -58,11 +58,7 @@ public partial class Golf_Ball_Controller
     [RemoteReceiver(From = Sender.Master)]
     void syncBadVictory()
     {
-        if (!IsMine) return;
-        var record = GolfLinks.MyRecord;
-        if (record == null || !record.activePlayer) return; // holed in the meantime: the real count stays
-        SyncStroke(MaxStrokeCount);
-        Golf_UI_Victory.Victory(StrokeCounter);
+        if (IsMine) GolfLinks.MyRecord?.EndHole(HoleEnd.GaveUp); // holed in the meantime: the real count stays
     }
 
     public void SyncNewForce(Vector3 force)

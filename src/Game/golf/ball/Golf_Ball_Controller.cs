@@ -2,7 +2,6 @@ using Engine;
 using Engine.Audio;
 using Engine.Net;
 using Engine.Physics;
-using Game;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;

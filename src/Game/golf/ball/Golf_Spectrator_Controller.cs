@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Input;
 using Engine.UI;
-using Game;
+using Game.Player;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;

@@ -3,9 +3,11 @@ using Engine.Audio;
 using Engine.Net;
 using Engine.Physics;
 using Engine.Rendering;
-using Game;
 using Game.Modes;
 using Game.Player;
+using Game.Rooms;
+
+using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
@@ -18,9 +20,13 @@ public static partial class GolfContent
     public const string TutorialScene = "Tutorial_Golf";
 
     /// <summary>The ball's collider starts here: balls pass through each other until the ball-to-ball layer.</summary>
-    public const int BallLayer = 15;
-    /// <summary>What rays of the aim, the camera and the ground test see: everything but balls and the no-ray layer.</summary>
-    public const int WorldMask = Physics.DefaultMask & ~(1 << BallLayer) & ~(1 << Physics.BallToBallLayer);
+    public const int BallLayer = GameLayers.Ball;
+    /// <summary>Colliders that only keep the golf camera away (the flag): they touch no body.</summary>
+    public const int ViewBlockLayer = GameLayers.ViewBlock;
+    /// <summary>What rays of the aim and the ground test see: everything but balls, view blockers and the no-ray layer.</summary>
+    public const int WorldMask = Physics.DefaultMask & ~(1 << BallLayer) & ~(1 << GameLayers.BallToBall) & ~(1 << ViewBlockLayer);
+    /// <summary>What the golf camera keeps clear of.</summary>
+    public const int CameraMask = WorldMask | (1 << ViewBlockLayer);
 
     public static readonly Vector3 CameraPivot = new(0f, 0.15f, 0f);
     public static readonly Vector3 CameraOffset = new(0f, 0.15f, -3.4f);
@@ -63,12 +69,13 @@ public static partial class GolfContent
         Assets.RegisterPrefab(GameModeResource, BuildGameMode);
     }
 
-    /// <summary>Ball-to-ball contacts only on layer 14; the starting layer meets neither balls nor itself.</summary>
+    /// <summary>Ball-to-ball contacts only on layer 14; the starting layer meets neither balls nor itself; view blockers meet nothing.</summary>
     public static void ApplyLayers()
     {
         Physics.SetLayersCollide(BallLayer, BallLayer, false);
-        Physics.SetLayersCollide(BallLayer, Physics.BallToBallLayer, false);
-        Physics.SetLayersCollide(Physics.BallToBallLayer, Physics.BallToBallLayer, true);
+        Physics.SetLayersCollide(BallLayer, GameLayers.BallToBall, false);
+        Physics.SetLayersCollide(GameLayers.BallToBall, GameLayers.BallToBall, true);
+        for (int layer = 0; layer < 32; layer++) Physics.SetLayersCollide(ViewBlockLayer, layer, false);
     }
 
     /// <summary>The round controller, the map vote and the watchdog on one room object; golf has no round clock.</summary>
@@ -135,6 +142,8 @@ public static partial class GolfContent
         ball.Source = o.Add<AudioSource>();
         aim.Controller = ball;
         o.Add<PlayerGameModeController>();
+        // A rolling ball carries no speaking icon; the talk list shows who talks.
+        VoiceObjects.AddTo(o, iconHeight: null);
         return o;
     }
 
@@ -187,7 +196,7 @@ public static partial class GolfContent
         controller.DistanceMin = -7f;
         controller.DistanceMax = -1.2f;
         controller.Direction = aim;
-        controller.Layers = Physics.DefaultMask;
+        controller.Layers = CameraMask;
         controller.TheCamera = camera;
         controller.PView = view;
         return controller;

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Net;
-using Engine.Rendering;
-using Game;
 using Game.Frontend;
 using Game.Rooms;
 using Game.Shell;
@@ -14,7 +12,7 @@ namespace QuenzarStudio.Golf;
 /// </summary>
 public static class CourseScene
 {
-    public const int MatchRootView = 1, CourseView = 2, SideListView = 3, MapChangerView = 4, ChatView = 5, FirstPlatformView = 100;
+    public const int MatchRootView = 1, CourseView = 2, SideListView = 3, MapChangerView = 4, ChatView = 5, VoiceListView = 6, FirstPlatformView = 100;
     const float HoleGap = 5f, RowWidth = 44f;
 
     public static void Build(SceneBuildContext ctx, CourseLayout course)
@@ -26,8 +24,9 @@ public static class CourseScene
         load.GameModeResources = GolfContent.GameModeResource;
         load.PlayerOnServerResource = GolfContent.PlayerResource;
 
-        ctx.Create("In-match menu").Add<CurrentMenu>();
+        ctx.Create("In-match menu").Add<CurrentMenu>().CursorLockRequest = GolfSettings.CursorLockWanted;
         ChatPanel.Build(ctx, ChatView);
+        VoiceChatPanel.Build(ctx, VoiceListView);
 
         var bounds = BuildCourse(ctx, course);
         CourseWorld.Build(course.Theme, bounds);

@@ -1,7 +1,5 @@
 using Engine;
-using Engine.Physics;
 using Engine.Rendering;
-using Game;
 using Game.Player;
 
 namespace QuenzarStudio.Golf;

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Net;
 using Engine.Physics;
-using Game;
 using Game.Golf;
 
 namespace QuenzarStudio.Golf;

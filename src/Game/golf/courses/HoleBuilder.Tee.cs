@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
-using Game;
 
 namespace QuenzarStudio.Golf;
 

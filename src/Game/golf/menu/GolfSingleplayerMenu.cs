@@ -1,11 +1,11 @@
 using Engine;
 using Engine.UI;
-using Game;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 using Game.Frontend;
+using Game.Golf;
 using Game.Rooms;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
 
 namespace QuenzarStudio.Golf;
 
@@ -59,6 +59,12 @@ public static class GolfSingleplayerMenu
         menu.Pages.Add(new MenuPage { PageValue = MainMenuPage.Singleplayer, EnableObjects = [root], BaseScripts = [switcher] });
         FinishBuild(root);
         built.Value = parts;
+        if (World.FindFirst<MenuPreloader>() is { } preloader)
+        {
+            preloader.MenuNewField = parts.NewField;
+            preloader.MenuContinue = parts.Continue;
+            preloader.MenuSingleplayer = parts.Switcher;
+        }
         return parts;
     }
 

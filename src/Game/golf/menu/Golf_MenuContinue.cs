@@ -1,15 +1,13 @@
 using Engine;
 using Engine.UI;
-using Game;
 using Game.Frontend;
-using Game.Golf;
 using Game.Modes;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
 /// <summary>The continue button of the single-player menu: the open course's hole and map, and the way back into it.</summary>
-public class Golf_MenuContinue : Behaviour
+public class Golf_MenuContinue : Behaviour, IPreloadedPage
 {
     public UiText? HoleNumber;
     public SceneObject? All;

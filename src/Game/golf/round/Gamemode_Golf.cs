@@ -2,17 +2,18 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Storage;
-using Game;
+using Game.Frontend;
 using Game.Modes;
-using Game.Golf;
+using Game.Player;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
 /// <summary>
 /// The golf round controller: one round per hole, every player on the same hole. The master ends a
-/// hole when nobody still plays it and starts the next after the round pause, or the map change after
-/// the last hole. It also opens and resumes the single-player course record.
+/// hole when nobody still plays it or the hurry timer ran out, and starts the next after the round
+/// pause, or the map change after the last hole; each player's own end of a hole is his record's
+/// (<see cref="PlayerOnServer_Golf.EndHole"/>). It also opens and resumes the single-player course record.
 /// </summary>
 public partial class Gamemode_Golf : Gamemode_Main
 {
@@ -49,6 +50,7 @@ public partial class Gamemode_Golf : Gamemode_Main
     public override void GamemodeStart()
     {
         instance = this;
+        CallRepeating(nameof(CheckHoleOver), 1f, 1f);
         if (!GolfCourseRecord.SinglePlayerCourse) return;
         var golf = GolfCourseRecord.Handler;
         if (golf == null) { Log.Warning("Golf: no saved game for the course record"); return; }
@@ -82,17 +84,33 @@ public partial class Gamemode_Golf : Gamemode_Main
         var players = root == null ? [] : root.PlayersOnServer.ToList();
         Log.Info("Start new round! " + HoleCounter + "/" + count);
         course.SetCurrentHoleNumber(HoleCounter + 1);
-        if (Golf_TimeController.instance != null) Golf_TimeController.instance.CheckRoundActive = true;
+        if (Golf_TimeController.instance != null) Golf_TimeController.instance.HoleStarted();
         Log.Info("Hole " + HoleCounter);
         foreach (var entry in players)
         {
             if (entry is not PlayerOnServer_Golf player || player == null) continue;
-            if (player.activePlayer && HoleCounter >= 0) player.SyncScore(HoleCounter, course.HoleList![HoleCounter].MaxStrokes);
-            player.ChangePlayerActive(false);
+            player.LeaveHole(HoleCounter);
             player.UpdatePlayer();
         }
         HoleCounter++;
         base.StartNewRound();
+    }
+
+    /// <summary>Once a second on the master: the hole ends when nobody still plays it (a finished ball stays in the scene).</summary>
+    void CheckHoleOver()
+    {
+        if (View == null || !View.IsMine || !RoundInProgress) return;
+        var root = MainModeLoad.instance;
+        if (root != null && PlayerOnServer_Golf.HoleOverForAll(root.PlayersOnServer)) EndRound();
+    }
+
+    /// <summary>On the master: the hurry timer ran out; every player still playing gives up, then the hole ends.</summary>
+    public void HurryTimeUp()
+    {
+        var root = MainModeLoad.instance;
+        foreach (var entry in root == null ? [] : root.PlayersOnServer.ToList())
+            if (entry is PlayerOnServer_Golf golf && golf != null) golf.GiveUp();
+        EndRound();
     }
 
     /// <summary>The map change once per scene; an early call before the scene has a map changer is skipped.</summary>
@@ -109,7 +127,7 @@ public partial class Gamemode_Golf : Gamemode_Main
     public override void StartMapChange()
     {
         OnWaitMapChangeStartEnded();
-        Send("SyncInvokeOnWaitMapChangeStartEnded", CallTarget.Others);
+        Send(nameof(SyncInvokeOnWaitMapChangeStartEnded), CallTarget.Others);
         StartCourseMapChange();
     }
 
@@ -118,9 +136,9 @@ public partial class Gamemode_Golf : Gamemode_Main
         Log.Info("Prepare");
         if (View != null) Virtual.RemoveRPCs(View);
         yield return Wait.EndOfFrame;
-        Send("InvokeOnStartingNewRound", CallTarget.All);
+        Send(nameof(InvokeOnStartingNewRound), CallTarget.All);
         ReStartInProgress = false;
-        Send("SyncRoundActiveInfo", CallTarget.AllBuffered, RoundInProgress, ReStartInProgress);
+        Send(nameof(SyncRoundActiveInfo), CallTarget.AllBuffered, RoundInProgress, ReStartInProgress);
     }
 
     public override void EndRound()
@@ -128,8 +146,8 @@ public partial class Gamemode_Golf : Gamemode_Main
         if (View == null || !View.IsMine || !RoundInProgress || ReStartInProgress) return;
         ReStartInProgress = true;
         RoundInProgress = false;
-        Send("SyncRoundActiveInfo", CallTarget.AllBuffered, false, true);
-        Send("SyncRoundPrepareState", CallTarget.AllBuffered, false);
+        Send(nameof(SyncRoundActiveInfo), CallTarget.AllBuffered, false, true);
+        Send(nameof(SyncRoundPrepareState), CallTarget.AllBuffered, false);
         StartRoutine(CheckPlayersToStart());
     }
 

@@ -1,6 +1,5 @@
 using Engine.Net;
-using Game;
-using Game.Golf;
+using Game.Frontend;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;

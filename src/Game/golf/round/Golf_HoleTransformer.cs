@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Physics;
-using Game;
+using Game.Player;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;
@@ -111,7 +111,7 @@ public class Golf_HoleTransformer : CustomBehaviour
         var ball = Golf_Ball_Controller.MyBall;
         if (ball != null && ball.DirectionController != null && ball.DirectionController.fullStrength)
             GolfLinks.UnlockAchievement("Golf_FullStrength");
-        Golf_UI_Victory.Victory(Golf_Ball_Controller.StrokeCounter);
+        GolfLinks.MyRecord?.EndHole(HoleEnd.Holed);
         if (ball != null) ball.AwaitStopToLock();
     }
 }

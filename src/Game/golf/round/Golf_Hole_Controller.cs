@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Net;
-using Game;
 using Game.Golf;
 
 namespace QuenzarStudio.Golf;

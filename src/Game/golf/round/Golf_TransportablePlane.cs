@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Net;
 using Engine.Storage;
-using Game;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Audio;
 using Engine.Net;
 using Engine.Physics;
 using Engine.Rendering;

@@ -1,7 +1,5 @@
 using Engine;
-using Engine.Audio;
 using Engine.UI;
-using Game;
 using static QuenzarStudio.Golf.GolfUiKit;
 
 namespace QuenzarStudio.Golf;

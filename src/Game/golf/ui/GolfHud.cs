@@ -1,8 +1,7 @@
 using Engine;
 using Engine.UI;
-using Game;
-using static QuenzarStudio.Golf.GolfUiKit;
 using Game.Frontend;
+using static QuenzarStudio.Golf.GolfUiKit;
 
 namespace QuenzarStudio.Golf;
 

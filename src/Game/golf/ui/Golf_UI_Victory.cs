@@ -1,19 +1,16 @@
 using System.Collections;
 using Engine;
 using Engine.Audio;
-using Engine.Net;
 using Engine.Rendering;
-using Engine.Storage;
 using Engine.UI;
-using Game;
 using Game.Frontend;
 using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
 /// <summary>
-/// Ends the local player's hole: side list entry, leaderboard after the last hole, statistics,
-/// analytics, and a banner with the result against par, its sound, achievement and coins.
+/// The hole result banner: the result against par with its sound, fading in and out. The kinds carry
+/// the achievement and coins that the golf record credits when it ends the hole.
 /// </summary>
 public partial class Golf_UI_Victory : CustomBehaviour
 {
@@ -70,13 +67,6 @@ public partial class Golf_UI_Victory : CustomBehaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Ends the local player's hole with <paramref name="strokes"/> through the scene's banner.</summary>
-    public static void Victory(int strokes)
-    {
-        if (instance != null) instance.DoVictory(strokes);
-        else Log.Error("Golf: the scene has no result banner; the hole cannot end");
-    }
-
     /// <summary>The banner entry for a result: 0 for a hole in one, else strokes − par + 5; −1 for the generated banner.</summary>
     public static int KindIndex(int strokes, int par, int kinds)
     {
@@ -84,35 +74,15 @@ public partial class Golf_UI_Victory : CustomBehaviour
         return index >= 0 && index < kinds ? index : -1;
     }
 
-    public void DoVictory(int StrokeCount)
+    /// <summary>The kind shown for a result: the listed entry, else the generated <see cref="OnlyPractice"/>.</summary>
+    public Golf_VictoryType KindFor(int strokes, int par)
     {
-        var record = GolfLinks.MyRecord;
-        if (record == null || !record.activePlayer) return;
-        if (Golf_UI_RightPlayerInfo.instance != null) Golf_UI_RightPlayerInfo.instance.Show(record, true);
-        record.ChangePlayerActive(false);
-        var course = Golf_Main_Controller.Find();
-        var hole = course == null ? null : course.CurrentHole;
-        int par = hole == null ? 0 : hole.PAR;
-        if (course != null && course.CurrentHoleNumber == course.HoleCount - 1 && !GolfLinks.IsWorkshopMap && LeaderboardKey.Length > 0)
-            GolfLinks.AddScoreToLeaderboard(LeaderboardKey, record.Score);
-        var save = SaveController.instance == null ? null : SaveController.instance.Data;
-        if (save != null)
-        {
-            save.CheckNulls();
-            if (save.Stats!.Golf!.IncrementStroke(StrokeCount)) SaveController.ReadyForRate();
-        }
-        PhoneAnalytics.SendBoth("HoleCompleted",
-            ("UTC_Time", DateTime.UtcNow.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            ("PlayerName", save?.Profile?.PlayerName ?? ""),
-            ("IsOffline", Net.OfflineMode),
-            ("Players", Net.Room.PlayerCount),
-            ("MaxPlayers", Net.Room.MaxPlayers),
-            ("Par", par),
-            ("Strokes", StrokeCount));
-        ShowBanner(StrokeCount, par, save);
+        int index = KindIndex(strokes, par, VictoryList.Length);
+        return index >= 0 ? VictoryList[index] : OnlyPractice;
     }
 
-    void ShowBanner(int strokes, int par, SaveData? save)
+    /// <summary>Shows the result of an ended hole (the hole's end is the golf record's, which also credits the kind's reward).</summary>
+    public void Show(int strokes, int par)
     {
         int index = KindIndex(strokes, par, VictoryList.Length);
         Golf_VictoryType kind;
@@ -143,8 +113,6 @@ public partial class Golf_UI_Victory : CustomBehaviour
         if (Subtitle != null) Subtitle.Text = kind.TextList.Length > 1 && kind.TextList[1] != null ? kind.TextList[1]!.LastText : "";
         if (CoinsText != null) CoinsText.Text = kind.Coins > 0 ? "+" + kind.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         SetActive(All, true);
-        if (kind.AchievementKey.Length > 0) GolfLinks.UnlockAchievement(kind.AchievementKey);
-        GolfLinks.CreditCoins(save, kind.Coins);
         if (_banner != null) StopRoutine(_banner);
         _banner = StartRoutine(Banner());
     }

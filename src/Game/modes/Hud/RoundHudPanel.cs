@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using static Game.Rooms.MatchUi;
+using static Game.Frontend.MatchUi;
 
 namespace Game.Modes;
 

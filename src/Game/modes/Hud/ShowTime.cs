@@ -26,10 +26,12 @@ public class ShowTime : Behaviour
     {
         if (clock != null && mode != null) return;
         var ctx = Virtual.instance;
-        if (ctx == null || ctx.TimeUpdate == null || ctx.GameModeBase == null) return;
+        var newClock = ctx == null ? null : ctx.TimeUpdate;
+        var newMode = ctx == null ? null : ctx.GameModeBase;
+        if (newClock == null || newMode == null) return;
         Unsubscribe();
-        clock = ctx.TimeUpdate;
-        mode = ctx.GameModeBase;
+        clock = newClock;
+        mode = newMode;
         clock.OnTimeUpdated += OnNewTime;
         mode.OnAddTime += ShowTimeAdded;
     }

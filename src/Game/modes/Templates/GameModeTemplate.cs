@@ -4,8 +4,8 @@ using Engine.Net;
 namespace Game.Modes;
 
 /// <summary>
-/// The game-mode object of a mode: one network view shared by the round controller of type
-/// <typeparamref name="T"/>, the round clock, the map vote with its panel and the best-players record.
+/// The game-mode object of a mode: one network view shared by the round controller of the mode's
+/// type, the round clock, the map vote with its panel and the best-players record.
 /// </summary>
 public static class GameModeTemplate
 {

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using static Game.Rooms.MatchUi;
-using Game.Rooms;
+using Game.Frontend;
+using static Game.Frontend.MatchUi;
 
 namespace Game.Modes;
 

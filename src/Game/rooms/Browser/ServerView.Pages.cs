@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Net;
 using Game.Modes;
 using Game.Shell;
 

@@ -1,3 +1,4 @@
+using Game.Shell;
 namespace Game.Rooms;
 
 public partial class ServerCreator

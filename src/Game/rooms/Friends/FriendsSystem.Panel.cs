@@ -10,7 +10,7 @@ namespace Game.Rooms;
 /// The friends panel, kept across scene loads: the own token, adding a friend by token, presence of the
 /// saved friends every 5 seconds while open outside a room, following a friend and removing friends.
 /// </summary>
-public partial class FriendsSystem : INetEvents
+public partial class FriendsSystem : INetEvents, IFriendsList
 {
     public const float PresenceSeconds = 5;
 
@@ -62,6 +62,8 @@ public partial class FriendsSystem : INetEvents
             return;
         }
         instance = this;
+        FriendsList.Current = this;
+        FriendsHander.OnChanged += ShowSavedFriends;
         if (Main != null) Scenes.MakePersistent(Main);
         CallRepeating(nameof(TheLoadFriends), PresenceSeconds, PresenceSeconds);
     }
@@ -69,8 +71,13 @@ public partial class FriendsSystem : INetEvents
     protected override void OnDestroyed()
     {
         Scenes.ActiveChanged.Remove(OnSceneChanged);
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        if (ReferenceEquals(FriendsList.Current, this)) FriendsList.Current = null;
+        FriendsHander.OnChanged -= ShowSavedFriends;
     }
+
+    void ShowSavedFriends() => LoadFriends(false);
 
     void OnSceneChanged(Scene old, Scene now) => Close();
 

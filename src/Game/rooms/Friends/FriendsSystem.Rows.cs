@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Storage;
+using Game.Frontend;
 
 namespace Game.Rooms;
 
@@ -103,7 +104,7 @@ public partial class FriendsSystem
         int dash = token.IndexOf('-');
         return dash >= 0
             && long.TryParse(token.AsSpan(0, dash), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var check)
-            && check == CheckNumber(token[(dash + 1)..]);
+            && check == FriendsHander.CheckNumber(token[(dash + 1)..]);
     }
 
     public void AddFriend(string Token, string Name, string Avatar)

@@ -43,7 +43,7 @@ public class ConnectQueueController : Behaviour, INetEvents
         Show(YouAreInQueue, false);
         Show(EnterToQueue, false);
         Show(WrongPassword, false);
-        StopRoutine("QueueWork");
+        StopRoutine(nameof(QueueWork));
     }
 
     static void Show(SceneObject? o, bool on)

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Frontend;
 using static Game.Frontend.MenuUi;
 using static Game.Rooms.RoomUi;
-using Game.Frontend;
 
 namespace Game.Rooms;
 

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 using Game.Frontend;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
 
 namespace Game.Rooms;
 
@@ -63,7 +63,7 @@ public static partial class MultiplayerMenu
         name.OnValueChanged.Add(creator.SetRoomName);
 
         Caption(left, "Players", "Игроков", 40, 170);
-        var sizes = Chips("Players", left, [.. RoomSizes.Select(n => (n.ToString(), n.ToString(), n))], creator.CurrentPlayers, creator.ChangePlayers);
+        var sizes = Chips("Players", left, [.. RoomSizes.Select(n => (n.ToString(System.Globalization.CultureInfo.InvariantCulture), n.ToString(System.Globalization.CultureInfo.InvariantCulture), n))], creator.CurrentPlayers, creator.ChangePlayers);
         At(sizes[0].Object.Transform.Parent!.Object, 40, 208, 580, 66);
 
         Caption(left, "Privacy", "Доступ", 40, 302);
@@ -78,11 +78,12 @@ public static partial class MultiplayerMenu
         Stretch(password.Object);
         password.OnValueChanged.Add(creator.SetPassword);
 
-        Caption(left, "Game settings", "Настройки игры", 40, 506);
+        var golfSettings = new List<SceneObject?> { Caption(left, "Game settings", "Настройки игры", 40, 506).Object };
         for (int i = 0; i < SettingToggles.Length; i++)
         {
             var (key, on, en, ru) = SettingToggles[i];
             var toggle = Check(key, left, en, ru);
+            golfSettings.Add(toggle.Object);
             At(toggle.Object, 40, 544 + i * 62, 580, 50);
             var setting = toggle.Object.Add<ServerMPGameSetting>();
             setting.Key = key;
@@ -103,7 +104,7 @@ public static partial class MultiplayerMenu
             new ServerCreatorObjects
             {
                 All = variant, Platform = GamePlatform.PC, Maps = maps, Gamemode = modes,
-                PasswordObject = passwordBox, ServerName = name, MapSelectAll = mapBox,
+                PasswordObject = passwordBox, ServerName = name, MapSelectAll = mapBox, GolfSettings = [.. golfSettings],
             },
         ];
         return page;

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 using Game.Frontend;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
 
 namespace Game.Rooms;
 

@@ -1,10 +1,10 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 using Game.Frontend;
 using Game.Shell;
+using static Game.Frontend.MenuUi;
+using static Game.Rooms.RoomUi;
 
 namespace Game.Rooms;
 
@@ -37,7 +37,6 @@ public static partial class MultiplayerMenu
     public static Parts Build(SceneObject canvas, MenuSwitcher switcher)
     {
         var parts = new Parts();
-        new SceneObject("RoomEntry").Add<OnJoined>();
         var root = parts.Root = StartHidden(Group("Multiplayer", canvas));
         var mp = parts.Switcher = root.Add<MultiplayerSwitcher>();
         mp.MenuController = switcher;

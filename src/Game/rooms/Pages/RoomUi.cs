@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
 using Game.Frontend;
+using static Game.Frontend.MenuUi;
 
 namespace Game.Rooms;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Net;
 using Engine.UI;
-using static Game.Rooms.MatchUi;
 using Game.Modes;
+using static Game.Frontend.MatchUi;
 
 namespace Game.Rooms;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
-using static Game.Rooms.MatchUi;
+using Game.Frontend;
+using static Game.Frontend.MatchUi;
 
 namespace Game.Rooms;
 

@@ -1,5 +1,3 @@
-using System.IO;
-
 namespace QuenzarStudio.Helper;
 
 /// <summary>One static read function per supported type, the inverse of <see cref="Writers"/>.</summary>

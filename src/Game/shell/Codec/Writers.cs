@@ -1,5 +1,3 @@
-using System.IO;
-
 namespace QuenzarStudio.Helper;
 
 /// <summary>One static write function per supported type; every number goes out big-endian.</summary>

@@ -1,7 +1,6 @@
 using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;
-using Game.Player;
 
 namespace Game.Shell;
 

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Game.Rooms;
 
 namespace Game.Shell;
 

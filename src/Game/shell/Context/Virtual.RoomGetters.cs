@@ -1,6 +1,5 @@
 using Engine.Net;
 using Game.Modes;
-using Game.Content;
 
 namespace Game.Shell;
 
@@ -43,13 +42,13 @@ public partial class Virtual
         }
     }
 
-    /// <summary>The room's map record; for a user map the converted folder container, or none.</summary>
+    /// <summary>The room's map record; for a user map the record of its folder, or none.</summary>
     public static GamemodeMapDB? getMap
     {
         get
         {
             var id = getMapID;
-            return id == RoomProperties.WorkshopMapId ? (GamemodeMapDB?)MenuWorkshopHelper.GetMapContainer(ServerMapName) : MapAt(id);
+            return id == RoomProperties.WorkshopMapId ? UserMaps.Find(ServerMapName) : MapAt(id);
         }
     }
 

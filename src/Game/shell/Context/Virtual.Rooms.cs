@@ -2,7 +2,6 @@ using Engine;
 using Engine.Net;
 using Engine.Storage;
 using QuenzarStudio.Extensions;
-using Game.Rooms;
 
 namespace Game.Shell;
 

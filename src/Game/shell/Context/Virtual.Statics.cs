@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Platform;
-using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;
 
@@ -8,11 +7,7 @@ namespace Game.Shell;
 
 public partial class Virtual
 {
-    static readonly ContextStatic<MenuWeaponInfo[]> weapon = new(() => []);
     static readonly ContextStatic<GamemodeDB[]?> gamemodes = new();
-
-    /// <summary>The weapon list the main menu publishes.</summary>
-    public static MenuWeaponInfo[] Weapon { get => weapon.Value; set => weapon.Value = value ?? []; }
 
     /// <summary>Whether <see cref="Gamemodes"/> has been read this run.</summary>
     public static bool GamemodesLoaded => gamemodes.Value is not null;
@@ -51,22 +46,6 @@ public partial class Virtual
         GamePlatform.Ios => "ios",
         _ => "pc",
     };
-
-    public static AppearanceDB? GetAppearanceDB(AppearanceType type) => ObjectInPool.FindAppearance(type);
-
-    /// <summary>Removes <paramref name="obj"/> when the round ends, over the network or locally.</summary>
-    public static void ClearOnRoundEnd(SceneObject obj, bool networked)
-    {
-        var template = ObjectInPool.findOrLoadInPool<SceneObject>("ClearEndRound");
-        if (template == null)
-        {
-            Log.Error("ClearEndRound resource is missing");
-            return;
-        }
-        var copy = World.Instantiate(template);
-        var clear = copy.Get<ClearEndRound>();
-        if (clear != null) clear.Set(obj, networked);
-    }
 
     /// <summary>The profile's name, filled from the platform when empty; empty while no save is loaded.</summary>
     public static string GetMyName

@@ -3,9 +3,6 @@ using Engine.Audio;
 using Engine.Storage;
 using Game.Frontend;
 using Game.Modes;
-using Game.Player;
-using Game.Rooms;
-using Game.Content;
 
 namespace Game.Shell;
 
@@ -24,22 +21,19 @@ public partial class Virtual : Behaviour
     public bool HasMain;
     public GamemodeType MainGamemode;
 
-    public Mobile? mobile;
-    public WeaponController? WeaponController;
-    public ModelController? ModelController;
-    public PersonController? PersonController;
-    public AimController? AimController;
-    public DropItemCollector? DropItemCollector;
     public MainModeLoad? MainModeLoad;
-    public TimeUpdater? TimeUpdate;
     public SceneObject? SpawnedPlayer;
-    public PlayerGameModeController? PlayerGameModeControllerBase;
 
-    public ChatControl? chat;
-    public Gamemode_Main? gameModeBase;
-    public PlayerOnServer_Main? myPlayer;
+    /// <summary>The match chat, registered by it (see <see cref="Chat"/>).</summary>
+    public IChat? chat;
+    /// <summary>The round controller, registered by it; the game modes read it typed.</summary>
+    public MatchSystem? gameModeBase;
     public bool hasEvents;
     public GlobalInGame? globalInGameEvents;
+    [NonCloned] Slots? _slots;
+
+    /// <summary>The references that higher subsystems register here, each behind its own typed accessor.</summary>
+    public Slots Slots => _slots ??= new Slots();
 
     /// <summary>The registered context; before registration the first one found, kept from then on.</summary>
     public static Virtual? instance
@@ -94,6 +88,11 @@ public partial class Virtual : Behaviour
 
     protected override void OnQuit() => OnApplicationQuit();
 
-    /// <summary>The quit hook: releases pending store-front queries.</summary>
-    public void OnApplicationQuit() => WorkshopMain.ReleaseAllQuerry();
+    static readonly ContextStatic<VoidMethod?> quitting = new();
+
+    /// <summary>Raised when the program quits (the community content releases its store-front queries).</summary>
+    public static event VoidMethod? OnQuitting { add => quitting.Value += value; remove => quitting.Value -= value; }
+
+    /// <summary>The quit hook.</summary>
+    public void OnApplicationQuit() => quitting.Value?.Invoke();
 }

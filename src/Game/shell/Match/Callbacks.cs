@@ -1,4 +1,3 @@
-using Game.Player;
 namespace Game.Shell;
 
 public delegate void VoidMethod();
@@ -8,4 +7,6 @@ public delegate void VoidTwoIntMethod(int first, int second);
 public delegate void VoidMethodBool(bool value);
 public delegate void VoidTwoBool(bool first, bool second);
 public delegate void VoidMethodString(string value);
-public delegate void VoidInventoryItem(bool has, ItemDataBase item);
+
+/// <summary>A chat command handler: the word without the slash, and the rest of the line.</summary>
+public delegate void VoidChatCommand(string command, string value);

@@ -1,11 +1,8 @@
-using Game.Frontend;
-using Game.Modes;
-using Game.Player;
 namespace Game.Shell;
 
 /// <summary>
 /// The per-run event hub about the local player's match life, with references that in-match
-/// components register so that others find them without a scene search.
+/// components register (in <see cref="Slots"/>) so that others find them without a scene search.
 /// </summary>
 public class GlobalInGame
 {
@@ -14,11 +11,8 @@ public class GlobalInGame
     public event VoidMethod? OnMyPlayerSpawned;
     public event VoidMethod? OnMyPlayerDie;
 
-    public PlayerHealth? Health;
-    public CurrentMenu? Menu;
-    public BestPlayersData? BestPlayersData;
-    public MapChanger? Changer;
-    public List<WeaponController> WeaponControllers = [];
+    /// <summary>The references registered here, each behind its subsystem's typed accessor.</summary>
+    public Slots Slots { get; } = new();
 
     public void InvokeOnGameModeSpawned() => OnGameModeSpawned?.Invoke();
     public void InvokeOnMyPlayerOnServerSpawned() => OnMyPlayerOnServerSpawned?.Invoke();

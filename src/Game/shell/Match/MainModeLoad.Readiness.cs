@@ -24,14 +24,14 @@ public partial class MainModeLoad
         var ctx = Virtual.instance;
         if (ctx != null) ctx.GlobalInGameEvents.InvokeOnGameModeSpawned();
         StartRoutine(ReadinessRoutine());
-        Send("InvokeGamemodeReady", CallTarget.AllBuffered);
+        Send(nameof(InvokeGamemodeReady), CallTarget.AllBuffered);
     }
 
     IEnumerator ReadinessRoutine()
     {
         yield return Wait.Seconds(waitBeforeStart);
         while (!CheckAllSystems()) yield return Wait.Seconds(1);
-        Send("SyncReady", CallTarget.AllBufferedViaServer);
+        Send(nameof(SyncReady), CallTarget.AllBufferedViaServer);
     }
 
     /// <summary>Every collected system is ready for the first round (an empty list counts as ready).</summary>
@@ -52,7 +52,7 @@ public partial class MainModeLoad
     void SyncNewData(byte[] d, string msg) => PreStartDataLoaded?.Invoke(d, msg);
 
     /// <summary>Sends "SyncNewData" to all, buffered via the server.</summary>
-    public void AddDataToSync(byte[] Data, string msg) => Send("SyncNewData", CallTarget.AllBufferedViaServer, Data, msg);
+    public void AddDataToSync(byte[] Data, string msg) => Send(nameof(SyncNewData), CallTarget.AllBufferedViaServer, Data, msg);
 
     void Send(string method, CallTarget target, params object?[] args)
     {

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Net;
-using Game.Modes;
-using Game.Player;
 
 namespace Game.Shell;
 
@@ -9,8 +7,8 @@ public delegate void DataLoaded(byte[] data, string msg);
 
 /// <summary>
 /// Root of a match scene: collects the game-mode systems, resumes message dispatch, lets the master
-/// spawn the game-mode room object, spawns this client's per-player object, keeps the player registry
-/// and runs the readiness protocol ("InvokeGamemodeReady", "SyncReady").
+/// spawn the game-mode room object, spawns this client's per-player object, holds the player registry
+/// (see <c>PlayerRegistry</c>) and runs the readiness protocol ("InvokeGamemodeReady", "SyncReady").
 /// </summary>
 public partial class MainModeLoad : Behaviour, INetEvents
 {
@@ -26,8 +24,7 @@ public partial class MainModeLoad : Behaviour, INetEvents
     /// <summary>Seconds from the game-mode spawn to the first readiness test.</summary>
     public float waitBeforeStart = 5;
 
-    public List<GameMode_Base> AllSystems = [];
-    public List<PlayerOnServer_Main> PlayersOnServer = [];
+    public List<MatchSystem> AllSystems = [];
     /// <summary>The game-mode object; registered by it on every client.</summary>
     public SceneObject? GameMode;
     public bool GamemodeReady;
@@ -38,11 +35,15 @@ public partial class MainModeLoad : Behaviour, INetEvents
 
     public NetView? PView;
     public NetView? View => PView;
+    [NonCloned] Slots? _slots;
+
+    /// <summary>What higher subsystems keep per match root (the player registry).</summary>
+    public Slots Slots => _slots ??= new Slots();
 
     protected override void OnCreated()
     {
         if (PView == null) PView = Get<NetView>();
-        AllSystems = [.. World.FindAll<GameMode_Base>()];
+        AllSystems = [.. World.FindAll<MatchSystem>()];
         if (Virtual.instance != null) Virtual.instance.MainModeLoad = this;
         instance = this;
         if (!Virtual.onServer)

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.IO;
 using Engine;
 
 namespace Game.Shell;

@@ -1,6 +1,4 @@
-using System.IO;
 using Engine.Storage;
-using Game.Player;
 
 namespace Game.Shell;
 

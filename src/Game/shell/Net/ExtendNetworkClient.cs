@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Net;
-using Game.Player;
 
 namespace Game.Shell;
 

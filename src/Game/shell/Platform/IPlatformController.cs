@@ -26,4 +26,6 @@ public interface IPlatformController
     void ShowNeedUpdateMessage(string Head, string Button);
     /// <summary>Keeps the stored save files that could not be read beside them before they are overwritten.</summary>
     void KeepUnreadableSave();
+    /// <summary>Where the save container is kept, for log lines.</summary>
+    string SaveFile { get; }
 }

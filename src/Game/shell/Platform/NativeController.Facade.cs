@@ -79,6 +79,9 @@ public partial class NativeController : Behaviour
     public static void SaveNaw(bool quit) => Guard(() => Controller.SaveNaw(quit));
     public static void KeepUnreadableSave() => Guard(() => Controller.KeepUnreadableSave());
 
+    /// <summary>Where the save container is kept (for log lines); failing, empty.</summary>
+    public static string SaveFile() => Guard(() => Controller.SaveFile, "");
+
     public static string GlobalGameURL() => Controller.GlobalGameURL;
     public static string LocalGameURL() => Controller.MarketGameURL;
 

@@ -1,9 +1,8 @@
 using System.Collections;
 using Engine;
 using Engine.Platform;
-using QuenzarStudio.SaveSystem;
 using Game.Frontend;
-using Game.Rooms;
+using QuenzarStudio.SaveSystem;
 
 namespace Game.Shell;
 
@@ -65,5 +64,5 @@ public partial class NativeController
     public static void RateUs(string Head, string Message, string url, string Yes, string No, string Later) => RateUs();
 
     static void SendRateEvent(string name) =>
-        PhoneAnalytics.SendBoth(name, ("PlayerName", Virtual.GetMyName), ("FriendID", FriendsSystem.MyGlobalToken));
+        PhoneAnalytics.SendBoth(name, ("PlayerName", Virtual.GetMyName), ("FriendID", FriendsHander.MyToken));
 }

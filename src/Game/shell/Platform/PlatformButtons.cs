@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Platform;
 
 namespace Game.Shell;
 

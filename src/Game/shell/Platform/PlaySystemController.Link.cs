@@ -29,5 +29,6 @@ public partial class PlaySystemController
         public bool CheckIsLastVersion() => PlaySystemController.CheckIsLastVersion();
         public void ShowNeedUpdateMessage(string Head, string Button) => PlaySystemController.ShowNeedUpdateMessage(Head, Button);
         public void KeepUnreadableSave() => PlaySystemController.KeepUnreadableSave();
+        public string SaveFile => PlaySystemController.SlotFile;
     }
 }

@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.Platform;
 using Engine.Storage;
-using QuenzarStudio.SaveSystem;
 using Game.Frontend;
+using QuenzarStudio.SaveSystem;
 
 namespace Game.Shell;
 
@@ -12,6 +12,9 @@ public partial class PlaySystemController
     public const string SlotName = "Savecontainer";
     const float SignedOutRetry = 1f;
     const float FailedRetry = 0.3f;
+
+    /// <summary>The slot's data file once opened, else the slot's name.</summary>
+    public static string SlotFile => S.Slot?.DataPath ?? SlotName;
 
     public static bool LoadData(string Token, out byte[] bytes)
     {
@@ -85,7 +88,7 @@ public partial class PlaySystemController
             }
             catch (Exception ex)
             {
-                Log.Error("PlaySystem contriner load error! " + ex.Message);
+                Log.Error("PlaySystem contriner load error! " + SlotFile + ": " + ex.Message);
                 KeepUnreadableSave();
                 CreateContainer();
             }

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Storage;
-using QuenzarStudio.SaveSystem;
 using Game.Frontend;
+using QuenzarStudio.SaveSystem;
 
 namespace Game.Shell;
 

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Rendering;
-using QuenzarStudio.SaveSystem;
 using Game.Frontend;
+using QuenzarStudio.SaveSystem;
 
 namespace Game.Shell;
 

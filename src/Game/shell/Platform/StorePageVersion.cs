@@ -1,5 +1,3 @@
-using System.Net.Http;
-
 namespace Game.Shell;
 
 /// <summary>Reads the version text of a store page (the iOS controller's probe).</summary>

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Frontend;
 using Game.Modes;
 
 namespace Game.Shell;
@@ -59,7 +58,6 @@ public partial class ObjectInPool
 
     public static GamemodeDB? FindGamemode(GamemodeType gamemode) => Assets.Load<GamemodeDB>(gamemode + "_DB");
 
-    public static AppearanceDB? FindAppearance(AppearanceType Appearance) => Assets.Load<AppearanceDB>(Appearance + "_DB");
 
     /// <summary>Bundles fold into built-in resources: reports full progress and completion at once.</summary>
     public static void PreloadBundle(string[] bundle, VoidMethod? EndedCallback, VoidFloatMethod? StateChanged)

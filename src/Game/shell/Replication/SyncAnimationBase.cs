@@ -19,7 +19,7 @@ public class SyncAnimationBase : Behaviour
     {
         if (PView == null) PView = Get<NetView>();
         if (Animation == null) Animation = Get<ClipPlayer>();
-        if (!Virtual.isServer && PView != null) PView.Call("SyncRequestAnimationStart", CallTarget.Others);
+        if (!Virtual.isServer && PView != null) PView.Call(nameof(SyncRequestAnimationStart), CallTarget.Others);
         if (Animation == null || !Animation.PlayAutomatically || Animation.Clip == null) return;
         Length = Animation.Clip.Length;
         StartTime = Time.Now;
@@ -32,7 +32,7 @@ public class SyncAnimationBase : Behaviour
     void DoSyncAnimation()
     {
         if (!HasRequest || PView == null) return;
-        PView.Call("SyncAnimationStart", CallTarget.Others);
+        PView.Call(nameof(SyncAnimationStart), CallTarget.Others);
         HasRequest = false;
     }
 

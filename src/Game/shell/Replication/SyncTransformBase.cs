@@ -54,12 +54,12 @@ public class SyncTransformBase : Behaviour, INetEvents
         StartPosition = tr.LocalPosition;
         if (Vector3.Distance(SyncedPosition, StartPosition) >= 0.1f)
         {
-            PView!.Call("SyncPosition", CallTarget.Others, StartPosition);
+            PView!.Call(nameof(SyncPosition), CallTarget.Others, StartPosition);
             SyncedPosition = StartPosition;
         }
         if (Quaternion.Angle(SyncedRotation, StartRotation) >= 0.1f)
         {
-            PView!.Call("SyncRotation", CallTarget.Others, StartRotation);
+            PView!.Call(nameof(SyncRotation), CallTarget.Others, StartRotation);
             SyncedRotation = StartRotation;
         }
     }
@@ -110,7 +110,7 @@ public class SyncTransformBase : Behaviour, INetEvents
     void INetEvents.OnPlayerJoined(NetPlayer player)
     {
         if (!Mine) return;
-        PView!.Call("SyncPosition", CallTarget.Others, StartPosition);
-        PView.Call("SyncRotation", CallTarget.Others, StartRotation);
+        PView!.Call(nameof(SyncPosition), CallTarget.Others, StartPosition);
+        PView.Call(nameof(SyncRotation), CallTarget.Others, StartRotation);
     }
 }

@@ -13,7 +13,7 @@ public static partial class MonoExtensions
     /// <summary>"#RRGGBB" in upper-case hex; alpha is dropped.</summary>
     public static string ColorToHex(Color c) => ColorToHex(GetColor32(c));
 
-    public static string ColorToHex(Color32 c) => "#" + c.R.ToString("X2") + c.G.ToString("X2") + c.B.ToString("X2");
+    public static string ColorToHex(Color32 c) => "#" + c.R.ToString("X2", System.Globalization.CultureInfo.InvariantCulture) + c.G.ToString("X2", System.Globalization.CultureInfo.InvariantCulture) + c.B.ToString("X2", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>White for an empty text; else six hex digits after an optional "#", alpha 1.</summary>
     public static Color HexToColor(string Hex)

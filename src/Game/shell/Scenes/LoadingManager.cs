@@ -3,8 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
-using Game.Modes;
 using Game.Frontend;
+using Game.Modes;
 
 namespace Game.Shell;
 

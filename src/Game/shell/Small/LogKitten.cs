@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Storage;
 
 namespace Game.Shell;
 

@@ -3,9 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
-using Game.Modes;
-using Game.Content;
 using Game.Frontend;
+using Game.Modes;
 
 namespace Game.Shell;
 
@@ -111,8 +110,7 @@ public class LoadProgress : Behaviour
 
     Sprite? UserMapPicture()
     {
-        var container = MenuWorkshopHelper.GetMapContainer(MapName);
-        if (container is null)
+        if (UserMaps.Find(MapName) is null)
         {
             Log.Error("LoadProgress error on loadingscreen set 1 \n" + "no map container for " + MapName);
             return DefaultPicture();

@@ -47,7 +47,7 @@ public class ContextTests : IDisposable
         var props = h.Run(() => Engine.Net.Net.Room.Properties);
         Assert.Equal(["map", "mapName", "AddativeData", "showType", "gamemode", "usePassword", "AllowJumping"], props.Keys);
         var mode = h.Run(() => Virtual.getGamemode)!;
-        Assert.Equal(mode.GamemodeID.ToString(), props["gamemode"]);
+        Assert.Equal(mode.GamemodeID.ToString(System.Globalization.CultureInfo.InvariantCulture), props["gamemode"]);
         Assert.InRange(h.Run(() => Virtual.getMapID), 0, mode.Maps.Length - 1);
         Assert.Equal(("MAPNAME", "False", (object?)2), ((string)props["mapName"]!, (string)props["usePassword"]!, props["showType"]));
         Assert.True(h.Log.Any(LogLevel.Info, "Gamemode "));

@@ -24,7 +24,7 @@ public class MatchRootTests
         var syncFrames = rig.Cluster.RunUntil(() => rig.All(() => Root()!.SyncAllWeAreReady));
         Assert.InRange(syncFrames, 290, 320);
         Assert.True(rig.All(() => Root()!.GameMode != null));
-        Assert.True(rig.All(() => Virtual.instance!.MyPlayer != null && Virtual.instance.MyPlayer.View!.IsMine));
+        Assert.True(rig.All(() => Virtual.instance!.MyPlayer is { } me && me.View!.IsMine));
     }
 }
 

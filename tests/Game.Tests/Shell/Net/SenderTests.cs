@@ -12,7 +12,7 @@ public class RecordProbe : Behaviour
         Got.Add($"{info.Weapon}:{info.DMG}:{item.Name}:{item.AmmoIN}:{color.G}");
     [RemoteReceiver] void ApplyDamageOwner(AttackerInfo info, CallInfo call)
     {
-        if (RemoteSenders.IsSenderOrWorld(info.AtackerPlayerID, call, nameof(ApplyDamageOwner))) Got.Add("damage " + info.AtackerPlayerID);
+        if (PlayerSenders.IsSenderOrWorld(info.AtackerPlayerID, call, nameof(ApplyDamageOwner))) Got.Add("damage " + info.AtackerPlayerID);
     }
     [RemoteReceiver] void Big(string text) => Got.Add("big");
 }

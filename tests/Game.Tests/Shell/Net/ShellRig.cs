@@ -22,6 +22,8 @@ public static class TestContent
     public static void Register()
     {
         ShellContent.Register();
+        VoiceObjects.Register();
+        ClearEndRound.RegisterTemplate();
         Assets.RegisterAsset(GamemodesDB.ResourcePath, () => new GamemodesDB
         {
             AllGamemodes =
@@ -31,7 +33,7 @@ public static class TestContent
             ],
         });
         Scenes.Register("Boot", ShellContent.AddPersistentObject);
-        Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ctx.Create("Joined").Add<OnJoined>(); });
+        Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ShellContent.AddRoomEntry(ctx); });
         foreach (var map in Maps.Append("Town"))
             Scenes.Register(map, ctx =>
             {

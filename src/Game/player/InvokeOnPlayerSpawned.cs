@@ -1,0 +1,25 @@
+using Engine;
+using Engine.Net;
+
+using Game.Shell;
+
+namespace Game.Player;
+
+/// <summary>On the body: when the owner's copy starts, tells the local per-player object its body is up.</summary>
+public class InvokeOnPlayerSpawned : Behaviour
+{
+    public NetView? PView;
+    public NetView? View => PView;
+
+    protected override void OnCreated()
+    {
+        if (PView == null) PView = Get<NetView>();
+    }
+
+    protected override void OnStarted()
+    {
+        if (PView == null || !PView.IsMine) return;
+        var player = Virtual.instance == null ? null : Virtual.instance.MyPlayer;
+        if (player != null) player.InvokeOnPlayerSpawned();
+    }
+}

@@ -1,0 +1,116 @@
+using Engine;
+using Engine.Net;
+using Engine.Storage;
+using Game.Frontend;
+using Game.Rooms;
+using Game.Shell;
+
+namespace Game.Drivers;
+
+/// <summary>
+/// Drives the menus like a player would (policy, nickname, tutorial, multiplayer), for scripted runs:
+/// the script is "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page)
+/// or "join=ROOM" (join it from the server browser). The LAN region is used when it is configured, else
+/// this computer. Progress is logged as "LobbyScript: …" lines.
+/// </summary>
+public class LobbyScript : Behaviour
+{
+    public string Action = "";
+    public string Argument = "";
+    string step = "";
+    float nextTry;
+
+    /// <summary>Adds the driver with its script to the run.</summary>
+    public static void Install(string script)
+    {
+        int eq = script.IndexOf('=');
+        var o = new SceneObject("LobbyScript");
+        var driver = o.Add<LobbyScript>();
+        driver.Action = eq < 0 ? script.Trim() : script[..eq].Trim();
+        driver.Argument = eq < 0 ? "" : script[(eq + 1)..].Trim();
+        Scenes.MakePersistent(o);
+        Log.Info("LobbyScript: " + driver.Action + " " + driver.Argument);
+    }
+
+    void Report(string what)
+    {
+        if (what == step) return;
+        step = what;
+        Log.Info("LobbyScript: " + what);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Time.Now < nextTry) return;
+        nextTry = Time.Now + 0.25f;
+        if (Net.InRoom)
+        {
+            Report("in room " + Net.Room.Name + " with " + Net.Room.PlayerCount + " players");
+            return;
+        }
+        var gate = World.FindFirst<PreLogo>();
+        if (gate != null)
+        {
+            gate.Accept();
+            return;
+        }
+        var tutorial = World.FindFirst<QuenzarStudio.Golf.Golf_Tutorial>();
+        if (tutorial != null)
+        {
+            tutorial.OpenNextPage();
+            return;
+        }
+        var menu = World.FindFirst<MenuSwitcher>();
+        if (menu == null) return;
+        if (menu.CurrentPage == MainMenuPage.PlayerName)
+        {
+            var page = World.FindFirst<MenuPlayerName>();
+            if (page == null || page.InputField == null) return;
+            page.InputField.Text = Action == "join" ? "Guest" : "Host";
+            page.NickSelected();
+            return;
+        }
+        if (menu.CurrentPage == MainMenuPage.Menu) menu.OpenPage(nameof(MainMenuPage.Multiplayer));
+        var parts = MultiplayerMenu.Built;
+        if (menu.CurrentPage != MainMenuPage.Multiplayer || parts == null) return;
+        Drive(parts);
+    }
+
+    void Drive(MultiplayerMenu.Parts parts)
+    {
+        var mp = parts.Switcher;
+        switch (mp.CurrentPage)
+        {
+            case MPMenuPage.ServerPosition:
+                if (Net.State != NetState.Disconnected) return;
+                Report("connecting");
+                (Net.Regions.Exists(r => r.Code == RoomRegions.LanRegion) ? parts.Lan : parts.Local).Connect();
+                return;
+            case MPMenuPage.Select:
+                var target = Action switch { "create" => MPMenuPage.Create, "join" => MPMenuPage.Serverlist, "page" => Page(), _ => MPMenuPage.Select };
+                if (target != MPMenuPage.Select) mp.OpenPage(target.ToString());
+                return;
+            case MPMenuPage.Create when Action == "create":
+                var name = parts.Creator.ServerName;
+                if (name == null) return;
+                name.Text = Argument;
+                Report("creating " + Argument);
+                parts.CreateButton.Press();
+                return;
+            case MPMenuPage.Serverlist when Action == "join":
+                foreach (var row in parts.Browser.Pool)
+                {
+                    if (row.Object == null || !row.Object.Active || row.Controller == null || row.Controller.thisRoom?.Name != Argument) continue;
+                    Report("joining " + Argument);
+                    var join = row.Object.Transform.Find("Join");
+                    var button = join == null ? null : join.Object.Get<Engine.UI.UiButton>();
+                    if (button != null) button.Press();
+                    return;
+                }
+                Report("waiting for " + Argument);
+                return;
+        }
+    }
+
+    MPMenuPage Page() => Enum.TryParse<MPMenuPage>(Argument, out var page) ? page : MPMenuPage.Select;
+}

@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Testing;
+
+namespace Game.Tests.Frontend;
+
+/// <summary>A headless context whose data and configuration folders are a fresh temporary folder.</summary>
+public sealed class GameHarness : IDisposable
+{
+    public readonly string Root = Path.Combine(Path.GetTempPath(), "pg-menus-" + Guid.NewGuid().ToString("N"));
+    public readonly HeadlessHarness H;
+
+    public GameHarness(Action? setup = null, string? firstScene = null, Action<EngineOptions>? options = null)
+    {
+        var o = new EngineOptions { DataRoot = Root, ConfigRoot = Path.Combine(Root, "Config"), FirstScene = firstScene, Seed = 7 };
+        options?.Invoke(o);
+        H = HeadlessHarness.Create(o, setup);
+    }
+
+    public void Run(Action a) => H.Run(a);
+    public T Run<T>(Func<T> f) => H.Run(f);
+    public void Step(int frames = 1) => H.StepFrames(frames);
+
+    public IEnumerable<string> Lines => H.Log.Lines.Select(l => l.Text);
+
+    public void Dispose()
+    {
+        H.Dispose();
+        try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

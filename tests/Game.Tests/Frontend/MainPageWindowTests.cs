@@ -1,0 +1,89 @@
+using Engine;
+using Engine.Imaging;
+using Engine.UI;
+
+namespace Game.Tests.Frontend;
+
+[CollectionDefinition("GameWindow", DisableParallelization = true)]
+public sealed class GameWindowCollection;
+
+/// <summary>The main page in a real window (Xvfb in CI): drawn with its background, buttons and profile card.</summary>
+[Collection("GameWindow")]
+public class MainPageWindowTests
+{
+    sealed class Script : Behaviour
+    {
+        public int Frames;
+        public Action? Prepare, BeforeQuit;
+
+        protected internal override void OnFrame()
+        {
+            Frames++;
+            if (Frames == 3) Prepare?.Invoke();
+            if (Frames < 20) return;
+            BeforeQuit?.Invoke();
+            Application.Quit();
+        }
+    }
+
+    [WindowFact]
+    public void TheMainPageIsDrawnWithItsButtonsAndProfile()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pg-window-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(root, "menu.png");
+        Rect button = default, fill = default, title = default;
+        MainMenuPage page = MainMenuPage.None;
+        var options = new EngineOptions
+        {
+            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 30,
+            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
+        };
+        int code = EngineHost.RunWindowed(options, () =>
+        {
+            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
+            GameApp.Register();
+            var s = new SceneObject("script");
+            Scenes.MakePersistent(s);
+            var script = s.Add<Script>();
+            script.Prepare = () =>
+            {
+                var data = SaveController.instance!.Data!;
+                data.Profile!.PlayerName = "Alex";
+                data.Profile.Progress = 75;
+                data.NameWriteEnded = true;
+                MenuScene.Built!.Switcher.OpenPage(nameof(MainMenuPage.Menu));
+            };
+            script.BeforeQuit = () =>
+            {
+                var parts = MenuScene.Built!;
+                page = parts.Switcher.CurrentPage;
+                button = parts.MainButtons.GetAllInChildren<UiButton>()[0].UiRect.ScreenRect;
+                fill = World.FindFirst<ShowPlayerProgress>()!.Progress!.UiRect.ScreenRect;
+                title = World.FindByName("Title")!.Get<UiRect>()!.ScreenRect;
+            };
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(MainMenuPage.Menu, page);
+        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
+        Assert.Equal(1280, img.Width);
+
+        Assert.True(Near(Pixel(img, button.X + 12, button.Center.Y), MenuStyle.Button), "button colour");
+        Assert.True(Near(Pixel(img, fill.X + fill.Width * 0.25f, fill.Center.Y), MenuStyle.Accent), "progress fill");
+        Assert.False(Near(Pixel(img, fill.X + fill.Width * 0.75f, fill.Center.Y), MenuStyle.Accent), "progress is half");
+        int light = 0;
+        for (int x = (int)title.X; x < title.XMax; x += 2)
+            for (int y = (int)title.Y; y < title.YMax; y += 2)
+                if (Pixel(img, x, y).R > 200) light++;
+        Assert.True(light > 200, "title text pixels " + light);
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+
+    static Color32 Pixel(RgbaImage img, float x, float y)
+    {
+        int i = ((int)y * img.Width + (int)x) * 4;
+        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
+    }
+
+    static bool Near(Color32 a, Color b) =>
+        Math.Abs(a.R - b.R * 255) < 14 && Math.Abs(a.G - b.G * 255) < 14 && Math.Abs(a.B - b.B * 255) < 14;
+}

@@ -1,0 +1,85 @@
+using Engine;
+using Engine.Imaging;
+using QuenzarStudio.Golf;
+using QuenzarStudio.VoiceChat;
+
+namespace Game.Tests.Rooms.Voice;
+
+/// <summary>The talk list in a real window: a golfer holding the talk key on a single-player course.</summary>
+[Collection("GameWindow")]
+public class VoiceWindowTests
+{
+    sealed class Script : Behaviour
+    {
+        public int Frames, TalkFrame = -1;
+        bool launched;
+
+        protected internal override void OnFrame()
+        {
+            Frames++;
+            var save = SaveController.instance == null ? null : SaveController.instance.Data;
+            if (!launched && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5)
+            {
+                launched = true;
+                save.Profile!.PlayerName = "Alex <b>Talks</b>";
+                save.NameWriteEnded = true;
+                save.TutorialEnded = true;
+                var mode = ObjectInPool.GamemodesDB!.FindGamemode(GamemodeType.Golf)!;
+                Virtual.CreateServer(false, "Practice", 2, ObjectInPool.GamemodesDB.FindGamemodeID(GamemodeType.Golf),
+                    mode.FindMapID("Golf_Meadow"), "Golf_Meadow", "", "", true, [], ServerShowType.Hiden);
+            }
+            var ball = Golf_Ball_Controller.MyBall;
+            if (TalkFrame < 0 && ball != null && !Golf_CameraAnimator.FlyOverRunning && Frames > 60)
+            {
+                TalkFrame = Frames;
+                ball.Get<VoiceController>()!.PushToTalkOnGlobal();
+            }
+            if (TalkFrame > 0 && Frames > TalkFrame + 30) Application.Quit();
+        }
+    }
+
+    [WindowFact]
+    public void AGolferHoldingTheTalkKeyShowsInTheTalkList()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pg-voice-window-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(root, "Talk.png");
+        Script? script = null;
+        int width = int.TryParse(Environment.GetEnvironmentVariable("VOICE_SHOT_WIDTH"), out var w) ? w : 1280;
+        int height = width * 9 / 16;
+        var options = new EngineOptions
+        {
+            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
+            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
+            ScreenWidth = width, ScreenHeight = height,
+        };
+        int code = EngineHost.RunWindowed(options, () =>
+        {
+            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
+            GameApp.Register();
+            var s = new SceneObject("script");
+            Scenes.MakePersistent(s);
+            script = s.Add<Script>();
+        });
+        Assert.Equal(0, code);
+        Assert.True(script!.TalkFrame > 0, "the course never came up");
+        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
+        if (Environment.GetEnvironmentVariable("VOICE_SHOTS_DIR") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, $"Talk-{width}.png"), true);
+        }
+        try { Directory.Delete(root, true); } catch (IOException) { }
+
+        // The first row, right of the avatar, on the golfers' green (screen y from the top).
+        float scale = img.Height / 1080f;
+        var row = Pixel(img, img.Width - (24 + 60) * scale, img.Height / 2f - 96 * scale + 6 * scale);
+        Assert.True(row.G > 150 && row.G > row.R + 40 && row.G > row.B + 40, $"row pixel {row}");
+    }
+
+    static Color32 Pixel(RgbaImage img, float x, float yFromTop)
+    {
+        int y = img.Height - 1 - (int)yFromTop;
+        int i = (y * img.Width + (int)x) * 4;
+        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
+    }
+}
