@@ -164,7 +164,9 @@ internal static class NetRelayBench
     static Result Measure(int n, int seconds, int window, bool ours)
     {
         var limits = new NetLimits { MaxMessagesPerSecond = int.MaxValue };
-        using var server = ours ? StandaloneServer.Start(new StandaloneOptions(Port: 0), null, limits) : null;
+        // Every bench client connects from the loopback address: let them all in.
+        var options = new StandaloneOptions(Port: 0) { Budgets = ServerBudgets.Default with { MaxConnectionsPerAddress = n + 4 } };
+        using var server = ours ? StandaloneServer.Start(options, null, limits) : null;
         using var bare = ours ? null : new BareRelay();
         int port = server?.Port ?? bare!.Port;
         Client[] all = ours
