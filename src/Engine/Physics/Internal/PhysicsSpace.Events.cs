@@ -22,6 +22,8 @@ internal sealed class ColliderPair
     public readonly List<ContactSample> Points = new();
     public float NormalImpulse;
     public int Filled = -1;
+    /// <summary>What each side was last handed (A's view, B's view), refilled each step.</summary>
+    public Collision? ForA, ForB;
 }
 
 internal readonly record struct PairEvent(PairEventKind Kind, ColliderPair Pair);
