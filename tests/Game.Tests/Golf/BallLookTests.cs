@@ -162,3 +162,43 @@ public class BallLookMotionTests
         Assert.Equal(0, Vertices());
     }
 }
+
+public class BallLookCatalogueTests
+{
+    [Theory]
+    [InlineData("GolfBall_Beach", 7, false)]
+    [InlineData("GolfBall_Standard", 2, false)]
+    [InlineData("GolfBall_Disco", 1, false)]
+    [InlineData("GolfBall_Gone", 5, true)]
+    public void ANewlyChosenBallStartsWithEachPartsDefaultColourOrFiveWhiteOnes(string ball, int count, bool white)
+    {
+        using var h = Engine.Testing.HeadlessHarness.Create(TestOptions.Fresh());
+        var colors = h.Run(() =>
+        {
+            LookCatalogues.Register();
+            return BallLooks.DefaultColors(ball);
+        });
+        Assert.Equal(count, colors.Length);
+        Assert.All(colors, c => Assert.Equal(("Color", "Color"), (c.Name, c.SkinName)));
+        Assert.Equal(white, colors.All(c => c.Color == Color.White));
+    }
+
+    [Fact]
+    public void EveryCatalogueItemLoadsAndHatsAndTrailsOfferNoneFirst()
+    {
+        using var h = Engine.Testing.HeadlessHarness.Create(TestOptions.Fresh());
+        h.Run(() =>
+        {
+            LookCatalogues.Register();
+            foreach (var type in new[] { AppearanceType.GolfBall, AppearanceType.Hat, AppearanceType.Trail })
+            {
+                var table = BallLooks.Table(type)!;
+                Assert.Equal(type, table.Type);
+                Assert.Equal(type != AppearanceType.GolfBall, table.DB[0].SaveName == BallLooks.None);
+                foreach (var item in table.DB.Where(i => i.SaveName != BallLooks.None))
+                    Assert.True(BallLooks.Template(type, item) != null, item.SaveName);
+            }
+            Assert.All(BallLooks.Table(AppearanceType.GolfBall)!.DB, b => Assert.NotEmpty(BallLooks.Template(AppearanceType.GolfBall, b)!.Get<Golf_Ball_Info>()!.Complects));
+        });
+    }
+}

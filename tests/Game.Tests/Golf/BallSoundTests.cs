@@ -74,3 +74,37 @@ public class BallSoundTests
         Assert.Empty(rig.H.Run(() => rig.Ball.HitController!.CollisionList));
     }
 }
+
+public class BallClipTests
+{
+    /// <summary>Pitch by zero crossings (3 to 40 ms in, past the click) and the time the clip takes to fall 20 dB from its loudest 10 ms.</summary>
+    static (float Hz, float RingMs) Measure(float[] s)
+    {
+        int from = ClipSynth.Rate * 3 / 1000, to = Math.Min(s.Length, ClipSynth.Rate * 40 / 1000), crossings = 0;
+        for (int i = from + 1; i < to; i++) if (s[i - 1] < 0f != s[i] < 0f) crossings++;
+        float hz = crossings / 2f / ((to - from) / (float)ClipSynth.Rate);
+        int window = ClipSynth.Rate / 100;
+        var rms = Enumerable.Range(0, s.Length / window).Select(w => MathF.Sqrt(s.Skip(w * window).Take(window).Average(v => v * v))).ToArray();
+        int loudest = Array.IndexOf(rms, rms.Max());
+        int quiet = Array.FindIndex(rms, loudest, r => r < rms[loudest] * 0.1f);
+        return (hz, (quiet < 0 ? rms.Length : quiet) * 10f);
+    }
+
+    [Theory]
+    [InlineData("Fairway", 90f, 250f, 60f, 160f)]   // a low, soft thud
+    [InlineData("Cushion", 550f, 1000f, 20f, 70f)]  // a short knock
+    [InlineData("Bumper", 1300f, 2000f, 250f, 700f)] // a high ping that rings on
+    [InlineData("Cup", 400f, 900f, 100f, 260f)]     // a hollow plop that rattles
+    public void EachSurfaceSoundsItsOwnWayAndStartsAndEndsInSilence(string surface, float minHz, float maxHz, float minRing, float maxRing)
+    {
+        foreach (var strike in BallSounds.Surfaces.Single(s => s.Material == surface).Clips)
+        {
+            var samples = ClipSynth.Render(strike);
+            var (hz, ring) = Measure(samples);
+            Assert.InRange(hz, minHz, maxHz);
+            Assert.InRange(ring, minRing, maxRing);
+            Assert.InRange(samples.Max(MathF.Abs), 0.5f, 0.81f);
+            Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.001f, "no click at either end");
+        }
+    }
+}

@@ -43,24 +43,33 @@ public static partial class GolfContent
         trail.Parrent = trailHolder.Transform;
         trail.PView = view;
 
-        var label = ctx.Create("Name", upright.Transform);
-        var text = label.Add<Text3D>();
-        text.Anchor = TextAnchor.UpperCenter;
-        text.Alignment = TextAlignment.Center;
-        text.FontSize = 48;
-        text.CharacterSize = 0.018f;
-        text.FontStyle = FontStyle.Bold;
-        text.Color = new Color(1f, 1f, 1f, 0.95f);
-        text.RichText = false; // a player's name is shown as typed
         var name = ball.Add<Golf_Ball_PlayerName>();
         name.Pivot = ball.Transform;
-        name.tr = label.Transform;
-        name.PlayerName = text;
+        name.PlayerName = NameLabel(ctx.Create("Name", upright.Transform));
+        name.tr = name.PlayerName.Transform;
         name.PView = view;
 
         var (fallback, packs) = BallSounds.CollisionPacks();
         hits.Source = source;
         hits.DefaultCollision = fallback;
         hits.CollisionPacks = packs;
+    }
+
+    /// <summary>
+    /// The name label's text: white bold letters that extend from the label's point towards the camera,
+    /// drawn down on the fairway (the label lies flat, so its local z points down), where they never cross the ball.
+    /// </summary>
+    public static Text3D NameLabel(SceneObject label)
+    {
+        var text = label.Add<Text3D>();
+        text.OffsetZ = BallTuning.Radius - 0.02f; // just above the turf and the tee mat
+        text.Anchor = TextAnchor.UpperCenter;
+        text.Alignment = TextAlignment.Center;
+        text.FontSize = 48;
+        text.CharacterSize = 0.03f;
+        text.FontStyle = FontStyle.Bold;
+        text.Color = new Color(1f, 1f, 1f, 0.95f);
+        text.RichText = false; // a player's name is shown as typed
+        return text;
     }
 }

@@ -83,7 +83,7 @@ public static class HatModels
         var hat = ctx.Create("Cap");
         var cloth = Mat(0.15f, 0.35f, 0.85f, 0.15f);
         Piece(hat, "Dome", Dome("Cap dome"), new Vector3(0f, -0.035f, 0f), new Vector3(0.2f, 0.16f, 0.2f), cloth);
-        Piece(hat, "Visor", LookMeshes.Patch("Cap visor", -60f, 60f, -4f, 4f, 12, 1), new Vector3(0f, -0.03f, 0.03f), new Vector3(0.3f, 0.06f, 0.26f), Mat(0.95f, 0.95f, 0.95f, 0.2f), Quaternion.AngleAxis(-8f, Vector3.Right));
+        Piece(hat, "Visor", GolfKit.Sphere, new Vector3(0f, -0.03f, 0.085f), new Vector3(0.16f, 0.012f, 0.13f), Mat(0.95f, 0.95f, 0.95f, 0.2f), Quaternion.AngleAxis(8f, Vector3.Right));
         Piece(hat, "Button", GolfKit.Sphere, new Vector3(0f, 0.045f, 0f), new Vector3(0.022f, 0.012f, 0.022f), Mat(0.95f, 0.95f, 0.95f, 0.2f));
         return hat;
     }

@@ -23,7 +23,7 @@ public static class TrailModels
     {
         var g = new Gradient();
         g.SetKeys([.. colors.Select(c => new GradientColorKey(c.Color, c.At))],
-            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(0.55f, 0.5f), new GradientAlphaKey(0.9f, 1f)]);
+            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(0.55f, 0.45f), new GradientAlphaKey(0.9f, 0.75f), new GradientAlphaKey(0.3f, 1f)]);
         return g;
     }
 
@@ -44,11 +44,11 @@ public static class TrailModels
         return strip;
     }
 
-    /// <summary>A ribbon in the ball's colour.</summary>
+    /// <summary>A ribbon in the ball's colour (the colour its last part received).</summary>
     static SceneObject Ribbon(PrefabBuildContext ctx)
     {
         var model = ctx.Create("Ribbon trail");
-        var strip = Strip(ctx, model, "Ribbon", 1.1f, Fade((Color.White, 0f), (Color.White, 1f)));
+        var strip = Strip(ctx, model, "Ribbon", 0.85f, Fade((Color.White, 0f), (Color.White, 1f)));
         var tint = strip.Object.Add<ColorTrailLikeBall>();
         tint.tr = strip.Transform;
         tint.Renders = [strip];
@@ -58,7 +58,7 @@ public static class TrailModels
     static SceneObject Rainbow(PrefabBuildContext ctx)
     {
         var model = ctx.Create("Rainbow trail");
-        Strip(ctx, model, "Rainbow", 1.1f, Fade(
+        Strip(ctx, model, "Rainbow", 0.85f, Fade(
             (new Color(0.6f, 0.3f, 1f), 0f), (new Color(0.2f, 0.5f, 1f), 0.2f), (new Color(0.2f, 0.85f, 0.4f), 0.4f),
             (new Color(1f, 0.9f, 0.2f), 0.6f), (new Color(1f, 0.55f, 0.15f), 0.8f), (new Color(1f, 0.2f, 0.25f), 1f)), 0.8f);
         return model;
@@ -68,8 +68,8 @@ public static class TrailModels
     static SceneObject Fire(PrefabBuildContext ctx)
     {
         var model = ctx.Create("Fire trail");
-        Strip(ctx, model, "Flames", 1.4f, Fade((new Color(0.55f, 0.05f, 0.02f), 0f), (new Color(1f, 0.35f, 0.05f), 0.6f), (new Color(1f, 0.6f, 0.1f), 1f)), 0.5f);
-        Strip(ctx, model, "Core", 0.55f, Fade((new Color(1f, 0.5f, 0.1f), 0f), (new Color(1f, 0.92f, 0.5f), 0.7f), (new Color(1f, 1f, 0.85f), 1f)), 0.35f);
+        Strip(ctx, model, "Flames", 0.95f, Fade((new Color(0.55f, 0.05f, 0.02f), 0f), (new Color(1f, 0.35f, 0.05f), 0.6f), (new Color(1f, 0.6f, 0.1f), 1f)), 0.5f);
+        Strip(ctx, model, "Core", 0.4f, Fade((new Color(1f, 0.5f, 0.1f), 0f), (new Color(1f, 0.92f, 0.5f), 0.7f), (new Color(1f, 1f, 0.85f), 1f)), 0.35f);
         return model;
     }
 
@@ -77,9 +77,9 @@ public static class TrailModels
     static SceneObject Neon(PrefabBuildContext ctx)
     {
         var model = ctx.Create("Neon trail");
-        var glow = Strip(ctx, model, "Glow", 1.6f, Fade((new Color(0.1f, 0.9f, 1f), 0f), (new Color(0.3f, 0.95f, 1f), 1f)), 0.7f);
+        var glow = Strip(ctx, model, "Glow", 1.1f, Fade((new Color(0.1f, 0.9f, 1f), 0f), (new Color(0.3f, 0.95f, 1f), 1f)), 0.7f);
         glow.Material!.Color = new Color(1f, 1f, 1f, 0.35f);
-        Strip(ctx, model, "Line", 0.35f, Fade((new Color(0.7f, 1f, 1f), 0f), (Color.White, 1f)), 0.7f);
+        Strip(ctx, model, "Line", 0.28f, Fade((new Color(0.7f, 1f, 1f), 0f), (Color.White, 1f)), 0.7f);
         return model;
     }
 }
