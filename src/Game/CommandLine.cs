@@ -4,9 +4,24 @@ using Engine.Storage;
 
 namespace Game;
 
-/// <summary>The program's options: --headless, --quit-after SECONDS, --screenshot PATH, --data-dir DIR.</summary>
+/// <summary>The program's options: --headless, --quit-after SECONDS, --screenshot PATH, --data-dir DIR, --help.</summary>
 public static class CommandLine
 {
+    public const string Usage = """
+        Usage: PartyGame [options]
+          --headless            run without a window (no audio, no screenshot)
+          --quit-after SECONDS  quit after this much real time
+          --screenshot PATH     on quit, write the last drawn frame as a PNG (needs the window)
+          --data-dir DIR        keep the saved game, settings and maps under DIR (settings in DIR/Config)
+          --help, -h            print this and exit
+        """;
+
+    public static bool WantsHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");
+
+    /// <summary>Why these options cannot run together, or null.</summary>
+    public static string? Conflict(EngineOptions o) =>
+        o.Headless && o.ScreenshotPath != null ? "Command line: --screenshot needs a window; leave out --headless" : null;
+
     public static EngineOptions Parse(IReadOnlyList<string> args)
     {
         var o = new EngineOptions();
@@ -42,6 +57,8 @@ public static class CommandLine
                         o.DataRoot = Path.GetFullPath(d);
                         o.ConfigRoot = Path.Combine(o.DataRoot, "Config");
                     }
+                    break;
+                case "--help" or "-h":
                     break;
                 default:
                     Log.Warning($"Command line: unknown argument '{arg}' ignored");

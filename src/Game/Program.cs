@@ -6,7 +6,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (CommandLine.WantsHelp(args))
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
         var options = CommandLine.Parse(args);
+        if (CommandLine.Conflict(options) is { } conflict)
+        {
+            Engine.Storage.Log.Error(conflict);
+            return 2;
+        }
         options.FirstScene = GameApp.FirstScene;
         return options.Headless
             ? EngineHost.RunHeadless(options, GameApp.Register)

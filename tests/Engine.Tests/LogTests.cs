@@ -32,3 +32,33 @@ public class LogTests
         Assert.Equal("[warn] " + line, Log.FormatLine(LogLevel.Warning, text));
     }
 }
+
+public class LogThrottleTests
+{
+    [Fact]
+    public void ARepeatedLineGoesOncePerWindowAndTheNextOneCountsTheRepeats()
+    {
+        long now = 0;
+        var throttle = new LogThrottle(() => now, windowMs: 1000);
+        var passed = new List<(string, int)>();
+        void Offer(string line) { if (throttle.Pass(line, out int held)) passed.Add((line, held)); }
+        for (int i = 0; i < 50; i++) Offer("bad datagram");
+        Offer("other");
+        now = 1000;
+        Offer("bad datagram");
+        Offer("bad datagram");
+        Assert.Equal([("bad datagram", 0), ("other", 0), ("bad datagram", 49)], passed);
+    }
+}
+
+public class WindowLibraryLogTests
+{
+    [Fact]
+    public void TheWindowLibrarysOwnLinesReachTheLogWithTheirLevel()
+    {
+        using var capture = CaptureLogSink.Attach();
+        Engine.Rendering.Raylib.RaylibLog.Install();
+        Raylib_cs.Raylib.TraceLog(Raylib_cs.TraceLogLevel.Warning, "probe of the window library " + Guid.NewGuid().ToString("N"));
+        Assert.Contains(capture.Sink.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Raylib: probe of the window library ", StringComparison.Ordinal));
+    }
+}

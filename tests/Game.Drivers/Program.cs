@@ -4,13 +4,15 @@ namespace Game.Drivers;
 
 /// <summary>
 /// The game run by a script, for the tests that start real processes:
-/// <c>lobby SCRIPT [game arguments]</c> runs the game with <see cref="LobbyScript"/> driving the menus;
+/// <c>lobby SCRIPT [--play-hole] [game arguments]</c> runs the game with <see cref="LobbyScript"/> driving the menus
+/// (and <see cref="GolfHoleDriver"/> playing the first hole);
 /// <c>save-soak DIR</c> runs <see cref="SaveSoak"/>.
 /// </summary>
 public static class Program
 {
     public const string Lobby = "lobby";
     public const string Soak = "save-soak";
+    public const string PlayHole = "--play-hole";
 
     public static int Main(string[] args)
     {
@@ -19,16 +21,18 @@ public static class Program
             case [Soak, var root]:
                 return SaveSoak.Run(root);
             case [Lobby, var script, .. var rest]:
-                var options = CommandLine.Parse(rest);
+                bool playHole = rest is [PlayHole, ..];
+                var options = CommandLine.Parse(playHole ? rest[1..] : rest);
                 options.FirstScene = GameApp.FirstScene;
                 void Register()
                 {
                     GameApp.Register();
                     LobbyScript.Install(script);
+                    if (playHole) GolfHoleDriver.Install();
                 }
                 return options.Headless ? EngineHost.RunHeadless(options, Register) : EngineHost.RunWindowed(options, Register);
             default:
-                Console.Error.WriteLine($"usage: {Lobby} SCRIPT [game arguments] | {Soak} DIR");
+                Console.Error.WriteLine($"usage: {Lobby} SCRIPT [{PlayHole}] [game arguments] | {Soak} DIR");
                 return 2;
         }
     }

@@ -37,4 +37,27 @@ public class CommandLineTests
         Assert.Equal(0, Program.Main(["--headless", "--quit-after", "0.2", "--data-dir", dir.Path]));
         Assert.Contains(capture.Sink.Lines, l => l.Text == "Scene loaded: " + GameApp.FirstScene);
     }
+
+    [Fact]
+    public void HelpPrintsEveryFlagAndRunsNothing()
+    {
+        var output = new StringWriter();
+        var console = Console.Out;
+        Console.SetOut(output);
+        int code;
+        try { code = Program.Main(["--help"]); }
+        finally { Console.SetOut(console); }
+        Assert.Equal(0, code);
+        foreach (var flag in new[] { "--headless", "--quit-after", "--screenshot", "--data-dir", "--help" })
+            Assert.Contains(flag, output.ToString());
+    }
+
+    [Fact]
+    public void AScreenshotOfAHeadlessRunIsRefusedWithTheReason()
+    {
+        using var capture = CaptureLogSink.Attach();
+        using var dir = new TempFolder();
+        Assert.Equal(2, Program.Main(["--headless", "--screenshot", "x.png", "--quit-after", "0.2", "--data-dir", dir.Path]));
+        Assert.Contains(capture.Sink.Lines, l => l.Level == LogLevel.Error && l.Text == "Command line: --screenshot needs a window; leave out --headless");
+    }
 }

@@ -11,7 +11,7 @@ public partial class LayeringTests
     /// <summary>Lowest first. A folder belongs to the layer of its longest listed prefix ("" is the game's root).</summary>
     public static readonly (string Layer, string[] Folders)[] Layers =
     [
-        ("foundation", ["shell", "frontend/Kit", "frontend/Localization", "frontend/Content", "frontend/Save", "frontend/Sprites", "modes/Catalogue"]),
+        ("foundation", ["shell", "frontend/Kit", "frontend/Localization", "frontend/Content", "frontend/Save", "frontend/Sprites", "modes/Catalogue", "content/Records", "frontend/Widgets"]),
         ("content", ["content"]),
         ("frontend", ["frontend"]),
         ("player", ["player"]),

@@ -10,7 +10,7 @@ public static partial class Application
         if (ctx != null) ctx.QuitRequested = true;
     }
 
-    /// <summary>Frames per second the window aims for (0 = no limit); windowed only.</summary>
+    /// <summary>Frames per second the window aims for; 0 paces frames by the display's refresh rate. Windowed only.</summary>
     public static int TargetFrameRate
     {
         get => EngineContext.Current?.TargetFrameRate ?? 0;

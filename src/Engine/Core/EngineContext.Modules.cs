@@ -97,7 +97,15 @@ public sealed partial class EngineContext
         foreach (var m in list) CallModule(m, phase, call);
     }
 
-    internal void RenderModules() => CallModules(_mRender, "Render", static m => m.Render());
+    /// <summary>Phase 12's modules in order, with <paramref name="afterEach"/> after each one.</summary>
+    internal void RenderModules(Action? afterEach = null)
+    {
+        foreach (var m in _mRender)
+        {
+            CallModule(m, "Render", static x => x.Render());
+            afterEach?.Invoke();
+        }
+    }
 
     void ShutdownModules()
     {

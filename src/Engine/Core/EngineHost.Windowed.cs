@@ -26,6 +26,7 @@ public static partial class EngineHost
             Log.Error("The window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY is unset)");
             return 1;
         }
+        Rendering.Raylib.RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -73,7 +74,7 @@ public static partial class EngineHost
             long last = _watch.ElapsedTicks;
             while (!ctx.HasQuit && !Raylib.WindowShouldClose())
             {
-                if (_fps != ctx.TargetFrameRate) { _fps = ctx.TargetFrameRate; Raylib.SetTargetFPS(_fps); }
+                if (_fps != ctx.TargetFrameRate) { _fps = ctx.TargetFrameRate; Raylib.SetTargetFPS(_fps > 0 ? _fps : DisplayRate()); }
                 ReportFocus();
                 long now = _watch.ElapsedTicks;
                 double delta = options.FixedFrameDelta ?? (now - last) / (double)Stopwatch.Frequency;
@@ -82,6 +83,13 @@ public static partial class EngineHost
                 ctx.RunFrame(delta);
                 if (quitting || QuitDue) break;
             }
+        }
+
+        /// <summary>The display's refresh rate, 60 where it is not known: "no cap" still never spins the CPU.</summary>
+        static int DisplayRate()
+        {
+            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            return rate is >= 24 and <= 500 ? rate : 60;
         }
 
         void ReportFocus()
@@ -100,15 +108,26 @@ public static partial class EngineHost
             using (ctx.Enter()) Draw(true);
         }
 
+        /// <summary>
+        /// The input is polled before drawing and after each render module as well as by the window library
+        /// at the end: at a low frame rate a quick click falls between two frames, and only several polls
+        /// see its press and its release.
+        /// </summary>
         void Draw(bool capture)
         {
+            var input = Input;
+            input.PollWindow();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-            ctx.RenderModules();
+            ctx.RenderModules(input.PollWindow);
             DrawLabels();
             if (capture) Capture();
             Raylib.EndDrawing();
+            input.WindowPolled();
         }
+
+        Input.InputModule Input => _input ??= ctx.Module<Input.InputModule>();
+        Input.InputModule? _input;
 
         void DrawLabels()
         {

@@ -32,6 +32,12 @@ public static partial class EngineHost
         return ctx;
     }
 
+    /// <summary>
+    /// Runs inside every new context after its setup, before the first scene. For drivers that come from
+    /// outside the program (a test process starts the game with a .NET startup hook that adds one here).
+    /// </summary>
+    [SharedAcrossContexts] public static event Action? ContextBooting;
+
     static void Boot(EngineContext ctx, Action? setup)
     {
         using var scope = ctx.Enter();
@@ -40,6 +46,8 @@ public static partial class EngineHost
             try { setup(); }
             catch (Exception ex) { Log.Exception(ex, "Setup"); }
         }
+        try { ContextBooting?.Invoke(); }
+        catch (Exception ex) { Log.Exception(ex, "Boot hook"); }
         var first = ctx.Options.FirstScene;
         if (first != null) Scenes.Load(first);
     }

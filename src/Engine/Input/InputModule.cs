@@ -22,6 +22,16 @@ internal sealed class InputModule : EngineModule
     /// <summary>Feeds <see cref="Test"/> instead of the window's devices (window tests).</summary>
     internal void UseTestInput() => _backend = Test;
 
+    /// <summary>
+    /// Windowed: reads the window's events now and keeps their edges for the next snapshot. The host
+    /// calls it between the long steps of a frame, so a press and a release that both come within one
+    /// frame still arrive as two edges (the window library keeps only the latest state per poll).
+    /// </summary>
+    internal void PollWindow() => (Backend as Rendering.Raylib.RaylibInput)?.PollNow();
+
+    /// <summary>Windowed: the window library polled by itself (at the end of drawing); keeps those edges.</summary>
+    internal void WindowPolled() => (Backend as Rendering.Raylib.RaylibInput)?.Accumulate();
+
     public override void BeginFrame()
     {
         var size = Rendering.Display.Size;

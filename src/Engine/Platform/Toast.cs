@@ -15,6 +15,7 @@ public static class Toast
         public readonly List<ToastMessage> Recorded = [];
         public ToastMessage? Current;
         public float Remaining;
+        public bool ShownByUi;
     }
 
     static readonly ContextStatic<State> StateSlot = new(() => new State());
@@ -26,6 +27,9 @@ public static class Toast
     public static ToastMessage? Current { get { lock (S) return S.Current; } }
 
     public static float RemainingSeconds { get { lock (S) return S.Remaining; } }
+
+    /// <summary>Set while a UI of the game shows the toasts; the engine then draws no pill of its own.</summary>
+    public static bool ShownByUi { get { lock (S) return S.ShownByUi; } set { lock (S) S.ShownByUi = value; } }
 
     public static void Show(string text, float seconds = 2f)
     {

@@ -10,7 +10,7 @@ internal sealed class OverlayModule : EngineModule
 
     public override void Render()
     {
-        if (Toast.Current is { } toast) DrawToast(toast.Text, Toast.RemainingSeconds);
+        if (Toast.Current is { } toast && !Toast.ShownByUi) DrawToast(toast.Text, Toast.RemainingSeconds);
         if (TouchKeyboard.Current is not { } k) return;
         float w = Display.Width, h = 64;
         Draw2D.Rect(new Rect(0, 0, w, h), new Color(0.08f, 0.09f, 0.11f, 0.92f));

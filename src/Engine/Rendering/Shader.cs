@@ -21,6 +21,9 @@ public sealed class Shader
 
     public bool Declares(string property) => Properties.Contains(property, StringComparer.Ordinal);
 
+    /// <summary>The graphics device draws this shader as designed (false once its program failed to compile).</summary>
+    public bool IsSupported { get; internal set; } = true;
+
     internal bool IsLit => Kind is ShaderKind.Standard or ShaderKind.TransparentDiffuse or ShaderKind.Flag;
     internal bool IsSky => Kind is ShaderKind.SkyGradient or ShaderKind.SkyCubemap;
 
@@ -51,4 +54,11 @@ public static class Shaders
     public static Shader Standard => All[0];
 
     public static bool IsSupported => true;
+
+    /// <summary>Marks the built-in shaders that a pass which failed to compile would have drawn.</summary>
+    internal static void MarkUnsupported(Func<Shader, bool> drawnByFailedPass)
+    {
+        foreach (var s in All)
+            if (drawnByFailedPass(s)) s.IsSupported = false;
+    }
 }

@@ -12,8 +12,10 @@ public sealed class GzipLimitException(long limit) : Exception($"Decompressed da
 /// <summary>Gzip (RFC 1952) helpers over <see cref="GZipStream"/>.</summary>
 public static class Gzip
 {
+    /// <summary>One gzip member, also for empty data (the stream writes nothing for it).</summary>
     public static byte[] Compress(ReadOnlySpan<byte> data, CompressionLevel level = CompressionLevel.Optimal)
     {
+        if (data.IsEmpty) return [0x1f, 0x8b, 8, 0, 0, 0, 0, 0, 0, 0xff, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
         using var output = new MemoryStream();
         using (var gz = new GZipStream(output, level, leaveOpen: true)) gz.Write(data);
         return output.ToArray();

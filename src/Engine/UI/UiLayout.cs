@@ -17,11 +17,8 @@ public static class UiLayout
     internal static AxisSizes Sizes(UiRect rect, int axis, float width = -1)
     {
         var obj = rect.Object;
-        float min = 0, pref = 0, flex = 0;
-        var group = obj.Get<UiLayoutGroup>();
-        if (group != null && group.Enabled) pref = group.Preferred(rect, axis);
-        else if (obj.Get<UiText>() is { Enabled: true } text) pref = text.Preferred(axis, width);
-        else if (obj.Get<UiImage>() is { Enabled: true } image) pref = image.Preferred(axis);
+        var content = UiMeasure.Content(rect, axis, width);
+        float min = 0, pref = content.Preferred, flex = 0;
         var hint = obj.Get<UiLayoutHint>();
         if (hint != null && hint.Enabled)
         {
@@ -31,6 +28,7 @@ public static class UiLayout
             if (hm >= 0) min = hm;
             if (hp >= 0) pref = hp;
             if (hf >= 0) flex = hf;
+            if (hm < 0 && (axis == 0 ? hint.KeepContentSize.Width : hint.KeepContentSize.Height)) min = hp >= 0 ? pref : content.Min;
         }
         return new AxisSizes(min, MathF.Max(min, pref), flex);
     }

@@ -132,5 +132,12 @@ public sealed class UiRect : Component
 
     internal void SetDrivenSize(Vector2 size) => _sizeDelta = size;
 
-    internal Rect ResolveIn(Rect parent) => UiScaling.Resolve(parent, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta);
+    /// <summary>Set while a live <see cref="UiFit"/> sizes this rect.</summary>
+    internal UiFit? Fit;
+
+    internal Rect ResolveIn(Rect parent)
+    {
+        if (Fit != null) Fit.Apply(this, parent);
+        return UiScaling.Resolve(parent, _anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta);
+    }
 }

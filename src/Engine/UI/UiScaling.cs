@@ -1,7 +1,10 @@
 namespace Engine.UI;
 
-/// <summary>How a canvas maps canvas units to screen pixels.</summary>
-public enum UiScaleMode { ConstantPixelSize, ScaleWithScreen }
+/// <summary>
+/// How a canvas maps canvas units to screen pixels. <see cref="Expand"/> scales with the screen so that the
+/// canvas is never smaller than its reference size on either axis.
+/// </summary>
+public enum UiScaleMode { ConstantPixelSize, ScaleWithScreen, Expand }
 
 /// <summary>Scale and anchor rules shared by canvases and rects.</summary>
 internal static class UiScaling
@@ -11,6 +14,7 @@ internal static class UiScaling
     {
         if (mode == UiScaleMode.ConstantPixelSize || reference.X <= 0 || reference.Y <= 0 || screen.X <= 0 || screen.Y <= 0)
             return constantScale > 0 ? constantScale : 1;
+        if (mode == UiScaleMode.Expand) return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         float lw = MathF.Log2(screen.X / reference.X);
         float lh = MathF.Log2(screen.Y / reference.Y);
         float m = Math.Clamp(match, 0, 1);

@@ -93,12 +93,12 @@ public sealed class UiScroll : UiElement, IUiDragBegin, IUiDrag, IUiDragEnd, IUi
         var viewRect = Resolve(View, self);
         var parentRect = Resolve(content.ParentRect, self);
         if (viewRect == null || parentRect == null) return;
-        if (content.Object.Get<UiLayoutGroup>() is { Enabled: true } group)
+        if (content.Object.Get<UiLayoutGroup>() is { Enabled: true })
         {
             var sd = content.SizeDelta;
             var span = content.AnchorMax - content.AnchorMin;
-            if (Vertical) sd.Y = group.Preferred(content, 1) - span.Y * parentRect.Value.Height;
-            if (Horizontal) sd.X = group.Preferred(content, 0) - span.X * parentRect.Value.Width;
+            if (Horizontal) sd.X = UiMeasure.Preferred(content, 0, -1) - span.X * parentRect.Value.Width;
+            if (Vertical) sd.Y = UiMeasure.Preferred(content, 1, span.X * parentRect.Value.Width + sd.X) - span.Y * parentRect.Value.Height;
             content.SetDrivenSize(sd);
         }
         var c = content.ResolveIn(parentRect.Value);

@@ -2,29 +2,6 @@ using Game.Frontend;
 using Game.Modes;
 namespace Game.Content;
 
-/// <summary>One localised name of a map: a store language name and the name in it.</summary>
-[Serializable]
-public class WorkshopLocalization
-{
-    public string Lang = "";
-    public string Word = "";
-
-    public WorkshopLocalization() { }
-    public WorkshopLocalization(string Lang, string Word)
-    {
-        this.Lang = Lang;
-        this.Word = Word;
-    }
-}
-
-/// <summary>The description record of a community map folder.</summary>
-public class WorkshopMapInfo
-{
-    public string PreviewFile2x1 = "", PreviewFile1x2 = "", PreviewFile1x1 = "";
-    public string GlobalName = "";
-    public WorkshopLocalization[] MapName = [];
-}
-
 /// <summary>A map folder with its description.</summary>
 public class WorkshopMapContainer
 {
@@ -52,7 +29,7 @@ public class WorkshopMapContainer
         return new GamemodeMapDB
         {
             GlobalName = info.GlobalName ?? "",
-            LocalNames = ConvertNames([.. info.MapName ?? []], info.GlobalName ?? ""),
+            LocalNames = ConvertNames([.. info.MapName ?? []], QuenzarStudio.Extensions.MonoExtensions.GetTitle(info)),
             Icon2x1_Path = info.PreviewFile2x1 ?? "",
             Icon1x2_Path = info.PreviewFile1x2 ?? "",
             Icon1x1_Path = info.PreviewFile1x1 ?? "",

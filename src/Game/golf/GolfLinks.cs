@@ -121,12 +121,13 @@ static class GolfLinks
         if (camera != null) camera.ShowSpectratorCamera();
     }
 
-    /// <summary>Calls that only the record's owner or the master may send; others are dropped with a log.</summary>
-    public static bool FromOwnerOrMaster(Engine.Net.CallInfo info, Engine.Net.NetView? view, string method)
+    /// <summary>
+    /// Calls that only the record's owner or the master may send, judged by the standing the room server
+    /// stamped when the call was sent (a former master's buffered calls still count); others are dropped with a log.
+    /// </summary>
+    public static bool FromOwnerOrMaster(Engine.Net.CallInfo info, string method)
     {
-        bool master = info.Sender is not null && info.Sender.IsMaster;
-        bool owner = view != null && info.SenderActorId == view.OwnerActorId;
-        if (master || owner) return true;
+        if (info.SenderWasMaster || info.SenderWasOwner) return true;
         Log.Warning($"Refused {method} from {info.SenderActorId}: neither the owner nor the master");
         return false;
     }

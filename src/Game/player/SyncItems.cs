@@ -44,8 +44,9 @@ public class SyncItems : Behaviour
         return save == null ? null : save.Data?.MiscInfo?.Item;
     }
 
+    /// <summary>The slot's stored name as it is (empty too); "None" only for a slot the saved game lacks.</summary>
     static string ItemName(SaveItem[]? items, int slot) =>
-        items != null && slot < items.Length && items[slot] is { Name: { Length: > 0 } name } ? name : NoItem;
+        items != null && slot < items.Length && items[slot] is { } item ? item.Name ?? "" : NoItem;
 
     public void ModelLoaded(SceneObject go, ParamAnimator? anim, Gender gend) => ModelWasLoaded = true;
 
@@ -57,19 +58,19 @@ public class SyncItems : Behaviour
         StartRoutine(Attach(TrailObject, hatObject));
     }
 
+    /// <summary>"None" or an empty name attaches nothing (no resource has an empty name).</summary>
     IEnumerator Attach(string trail, string hat)
     {
         while (!ModelWasLoaded) yield return Wait.EndOfFrame;
-        if (trail != NoItem) TrailObject = Spawn(trail, TrailParrent);
+        if (trail != NoItem && trail.Length > 0) TrailObject = Spawn(trail, TrailParrent);
         var info = Model == null ? null : Model.ModelInfo;
-        if (hat != NoItem) HatObject = Spawn(hat, info == null ? null : info.HatAttachPoint);
+        if (hat != NoItem && hat.Length > 0) HatObject = Spawn(hat, info == null ? null : info.HatAttachPoint);
     }
 
-    /// <summary>Moves the copy and everything under it to the default layer, seen by every camera.</summary>
-    static void ShowOnDefaultLayer(Transform t)
+    /// <summary>Puts what the copy draws on the default layer, seen by every camera; other objects keep theirs.</summary>
+    static void ShowOnDefaultLayer(SceneObject copy)
     {
-        t.Object.Layer = 0;
-        for (var i = 0; i < t.ChildCount; i++) ShowOnDefaultLayer(t.GetChild(i));
+        foreach (var renderer in copy.GetAllInChildren<Engine.Rendering.Renderer>(includeInactive: true)) renderer.Object.Layer = 0;
     }
 
     SceneObject? Spawn(string resource, Transform? parent)
@@ -80,7 +81,7 @@ public class SyncItems : Behaviour
         var copy = World.Instantiate(template, parent);
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.Transform.LocalRotation = Quaternion.Identity;
-        if (PView != null && !PView.IsMine) ShowOnDefaultLayer(copy.Transform);
+        if (PView != null && !PView.IsMine) ShowOnDefaultLayer(copy);
         return copy;
     }
 }

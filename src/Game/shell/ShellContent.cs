@@ -1,5 +1,4 @@
 using Engine;
-using Engine.UI;
 using Game.Frontend;
 using Game.Modes;
 
@@ -20,20 +19,15 @@ public static class ShellContent
         });
     }
 
-    /// <summary>A full-screen picture with a progress bar along the bottom.</summary>
+    /// <summary>A full-screen picture with the caption and the progress bar along the bottom.</summary>
     static void BuildLoadingScreen(SceneBuildContext ctx)
     {
-        var canvas = ctx.Create("Canvas");
-        canvas.Add<UiCanvas>();
-        var background = ctx.Create("Background", canvas.Transform);
-        background.Add<UiRect>().Stretch();
-        var bar = ctx.Create("Loading", canvas.Transform);
-        bar.Add<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1200, 24));
-        var fill = bar.Add<UiImage>();
-        fill.FillMethod = FillMethod.Horizontal;
+        var parts = LoadingScreen.Build("Canvas");
+        Ui.Spacer(parts.Line);
+        LoadingScreen.Caption(parts.Line);
         var manager = ctx.Create("LoadingManager").Add<LoadingManager>();
-        manager.Background = background.Add<UiImage>();
-        manager.Loading = fill;
+        manager.Background = parts.Picture;
+        manager.Loading = parts.Fill;
     }
 
     /// <summary>Puts the persistent object into a scene being built; later copies remove themselves.</summary>

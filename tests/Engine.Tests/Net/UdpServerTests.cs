@@ -153,3 +153,32 @@ public class UdpServerTests
         finally { foreach (var (t, _) in all) t.Dispose(); }
     }
 }
+
+public class TransportLogTests
+{
+    [Fact]
+    public void TheTransportsOwnLinesAboutBadDatagramsReachTheLogRateLimited()
+    {
+        using var capture = CaptureLogSink.Attach();
+        using var server = LiteNetServerTransport.Start("127.0.0.1", 0)!;
+        using var udp = new System.Net.Sockets.UdpClient();
+        var events = new NullEvents();
+        for (int i = 0; i < 40; i++)
+        {
+            udp.Send(new byte[] { 0xFF }, 1, "127.0.0.1", server.Port);
+            udp.Send(new byte[] { }, 0, "127.0.0.1", server.Port);
+        }
+        for (int i = 0; i < 20; i++) { server.Poll(events); Thread.Sleep(10); }
+        var lines = capture.Sink.Lines.Where(l => l.Text.Contains("[NM]", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.StartsWith("Transport: ", l.Text));
+        Assert.Equal(lines.Count, lines.Select(l => l.Text).Distinct().Count());
+    }
+
+    sealed class NullEvents : IServerTransportEvents
+    {
+        public void PeerConnected(IServerTransport t, int peer, string address) { }
+        public void PeerDisconnected(IServerTransport t, int peer, DisconnectReason reason) { }
+        public void Received(IServerTransport t, int peer, ReadOnlySpan<byte> packet, NetChannel channel) { }
+    }
+}

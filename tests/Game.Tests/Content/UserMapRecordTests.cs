@@ -32,6 +32,7 @@ public class UserMapRecordTests
     public void AFolderWithoutNamesIsNamedByItsGlobalNameAndMissingOnesGiveNone()
     {
         Assert.Equal(["hills"], ((GamemodeMapDB)Folder()!).LocalNames);
+        Assert.Equal(("hills", ""), (QuenzarStudio.Extensions.MonoExtensions.GetTitle(Folder().Info), QuenzarStudio.Extensions.MonoExtensions.GetTitle(null)));
         Assert.Null((GamemodeMapDB?)(WorkshopMapContainer?)null);
         Assert.Null((GamemodeMapDB?)new WorkshopMapContainer { Info = null });
     }

@@ -20,7 +20,7 @@ public class KitWidgetTests : IDisposable
         var t = o.Add<TipController>();
         t.MainText = text;
         t.Containers = containers.Length > 0 ? containers :
-            [new TipController.TipContainer { Platform = GamePlatform.PC, Tips = Enumerable.Range(0, count).Select(i => MenuUi.Words("t" + i, o, "Tip " + i, "Совет " + i)).ToArray() }];
+            [new TipController.TipContainer { Platform = GamePlatform.PC, Tips = Enumerable.Range(0, count).Select(i => Ui.Words(o, "Tip " + i, "Совет " + i, "t" + i)).ToArray() }];
         o.Active = true;
         return t;
     });
@@ -43,7 +43,7 @@ public class KitWidgetTests : IDisposable
     public void APlatformWithoutItsOwnTipsUsesTheLastList()
     {
         TipController.TipContainer Of(GamePlatform p, string text) => rig.Run(() =>
-            new TipController.TipContainer { Platform = p, Tips = [MenuUi.Words(text, new SceneObject(text), text, text)] });
+            new TipController.TipContainer { Platform = p, Tips = [Ui.Words(new SceneObject(text), text, text, text)] });
         var tips = Tips(0, Of(GamePlatform.Android, "phone"), Of(GamePlatform.Ios, "tablet"));
         Assert.Equal("tablet", tips.MainText!.Text);
         Assert.Equal(1, tips.lastID);
@@ -80,7 +80,7 @@ public class KitWidgetTests : IDisposable
         Assert.Equal("1", progress.Level!.Text);
         Assert.Equal(0.5f, progress.Progress!.FillAmount);
         var greeting = rig.Run(() => World.FindFirst<ShowTimeHelloPlayername>()!.text!);
-        Assert.EndsWith(",  <color=red>x", greeting.ShownText);
+        Assert.EndsWith(", <color=red>x", greeting.ShownText);
     }
 
     [Fact]

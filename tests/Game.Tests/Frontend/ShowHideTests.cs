@@ -34,6 +34,24 @@ public class ShowHideTests : IDisposable
         Assert.Equal(shownWhenOn, target.Active);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AnObjectStaysOnlyWhenTheDeviceDrawsItsOwnShader(bool supported, bool shown)
+    {
+        var target = Target();
+        rig.Run(() =>
+        {
+            var holder = new SceneObject("by shader") { Active = false };
+            var c = holder.Add<SetActiveByShaderSupport>();
+            c.shader = new Engine.Rendering.Shader("Test/Own", Engine.Rendering.ShaderKind.Standard, 2000) { IsSupported = supported };
+            c.go = target;
+            holder.Active = true;
+        });
+        rig.Step();
+        Assert.Equal(shown, target.Active);
+    }
+
     [Fact]
     public void MenuStateShowsItsObjectAndAMissingObjectIsLogged()
     {

@@ -34,7 +34,8 @@ public sealed class BallRig : IDisposable
             GolfContent.Register();
             CustomBehaviour.SceneAwaked = true;
             Time.FixedDelta = 0.01f;
-            new SceneObject("Context").Add<Virtual>();
+            var context = new SceneObject("Context");
+            context.Add<Virtual>().Save = context.Add<SaveController>();
             var courseObject = new SceneObject("Course");
             Course = courseObject.Add<Golf_Main_Controller>();
             Hole = new HoleBuilder(layout, MeadowCourse.Theme, holeIndex, () => 0).Build(courseObject.Transform, Vector3.Zero);

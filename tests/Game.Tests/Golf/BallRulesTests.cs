@@ -29,6 +29,30 @@ public class BallRulesTests
         Assert.True(rig.Position.Y < -0.1f, $"ball at {rig.Position}");
     }
 
+    /// <summary>Set down at rest beside the cup's centre, with the flag raised over it.</summary>
+    [Theory]
+    [InlineData(0f, 0.2f, false)]
+    [InlineData(0.17f, 0.17f, false)]
+    [InlineData(0.23f, 0f, false)]
+    [InlineData(-0.08f, -0.22f, false)]
+    [InlineData(0f, 0.34f, true)]
+    [InlineData(0.26f, 0.26f, true)]
+    public void ABallOverTheDrawnHoleDropsAndOnTheTurfBesideItStays(float x, float z, bool stays)
+    {
+        using var rig = new BallRig(Green);
+        rig.H.Run(() => rig.Record.SpawnedPlayer = rig.Ball.Object);
+        rig.H.StepSeconds(1.2); // the cup arms and the flag rises
+        var cup = rig.H.Run(() => World.FindAll<Golf_HoleTransformer>(includeInactive: true).First().Transform.Position);
+        rig.H.Run(() =>
+        {
+            rig.Ball.Transform.Position = new Vector3(cup.X + x, BallTuning.Radius + HoleBuilder.TurfLift, cup.Z + z);
+            rig.Ball.rg!.Velocity = Vector3.Zero;
+        });
+        rig.H.StepSeconds(2);
+        Assert.Equal(stays, Active(rig));
+        Assert.Equal(stays, rig.Position.Y > 0f);
+    }
+
     [Fact]
     public void TheSameBallRollsOverTheCupOfAHoleThatIsNotCurrent()
     {

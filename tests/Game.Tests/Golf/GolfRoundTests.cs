@@ -67,6 +67,44 @@ public class GolfRoundTests
         rig.StepSeconds(61);
         Assert.True(rig.All(() => GolfMatchRig.Records.Select(r => r.HoleScore[0]).SequenceEqual([2, 5, 5])));
         Assert.False(rig.Get(0, () => GolfMatchRig.Mode!.RoundInProgress && GolfMatchRig.Course!.CurrentHoleNumber == 0));
-        Assert.Equal("60.00", rig.Get(1, () => Golf_UI_HurryTime.instance!.Text!.Text));
+        Assert.Equal("60", rig.Get(1, () => Golf_UI_HurryTime.instance!.Text!.Text));
     }
+
+    static bool Hurried(GolfMatchRig rig) => rig.Get(0, () => Golf_TimeController.instance!.TimerActive);
+
+    [Fact]
+    public void IdleTimeBeforeAnotherPlayerArrivedNeverHurriesAnybody()
+    {
+        using var rig = new GolfMatchRig(1);
+        rig.Open();
+        rig.StepSeconds(40);
+        rig.Join(rig.AddClient());
+        rig.WaitHole(0);
+        rig.StepSeconds(2);
+        Assert.False(Hurried(rig));
+        rig.HoleOut(1, 2);
+        rig.StepSeconds(10);
+        Assert.False(Hurried(rig));
+        rig.StepSeconds(25);
+        Assert.True(Hurried(rig));
+    }
+
+    [Fact]
+    public void ANewMasterTakesTheWatchdogOver()
+    {
+        using var rig = new GolfMatchRig(2);
+        rig.Open();
+        Assert.Equal([true, false], Enumerable.Range(0, 2).Select(i => rig.Get(i, () => Golf_TimeController.instance!.Watching)));
+        rig.Cluster.Kill(0);
+        rig.Cluster.RunUntil(() => rig.Get(1, () => Golf_TimeController.instance!.Watching), 600);
+    }
+
+    [Theory]
+    [InlineData(60f, "60")]
+    [InlineData(59.98f, "60")]
+    [InlineData(7.05f, "8")]
+    [InlineData(0.2f, "1")]
+    [InlineData(0f, "0")]
+    [InlineData(-3f, "0")]
+    public void TheHurryTimerShowsWholeSecondsLeft(float seconds, string text) => Assert.Equal(text, Golf_TimeController.TimeText(seconds));
 }

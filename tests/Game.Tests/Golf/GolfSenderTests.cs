@@ -60,4 +60,30 @@ public class GolfSettingTests
         Assert.True(rig.All(() => Engine.Net.Net.FindView(ball)!.Object.Get<Golf_Ball_Controller>()!.MyColliderOBJ!.Layer == layer));
         Assert.Equal(1, rig.Get(1, () => GolfMatchRig.Records[0].HoleScore[0]));
     }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void AClickWhileTheBallRollsJumpsItOnlyWhenTheRoomAllowsJumping(string allow, bool jumps)
+    {
+        using var rig = new GolfMatchRig(1);
+        rig.Open(new ServerGameSetting("AllowJumping", allow));
+        rig.StepSeconds(4.5); // the fly-over
+        float rest = rig.Get(0, () => Golf_Ball_Controller.MyBall!.Transform.Position.Y);
+        rig.Run(0, () =>
+        {
+            var aim = Golf_Ball_Controller.MyBall!.DirectionController!;
+            aim.LastFrame_AttackVector = Vector3.Forward * 2f;
+            aim.LastFrame_Attack = true;
+        });
+        rig.Cluster.StepFrames(6);
+        rig.Run(0, () => rig[0].Input.Tap(Engine.Input.Key.Mouse0));
+        float top = rest;
+        for (int i = 0; i < 40; i++)
+        {
+            rig.Cluster.Step();
+            top = MathF.Max(top, rig.Get(0, () => Golf_Ball_Controller.MyBall!.Transform.Position.Y));
+        }
+        Assert.Equal(jumps, top > rest + 0.15f);
+    }
 }

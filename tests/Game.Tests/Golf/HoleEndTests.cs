@@ -86,4 +86,33 @@ public class HoleEndTests
         rig.H.StepFrames(3);
         Assert.False(rig.H.Run(() => rig.Record.activePlayer));
     }
+
+    /// <summary>On the short course's first hole (par 2, limit 5), alone in an online room.</summary>
+    [Theory]
+    [InlineData(1, "HOLE IN ONE!", 50, "Golf_HoleInOne")]
+    [InlineData(2, "PAR", 5, "")]
+    [InlineData(3, "BOGEY", 2, "")]
+    [InlineData(5, "TRIPLE BOGEY", 0, "")]
+    public void TheBannerShowsTheResultAndTheRecordCreditsItsCoinsAchievementAndAnalytics(int strokes, string title, int coins, string achievement)
+    {
+        using var rig = new GolfMatchRig(1);
+        rig.Open();
+        float before = rig.Get(0, () => SaveController.instance!.Data!.Profile!.GoldCoins);
+        rig.Run(0, Analytics.ClearRecorded);
+        rig.HoleOut(0, strokes);
+        rig.StepSeconds(0.5);
+        rig.Run(0, () =>
+        {
+            var banner = Golf_UI_Victory.instance!;
+            Assert.True(banner.All!.Active);
+            Assert.Equal(title, banner.Title!.Text);
+            Assert.Equal(coins > 0 ? "+" + coins : "", banner.CoinsText!.Text);
+            Assert.Equal(before + coins, SaveController.instance!.Data!.Profile!.GoldCoins);
+            if (achievement.Length > 0)
+                Assert.Equal(100, GamesService.Local.AchievementProgress(PlaySystemController.ConvertLocalToGlobal(achievement)));
+            var hole = Assert.Single(Analytics.Recorded, e => e.Name == "HoleCompleted");
+            Assert.Equal(("2", strokes.ToString(System.Globalization.CultureInfo.InvariantCulture), "Golfer 0", "1", "False"),
+                (hole["Par"], hole["Strokes"], hole["PlayerName"], hole["Players"], hole["IsOffline"]));
+        });
+    }
 }

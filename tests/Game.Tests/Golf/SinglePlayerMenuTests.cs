@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Net;
 using Game.Tests.Frontend;
 using QuenzarStudio.Golf;
@@ -67,5 +68,39 @@ public class SinglePlayerMenuTests : IDisposable
         rig.Run(() => rig.G.H.Input.Tap(Engine.Input.Key.Escape));
         rig.Step(2);
         Assert.Equal(MainMenuPage.Menu, rig.Page);
+    }
+
+    [Fact]
+    public void ThePreloaderSetsUpTheGolfPagesWhoseObjectsNeverShowed()
+    {
+        rig.Step(3);
+        var (field, resume, switcher, maps, card, select) = rig.Run(() =>
+        {
+            var hidden = new SceneObject("Hidden pages") { Active = false };
+            SceneObject Child(string name)
+            {
+                var o = new SceneObject(name);
+                o.Transform.SetParent(hidden.Transform, false);
+                return o;
+            }
+            var maps = Child("Maps").Add<UI_SelectBase>();
+            var field = Child("New field").Add<Golf_MenuNewField>();
+            field.Objects = [new Golf_MenuNewField.NewFieldObjects { All = maps.Object, Platform = GamePlatform.PC, Maps = maps }];
+            var resume = Child("Continue").Add<Golf_MenuContinue>();
+            resume.All = Child("Card");
+            var switcher = Child("Switcher").Add<Golf_Singleplayer>();
+            var select = Child("Select");
+            select.Active = false;
+            switcher.Pages = [new GolfSingleplayerPageContainer { PageValue = GolfSingleplayerPage.Select, EnableObjects = [select] }];
+            switcher.CurrentPage = GolfSingleplayerPage.Newgame;
+            var preloader = new SceneObject("Preloader") { Active = false }.Add<MenuPreloader>();
+            (preloader.MenuNewField, preloader.MenuContinue, preloader.MenuSingleplayer) = (field, resume, switcher);
+            preloader.Object.Active = true;
+            return (field, resume, switcher, maps, resume.All, select);
+        });
+        rig.Step();
+        Assert.Equal(3, rig.Run(() => maps.ContainerPool.Count));
+        Assert.False(rig.Run(() => card.Active));
+        Assert.Equal((GolfSingleplayerPage.Select, true), rig.Run(() => (switcher.CurrentPage, select.Active)));
     }
 }

@@ -21,7 +21,7 @@ public class PagesTests : IDisposable
         Assert.True(rig[0].Log.Contains(LogLevel.Info, "Connecting False state Disconnected connectedandReady False connectedFalse"));
         rig.Cluster.RunUntil(() => rig.Page(0) == MPMenuPage.Select, 120);
         rig.Cluster.Step();
-        Assert.Equal("Server:  This computer", rig.Get(0, () => rig.Parts(0).Root.Transform.Find("Text")!.Object.Get<Engine.UI.UiText>()!.Text));
+        Assert.Equal("Server: This computer", rig.Get(0, () => rig.Parts(0).Root.Transform.Find("Text")!.Object.Get<Engine.UI.UiText>()!.Text));
         rig.Open(0, MPMenuPage.ServerPosition);
         rig.Run(0, () => rig.Parts(0).Best.ConnectBest());
         Assert.Equal((MPMenuPage.Select, "local"), rig.Get(0, () => (rig.Page(0), Net.Region!.Code)));
@@ -96,6 +96,24 @@ public class PagesTests : IDisposable
         Assert.Equal(("Evening <i>golf</i>", 16), rig.Get(0, () => (Net.Room.Name, Net.Room.MaxPlayers)));
         Assert.Equal(("1", "4", "True", "false", "false"), ((string)props["map"]!, (string)props["gamemode"]!, (string)props["usePassword"]!,
             (string)props["AllowJumping"]!, (string)props["Collision"]!));
+    }
+
+    [Fact]
+    public void TheBallSettingsShowOnlyWhileGolfIsTheChosenMode()
+    {
+        rig.Connect(0);
+        rig.Open(0, MPMenuPage.Create);
+        bool Shown() => rig.Get(0, () => rig.Parts(0).Creator.GolfSettings.All(o => o!.Active));
+        bool Hidden() => rig.Get(0, () => rig.Parts(0).Creator.GolfSettings.All(o => !o!.Active));
+        int golf = rig.Get(0, () => Array.FindIndex(Virtual.Gamemodes, m => m.GamemodeType == GamemodeType.Golf));
+        int other = rig.Get(0, () => Array.FindIndex(Virtual.Gamemodes, m => m.GamemodeType != GamemodeType.Golf));
+        Assert.Equal(3, rig.Get(0, () => rig.Parts(0).Creator.GolfSettings.Length));
+        rig.Run(0, () => rig.Parts(0).Creator.Gamemode!.Select(golf + 1));
+        Assert.True(Shown());
+        rig.Run(0, () => rig.Parts(0).Creator.Gamemode!.Select(other + 1));
+        Assert.True(Hidden());
+        rig.Run(0, () => rig.Parts(0).Creator.Gamemode!.Select(0));
+        Assert.True(Hidden());
     }
 
     [Fact]

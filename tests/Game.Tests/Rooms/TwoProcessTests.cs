@@ -12,11 +12,14 @@ public class TwoProcessTests
         public readonly ConcurrentQueue<string> Lines = new();
         readonly Process process;
 
-        public GameProcess(string dataDir, string script)
+        /// <param name="playHole">Also let the golf hole driver play the first hole.</param>
+        public GameProcess(string dataDir, string script, bool playHole = false, int seconds = 50)
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { typeof(Drivers.Program).Assembly.Location, Drivers.Program.Lobby, script, "--headless", "--quit-after", "50", "--data-dir", dataDir })
-                psi.ArgumentList.Add(a);
+            var args = new List<string> { typeof(Drivers.Program).Assembly.Location, Drivers.Program.Lobby, script };
+            if (playHole) args.Add(Drivers.Program.PlayHole);
+            args.AddRange(["--headless", "--quit-after", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir]);
+            foreach (var a in args) psi.ArgumentList.Add(a);
             process = Process.Start(psi)!;
             process.OutputDataReceived += (_, e) => { if (e.Data != null) Lines.Enqueue(e.Data); };
             process.ErrorDataReceived += (_, e) => { if (e.Data != null) Lines.Enqueue(e.Data); };
@@ -42,11 +45,13 @@ public class TwoProcessTests
         return dir;
     }
 
-    static void WaitFor(Func<bool> condition, Stopwatch clock, string what, params GameProcess[] games)
+    static void WaitFor(Func<bool> condition, Stopwatch clock, string what, params GameProcess[] games) => WaitFor(condition, clock, 55, what, games);
+
+    static void WaitFor(Func<bool> condition, Stopwatch clock, int seconds, string what, params GameProcess[] games)
     {
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(55))
+            if (clock.Elapsed > TimeSpan.FromSeconds(seconds))
                 Assert.Fail("Timed out waiting for " + what + "\n" + string.Join("\n", games.SelectMany(g => g.Lines.TakeLast(15))));
             Thread.Sleep(50);
         }
@@ -68,6 +73,32 @@ public class TwoProcessTests
             Assert.True(host.Said("analytics: ServerCreated"));
             Assert.True(guest.Said("analytics: ServerJoined"));
             Assert.True(guest.Said("Load Local scene 2: Golf_Meadow"));
+        }
+        finally
+        {
+            server!.Stop();
+            try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [Fact]
+    public void TwoProcessesPlayAHoleAndEachSeesTheOthersBallAndScore()
+    {
+        var root = Directory.CreateTempSubdirectory("two-golfers").FullName;
+        using var server = StandaloneServer.Start(new StandaloneOptions(Port: 0, AppVersion: RoomRegions.AppVersion));
+        Assert.NotNull(server);
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            using var host = new GameProcess(DataDir(root, "host", server!.Port), "create=Hole room", playHole: true, seconds: 110);
+            using var guest = new GameProcess(DataDir(root, "guest", server.Port), "join=Hole room", playHole: true, seconds: 110);
+            foreach (var (game, other) in new[] { (host, "Guest"), (guest, "Host") })
+            {
+                WaitFor(() => game.Said("GolfDriver: hole 1 started"), clock, 100, "the hole to start", host, guest);
+                WaitFor(() => game.Said("GolfDriver: shot"), clock, 100, "a shot", host, guest);
+                WaitFor(() => game.Said("GolfDriver: saw the ball of " + other + " move"), clock, 100, other + "'s ball to move", host, guest);
+                WaitFor(() => game.Said("GolfDriver: " + other + " has 1 on hole 1"), clock, 100, other + "'s score", host, guest);
+            }
         }
         finally
         {

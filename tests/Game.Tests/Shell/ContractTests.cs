@@ -64,7 +64,7 @@ public class ContractTests : IDisposable
         h.RunUntil(() => MainModeLoad.instance != null && MainModeLoad.instance.PlayersOnServer.Count == 1, 200);
         h.Run(() => Scenes.Load("Menu"));
         h.StepFrames(3);
-        Assert.DoesNotContain(h.Log.Lines, l => l.Level == LogLevel.Error && l.Text != "Save read failed!");
+        Assert.DoesNotContain(h.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -91,12 +91,27 @@ public class PoolTests : IDisposable
         Assert.Equal(["state 1", "ended"], called);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnObjectGivenToTheRoundEndGoesWithItsHelperWhenTheRoundEnds(bool networked)
+    {
+        var mode = h.Run(() => Virtual.instance!.GameModeBase = new SceneObject("Mode").Add<Gamemode_Main>());
+        h.Run(() => Virtual.ClearOnRoundEnd(new SceneObject("Bomb"), networked));
+        h.StepFrames(2);
+        Assert.True(h.Run(() => World.FindByName("Bomb")) != null);
+        h.Run(() => mode!.SyncRoundEnded());
+        h.StepFrames(2);
+        Assert.True(h.Run(() => World.FindByName("Bomb")) == null);
+        Assert.True(h.Run(() => World.FindFirst<ClearEndRound>()) == null);
+    }
+
     [Fact]
-    public void RoundEndRemovalIsNotAvailableYetAndSaysSo()
+    public void WithoutARoundControllerTheObjectStaysAndThatIsLogged()
     {
         h.Run(() => Virtual.ClearOnRoundEnd(new SceneObject("Bomb"), false));
         h.StepFrames(2);
-        Assert.True(h.Log.Any(LogLevel.Warning, "ClearEndRound"));
+        Assert.True(h.Log.Any(LogLevel.Warning, "ClearEndRound: no round controller; 'Bomb' stays"));
         Assert.True(h.Run(() => World.FindByName("Bomb")) != null);
     }
 }

@@ -57,11 +57,12 @@ public class RuntimeHelperTests
     }
 
     [Fact]
-    public void PeerGzipStopsAtTheLimit()
+    public void GzipPastThePeerLimitTruncatedOrForeignFailsWhole()
     {
         var packed = Virtual.Compress(new byte[1 << 20]);
-        Assert.Equal(Virtual.PeerGzipLimit, Virtual.Decompress(packed, Virtual.PeerGzipLimit).Length);
-        Assert.ThrowsAny<InvalidDataException>(() => Virtual.Decompress([1, 2, 3]));
+        Assert.Throws<Engine.Storage.GzipLimitException>(() => Virtual.Decompress(packed, Virtual.PeerGzipLimit));
+        Assert.Throws<InvalidDataException>(() => Virtual.Decompress(packed[..^6]));
+        Assert.Throws<InvalidDataException>(() => Virtual.Decompress([1, 2, 3]));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using LiteNetLib;
 using LiteNetLib.Layers;
+using Engine.Storage;
 
 namespace Engine.Net.Transport;
 
@@ -8,6 +9,7 @@ internal static class LiteNetCommon
 {
     public static NetManager Create(EventBasedNetListener listener, LiteNetOptions o)
     {
+        NetDebug.Logger = TransportLog.Instance;
         var net = new NetManager(listener, o.Crc ? new Crc32cLayer() : null)
         {
             ChannelsCount = 2,
@@ -52,4 +54,24 @@ internal static class LiteNetCommon
         LiteNetLib.DisconnectReason.InvalidProtocol => DisconnectReason.VersionMismatch,
         _ => DisconnectReason.Timeout,
     };
+}
+
+/// <summary>The transport's own lines ("[NM] …", one per bad datagram) go through our log, rate-limited.</summary>
+internal sealed class TransportLog : INetLogger
+{
+    public static readonly TransportLog Instance = new();
+
+    public void WriteNet(NetLogLevel level, string str, params object[] args)
+    {
+        string text;
+        try { text = args.Length == 0 ? str : string.Format(System.Globalization.CultureInfo.InvariantCulture, str, args); }
+        catch (FormatException) { text = str; }
+        LibraryLog.Write("Transport", level switch
+        {
+            NetLogLevel.Error => Storage.LogLevel.Error,
+            NetLogLevel.Warning => Storage.LogLevel.Warning,
+            NetLogLevel.Info => Storage.LogLevel.Info,
+            _ => Storage.LogLevel.Debug,
+        }, text);
+    }
 }

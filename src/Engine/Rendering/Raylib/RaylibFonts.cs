@@ -56,6 +56,7 @@ internal static unsafe class RaylibFonts
         try
         {
             var data = File.ReadAllBytes(path);
+            RaylibLog.Install();
             Raylib_cs.GlyphInfo* glyphs;
             Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             fixed (byte* d = data)

@@ -4,10 +4,14 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Rendering.Raylib;
 
-/// <summary>Reads keyboard, mouse, text and pad 0 from the window; converts to bottom-left, y-up screen space.</summary>
+/// <summary>
+/// Reads keyboard, mouse, text and pad 0 from the window, gathering the edges of every poll between two
+/// snapshots; converts to bottom-left, y-up screen space.
+/// </summary>
 internal sealed class RaylibInput : IInputBackend
 {
     static readonly (Key Key, RKey Raylib)[] KeyMap = BuildKeyMap();
+    static readonly Dictionary<RKey, Key> ByRaylibKey = KeyMap.ToDictionary(k => k.Raylib, k => k.Key);
 
     static (Key, RKey)[] BuildKeyMap()
     {
@@ -38,48 +42,88 @@ internal sealed class RaylibInput : IInputBackend
         return map.ToArray();
     }
 
-    public void Poll(InputFrame f)
+    // Edges and motion gathered over every poll since the last snapshot.
+    readonly HashSet<Key> _wentDown = [], _wentUp = [], _repeated = [];
+    readonly System.Text.StringBuilder _typed = new();
+    Vector2 _delta, _scroll;
+
+    /// <summary>Polls the window's events now and keeps what changed.</summary>
+    public void PollNow()
+    {
+        Rl.PollInputEvents();
+        Accumulate();
+    }
+
+    /// <summary>
+    /// Adds the edges, motion and text of the window library's latest poll. Each poll must be taken
+    /// once: the next poll replaces its edges, and reading twice would count the motion twice.
+    /// </summary>
+    public void Accumulate()
     {
         foreach (var (key, rk) in KeyMap)
         {
-            if (Rl.IsKeyDown(rk)) f.Down.Add(key);
-            if (Rl.IsKeyPressed(rk)) f.WentDown.Add(key);
-            if (Rl.IsKeyReleased(rk)) f.WentUp.Add(key);
-            if (Rl.IsKeyPressedRepeat(rk)) f.Repeated.Add(key);
+            if (Rl.IsKeyPressed(rk)) _wentDown.Add(key);
+            if (Rl.IsKeyReleased(rk)) _wentUp.Add(key);
+            if (Rl.IsKeyPressedRepeat(rk)) _repeated.Add(key);
+        }
+        // Keys (unlike mouse buttons) also come as a queue of presses: a tap within one poll is in it though its state is up again.
+        for (var rk = (RKey)Rl.GetKeyPressed(); rk != RKey.Null; rk = (RKey)Rl.GetKeyPressed())
+        {
+            if (!ByRaylibKey.TryGetValue(rk, out var key)) continue;
+            _wentDown.Add(key);
+            if (!Rl.IsKeyDown(rk)) _wentUp.Add(key);
         }
         for (int b = 0; b <= 6; b++)
         {
             var mb = (Raylib_cs.MouseButton)b;
-            var key = Key.Mouse0 + b;
-            if (Rl.IsMouseButtonDown(mb)) f.Down.Add(key);
-            if (Rl.IsMouseButtonPressed(mb)) f.WentDown.Add(key);
-            if (Rl.IsMouseButtonReleased(mb)) f.WentUp.Add(key);
+            if (Rl.IsMouseButtonPressed(mb)) _wentDown.Add(Key.Mouse0 + b);
+            if (Rl.IsMouseButtonReleased(mb)) _wentUp.Add(Key.Mouse0 + b);
         }
         if (Rl.IsGamepadAvailable(0))
         {
             for (int b = 1; b <= 17; b++)
             {
                 var gb = (Raylib_cs.GamepadButton)b;
-                var key = Key.Pad0 + (b - 1);
-                if (Rl.IsGamepadButtonDown(0, gb)) f.Down.Add(key);
-                if (Rl.IsGamepadButtonPressed(0, gb)) f.WentDown.Add(key);
-                if (Rl.IsGamepadButtonReleased(0, gb)) f.WentUp.Add(key);
+                if (Rl.IsGamepadButtonPressed(0, gb)) _wentDown.Add(Key.Pad0 + (b - 1));
+                if (Rl.IsGamepadButtonReleased(0, gb)) _wentUp.Add(Key.Pad0 + (b - 1));
             }
-            f.RightStick = new Vector2(Rl.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX),
-                -Rl.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY));
         }
-
-        var p = Rl.GetMousePosition();
-        f.MousePosition = new Vector2(p.X, Rl.GetScreenHeight() - p.Y);
         var d = Rl.GetMouseDelta();
-        f.MouseDelta = new Vector2(d.X, -d.Y);
+        _delta += new Vector2(d.X, -d.Y);
         var w = Rl.GetMouseWheelMoveV();
-        f.Scroll = new Vector2(w.X, w.Y);
+        _scroll += new Vector2(w.X, w.Y);
         for (int cp = Rl.GetCharPressed(); cp != 0; cp = Rl.GetCharPressed())
         {
             if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
-                f.Typed.Append(char.ConvertFromUtf32(cp));
+                _typed.Append(char.ConvertFromUtf32(cp));
         }
+    }
+
+    /// <summary>The held state now, with everything gathered since the last snapshot.</summary>
+    public void Poll(InputFrame f)
+    {
+        foreach (var (key, rk) in KeyMap)
+            if (Rl.IsKeyDown(rk)) f.Down.Add(key);
+        for (int b = 0; b <= 6; b++)
+            if (Rl.IsMouseButtonDown((Raylib_cs.MouseButton)b)) f.Down.Add(Key.Mouse0 + b);
+        if (Rl.IsGamepadAvailable(0))
+        {
+            for (int b = 1; b <= 17; b++)
+                if (Rl.IsGamepadButtonDown(0, (Raylib_cs.GamepadButton)b)) f.Down.Add(Key.Pad0 + (b - 1));
+            f.RightStick = new Vector2(Rl.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX),
+                -Rl.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY));
+        }
+        f.WentDown.UnionWith(_wentDown);
+        f.WentUp.UnionWith(_wentUp);
+        f.Repeated.UnionWith(_repeated);
+        f.MouseDelta = _delta;
+        f.Scroll = _scroll;
+        f.Typed.Append(_typed);
+        _wentDown.Clear(); _wentUp.Clear(); _repeated.Clear(); _typed.Clear();
+        _delta = _scroll = default;
+
+        var p = Rl.GetMousePosition();
+        f.MousePosition = new Vector2(p.X, Rl.GetScreenHeight() - p.Y);
     }
 
     public void ApplyCursor(CursorLockMode mode, bool visible)

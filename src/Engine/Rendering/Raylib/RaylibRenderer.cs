@@ -23,6 +23,8 @@ internal sealed partial class RaylibRenderer : IRenderBackend
     {
         _material = Rl.LoadMaterialDefault();
         _material.Shader = _forward.Shader;
+        if (!Rl.IsShaderValid(_forward.Shader)) Shaders.MarkUnsupported(s => !s.IsSky);
+        if (!_sky.Valid) Shaders.MarkUnsupported(s => s.IsSky);
         Draw2D.Backend = new Raylib2D(_gpu);
         Engine.Platform.Clipboard.Current = new RaylibClipboard();
     }

@@ -14,6 +14,8 @@ internal sealed unsafe class SkyPass
     Raylib_cs.Material _material;
     readonly int _top, _horizon, _bottom, _params, _sunDir, _sunColor;
 
+    public bool Valid => Rl.IsShaderValid(_shader);
+
     public SkyPass()
     {
         _shader = Rl.LoadShaderFromMemory(ForwardShaderSource.SkyVertex, ForwardShaderSource.SkyFragment);

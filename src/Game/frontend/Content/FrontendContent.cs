@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Frontend;
 
@@ -20,12 +21,13 @@ public static class FrontendContent
 
     public static void Register()
     {
+        UiTheme.Palette = Theme.Controls;
         Picture(Loading2x1, () => ProceduralArt.Landscape(960, 480, ProceduralArt.Dusk, 11));
         Picture(Loading1x2, () => ProceduralArt.Landscape(480, 960, ProceduralArt.Dusk, 12));
         Picture(Loading1x1, () => ProceduralArt.Landscape(600, 600, ProceduralArt.Dusk, 13));
         Picture(DefaultAvatar, () => ProceduralArt.Avatar(256));
         Picture(Logo, () => ProceduralArt.Logo(512));
-        Picture(SideShade, () => ProceduralArt.SideShade(MenuStyle.Shade));
+        Picture(SideShade, () => ProceduralArt.SideShade(Theme.Shade));
         for (int i = 0; i < BackgroundCount; i++)
         {
             var palette = ProceduralArt.All[i];

@@ -27,5 +27,5 @@ public static class LoadingTips
 
     /// <summary>One text-less translated object per tip, under <paramref name="parent"/>.</summary>
     public static Translator[] Make(SceneObject parent) =>
-        Texts.Select((t, i) => MenuUi.Words("Tip " + (i + 1), parent, t.En, t.Ru)).ToArray();
+        Texts.Select((t, i) => Ui.Words(parent, t.En, t.Ru, "Tip " + (i + 1))).ToArray();
 }

@@ -3,44 +3,31 @@ using Engine.Rendering;
 
 namespace Game.Frontend;
 
-/// <summary>The menus' palette, sizes and fonts.</summary>
+/// <summary>Old names of <see cref="Theme"/> values, kept until the room, match and golf pages read the theme.</summary>
 public static class MenuStyle
 {
-    public static readonly Color Backdrop = Hex(0x0D1424FF);
-    public static readonly Color Panel = Hex(0x141E34EE);
-    public static readonly Color PanelEdge = Hex(0x2B3B5FFF);
-    public static readonly Color Card = Hex(0x1B2844F2);
-    public static readonly Color Button = Hex(0x24335AFF);
-    public static readonly Color Accent = Hex(0xFF8A3DFF);
-    public static readonly Color AccentText = Hex(0x1A1206FF);
-    public static readonly Color Text = Hex(0xF2F5FAFF);
-    public static readonly Color TextDim = Hex(0xA3B2CCFF);
-    public static readonly Color Warning = Hex(0xFF6B6BFF);
-    public static readonly Color Good = Hex(0x45D09EFF);
-    public static readonly Color Shade = Hex(0x060A14B8);
-    public static readonly Color Track = Hex(0x0B1222FF);
+    public static readonly Color Backdrop = Theme.Backdrop;
+    public static readonly Color Panel = Theme.Panel;
+    public static readonly Color PanelEdge = Theme.PanelEdge;
+    public static readonly Color Card = Theme.Card;
+    public static readonly Color Button = Theme.Button;
+    public static readonly Color Accent = Theme.Accent;
+    public static readonly Color AccentText = Theme.AccentText;
+    public static readonly Color Text = Theme.Text;
+    public static readonly Color TextDim = Theme.TextDim;
+    public static readonly Color Warning = Theme.Warning;
+    public static readonly Color Good = Theme.Good;
+    public static readonly Color Shade = Theme.Shade;
+    public static readonly Color Track = Theme.Track;
 
-    public const float Radius = 14;
-    public const float Pad = 24;
-    public const int Title = 96;
-    public const int Heading = 46;
-    public const int Body = 30;
-    public const int Small = 24;
-    public const float ButtonHeight = 78;
+    public const float Radius = Theme.Radius;
+    public const int Title = Theme.TitleSize;
+    public const int Heading = Theme.HeadingSize;
+    public const int Body = Theme.BodySize;
+    public const int Small = Theme.SmallSize;
+    public const float ButtonHeight = Theme.ButtonHeight;
 
-    static readonly ContextStatic<FontAsset?> bold = new();
+    public static FontAsset Bold => Theme.Bold;
 
-    /// <summary>The bold face of the system font (with Cyrillic), else the default font.</summary>
-    public static FontAsset Bold
-    {
-        get
-        {
-            var f = bold.Value;
-            if (!EngineObject.Exists(f)) bold.Value = f = FontAsset.FromOsFonts(["sans-serif:bold:lang=ru"], FontAsset.AtlasSize);
-            return f!;
-        }
-    }
-
-    public static Color Hex(uint rgba) =>
-        new((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
+    public static Color Hex(uint rgba) => Theme.Hex(rgba);
 }

@@ -3,7 +3,10 @@ using Engine.UI;
 
 namespace Game.Frontend;
 
-/// <summary>Builders for the menus' objects: every visible text is a <see cref="Translator"/> in English and Russian.</summary>
+/// <summary>
+/// The old builders that place by hand, kept only for the room, match and golf pages until they are built
+/// with <see cref="Ui"/>; new pages use <see cref="Ui"/> and <see cref="Theme"/>.
+/// </summary>
 public static class MenuUi
 {
     public static SceneObject Node(string name, SceneObject? parent)
@@ -33,8 +36,8 @@ public static class MenuUi
     {
         var o = new SceneObject(name);
         var c = o.Add<UiCanvas>();
-        c.ReferenceResolution = new Vector2(1920, 1080);
-        c.Match = 0.5f;
+        c.ReferenceResolution = Theme.Reference;
+        c.Match = Theme.Match;
         return c;
     }
 

@@ -1,118 +1,95 @@
 using Engine;
 using Engine.UI;
-using static Game.Frontend.MenuUi;
 
 namespace Game.Frontend;
 
 public static partial class MenuScene
 {
-    static SceneObject BuildMainPage(SceneObject canvas, MenuSwitcher switcher, Parts parts)
+    static SceneObject BuildMainPage(UiScreen screen, MenuSwitcher switcher, Parts parts)
     {
-        var page = Node("MainPage", canvas);
-        page.GetOrAdd<UiRect>().Stretch();
-        Place(Label("Title", page, "Party Game", "Party Game", MenuStyle.Title, UiAlignment.MiddleLeft, bold: true, autoBig: true).Object,
-            new Vector2(0, 1), new Vector2(0, 1), new Vector2(120, -110), new Vector2(1100, 120));
-        var greeting = Text("Greeting", page, MenuStyle.Body + 4, UiAlignment.MiddleLeft, MenuStyle.TextDim);
-        Place(greeting.Object, new Vector2(0, 1), new Vector2(0, 1), new Vector2(124, -228), new Vector2(1000, 56));
+        var page = Ui.Page(screen, "MainPage", "Party Game", "Party Game", hero: true);
+        var greeting = Ui.Text(page.Heading, TextStyle.Lead, Tone.Dim, name: "Greeting");
         var hello = greeting.Object.Add<ShowTimeHelloPlayername>();
         hello.text = greeting;
-        hello.Morning = Words("Morning", greeting.Object, "Good morning,", "Доброе утро,");
-        hello.Noon = Words("Noon", greeting.Object, "Good day,", "Добрый день,");
-        hello.Afrernoon = Words("Afternoon", greeting.Object, "Good afternoon,", "Добрый день,");
-        hello.Evening = Words("Evening", greeting.Object, "Good evening,", "Добрый вечер,");
-        hello.Night = Words("Night", greeting.Object, "Good night,", "Доброй ночи,");
+        hello.Morning = Ui.Words(greeting.Object, "Good morning,", "Доброе утро,", "Morning");
+        hello.Noon = Ui.Words(greeting.Object, "Good day,", "Добрый день,", "Noon");
+        hello.Afrernoon = Ui.Words(greeting.Object, "Good afternoon,", "Добрый день,", "Afternoon");
+        hello.Evening = Ui.Words(greeting.Object, "Good evening,", "Добрый вечер,", "Evening");
+        hello.Night = Ui.Words(greeting.Object, "Good night,", "Доброй ночи,", "Night");
+        var (name, progress) = BuildProfileCard(page.Actions);
 
-        var column = Node("Buttons", page);
-        Place(column, new Vector2(0, 0.5f), new Vector2(0, 1), new Vector2(120, 120), new Vector2(520, 520));
-        var layout = column.Add<UiColumn>();
-        layout.Spacing = 18;
-        layout.ControlChildSize = true;
-        layout.ForceExpand = new UiAxes(true, false);
-        parts.MainButtons = column;
-        MainButton(column, "Singleplayer", "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)));
+        var body = page.Body;
+        Ui.Spacer(body);
+        var column = parts.MainButtons = Ui.Column(body, Theme.Gap, "Buttons").Width(Theme.MenuWidth);
+        Ui.PrimaryButton(column, "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)), name: "Singleplayer");
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
-        MainButton(column, "Nickname", "Change nickname", "Сменить никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName)));
-        MainButton(column, "Leaderboards", "Leaderboards", "Таблицы рекордов", switcher.OpenLeaderboard);
-        MainButton(column, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements);
-        MainButton(column, "Exit", "Quit", "Выйти", () => switcher.OpenPage(nameof(MainMenuPage.Exit)));
-
-        var (name, progress) = BuildProfileCard(page);
-        var version = Text("Version", page, MenuStyle.Small, UiAlignment.MiddleRight, MenuStyle.TextDim);
-        Place(version.Object, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-40, 28), new Vector2(400, 40));
+        MainButton(column, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor)));
+        // The less frequent places go two to a row, so the column stays within small screens.
+        var records = Ui.Row(column, Theme.Gap, "Records");
+        MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
+        MainButton(records, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements).Object.Share();
+        var own = Ui.Row(column, Theme.Gap, "Own");
+        MainButton(own, "Nickname", "Nickname", "Никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName))).Object.Share();
+        MainButton(own, "Exit", "Quit", "Выйти", () => switcher.OpenPage(nameof(MainMenuPage.Exit))).Object.Share();
+        Ui.Spacer(body, 2);
+        var version = Ui.Text(Ui.Dock(page.Object, Anchor.BottomRight, "Corner"), TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "Version");
+        version.HorizontalOverflow = HorizontalOverflow.Overflow;
         version.Object.Add<UI_Version>().Version = version;
 
-        switcher.Pages.Add(new MenuPage { PageValue = MainMenuPage.Menu, EnableObjects = [page], BaseScripts = [name, progress] });
-        page.Active = false;
-        return page;
+        switcher.Pages.Add(new MenuPage { PageValue = MainMenuPage.Menu, EnableObjects = [page.Object], BaseScripts = [name, progress] });
+        return page.Object;
     }
 
-    static void MainButton(SceneObject column, string name, string en, string ru, Action click)
-    {
-        var b = Button(name, column, en, ru, accent: false);
-        b.Object.Add<UiLayoutHint>().PreferredHeight = MenuStyle.ButtonHeight;
-        b.OnClick.Add(click);
-    }
+    static UiButton MainButton(SceneObject column, string name, string en, string ru, Action click) =>
+        Ui.Button(column, en, ru, click, name: name);
 
-    static (ShowPlayerName, ShowPlayerProgress) BuildProfileCard(SceneObject page)
+    /// <summary>The avatar beside the nickname, the level and the progress to the next one.</summary>
+    static (ShowPlayerName, ShowPlayerProgress) BuildProfileCard(SceneObject parent)
     {
-        var card = Panel("Profile", page, MenuStyle.Card, 22).Object;
-        Place(card, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-80, -70), new Vector2(600, 200));
-        var avatar = Picture("Avatar", card, null);
-        Place(avatar.Object, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(144, 144));
-        avatar.PreserveAspect = true;
+        var card = Ui.Card(parent, "Profile", pad: Theme.PadSmall).Width(Theme.ProfileWidth);
+        var row = Ui.Row(card, Theme.Gap + Theme.GapSmall, "Line");
+        var avatar = Ui.Picture(row, null, "Avatar").Size(Theme.AvatarSize, Theme.AvatarSize);
         avatar.Object.Add<ShowMyAvatar>().Here = avatar;
+        var info = Ui.Column(row, Theme.GapSmall, "Info").Grow();
 
-        var nameText = Text("Name", card, 40, UiAlignment.MiddleLeft, MenuStyle.Text, bold: true);
+        var nameText = Ui.Text(info, TextStyle.Heading, name: "Name");
+        nameText.HorizontalOverflow = HorizontalOverflow.Overflow;
         nameText.BestFit = true;
-        nameText.MinSize = 22;
-        nameText.MaxSize = 40;
-        Place(nameText.Object, new Vector2(0, 1), new Vector2(0, 1), new Vector2(200, -30), new Vector2(372, 56));
+        nameText.MinSize = Theme.SmallSize;
+        nameText.MaxSize = Theme.HeadingSize - 6;
+        nameText.Height(Theme.HeadingSize + Theme.GapSmall);
         var name = card.Add<ShowPlayerName>();
         name.Text = nameText;
 
-        Place(Label("LevelCaption", card, "Level", "Уровень", MenuStyle.Small, UiAlignment.MiddleLeft, MenuStyle.TextDim, autoBig: true).Object,
-            new Vector2(0, 1), new Vector2(0, 1), new Vector2(200, -96), new Vector2(220, 36));
-        var level = Text("Level", card, MenuStyle.Body, UiAlignment.MiddleRight, MenuStyle.Accent, bold: true);
-        Place(level.Object, new Vector2(0, 1), new Vector2(0, 1), new Vector2(452, -96), new Vector2(120, 36));
-        var track = Panel("Track", card, MenuStyle.Track, 7);
-        Place(track.Object, new Vector2(0, 1), new Vector2(0, 1), new Vector2(200, -146), new Vector2(372, 14));
-        var fill = Panel("Fill", track.Object, MenuStyle.Accent, 0);
-        fill.UiRect.Stretch();
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
+        var levelLine = Ui.Row(info, Theme.Gap, "Level line");
+        Ui.Label(levelLine, "Level", "Уровень", TextStyle.Caption, Tone.Dim, name: "LevelCaption").Grow();
+        var level = Ui.Text(levelLine, TextStyle.Body, Tone.Accent, UiAlignment.MiddleRight, "Level");
+        level.Font = Theme.Bold;
+        var fill = Ui.ProgressBar(info);
         var progress = card.Add<ShowPlayerProgress>();
         progress.Progress = fill;
         progress.Level = level;
         return (name, progress);
     }
 
-    static SceneObject BuildNamePage(SceneObject canvas, MenuSwitcher switcher, Parts parts)
+    static SceneObject BuildNamePage(UiScreen screen, MenuSwitcher switcher, Parts parts)
     {
-        var page = Node("NamePage", canvas);
-        page.GetOrAdd<UiRect>().Stretch();
-        var card = Panel("Card", page, MenuStyle.Panel, 24).Object;
-        Place(card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 500));
-        Place(Label("Title", card, "Choose a nickname", "Выберите никнейм", MenuStyle.Heading, UiAlignment.MiddleLeft, bold: true).Object,
-            new Vector2(0, 1), new Vector2(0, 1), new Vector2(64, -52), new Vector2(772, 70));
-        Place(Label("Body", card, "This is the name other players will see.", "Под этим именем вас будут видеть другие игроки.",
-            MenuStyle.Body, UiAlignment.MiddleLeft, MenuStyle.TextDim).Object,
-            new Vector2(0, 1), new Vector2(0, 1), new Vector2(64, -130), new Vector2(772, 60));
-        var field = Node("Nickname", card).Add<UiTextField>();
-        Place(field.Object, new Vector2(0, 1), new Vector2(0, 1), new Vector2(64, -212), new Vector2(772, 84));
-        field.FontSize = 34;
-        field.Placeholder = Words("Placeholder", card, "Your nickname", "Ваш никнейм").LastText;
-        parts.NameField = field;
+        var (page, card) = Ui.CardPage(screen, "NamePage");
+        Ui.Label(card, "Choose a nickname", "Выберите никнейм", TextStyle.Heading, name: "Title");
+        Ui.Label(card, "This is the name other players will see.", "Под этим именем вас будут видеть другие игроки.",
+            TextStyle.Body, Tone.Dim, name: "Body");
+        var field = parts.NameField = Ui.Field(card, "Your nickname", "Ваш никнейм", name: "Nickname");
+        field.FontSize = Theme.LeadSize;
 
-        var warning = Node("WrongNick", card);
-        Place(warning, new Vector2(0, 1), new Vector2(0, 1), new Vector2(64, -306), new Vector2(772, 44));
-        Label("Text", warning, "Please enter a nickname.", "Пожалуйста, введите никнейм.", MenuStyle.Small, UiAlignment.MiddleLeft, MenuStyle.Warning)
-            .UiRect.Stretch();
+        // The warning's line keeps its room, so the card does not jump when it shows.
+        var slot = Ui.Node(card, "Warning line").Height(Theme.SmallSize * 1.6f);
+        var warning = parts.WrongNick = Ui.Layer(slot, "WrongNick");
+        Ui.Label(warning, "Please enter a nickname.", "Пожалуйста, введите никнейм.", TextStyle.Small, Tone.Warning, name: "Text").UiRect.Stretch();
         warning.Active = false;
-        parts.WrongNick = warning;
 
-        var confirm = Button("Confirm", card, "Continue", "Продолжить", accent: true);
-        Place(confirm.Object, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-64, 52), new Vector2(340, MenuStyle.ButtonHeight));
-        parts.Confirm = confirm;
+        var buttons = Ui.Row(card, Theme.Gap, "Buttons");
+        Ui.Spacer(buttons);
+        var confirm = parts.Confirm = Ui.PrimaryButton(buttons, "Continue", "Продолжить", name: "Confirm");
 
         var script = page.Add<MenuPlayerName>();
         script.InputField = field;
@@ -122,7 +99,6 @@ public static partial class MenuScene
         field.OnSubmit.Add(_ => script.NickSelected());
 
         switcher.Pages.Add(new MenuPage { PageValue = MainMenuPage.PlayerName, EnableObjects = [page], BaseScripts = [script] });
-        page.Active = false;
         return page;
     }
 }

@@ -96,8 +96,9 @@ public partial class SaveController : Behaviour
             }
             else
             {
+                // A first start has no saved game yet: that is no failure.
                 Data = new SaveData(0);
-                Log.Error("Save read failed!");
+                Log.Info("No saved game yet; a new game starts");
             }
         }
         catch (Exception ex)

@@ -105,7 +105,7 @@ public class SetActiveByOffline : Behaviour
     }
 }
 
-/// <summary>Hides <see cref="go"/> when the graphics device lacks the shader.</summary>
+/// <summary>Hides <see cref="go"/> when the graphics device cannot draw <see cref="shader"/> (or none is set).</summary>
 public class SetActiveByShaderSupport : Behaviour
 {
     public Shader? shader;
@@ -113,6 +113,6 @@ public class SetActiveByShaderSupport : Behaviour
 
     protected override void OnCreated()
     {
-        if (go != null && (shader is null || !Shaders.IsSupported)) go.Active = false;
+        if (go != null && (shader is null || !shader.IsSupported)) go.Active = false;
     }
 }

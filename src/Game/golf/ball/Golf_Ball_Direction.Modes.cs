@@ -71,7 +71,10 @@ public partial class Golf_Ball_Direction
         Hide();
     }
 
-    /// <summary>The line follows the pointer on the ground; a release shoots.</summary>
+    /// <summary>
+    /// The line follows the pointer on the ground; a release shoots, when its press came while aiming was
+    /// open (a press made during a fly-over or a roll, or over the interface, fires nothing).
+    /// </summary>
     void AlwaysMode()
     {
         bool rayHit = InputOpen && CastPointer(out hit);
@@ -82,12 +85,18 @@ public partial class Golf_Ball_Direction
         if (!HasDirection)
         {
             DirectionForceVector = Vector3.Zero;
+            LastFrame_BallDown = false;
             return;
         }
-        if (Input.MouseReleased(0) && !UiSystem.PointerOverUi)
+        if (Input.MousePressed(0) && !UiSystem.PointerOverUi) LastFrame_BallDown = true;
+        if (Input.MouseReleased(0))
         {
-            LastFrame_Attack = true;
-            fullStrength = Full(DirectionForceVector);
+            if (LastFrame_BallDown && !UiSystem.PointerOverUi)
+            {
+                LastFrame_Attack = true;
+                fullStrength = Full(DirectionForceVector);
+            }
+            LastFrame_BallDown = false;
         }
         position = CenterPosition;
         hitPoint = GetProjected(position, hitPoint, d3);
@@ -99,10 +108,14 @@ public partial class Golf_Ball_Direction
         LastFrame_AttackVector = DirectionForceVector;
     }
 
-    /// <summary>Locked cursor: the camera gives the direction, mouse movement the power.</summary>
+    /// <summary>
+    /// Locked cursor: the camera gives the direction, mouse movement the power. A press lasts only while
+    /// aiming is open: closing it (a fly-over, a menu) drops the press, which never fires later.
+    /// </summary>
     void PressMouseMode()
     {
         HasDirection = InputOpen;
+        if (!HasDirection) LastFrame_BallDown = false;
         ShowAll(true);
         position = CenterPosition;
         if (Input.MousePressed(0) && Controller != null && Controller.isSleeping && HasDirection)

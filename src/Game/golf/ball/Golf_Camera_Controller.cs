@@ -106,9 +106,37 @@ public class Golf_Camera_Controller : Behaviour
         player = Golf_Spectrator_Controller.SpectrateEnabled && spectator != null && spectator.SpectratePlayerTransform != null
             ? spectator.SpectratePlayerTransform
             : Pivot;
-        if (player != null) Orbit();
+        if (player == null) return;
+        bool watch = player == Pivot && OwnHoleOver;
+        if (watch && !_watching) _watchFrom = CameraTransform!.Position;
+        _watching = watch;
+        if (watch) Watch();
+        else Orbit();
     }
 
+    [NonCloned] bool _watching;
+    [NonCloned] Vector3 _watchFrom;
+
+    /// <summary>The own record has finished the hole (its ball may lie in the cup).</summary>
+    static bool OwnHoleOver => GolfLinks.MyRecord is { } record && !record.activePlayer;
+
+    /// <summary>Stays where it was (it hangs under the rolling ball) and turns to the own ball, so it never follows the ball down into the cup.</summary>
+    void Watch()
+    {
+        CameraTransform!.Position = _watchFrom;
+        var look = player!.Position - _watchFrom;
+        if (look.Length < 1e-3f) return;
+        var target = Quaternion.LookAlong(look);
+        CameraTransform.Rotation = Quaternion.Slerp(CameraTransform.Rotation, target, Math.Clamp(smooth * Time.Delta, 0f, 1f));
+    }
+
+    /// <summary>The camera keeps this far from what it would otherwise pass into.</summary>
+    public const float ClearRadius = 0.12f;
+
+    /// <summary>
+    /// Orbits the followed ball; a sphere swept from the ball's pivot to the camera shortens the arm in
+    /// front of whatever stands between them (walls, the flag), so the camera never enters course objects.
+    /// </summary>
     void Orbit()
     {
         if (GolfLinks.MenuIsGame) ReadInput();
@@ -117,18 +145,22 @@ public class Golf_Camera_Controller : Behaviour
         var yaw = Quaternion.AngleAxis(angleH, Vector3.Up);
         var full = Quaternion.Euler(-angleV, angleH, 0f);
         CameraTransform!.Rotation = full;
-        var centre = player!.Position + yaw * targetPivotOffset;
-        float z = targetCamOffset.Z;
-        while (z <= 0f)
-        {
-            var candidate = centre + full * new Vector3(targetCamOffset.X, targetCamOffset.Y, z);
-            if (z == 0f || ViewClear(candidate, MathF.Abs(z)) || z + 0.5f > 0f) break;
-            z += 0.5f;
-        }
         float k = Math.Clamp(smooth * Time.Delta, 0f, 1f);
         smoothPivotOffset = Vector3.Lerp(smoothPivotOffset, targetPivotOffset, k);
-        smoothCamOffset = Vector3.Lerp(smoothCamOffset, new Vector3(targetCamOffset.X, targetCamOffset.Y, z), k);
-        CameraTransform.Position = player.Position + yaw * smoothPivotOffset + full * smoothCamOffset;
+        smoothCamOffset = Vector3.Lerp(smoothCamOffset, targetCamOffset, k);
+        var centre = player!.Position + yaw * smoothPivotOffset;
+        var arm = full * smoothCamOffset;
+        CameraTransform.Position = centre + arm.Normalized * ClearArm(centre, arm);
+    }
+
+    /// <summary>How much of the arm is clear of anything but the followed ball.</summary>
+    float ClearArm(Vector3 centre, Vector3 arm)
+    {
+        float length = arm.Length;
+        if (length < 1e-4f) return 0f;
+        foreach (var hit in Physics.SphereCastAll(centre, ClearRadius, arm, length, Layers, TriggerQuery.Ignore))
+            if (!hit.Transform.IsChildOf(player!)) return MathF.Min(hit.Distance, length);
+        return length;
     }
 
     void ReadInput()
@@ -159,19 +191,6 @@ public class Golf_Camera_Controller : Behaviour
         angleV += DampY - DampY_Sum;
         targetCamOffset.Z += ZoomDamp - ZoomDamp_Sum;
         targetCamOffset.Z += Input.Axis("Mouse ScrollWheel") * DistanceSpeed * Time.Delta;
-    }
-
-    /// <summary>Whether the followed ball is in view from <paramref name="p"/>, <paramref name="length"/> away.</summary>
-    bool ViewClear(Vector3 p, float length)
-    {
-        var sphere = player!.Object.GetInChildren<SphereCollider>();
-        float h = sphere == null ? 0f : sphere.Radius * 0.5f;
-        var target = player.Position + Vector3.Up * h;
-        if (Physics.RayCast(p, target - p, out var forward, float.PositiveInfinity, Layers, TriggerQuery.Ignore)
-            && !forward.Transform.IsChildOf(player)) return false;
-        if (Physics.RayCast(target, p - player.Position, out var back, length, Layers, TriggerQuery.Ignore)
-            && !back.Transform.IsChildOf(player) && back.Transform != CameraTransform) return false;
-        return true;
     }
 
     public void SetTargetOffsets(Vector3 newPivotOffset, Vector3 newCamOffset)

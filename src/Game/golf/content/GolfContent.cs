@@ -21,8 +21,12 @@ public static partial class GolfContent
 
     /// <summary>The ball's collider starts here: balls pass through each other until the ball-to-ball layer.</summary>
     public const int BallLayer = GameLayers.Ball;
-    /// <summary>What rays of the aim, the camera and the ground test see: everything but balls and the no-ray layer.</summary>
-    public const int WorldMask = Physics.DefaultMask & ~(1 << BallLayer) & ~(1 << GameLayers.BallToBall);
+    /// <summary>Colliders that only keep the golf camera away (the flag): they touch no body.</summary>
+    public const int ViewBlockLayer = GameLayers.ViewBlock;
+    /// <summary>What rays of the aim and the ground test see: everything but balls, view blockers and the no-ray layer.</summary>
+    public const int WorldMask = Physics.DefaultMask & ~(1 << BallLayer) & ~(1 << GameLayers.BallToBall) & ~(1 << ViewBlockLayer);
+    /// <summary>What the golf camera keeps clear of.</summary>
+    public const int CameraMask = WorldMask | (1 << ViewBlockLayer);
 
     public static readonly Vector3 CameraPivot = new(0f, 0.15f, 0f);
     public static readonly Vector3 CameraOffset = new(0f, 0.15f, -3.4f);
@@ -48,6 +52,7 @@ public static partial class GolfContent
             Scenes.Register(c.MapName, ctx => CourseScene.Build(ctx, c));
         }
         Scenes.Register(TutorialScene, GolfTutorialScene.Build);
+        EditorPlayParts.Register();
     }
 
     /// <summary>The network resources: ball, per-player record and game-mode object.</summary>
@@ -66,12 +71,13 @@ public static partial class GolfContent
         Assets.RegisterPrefab(GameModeResource, BuildGameMode);
     }
 
-    /// <summary>Ball-to-ball contacts only on layer 14; the starting layer meets neither balls nor itself.</summary>
+    /// <summary>Ball-to-ball contacts only on layer 14; the starting layer meets neither balls nor itself; view blockers meet nothing.</summary>
     public static void ApplyLayers()
     {
         Physics.SetLayersCollide(BallLayer, BallLayer, false);
         Physics.SetLayersCollide(BallLayer, GameLayers.BallToBall, false);
         Physics.SetLayersCollide(GameLayers.BallToBall, GameLayers.BallToBall, true);
+        for (int layer = 0; layer < 32; layer++) Physics.SetLayersCollide(ViewBlockLayer, layer, false);
     }
 
     /// <summary>The round controller, the map vote and the watchdog on one room object; golf has no round clock.</summary>
@@ -192,7 +198,7 @@ public static partial class GolfContent
         controller.DistanceMin = -7f;
         controller.DistanceMax = -1.2f;
         controller.Direction = aim;
-        controller.Layers = Physics.DefaultMask;
+        controller.Layers = CameraMask;
         controller.TheCamera = camera;
         controller.PView = view;
         return controller;

@@ -59,6 +59,12 @@ public static class GolfSingleplayerMenu
         menu.Pages.Add(new MenuPage { PageValue = MainMenuPage.Singleplayer, EnableObjects = [root], BaseScripts = [switcher] });
         FinishBuild(root);
         built.Value = parts;
+        if (World.FindFirst<MenuPreloader>() is { } preloader)
+        {
+            preloader.MenuNewField = parts.NewField;
+            preloader.MenuContinue = parts.Continue;
+            preloader.MenuSingleplayer = parts.Switcher;
+        }
         return parts;
     }
 

@@ -65,8 +65,9 @@ public static class GolfTutorialScene
         tutorial.AllTutorials = [new Golf_Tutorial.TutorialPacket { Platform = GamePlatform.PC, Tutorials = [.. pages] }];
         var next = Button("Next", panel, "", new Color(0.25f, 0.62f, 0.35f));
         At(next.Object, 604, 134, 130, 48);
-        var caption = next.Object.Transform.GetChild(0).Object;
-        Translator.Add(caption, "NEXT", "ДАЛЕЕ");
+        tutorial.ButtonText = next.Object.Transform.GetChild(0).Object.Get<UiText>();
+        tutorial.NextWord = Translator.Add(Node("Next word", panel), "NEXT", "ДАЛЕЕ");
+        tutorial.FinishWord = Translator.Add(Node("Finish word", panel), "PLAY", "ИГРАТЬ");
         next.OnClick.Add(tutorial.OpenNextPage);
     }
 

@@ -7,7 +7,7 @@ using Game.Shell;
 namespace QuenzarStudio.Golf;
 
 /// <summary>The continue button of the single-player menu: the open course's hole and map, and the way back into it.</summary>
-public class Golf_MenuContinue : Behaviour
+public class Golf_MenuContinue : Behaviour, IPreloadedPage
 {
     public UiText? HoleNumber;
     public SceneObject? All;

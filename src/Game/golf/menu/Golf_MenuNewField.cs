@@ -5,7 +5,7 @@ using Game.Shell;
 namespace QuenzarStudio.Golf;
 
 /// <summary>The new-course panel: a map list (any map first) and the room settings of the course.</summary>
-public class Golf_MenuNewField : MenuBaseScript
+public class Golf_MenuNewField : MenuBaseScript, IPreloadedPage
 {
     /// <summary>The panel's variant for one platform.</summary>
     [Serializable]

@@ -23,7 +23,7 @@ public class GolfSingleplayerPageContainer
 }
 
 /// <summary>The single-player page switcher of the main menu: the course choice and the new-course panel.</summary>
-public class Golf_Singleplayer : MenuBaseScript
+public class Golf_Singleplayer : MenuBaseScript, IPreloadedPage
 {
     public GolfSingleplayerPageContainer[] Pages = [];
     public GolfSingleplayerPage CurrentPage;

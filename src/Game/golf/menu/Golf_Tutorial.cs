@@ -21,6 +21,9 @@ public class Golf_Tutorial : Behaviour
     public TutorialPacket[] AllTutorials = [];
     public int currentPage = -1;
     public int CurrentID = -1;
+    /// <summary>The page button's caption: <see cref="NextWord"/>, on the last page <see cref="FinishWord"/>.</summary>
+    public Engine.UI.UiText? ButtonText;
+    public Translator? NextWord, FinishWord;
 
     /// <summary>The first packet of the running platform, chosen once; packet 0 when none matches.</summary>
     public SceneObject?[] Pages
@@ -50,6 +53,8 @@ public class Golf_Tutorial : Behaviour
         {
             for (int i = 0; i < pages.Length; i++)
                 if (pages[i] != null) pages[i]!.Active = i == currentPage;
+            var word = currentPage == pages.Length - 1 ? FinishWord : NextWord;
+            if (ButtonText != null && word != null) ButtonText.Text = word.LastText;
             return;
         }
         GolfLinks.UnlockAchievement(LeaderboardKey);

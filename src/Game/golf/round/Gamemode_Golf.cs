@@ -84,7 +84,7 @@ public partial class Gamemode_Golf : Gamemode_Main
         var players = root == null ? [] : root.PlayersOnServer.ToList();
         Log.Info("Start new round! " + HoleCounter + "/" + count);
         course.SetCurrentHoleNumber(HoleCounter + 1);
-        if (Golf_TimeController.instance != null) Golf_TimeController.instance.CheckRoundActive = true;
+        if (Golf_TimeController.instance != null) Golf_TimeController.instance.HoleStarted();
         Log.Info("Hole " + HoleCounter);
         foreach (var entry in players)
         {

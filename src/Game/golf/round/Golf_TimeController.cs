@@ -14,8 +14,9 @@ public delegate void GolfTimeEvent(bool TimeActive, float TimeBeforeEnd);
 /// <summary>
 /// The master's hurry timer: once a second it starts the countdown for the last or idle players; at
 /// zero it tells the round controller the time is up (the remaining players give up and the hole ends).
+/// Whoever is master runs it: a new master takes it over.
 /// </summary>
-public class Golf_TimeController : CustomBehaviour
+public class Golf_TimeController : CustomBehaviour, INetEvents
 {
     static readonly ContextStatic<Golf_TimeController?> current = new();
 
@@ -35,8 +36,18 @@ public class Golf_TimeController : CustomBehaviour
     public UiText? HurryTime;
     public MainModeLoad? Main;
     public NetView? PView;
+    /// <summary>
+    /// Idle clocks count from here at the earliest: the current hole's start or the last arrival of a ball,
+    /// so time spent before a hole or before another player came never hurries anybody.
+    /// </summary>
+    public float CountFrom;
+    [NonCloned] bool _watching;
+    [NonCloned] int _playersOnHole;
 
     bool IsMine => PView != null && PView.IsMine;
+
+    /// <summary>The once-a-second check runs on this client.</summary>
+    public bool Watching => _watching;
 
     public override void AwakeMe()
     {
@@ -55,21 +66,44 @@ public class Golf_TimeController : CustomBehaviour
     public override void StartMe()
     {
         Main = MainModeLoad.instance;
+        CountFrom = Time.Now;
         if (!IsMine) return;
         var mode = Gamemode_Golf.instance;
-        if (mode != null)
-        {
-            mode.EndRound();
-            mode.OnRoundEnded += ResetTimer;
-        }
+        if (mode != null) mode.EndRound();
+        Watch();
+    }
+
+    /// <summary>The round-ended reset and the once-a-second check, once per client.</summary>
+    void Watch()
+    {
+        if (_watching) return;
+        _watching = true;
+        var mode = Gamemode_Golf.instance;
+        if (mode != null) mode.OnRoundEnded += ResetTimer;
         CallRepeating(nameof(NoUpdate), 1f, 1f);
+    }
+
+    void INetEvents.OnMasterChanged(NetPlayer newMaster)
+    {
+        if (!AlreadyStarted || !IsMine) return;
+        CountFrom = Time.Now;
+        Watch();
+    }
+
+    void INetEvents.OnPlayerJoined(NetPlayer player) => CountFrom = Time.Now;
+
+    /// <summary>A hole starts: the check may end it again and the idle clocks count from now.</summary>
+    public void HoleStarted()
+    {
+        CheckRoundActive = true;
+        CountFrom = Time.Now;
     }
 
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
         var mode = Gamemode_Golf.instance;
-        if (mode != null) mode.OnRoundEnded -= ResetTimer;
+        if (_watching && mode != null) mode.OnRoundEnded -= ResetTimer;
     }
 
     public void ResetTimer()
@@ -98,7 +132,10 @@ public class Golf_TimeController : CustomBehaviour
         if (mode != null) mode.HurryTimeUp();
     }
 
-    /// <summary>The once-a-second check on the master.</summary>
+    /// <summary>
+    /// The once-a-second check on the master. Only players with a ball on this hole count: a joiner whose
+    /// ball is not there yet neither makes the others "the last players" nor changes the minimum.
+    /// </summary>
     void NoUpdate()
     {
         var ctx = Virtual.instance;
@@ -106,16 +143,18 @@ public class Golf_TimeController : CustomBehaviour
         if (mode == null || !mode.RoundInProgress || !CheckRoundActive) return;
         var root = Main != null ? Main : MainModeLoad.instance;
         var registry = root == null ? [] : root.PlayersOnServer;
-        int players = registry.Count;
+        int players = registry.Count(p => p != null && p.SpawnedPlayer != null);
+        if (players > _playersOnHole) CountFrom = Time.Now;
+        _playersOnHole = players;
         int active = 0, idle = 0;
         foreach (var entry in registry)
         {
             if (entry is not PlayerOnServer_Golf golf || golf == null || golf.SpawnedPlayer == null || !golf.activePlayer) continue;
             active++;
-            if (golf.LastStrokeTime + IdleSeconds < Time.Now) idle++;
+            if (MathF.Max(golf.LastStrokeTime, CountFrom) + IdleSeconds < Time.Now) idle++;
         }
         int minimum = Math.Max(1, (int)(players * HurryFraction));
-        if (players == 1 || idle == players) return;
+        if (players <= 1 || idle == players) return;
         // Nobody active (the hole is over, or the new hole's balls are still being spawned): no hurry.
         if (TimerActive || active == 0) return;
         if (idle == active || active < minimum) ActivateTimer();
@@ -163,16 +202,15 @@ public class Golf_TimeController : CustomBehaviour
         InvokeOnTimeChanged(timeActive, t);
     }
 
-    /// <summary>Whole seconds, ".", and the hundredths as two digits (t × 100 rounded once).</summary>
-    public static string TimeText(float t)
-    {
-        long hundredths = (long)Math.Round(Math.Max(0f, t) * 100.0, MidpointRounding.ToEven);
-        return (hundredths / 100).ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + (hundredths % 100).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-    }
+    /// <summary>The seconds left as a countdown shows them: whole seconds, rounded up (0 only at the end).</summary>
+    public static string TimeText(float t) =>
+        ((long)Math.Ceiling(Math.Max(0.0, t))).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void UpdateTimer()
     {
-        if (HurryTime != null) HurryTime.Text = TimeText(CurrentTime);
+        if (HurryTime == null) return;
+        var text = TimeText(CurrentTime);
+        if (HurryTime.Text != text) HurryTime.Text = text;
     }
 
     public void InvokeOnTimeChanged(bool active, float t) => OnTimeChanged?.Invoke(active, t);

@@ -7,8 +7,11 @@ namespace QuenzarStudio.Golf;
 
 public partial class PlayerOnServer_Golf
 {
-    /// <summary>On the master: a joiner is charged for the holes already played (the one just ended counts between holes).</summary>
-    [RemoteReceiver]
+    /// <summary>
+    /// On the master: a joiner is charged for the holes already played (the one just ended counts between
+    /// holes). Only the record's owner may ask, so nobody can have another player's holes charged.
+    /// </summary>
+    [RemoteReceiver(From = Sender.Owner)]
     void CheckMyScoreOnServer()
     {
         if (!Virtual.isServer) return;
@@ -26,10 +29,13 @@ public partial class PlayerOnServer_Golf
         var course = Course;
         if (course == null || course.HoleList == null) return;
         if (Current > course.HoleCount) { Log.Warning("FillEmptyScore: " + Current + " holes is more than the course has; dropped"); return; }
+        // Every copy sets the charge; the owner alone sends it on, buffered, for players who join later.
         for (int id = 0; id < Current; id++)
         {
             var hole = course.HoleList[id];
-            SyncScore(id, Math.Min(hole.MaxStrokes, 2 * hole.PAR));
+            int charge = Math.Min(hole.MaxStrokes, 2 * hole.PAR);
+            if (IsOwner) SyncScore(id, charge);
+            else SetHoleScore(id, charge);
         }
     }
 

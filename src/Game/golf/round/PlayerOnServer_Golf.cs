@@ -105,7 +105,7 @@ public partial class PlayerOnServer_Golf : PlayerOnServer_Main
     [RemoteReceiver]
     void SyncHoleScore(int id, int howMuch, CallInfo info)
     {
-        if (!GolfLinks.FromOwnerOrMaster(info, PView, nameof(SyncHoleScore))) return;
+        if (!GolfLinks.FromOwnerOrMaster(info, nameof(SyncHoleScore))) return;
         SetHoleScore(id, howMuch);
     }
 
@@ -129,7 +129,7 @@ public partial class PlayerOnServer_Golf : PlayerOnServer_Main
     [RemoteReceiver]
     void SyncPlayerActive(bool b, CallInfo info)
     {
-        if (!GolfLinks.FromOwnerOrMaster(info, PView, nameof(SyncPlayerActive))) return;
+        if (!GolfLinks.FromOwnerOrMaster(info, nameof(SyncPlayerActive))) return;
         activePlayer = b;
         lastStrokeTime = Time.Now;
     }

@@ -68,20 +68,23 @@ public partial class Golf_Playerlist : Playerlist
     {
         for (int i = 0; i < ParInfo.Length; i++)
             if (ParInfo[i] != null) ParInfo[i]!.Text = i < pars.Length ? Num(pars[i]) : "";
-        var (front, back) = Sums(pars);
+        var (front, back, total) = Sums(pars);
         if (FrontInfo != null) FrontInfo.Text = Num(front);
         if (BackInfo != null) BackInfo.Text = Num(back);
-        if (TotalInfo != null) TotalInfo.Text = Num(front + back);
+        if (TotalInfo != null) TotalInfo.Text = Num(total);
     }
 
-    /// <summary>Holes 1 to 9, and 10 on.</summary>
-    public static (int Front, int Back) Sums(IReadOnlyList<int> values)
+    /// <summary>Holes 1 to 9, holes 10 to 18 (the cells the board has) and every hole of the course.</summary>
+    public static (int Front, int Back, int Total) Sums(IReadOnlyList<int> values)
     {
-        int front = 0, back = 0;
+        int front = 0, back = 0, total = 0;
         for (int i = 0; i < values.Count; i++)
+        {
             if (i < 9) front += values[i];
-            else back += values[i];
-        return (front, back);
+            else if (i < MaxCells) back += values[i];
+            total += values[i];
+        }
+        return (front, back, total);
     }
 
     internal static string Num(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

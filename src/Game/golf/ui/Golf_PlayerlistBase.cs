@@ -19,7 +19,10 @@ public class Golf_PlayerlistBase : PlayerlistBase
     public GolfScoreContainer[] ScoreInfo = [];
     public UiText? FrontScore, BackScore, TotalScore;
 
-    /// <summary>Only holes 1 to 18 have cells; the sums cover every hole.</summary>
+    /// <summary>A hole's strokes; blank for a hole not played yet (every played hole counts at least one).</summary>
+    public static string CellText(int strokes) => strokes > 0 ? Golf_Playerlist.Num(strokes) : "";
+
+    /// <summary>Only holes 1 to 18 have cells; front and back sum those, the total every hole.</summary>
     public void SetData(int id, string PlayerName, IReadOnlyList<int> GolfScore, Sprite? avatar, bool Alive, Color ImageColor)
     {
         MyID = id;
@@ -29,12 +32,12 @@ public class Golf_PlayerlistBase : PlayerlistBase
             var cell = ScoreInfo[i];
             bool shown = i < GolfScore.Count;
             if (cell.All != null && cell.All.Active != shown) cell.All.Active = shown;
-            if (shown && cell.Score != null) cell.Score.Text = Golf_Playerlist.Num(GolfScore[i]);
+            if (shown && cell.Score != null) cell.Score.Text = CellText(GolfScore[i]);
         }
-        var (front, back) = Golf_Playerlist.Sums(GolfScore);
+        var (front, back, total) = Golf_Playerlist.Sums(GolfScore);
         if (FrontScore != null) FrontScore.Text = Golf_Playerlist.Num(front);
         if (BackScore != null) BackScore.Text = Golf_Playerlist.Num(back);
-        if (TotalScore != null) TotalScore.Text = Golf_Playerlist.Num(front + back);
+        if (TotalScore != null) TotalScore.Text = Golf_Playerlist.Num(total);
         if (Avatar != null && avatar != null) Avatar.Sprite = avatar;
         if (isDead != null && isDead.Active != Alive) isDead.Active = Alive;
         if (BackgroundImage != null) BackgroundImage.Color = ImageColor;

@@ -34,6 +34,7 @@ public partial class ServerCreator : MenuBaseScript
     public SceneObject? PasswordObject => CurrentObject?.PasswordObject;
     public Engine.UI.UiTextField? ServerName => CurrentObject?.ServerName;
     public SceneObject? MapSelectAll => CurrentObject?.MapSelectAll;
+    public SceneObject?[] GolfSettings => CurrentObject?.GolfSettings ?? [];
     public GamemodeDB[] Gamemodes => Virtual.Gamemodes;
 
     string Any => AnyText == null ? "" : AnyText.LastText;
@@ -64,9 +65,18 @@ public partial class ServerCreator : MenuBaseScript
         UpdateMaps();
     }
 
+    /// <summary>The golf-only settings are shown while golf is the chosen mode.</summary>
+    void ShowGolfSettings()
+    {
+        var modes = Gamemodes;
+        bool golf = GamemodeID >= 0 && GamemodeID < modes.Length && modes[GamemodeID].GamemodeType == GamemodeType.Golf;
+        foreach (var o in GolfSettings) Show(o, golf);
+    }
+
     /// <summary>The map list of the chosen mode; with "Any" the map list is hidden.</summary>
     public void UpdateMaps()
     {
+        ShowGolfSettings();
         if (GamemodeID == -1)
         {
             Show(MapSelectAll, false);
@@ -84,6 +94,7 @@ public partial class ServerCreator : MenuBaseScript
         Show(MapSelectAll, id != 0);
         GamemodeID = id - 1;
         MapID = 0;
+        ShowGolfSettings();
         if (id == 0) return;
         if (Maps != null) Maps.CurrentSelected = 1;
         UpdateMaps();

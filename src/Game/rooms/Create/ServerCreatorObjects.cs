@@ -16,6 +16,8 @@ public class ServerCreatorObjects
     public SceneObject? PasswordObject;
     public UiTextField? ServerName;
     public SceneObject? MapSelectAll;
+    /// <summary>The settings that only golf reads (jumping, ball collisions), shown only for the golf mode.</summary>
+    public SceneObject?[] GolfSettings = [];
 }
 
 /// <summary>Picks the variant of the running platform on first use and keeps it.</summary>

@@ -78,11 +78,12 @@ public static partial class MultiplayerMenu
         Stretch(password.Object);
         password.OnValueChanged.Add(creator.SetPassword);
 
-        Caption(left, "Game settings", "Настройки игры", 40, 506);
+        var golfSettings = new List<SceneObject?> { Caption(left, "Game settings", "Настройки игры", 40, 506).Object };
         for (int i = 0; i < SettingToggles.Length; i++)
         {
             var (key, on, en, ru) = SettingToggles[i];
             var toggle = Check(key, left, en, ru);
+            golfSettings.Add(toggle.Object);
             At(toggle.Object, 40, 544 + i * 62, 580, 50);
             var setting = toggle.Object.Add<ServerMPGameSetting>();
             setting.Key = key;
@@ -103,7 +104,7 @@ public static partial class MultiplayerMenu
             new ServerCreatorObjects
             {
                 All = variant, Platform = GamePlatform.PC, Maps = maps, Gamemode = modes,
-                PasswordObject = passwordBox, ServerName = name, MapSelectAll = mapBox,
+                PasswordObject = passwordBox, ServerName = name, MapSelectAll = mapBox, GolfSettings = [.. golfSettings],
             },
         ];
         return page;

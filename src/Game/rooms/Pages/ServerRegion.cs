@@ -13,7 +13,7 @@ public class serverRegion
     public Translator? translate;
 }
 
-/// <summary>The label of the connected region: the caption, two spaces and the region's name; empty for a region not listed.</summary>
+/// <summary>The label of the connected region: the caption and the region's name; empty for a region not listed.</summary>
 public class ServerRegion : Behaviour
 {
     public UiText? text;
@@ -25,6 +25,6 @@ public class ServerRegion : Behaviour
         if (text == null) return;
         var code = Net.State == NetState.Disconnected ? null : Net.Region?.Code;
         var entry = code == null ? null : Array.Find(Regions, r => r.Region == code);
-        text.Text = entry == null ? "" : (CurrentRegion == null ? "" : CurrentRegion.LastText) + "  " + (entry.translate == null ? "" : entry.translate.LastText);
+        text.Text = entry == null ? "" : (CurrentRegion == null ? "" : CurrentRegion.LastText) + " " + (entry.translate == null ? "" : entry.translate.LastText);
     }
 }

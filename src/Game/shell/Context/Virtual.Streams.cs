@@ -1,4 +1,4 @@
-using System.IO.Compression;
+using Engine.Storage;
 
 namespace Game.Shell;
 
@@ -8,24 +8,17 @@ public partial class Virtual
     public const int PeerGzipLimit = 64 * 1024;
 
     /// <summary>The gzip form of <paramref name="data"/>, made in memory.</summary>
-    public static byte[] Compress(byte[] data)
-    {
-        using var output = new MemoryStream();
-        using (var gzip = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true)) gzip.Write(data);
-        return output.ToArray();
-    }
+    public static byte[] Compress(byte[] data) => Gzip.Compress(data);
 
-    /// <summary>The bytes inside a gzip stream; not gzip fails with the decompressor's error.</summary>
+    /// <summary>
+    /// The bytes inside a gzip stream, checked against its trailer: input that is not gzip, truncated or
+    /// corrupt fails with <see cref="InvalidDataException"/> (never partial data).
+    /// </summary>
     public static byte[] Decompress(byte[] data) => Decompress(data, int.MaxValue);
 
-    /// <summary>As <see cref="Decompress(byte[])"/>, stopping after <paramref name="maxOutput"/> bytes.</summary>
-    public static byte[] Decompress(byte[] data, int maxOutput)
-    {
-        using var input = new GZipStream(new MemoryStream(data, writable: false), CompressionMode.Decompress);
-        using var output = new MemoryStream();
-        CopyStream(input, output, maxOutput);
-        return output.ToArray();
-    }
+    /// <summary>As <see cref="Decompress(byte[])"/>; more than <paramref name="maxOutput"/> bytes fail with <see cref="GzipLimitException"/>.</summary>
+    public static byte[] Decompress(byte[] data, int maxOutput) =>
+        Gzip.Decompress(data, maxOutput) ?? throw new InvalidDataException("Not a whole gzip stream");
 
     /// <summary>Copies until the input ends, through a 32768-byte buffer.</summary>
     public static void CopyStream(Stream input, Stream output) => CopyStream(input, output, long.MaxValue);

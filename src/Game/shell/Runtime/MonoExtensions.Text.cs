@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Content;
 
 namespace QuenzarStudio.Extensions;
 
@@ -28,4 +29,7 @@ public static partial class MonoExtensions
         for (var i = 0; i < b.Length; i++) bytes[i] = (byte)b[i];
         return bytes;
     }
+
+    /// <summary>A user map's title in lists: its global name ("" for no description).</summary>
+    public static string GetTitle(WorkshopMapInfo? map) => map?.GlobalName ?? "";
 }

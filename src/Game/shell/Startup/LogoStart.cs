@@ -105,8 +105,8 @@ public class LogoStart : Behaviour
             Log.Info("Waiting connection ending");
             yield return Wait.Seconds(0.1f);
         }
+        // The scene system logs "Scene loaded: NAME" when it is in.
         var op = Scenes.LoadAsync(NextSceneBundling);
-        op.Completed.Add(_ => Log.Info("Scene loaded"));
         Log.Info("Start scene loading async");
         yield return Wait.For(op);
     }

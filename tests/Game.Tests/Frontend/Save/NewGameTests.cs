@@ -35,7 +35,8 @@ public class NewGameTests
         Assert.Empty(data.FriendsHander!.Friends!);
 
         Assert.True(rig.H.Log.Contains(LogLevel.Info, "SaveController Start new game!"));
-        Assert.True(rig.H.Log.Contains(LogLevel.Error, "Save read failed!"));
+        Assert.True(rig.H.Log.Contains(LogLevel.Info, "No saved game yet; a new game starts"));
+        Assert.DoesNotContain(rig.H.Log.Lines, l => l.Level >= LogLevel.Warning && l.Text.Contains("Save", StringComparison.Ordinal));
         Assert.False(rig.H.Log.Any(LogLevel.Warning, "NetworkClock"));
         Assert.Equal(rig.H.Run(() => Virtual.Serialize(rig.Data)), Virtual.Serialize(rig.StoredSave()));
     }

@@ -43,7 +43,16 @@ public class ReplicationTests : IDisposable
                     o.Add<SyncSpy>();
                     return o;
                 });
-                Assets.RegisterPrefab("Hats/Top", ctx => ctx.Create("Top"));
+                Assets.RegisterPrefab("Hats/Top", ctx =>
+                {
+                    var top = ctx.Create("Top");
+                    top.Layer = 5;
+                    var brim = ctx.Create("Brim", top.Transform);
+                    brim.Layer = 5;
+                    brim.Add<Engine.Rendering.MeshRenderer>();
+                    ctx.Create("Pin", top.Transform).Layer = 5;
+                    return top;
+                });
             });
         rig.OpenGolfRoom(joiners: 1);
         rig.Cluster.RunUntil(() => rig.Get(1, () => Scenes.Active.Name == "Forest"));
@@ -107,7 +116,7 @@ public class ReplicationTests : IDisposable
     [Fact]
     public void LateJoinerAttachesTheHatOnceItsModelHasLoaded()
     {
-        rig.Run(0, () => Virtual.instance!.Save!.Data = new SaveData { MiscInfo = new() { Item = [new("Hats/Top", ""), new("Man", ""), new("None", "")] } });
+        rig.Run(0, () => Virtual.instance!.Save!.Data = new SaveData { MiscInfo = new() { Item = [new("Hats/Top", ""), new("Man", ""), new("", "")] } });
         Spawn("Test/Dressed", Vector3.Zero);
         rig.Join(2);
         rig.Cluster.RunUntil(() => rig.Get(2, () => global::Engine.Net.Net.FindView(viewId) != null));
@@ -118,8 +127,9 @@ public class ReplicationTests : IDisposable
         rig.StepSeconds(0.2);
         var hat = rig.Get(2, () => On<SyncItems>(2).HatObject);
         Assert.True(hat != null);
-        Assert.Equal(("HatPoint", 0), rig.Get(2, () => (hat!.Transform.Parent!.Object.Name, hat.Layer)));
+        Assert.Equal("HatPoint", rig.Get(2, () => hat!.Transform.Parent!.Object.Name));
+        Assert.Equal((5, 0, 5), rig.Get(2, () => (hat!.Layer, hat.Transform.Find("Brim")!.Object.Layer, hat.Transform.Find("Pin")!.Object.Layer)));
         Assert.True(rig.Get(2, () => On<SyncItems>(2).TrailObject) == null);
-        Assert.Equal(("None", "Hats/Top"), rig.Get(2, () => (On<SyncItems>(2).Trail, On<SyncItems>(2).Hat)));
+        Assert.Equal(("", "Hats/Top"), rig.Get(2, () => (On<SyncItems>(2).Trail, On<SyncItems>(2).Hat)));
     }
 }

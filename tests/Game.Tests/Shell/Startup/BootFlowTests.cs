@@ -26,7 +26,8 @@ public class BootFlowTests
         rig.RunUntilScene(MenuScene.Name);
 
         Assert.True(MenuRig.InOrder(rig.Lines,
-            "Start scene loading", "Start scene loading async", "Scene loaded"), string.Join("\n", rig.Lines));
+            "Start scene loading", "Start scene loading async", "Scene loaded: " + StartupScenes.BootScene), string.Join("\n", rig.Lines));
+        Assert.DoesNotContain("Scene loaded", rig.Lines);
         Assert.DoesNotContain("Waiting network", rig.Lines);
         Assert.DoesNotContain(rig.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
         Assert.Contains(rig.Lines, l => l.StartsWith("analytics: GameOpened UTC_Time=", StringComparison.Ordinal));
@@ -57,6 +58,7 @@ public class BootFlowTests
         for (int i = 0; i < pages; i++)
         {
             Assert.Equal(i, rig.Run(() => Array.FindIndex(tutorial.Pages, p => p!.Active)));
+            Assert.Equal(i == pages - 1 ? "PLAY" : "NEXT", rig.Run(() => tutorial.ButtonText!.Text));
             rig.Run(tutorial.OpenNextPage);
             rig.Step();
         }

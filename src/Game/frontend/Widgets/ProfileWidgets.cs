@@ -79,7 +79,7 @@ public class ShowTimeHelloPlayername : Behaviour
     {
         if (text == null) return;
         var greeting = GreetingFor(Clock.Now.Hour);
-        text.Text = (greeting == null ? "" : greeting.LastText) + "  " + UiText.Escape(Virtual.GetMyName);
+        text.Text = (greeting == null ? "" : greeting.LastText) + " " + UiText.Escape(Virtual.GetMyName);
     }
 }
 

@@ -1,0 +1,71 @@
+using Engine;
+using Engine.Platform;
+using Engine.UI;
+
+namespace Game.Tests.Frontend;
+
+/// <summary>The menu's kit pages at real screen sizes in both languages: inside the canvas, nothing covering the title or profile.</summary>
+public class MenuLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720, OsLanguage.English)]
+    [InlineData(1920, 1080, OsLanguage.Russian)]
+    [InlineData(1280, 720, OsLanguage.Russian)]
+    [InlineData(1280, 1024, OsLanguage.English)]
+    [InlineData(2560, 1080, OsLanguage.Russian)]
+    public void EveryShownRectOfTheMenuPagesStaysOnTheCanvas(int width, int height, OsLanguage language)
+    {
+        using var g = new GameHarness(() =>
+        {
+            Translator.SystemLanguage = language;
+            PlatformSettings.PlayerName = "Tester";
+            GameApp.Register();
+        }, MenuScene.Name, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        g.Step(2);
+        void Check(string page, Action open) => g.Run(() =>
+        {
+            open();
+            var screen = MenuScene.Built!.Screen;
+            var canvas = new Rect(Vector2.Zero, screen.Canvas.Size);
+            foreach (var layer in new[] { screen.Pages, screen.Notices, screen.Top })
+                foreach (var rect in layer.GetAllInChildren<UiRect>())
+                {
+                    var r = rect.CanvasRect;
+                    bool inside = r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= canvas.XMax + 0.5f && r.YMax <= canvas.YMax + 0.5f;
+                    Assert.True(inside, $"{page}: {rect.Object.Name} at {r} leaves the {canvas.Width}×{canvas.Height} canvas");
+                }
+        });
+        var parts = g.Run(() => MenuScene.Built!);
+        Check("main", () => { parts.Switcher.OpenPage(nameof(MainMenuPage.Menu)); parts.Switcher.ShowConnectionLostMessage(); });
+        g.Run(() =>
+        {
+            var notice = parts.Switcher.ConnectionLostMessage!.Get<UiRect>()!.CanvasRect;
+            foreach (var name in new[] { "Title", "Profile" })
+                Assert.False(notice.Overlaps(parts.MainPage.GetAllInChildren<UiRect>().First(r => r.Object.Name == name).CanvasRect), "the notice covers " + name);
+        });
+        Check("quit", () => parts.Switcher.OpenPage(nameof(MainMenuPage.Exit)));
+        Check("name", () => { parts.Switcher.HideQuitMessage(); parts.Switcher.OpenPage(nameof(MainMenuPage.PlayerName)); parts.WrongNick.Active = true; });
+    }
+}
+
+public class OverlayTests
+{
+    [Fact]
+    public void ToastsShowAsTheOverlaysPillWithTheirTextAsItIsAndGoWhenTheirTimeIsUp()
+    {
+        using var rig = new MenuRig(MenuScene.Name);
+        rig.Step(2);
+        rig.Run(() => Toast.Show("<color=red>2 of 3</color>", 1));
+        rig.Step();
+        var (shown, text, byUi) = rig.Run(() =>
+        {
+            var view = ToastView.Shown!;
+            return (view.Pill!.Active, view.Text!.ShownText, Toast.ShownByUi);
+        });
+        Assert.True(shown);
+        Assert.Equal("<color=red>2 of 3</color>", text);
+        Assert.True(byUi, "the engine draws no second pill");
+        rig.G.H.StepSeconds(1.2);
+        Assert.False(rig.Run(() => ToastView.Shown!.Pill!.Active));
+    }
+}
