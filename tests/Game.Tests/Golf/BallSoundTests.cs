@@ -53,7 +53,7 @@ public class BallSoundTests
             case Hit.RailGentle: rig.Shoot(BallRig.Full(Vector3.Back) * 0.6f); break;
             case Hit.RailSlow: rig.Shoot(BallRig.Full(Vector3.Back) * 0.4f); break;
             case Hit.Post: rig.Shoot(BallRig.Full(Vector3.Forward)); break;
-            case Hit.Cup: rig.Shoot(BallRig.Full(Vector3.Forward) * 0.55f); break;
+            case Hit.Cup: rig.Shoot(BallRig.Full(Vector3.Forward) * 0.45f); break; // drops in without touching the far wall
             case Hit.Drop: rig.H.Run(() => rig.Ball.Transform.Position += Vector3.Up * 0.6f); break;
         }
         var (played, touched) = Run(rig, 4);
