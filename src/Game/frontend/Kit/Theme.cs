@@ -84,10 +84,42 @@ public static class Theme
 
     // Widths of the standard pieces.
     public const float DialogWidth = 880;
+    /// <summary>A dialog that shows a long line (a token).</summary>
+    public const float WideDialogWidth = 1100;
     public const float NoticeWidth = 1080;
     public const float MenuWidth = 520;
     public const float ProfileWidth = 600;
     public const float AvatarSize = 144;
+
+    // Rooms and match panels.
+    /// <summary>A picture tile of a choice grid (modes, maps).</summary>
+    public static readonly Vector2 Tile = new(210, 160);
+    /// <summary>The big coloured mark of a choice card (a region).</summary>
+    public const float MarkSize = 60;
+    /// <summary>The wide picture of a choice card.</summary>
+    public const float PictureHeight = 220;
+    /// <summary>A map's small wide picture in a list row.</summary>
+    public static readonly Vector2 Thumb = new(160, 80);
+    public const float IconSize = 44;
+    public const float DotSize = 14;
+    public const float SmallAvatarSize = 48;
+    public const float TinyAvatarSize = 40;
+    public const float SmallButtonHeight = 52;
+    /// <summary>Buttons of table rows share this width, so the column titles line up with them.</summary>
+    public const float RowButtonWidth = 190;
+    /// <summary>A number column of a table (kills, score).</summary>
+    public const float StatWidth = 150;
+    /// <summary>A filter's drop-down with its caption.</summary>
+    public const float FilterWidth = 380;
+    public const float SidePanelWidth = 640;
+    public const float BoardWidth = 1240;
+    public const float ChatWidth = 640;
+    public const float TalkerWidth = 400;
+    /// <summary>The most the chat's lines take above its field before they scroll.</summary>
+    public const float ChatLinesHeight = 320;
+    public const float VoteCardWidth = 300;
+    public const float VotePictureHeight = 300;
+    public const float CountdownWidth = 900;
 
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>
     public const int HudSort = 10;
