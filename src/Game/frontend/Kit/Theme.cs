@@ -30,6 +30,8 @@ public static class Theme
     public static readonly Color Good = Hex(0x45D09EFF);
     public static readonly Color Gold = Hex(0xFFD14DFF);
     public static readonly Color Shade = Hex(0x060A14B8);
+    /// <summary>Over the whole game while a full-screen panel (the map vote) shows.</summary>
+    public static readonly Color Curtain = Hex(0x060A14EB);
     public static readonly Color Track = Hex(0x0B1222FF);
     public static readonly Color Field = Hex(0x0E1729FF);
     /// <summary>Laid over every other row of a table.</summary>
@@ -112,13 +114,17 @@ public static class Theme
     /// <summary>A filter's drop-down with its caption.</summary>
     public const float FilterWidth = 380;
     public const float SidePanelWidth = 640;
-    public const float BoardWidth = 1240;
-    public const float ChatWidth = 640;
-    public const float TalkerWidth = 400;
+    public const float BoardWidth = 1440;
+    public const float ChatWidth = 560;
+    /// <summary>Kept free above the bottom edge of a HUD's corners for the pieces of its bottom centre (a power bar, hints).</summary>
+    public const float BottomBand = 140;
+    /// <summary>A talk indicator: two of them side by side as wide as the chat.</summary>
+    public static readonly Vector2 Talker = new((ChatWidth - GapSmall) / 2, TinyAvatarSize + 2 * GapTight);
     /// <summary>The most the chat's lines take above its field before they scroll.</summary>
     public const float ChatLinesHeight = 320;
-    public const float VoteCardWidth = 300;
-    public const float VotePictureHeight = 300;
+    public const float VoteCardWidth = 250;
+    /// <summary>A tall (1:2) map picture as wide as its vote card.</summary>
+    public const float VotePictureHeight = 420;
     public const float CountdownWidth = 900;
 
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>

@@ -14,7 +14,7 @@ public static class MapVotePanel
     {
         var canvas = Ui.Canvas("Map Vote", SortOrder, gameMode.Transform).Object;
         var shade = Ui.Layer(canvas, "Panel").Add<UiImage>();
-        shade.Color = Theme.Shade;
+        shade.Color = Theme.Curtain;
         changer.All = shade.Object;
         var content = Ui.Dock(shade.Object, Anchor.Centre, "Content", Theme.Section);
         Ui.Label(content, "Vote for the next map", "Голосуйте за следующую карту", TextStyle.PageTitle, Tone.Normal, UiAlignment.MiddleCenter, "Title");
@@ -43,7 +43,7 @@ public static class MapVotePanel
         var icon = Ui.Picture(card, null, "Icon").Height(Theme.VotePictureHeight);
         var name = Ui.Text(card, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Map Name").OneLine();
         name.Font = Theme.Bold;
-        var count = Ui.Text(card, TextStyle.Heading, Tone.Accent, UiAlignment.MiddleCenter, "Votes");
+        var count = Ui.Text(card, TextStyle.Heading, Tone.Normal, UiAlignment.MiddleCenter, "Votes");
 
         var controller = card.Add<VoteMapController>();
         controller.myID = id;

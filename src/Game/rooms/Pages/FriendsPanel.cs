@@ -18,7 +18,7 @@ public static class FriendsPanel
         friends.Main = main;
 
         var drawer = Ui.Dock(hud.Safe, Anchor.Right, "Drawer", span: true);
-        var panel = Ui.Card(drawer, "Panel", Theme.Panel).Width(Theme.SidePanelWidth).Grow();
+        var panel = Ui.Card(drawer, "Panel", Theme.Backdrop).Width(Theme.SidePanelWidth).Grow();
         panel.Get<UiImage>()!.HitTarget = true;
         friends.ActiveObject = panel;
         var header = Ui.Row(panel, Theme.Gap, "Header");
@@ -39,7 +39,7 @@ public static class FriendsPanel
         Ui.PrimaryButton(addRow, "+ Add a friend", "+ Добавить друга", friends.ShowAddTokenDialog, "Add");
         Ui.Button(panel, "My token", "Мой токен", friends.ShowYourTokenDialog, name: "MyToken");
 
-        friends.FriendsPreset = BuildRow(list.Frame);
+        friends.FriendsPreset = BuildRow(list.Rows);
         friends.Element = friends.FriendsPreset.Get<UiLayoutHint>();
         BuildTokenDialogs(Ui.Layer(main, "Dialogs"), friends);
         system.Transform.SetParent(main.Transform, false);

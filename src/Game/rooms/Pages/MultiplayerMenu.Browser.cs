@@ -42,7 +42,7 @@ public static partial class MultiplayerMenu
         // The line keeps its height while the statistics are empty.
         line.Height(Theme.SmallSize + Theme.GapSmall);
 
-        var template = BuildRowTemplate(list.Frame, parts.Queue);
+        var template = BuildRowTemplate(list.Rows, parts.Queue);
         var view = parts.Browser = body.Add<ServerView>();
         view.Statistics = stats;
         view.ReadyList = new ServerlistPool(template.Object, template);

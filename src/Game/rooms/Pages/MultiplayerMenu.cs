@@ -191,7 +191,9 @@ public static partial class MultiplayerMenu
             var tile = Ui.Card(row, name, main ? Theme.Accent : Theme.Card).Share();
             var button = tile.Add<UiButton>();
             tile.Add<UI_ButtonSound>();
-            Ui.Picture(tile, PagePicture(target)).Height(Theme.PictureHeight);
+            var picture = tile.Add<ModePicture>();
+            picture.Image = Ui.Picture(tile, null).Height(Theme.PictureHeight);
+            picture.Page = target;
             Ui.Label(tile, en, ru, TextStyle.Heading, main ? Tone.OnAccent : Tone.Normal, name: "Name");
             Ui.Label(tile, hintEn, hintRu, TextStyle.Body, main ? Tone.OnAccent : Tone.Dim, name: "Hint");
             var value = target.ToString();
@@ -202,12 +204,6 @@ public static partial class MultiplayerMenu
         return page;
     }
 
-    static Engine.Rendering.Sprite? PagePicture(MPMenuPage page)
-    {
-        var modes = Virtual.Gamemodes;
-        int index = page switch { MPMenuPage.Serverlist => 0, MPMenuPage.Random => 2, _ => modes.Length - 1 };
-        return index >= 0 && index < modes.Length ? modes[index].Icon2x1 : null;
-    }
 
     /// <summary>A caption over the controls that follow it in the returned column.</summary>
     static SceneObject Captioned(SceneObject parent, string en, string ru, string? name = null)
@@ -215,6 +211,21 @@ public static partial class MultiplayerMenu
         var group = Ui.Column(parent, Theme.GapTight, name ?? en);
         Ui.Label(group, en, ru, TextStyle.Caption, Tone.Dim, name: "Caption");
         return group;
+    }
+}
+
+/// <summary>The wide picture of a selection card, a mode's of the catalogue, set when the card first shows (the catalogue loads after the menu is built).</summary>
+public class ModePicture : Behaviour
+{
+    public UiImage? Image;
+    public MPMenuPage Page;
+
+    protected override void OnEnabled()
+    {
+        if (Image == null || Image.Sprite != null) return;
+        var modes = Virtual.Gamemodes;
+        int index = Page switch { MPMenuPage.Serverlist => 0, MPMenuPage.Random => 2, _ => modes.Length - 1 };
+        if (index >= 0 && index < modes.Length) Image.Sprite = modes[index].Icon2x1;
     }
 }
 

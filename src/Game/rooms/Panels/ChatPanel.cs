@@ -8,7 +8,7 @@ namespace Game.Rooms;
 
 /// <summary>
 /// Builds the chat of a match scene: its scene view, the panel in the bottom-left dock (or the bottom-right
-/// one, as the mode asks) and the line template. The lines hang from the bottom of their area, right over
+/// one, as the mode asks) over the bottom band, and the line template. The lines hang from the bottom of their area, right over
 /// the field, and scroll once they fill it.
 /// </summary>
 public static class ChatPanel
@@ -21,8 +21,8 @@ public static class ChatPanel
         var view = root.Add<NetView>();
         view.AssignSceneId(sceneViewId);
         var hud = Ui.Hud("Chat Canvas", SortOrder, root.Transform);
-        var left = hud.Dock(Anchor.BottomLeft);
-        var right = hud.Dock(Anchor.BottomRight);
+        var left = AboveBottomBand(hud.Dock(Anchor.BottomLeft));
+        var right = AboveBottomBand(hud.Dock(Anchor.BottomRight));
         var panel = Ui.Column(left, Theme.GapSmall, "Panel").Width(Theme.ChatWidth);
 
         var area = Ui.Column(panel, 0, "Lines area").Height(Theme.ChatLinesHeight);
@@ -57,9 +57,16 @@ public static class ChatPanel
         chat.TooLowPlayerText = Ui.Words(panel, "Players still needed:", "Не хватает игроков:", "Too few players");
         chat.Info_ShowCommandList = Ui.Words(panel, "show the chat commands", "показать команды чата", "Help");
         chat.FieldHint = Ui.Words(panel, "Type a message and press Enter", "Напишите сообщение и нажмите Enter", "Hint");
-        chat.ReadyHelper = LineTemplate(lines.Frame, chat);
+        chat.ReadyHelper = LineTemplate(lines.Rows, chat);
         chat.Element = chat.ReadyHelper.Get<UiLayoutHint>();
         return chat;
+    }
+
+    /// <summary>A bottom corner's dock whose pieces stand on the band kept for the modes' bottom-centre pieces.</summary>
+    public static SceneObject AboveBottomBand(SceneObject dock)
+    {
+        dock.Get<UiColumn>()!.Padding = new UiPadding(0, 0, 0, Theme.BottomBand);
+        return dock;
     }
 
     /// <summary>The hidden line view that the pool copies: the sender's picture, then the text, on the line's colour.</summary>

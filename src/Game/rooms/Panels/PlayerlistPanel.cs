@@ -17,18 +17,20 @@ public static class PlayerlistPanel
         var root = ctx.Create("Playerlist");
         var list = root.Add<Playerlist>();
         var hud = Ui.Hud("Playerlist Canvas", SortOrder, root.Transform);
-        var panel = Ui.Card(hud.Dock(Anchor.Centre), "Panel", Theme.Panel).Width(Theme.BoardWidth);
+        var panel = Ui.Card(hud.Dock(Anchor.Centre), "Panel", Theme.Backdrop).Width(Theme.BoardWidth);
         panel.Get<UiImage>()!.HitTarget = true;
         list.Panel = panel;
 
         var header = Ui.Row(panel, Theme.Gap, "Header");
         var room = Ui.Column(header, Theme.GapTight, "Room").Grow();
-        list.Servername = Ui.Text(room, TextStyle.Heading, name: "Server").OneLine(TextStyle.Body);
+        list.Servername = Ui.Text(room, TextStyle.Subheading, name: "Server").OneLine(TextStyle.Body);
+        list.Servername.Font = Theme.Bold;
         var about = Ui.Row(room, Theme.Gap, "About");
         list.GamemodeName = Ui.Text(about, TextStyle.Body, Tone.Accent, name: "Mode");
         list.GamemodeName.Font = Theme.Bold;
         list.MapName = Ui.Text(about, TextStyle.Body, Tone.Dim, name: "Map").Grow();
-        list.Players = Ui.Text(header, TextStyle.Heading, Tone.Accent, UiAlignment.MiddleRight, "Count");
+        list.Players = Ui.Text(header, TextStyle.Subheading, Tone.Accent, UiAlignment.MiddleRight, "Count");
+        list.Players.Font = Theme.Bold;
         list.Players.HorizontalOverflow = HorizontalOverflow.Overflow;
 
         var titles = Ui.Row(panel, Theme.Gap, "Titles");
@@ -39,11 +41,11 @@ public static class PlayerlistPanel
         Title(titles, "Score", "Очки", UiAlignment.MiddleCenter).Width(Theme.StatWidth);
         Ui.Node(titles, "Buttons").Width(2 * Theme.RowButtonWidth + Theme.Gap);
         // The titles sit over the rows' cells: the row's inset and the list's scroll room on either side.
-        titles.Get<UiRow>()!.Padding = new UiPadding(Theme.ListInset + Theme.GapSmall, Theme.ListInset + Theme.ScrollBarRoom + Theme.GapSmall, 0, 0);
+        titles.Get<UiRow>()!.Padding = new UiPadding(Theme.ListInset + Theme.GapTight, Theme.ListInset + Theme.ScrollBarRoom + Theme.GapTight, 0, 0);
 
         var rows = Ui.ScrollList(panel, name: "Rows");
         list.Parrent = rows.Rows.Transform;
-        list.Preset = Row(rows.Frame, list);
+        list.Preset = Row(rows.Rows, list);
         list.DefaultColor = list.Preset.BackgroundImage!.Color;
 
         var footer = Ui.Row(panel, Theme.Gap, "Footer");
@@ -73,7 +75,7 @@ public static class PlayerlistPanel
     /// <summary>The hidden row that the pool copies; its buttons call the row, which calls the list.</summary>
     static PlayerlistBase Row(SceneObject parent, Playerlist list)
     {
-        var row = Ui.Card(parent, "Row", Theme.Card, Theme.GapSmall);
+        var row = Ui.Card(parent, "Row", Theme.Card, Theme.GapTight);
         var background = row.Get<UiImage>()!;
         background.CornerRadius = Theme.Radius;
         var line = Ui.Row(row, Theme.Gap, "Line");
@@ -84,7 +86,10 @@ public static class PlayerlistPanel
         item.Avatar = Ui.Picture(line, null, "Avatar").Size(Theme.SmallAvatarSize, Theme.SmallAvatarSize);
         item.PlayerName = Ui.Text(line, TextStyle.Body, name: "Name").OneLine().Grow();
         item.PlayerName.Font = Theme.Bold;
-        var dead = Ui.Label(line, "watching", "наблюдает", TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "No Body").Object;
+        var watching = Ui.Label(line, "watching", "наблюдает", TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "No Body");
+        watching.HorizontalOverflow = HorizontalOverflow.Overflow;
+        var dead = watching.Object;
+        dead.Get<UiLayoutHint>()!.KeepContentSize = new UiAxes(true, true);
         dead.Active = false;
         item.isDead = dead;
         item.Kill = Cell(line, "Kills");

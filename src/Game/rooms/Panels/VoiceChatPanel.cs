@@ -9,7 +9,7 @@ using QuenzarStudio.VoiceChat;
 namespace Game.Rooms;
 
 /// <summary>
-/// Builds the talk-indicator list of a match scene: its scene view, a column of rows in the bottom-left
+/// Builds the talk-indicator list of a match scene: its scene view, the talkers two by two in the bottom-left
 /// corner over the chat's room (the right-hand side stays free for the modes' own panels), the hidden row
 /// template and the line that says why this player cannot talk.
 /// </summary>
@@ -23,8 +23,8 @@ public static class VoiceChatPanel
         var view = root.Add<NetView>();
         view.AssignSceneId(sceneViewId);
         var hud = Ui.Hud("Voice Canvas", SortOrder, root.Transform);
-        var dock = hud.Dock(Anchor.BottomLeft);
-        var rows = Ui.Column(dock, Theme.GapTight, "Talkers").Width(Theme.TalkerWidth);
+        var dock = ChatPanel.AboveBottomBand(hud.Dock(Anchor.BottomLeft));
+        var rows = Ui.Grid(dock, Theme.Talker, 2, Theme.GapSmall, "Talkers").Width(Theme.ChatWidth);
 
         var hint = Ui.Text(dock, TextStyle.Tiny, Tone.Dim, name: "Voice hint");
         hint.HorizontalOverflow = HorizontalOverflow.Overflow;
@@ -50,8 +50,8 @@ public static class VoiceChatPanel
         var line = Ui.Row(card, Theme.GapSmall, "Line");
         var strip = Ui.Surface(line, "Strip", Theme.Accent, Theme.StripWidth / 2);
         strip.HitTarget = false;
-        strip.Object.Size(Theme.StripWidth, Theme.SmallAvatarSize);
-        var avatar = Ui.Picture(line, null, "Avatar").Size(Theme.SmallAvatarSize, Theme.SmallAvatarSize);
+        strip.Object.Size(Theme.StripWidth, Theme.TinyAvatarSize);
+        var avatar = Ui.Picture(line, null, "Avatar").Size(Theme.TinyAvatarSize, Theme.TinyAvatarSize);
         var name = Ui.Text(line, TextStyle.Small, name: "Name").OneLine().Grow();
         name.Font = Theme.Bold;
 
