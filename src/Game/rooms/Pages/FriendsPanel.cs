@@ -19,7 +19,6 @@ public static class FriendsPanel
 
         var drawer = Ui.Dock(hud.Safe, Anchor.Right, "Drawer", span: true);
         var panel = Ui.Card(drawer, "Panel", Theme.Backdrop).Width(Theme.SidePanelWidth).Grow();
-        panel.Get<UiImage>()!.HitTarget = true;
         friends.ActiveObject = panel;
         var header = Ui.Row(panel, Theme.Gap, "Header");
         Ui.Label(header, "Friends", "Друзья", TextStyle.Heading, name: "Title").Grow();

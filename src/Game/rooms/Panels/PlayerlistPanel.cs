@@ -18,7 +18,6 @@ public static class PlayerlistPanel
         var list = root.Add<Playerlist>();
         var hud = Ui.Hud("Playerlist Canvas", SortOrder, root.Transform);
         var panel = Ui.Card(hud.Dock(Anchor.Centre), "Panel", Theme.Backdrop).Width(Theme.BoardWidth);
-        panel.Get<UiImage>()!.HitTarget = true;
         list.Panel = panel;
 
         var header = Ui.Row(panel, Theme.Gap, "Header");
