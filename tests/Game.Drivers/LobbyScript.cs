@@ -110,9 +110,7 @@ public class LobbyScript : Behaviour
                 {
                     if (row.Object == null || !row.Object.Active || row.Controller == null || row.Controller.thisRoom?.Name != Argument) continue;
                     Report("joining " + Argument);
-                    var join = row.Object.Transform.Find("Join");
-                    var button = join == null ? null : join.Object.Get<Engine.UI.UiButton>();
-                    if (button != null) button.Press();
+                    if (row.Controller.JoinButton != null) row.Controller.JoinButton.Press();
                     return;
                 }
                 Report("waiting for " + Argument);
