@@ -23,8 +23,8 @@ public static class GameApp
         FrontendContent.Register();
         StartupScenes.Register();
         MenuScene.Register();
-        MenuScene.AddPage("Multiplayer", (canvas, menu) => MultiplayerMenu.Build(canvas, menu));
-        MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
+        MenuScene.AddPage("Multiplayer", (screen, menu) => MultiplayerMenu.Build(screen.Whole, menu));
+        MenuScene.AddPage("Golf", (screen, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(screen, menu));
         QuenzarStudio.Golf.GolfContent.Register();
     }
 }
