@@ -25,7 +25,7 @@ public static class GameApp
         StartupScenes.Register();
         MenuScene.Register();
         MenuScene.AddPage("Multiplayer", (UiScreen screen, MenuSwitcher menu) => MultiplayerMenu.Build(screen, menu));
-        MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
+        MenuScene.AddPage("Golf", (screen, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(screen, menu));
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();
         Game.Maps.BodyArena.Register();
