@@ -9,8 +9,8 @@ namespace Game.Drivers;
 
 /// <summary>
 /// Drives the menus like a player would (policy, nickname, tutorial, multiplayer), for scripted runs:
-/// the script is "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page)
-/// or "join=ROOM" (join it from the server browser). The LAN region is used when it is configured, else
+/// the script is "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page),
+/// "join=ROOM" (join it from the server browser) or "menu" (stop at the main page, for a player to go on). The LAN region is used when it is configured, else
 /// this computer. Progress is logged as "LobbyScript: …" lines.
 /// </summary>
 public class LobbyScript : Behaviour
@@ -68,6 +68,11 @@ public class LobbyScript : Behaviour
             if (page == null || page.InputField == null) return;
             page.InputField.Text = Action == "join" ? "Guest" : "Host";
             page.NickSelected();
+            return;
+        }
+        if (Action == "menu")
+        {
+            if (menu.CurrentPage == MainMenuPage.Menu) Report("at the main page");
             return;
         }
         if (menu.CurrentPage == MainMenuPage.Menu) menu.OpenPage(nameof(MainMenuPage.Multiplayer));

@@ -138,6 +138,9 @@ public class MenuSwitcherTests
         {
             foreach (var o in new[] { rig.Menu.MainPage, rig.Menu.NamePage, rig.Menu.Switcher.QuitMessage!, rig.Menu.Switcher.ConnectionLostMessage! })
                 o.Active = true;
+            foreach (var page in rig.Menu.Switcher.Pages.SelectMany(p => p.EnableObjects)) page.Active = true;
+            var settings = rig.Menu.Settings;
+            foreach (var o in settings.Pages.Pages.SelectMany(p => p.EnableObjects).Append(settings.Confirm)) o.Active = true;
         });
         var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true)).ToList());
         Assert.NotEmpty(buttons);

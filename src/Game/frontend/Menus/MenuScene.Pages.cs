@@ -20,12 +20,13 @@ public static partial class MenuScene
 
         var body = page.Body;
         Ui.Spacer(body);
-        var column = parts.MainButtons = Ui.Column(body, Theme.Gap, "Buttons").Width(Theme.MenuWidth);
+        var column = parts.MainButtons = Ui.Column(body, Theme.GapSmall, "Buttons").Width(Theme.MenuWidth);
         MainButton(column, "Singleplayer", "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)));
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
         MainButton(column, "Nickname", "Change nickname", "Сменить никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName)));
         MainButton(column, "Leaderboards", "Leaderboards", "Таблицы рекордов", switcher.OpenLeaderboard);
         MainButton(column, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements);
+        MainButton(column, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options)));
         MainButton(column, "Exit", "Quit", "Выйти", () => switcher.OpenPage(nameof(MainMenuPage.Exit)));
         Ui.Spacer(body, 2);
         var version = Ui.Text(Ui.Dock(page.Object, Anchor.BottomRight, "Corner"), TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "Version");
@@ -85,12 +86,14 @@ public static partial class MenuScene
 
         var buttons = Ui.Row(card, Theme.Gap, "Buttons");
         Ui.Spacer(buttons);
+        var script = page.Add<MenuPlayerName>();
+        var cancel = parts.NameCancel = Ui.Button(buttons, "Cancel", "Отмена", script.CancelName, name: "Cancel");
         var confirm = parts.Confirm = Ui.PrimaryButton(buttons, "Continue", "Продолжить", name: "Confirm");
 
-        var script = page.Add<MenuPlayerName>();
         script.InputField = field;
         script.WrongNick = warning;
         script.MenuController = switcher;
+        script.Cancel = cancel.Object;
         confirm.OnClick.Add(script.NickSelected);
         field.OnSubmit.Add(_ => script.NickSelected());
 

@@ -63,8 +63,8 @@ public static partial class MultiplayerMenu
         name.OnValueChanged.Add(creator.SetRoomName);
 
         Caption(left, "Players", "Игроков", 40, 170);
-        var sizes = Chips("Players", left, [.. RoomSizes.Select(n => (n.ToString(System.Globalization.CultureInfo.InvariantCulture), n.ToString(System.Globalization.CultureInfo.InvariantCulture), n))], creator.CurrentPlayers, creator.ChangePlayers);
-        At(sizes[0].Object.Transform.Parent!.Object, 40, 208, 580, 66);
+        var sizes = PlayerCountButtons.Build(left, [.. RoomSizes.Select(n => (n.ToString(System.Globalization.CultureInfo.InvariantCulture), n.ToString(System.Globalization.CultureInfo.InvariantCulture), n))], creator, creator.ChangePlayers);
+        At(sizes, 40, 208, 580, MenuStyle.ButtonHeight);
 
         Caption(left, "Privacy", "Доступ", 40, 302);
         var locked = Check("UsePassword", left, "Ask for a password", "Вход по паролю");

@@ -32,8 +32,8 @@ public static partial class MultiplayerMenu
         At(Label("Hint", right, "We pick a random open room without a password that matches your choice.",
             "Мы выберем случайную открытую комнату без пароля под ваш выбор.", MenuStyle.Small + 2, UiAlignment.UpperLeft, MenuStyle.TextDim).Object, 40, 120, 580, 110);
         Caption(right, "Room size", "Размер комнаты", 40, 250);
-        var sizes = Chips("Players", right, QuickSizes, quick.Players, quick.SetPlayers);
-        At(sizes[0].Object.Transform.Parent!.Object, 40, 288, 580, 66);
+        var sizes = PlayerCountButtons.Build(right, QuickSizes, quick, quick.SetPlayers, random: true);
+        At(sizes, 40, 288, 580, MenuStyle.ButtonHeight);
         var find = parts.FindButton = Button("FindRoom", right, "Find a room", "Найти комнату", accent: true);
         At(find.Object, 40, 620, 580, MenuStyle.ButtonHeight);
         find.OnClick.Add(quick.FindRoom);
