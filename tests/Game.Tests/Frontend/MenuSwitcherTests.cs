@@ -161,4 +161,25 @@ public class MenuSwitcherTests
         Assert.Equal(MainMenuPage.PlayerName, rig.Page);
         Assert.Equal("Ann", rig.Menu.NameField.Text);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnceANameExistsTheNicknamePageCanBeLeftUnchangedByCancelOrEscape(bool escape)
+    {
+        using var rig = Menu();
+        Assert.False(rig.Run(() => rig.Menu.NameCancel!.Object.Active), "a first name cannot be skipped");
+        rig.G.H.Input.Tap(Key.Escape);
+        rig.Step();
+        Assert.Equal(MainMenuPage.PlayerName, rig.Page);
+
+        rig.ConfirmName("Ann");
+        rig.Run(() => rig.Menu.Switcher.OpenPage(nameof(MainMenuPage.PlayerName)));
+        Assert.True(rig.Run(() => rig.Menu.NameCancel!.Object.Active));
+        rig.Run(() => rig.Menu.NameField.Text = "Changed my mind");
+        if (escape) rig.G.H.Input.Tap(Key.Escape);
+        else rig.Run(() => rig.Menu.NameCancel!.Press());
+        rig.Step();
+        Assert.Equal((MainMenuPage.Menu, "Ann"), (rig.Page, rig.Save.Profile!.PlayerName));
+    }
 }

@@ -53,7 +53,7 @@ public static partial class SettingsMenu
     public static Parts AddToMatch()
     {
         var screen = Ui.Screen("Settings", Theme.HudSort + 35);
-        Ui.Layer(screen.Back, "Shade").Add<UiImage>().Color = Theme.Shade;
+        Ui.Layer(screen.Back, "Shade").Add<UiImage>().Color = Theme.Panel;
         var parts = Build(screen, inMenu: false);
         parts.Page.Object.Active = true;
         var show = new SceneObject("Settings shown").Add<SetActiveByMenu>();

@@ -89,7 +89,9 @@ public class Settings_ShowBlood : Behaviour
 
     public void Seted(bool value)
     {
-        if (Data is { } data) data.BloodEnabled = value;
+        if (Data is not { } data) return;
+        data.BloodEnabled = value;
+        SettingsSave.Now();
     }
 }
 
@@ -109,7 +111,9 @@ public class Settings_Gameplay_VoiceChat : Behaviour
 
     public void StateChanged(bool b)
     {
-        if (Data is { } data) data.VoiceDisabled = b;
+        if (Data is not { } data) return;
+        data.VoiceDisabled = b;
+        SettingsSave.Now();
     }
 }
 
@@ -128,7 +132,11 @@ public class ChangePlayerName : Behaviour
         if (NameField != null) NameField.SetValueSilently(Virtual.GetMyName);
     }
 
-    public void NameChanged(string newNick) => Virtual.GetMyName = newNick;
+    public void NameChanged(string newNick)
+    {
+        Virtual.GetMyName = newNick;
+        SettingsSave.Now();
+    }
 }
 
 /// <summary>The own avatar's address and the avatar switch, with the errors of a failed download of the own avatar.</summary>
@@ -165,6 +173,7 @@ public class ChangeAvatarURL : Behaviour
         db.LoadAvatars = true;
         if (LoadAvatars != null) LoadAvatars.SetValueSilently(true);
         db.GetMyAvatarURL = newURL;
+        SettingsSave.Now();
     }
 
     public void ChangeLoadAvatars(bool v)
@@ -190,5 +199,14 @@ public class ChangeAvatarURL : Behaviour
     {
         if (Error_WrongURL != null) Error_WrongURL.Active = false;
         if (Error_WrondSize != null) Error_WrondSize.Active = false;
+    }
+}
+
+/// <summary>A setting kept in the saved game is stored when it changes: the game makes no save when it quits.</summary>
+static class SettingsSave
+{
+    public static void Now()
+    {
+        if (SaveController.instance != null) SaveController.instance.SaveAll();
     }
 }
