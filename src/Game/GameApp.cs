@@ -1,3 +1,4 @@
+using Game.Editor;
 using Game.Frontend;
 using Game.Modes;
 using Game.Rooms;
@@ -26,5 +27,9 @@ public static class GameApp
         MenuScene.AddPage("Multiplayer", (canvas, menu) => MultiplayerMenu.Build(canvas, menu));
         MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
         QuenzarStudio.Golf.GolfContent.Register();
+        Game.Player.PlayerContent.Register();
+        SettingsMenu.AddKeyBindings(Game.Player.KeyBindingList.Build);
+        Game.Maps.BodyArena.Register();
+        EditorContent.Register();
     }
 }

@@ -17,6 +17,7 @@ public partial class Gamemode_Main : GameMode_Base, IRoundRules
     int IRoundRules.DefaultTeam => DefaultTeam;
     GamemodeSpawnType IRoundRules.SpawnType => SpawnType;
     bool IRoundRules.RoundInProgress => RoundInProgress;
+    bool IRoundRules.EnableBhop => EnableBhop;
     event VoidMethod? IRoundRules.OnStartingNewRound { add => OnStartingNewRound += value; remove => OnStartingNewRound -= value; }
 
     public GamemodeSpawnType SpawnType;

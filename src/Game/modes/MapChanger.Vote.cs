@@ -74,7 +74,12 @@ public partial class MapChanger
         if (!RemoteSenders.FromMaster(info, nameof(SyncMapChangeStart))) return;
         if (maps.Length > Votes.Count) Log.Warning("MapChanger: " + maps.Length + " candidates for " + Votes.Count + " cards; the rest are dropped");
         MapChangeInProgress = true;
-        Log.Warning("MapChanger: the spectator camera is not available yet");
+        var spectator = SpectratorCamera.instance;
+        if (spectator != null)
+        {
+            spectator.ShowSpectratorCamera();
+            spectator.MapChangeStarted();
+        }
         StartRoutine(KeepMouseLocked());
         if (All != null) All.Active = true;
         SelectMapList = [.. maps.Take(Votes.Count).Select(m => Resolve(m) ?? new GamemodeMapDB { GlobalName = "?" })];

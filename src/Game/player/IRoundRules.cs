@@ -10,5 +10,7 @@ public interface IRoundRules
     int DefaultTeam { get; }
     GamemodeSpawnType SpawnType { get; }
     bool RoundInProgress { get; }
+    /// <summary>A held jump key jumps again at every landing.</summary>
+    bool EnableBhop { get; }
     event VoidMethod? OnStartingNewRound;
 }

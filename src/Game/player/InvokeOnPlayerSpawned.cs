@@ -1,11 +1,13 @@
 using Engine;
 using Engine.Net;
-
 using Game.Shell;
 
 namespace Game.Player;
 
-/// <summary>On the body: when the owner's copy starts, tells the local per-player object its body is up.</summary>
+/// <summary>
+/// On the body: when the owner's copy starts, tells the local per-player object and the hub (the
+/// spectator camera hands over to the body) that its body is up.
+/// </summary>
 public class InvokeOnPlayerSpawned : Behaviour
 {
     public NetView? PView;
@@ -19,7 +21,10 @@ public class InvokeOnPlayerSpawned : Behaviour
     protected override void OnStarted()
     {
         if (PView == null || !PView.IsMine) return;
-        var player = Virtual.instance == null ? null : Virtual.instance.MyPlayer;
+        var ctx = Virtual.instance;
+        if (ctx == null) return;
+        var player = ctx.MyPlayer;
         if (player != null) player.InvokeOnPlayerSpawned();
+        ctx.GlobalInGameEvents.InvokeOnMyPlayerSpawned();
     }
 }

@@ -36,10 +36,7 @@ public static class ShellContent
     /// <summary>The room-entry handler of a scene that rooms are entered from (the main menu): it switches to the entered room's scene.</summary>
     public static void AddRoomEntry(SceneBuildContext ctx) => ctx.Create("RoomEntry").Add<OnJoined>();
 
-    /// <summary>
-    /// The global context first (a duplicate removes its whole object before the others wake), with its save
-    /// controller slot, resource pool, task queue, client set-up and the games-service controller with its ids.
-    /// </summary>
+    /// <summary>The global context first (a duplicate removes its whole object before the others wake), with its save controller slot, resource pool, task queue and client set-up.</summary>
     static SceneObject BuildPersistent(PrefabBuildContext ctx)
     {
         var o = ctx.Create("Virtual");
@@ -50,7 +47,6 @@ public static class ShellContent
         o.Add<TaskOnFrame>();
         o.Add<ExtendNetworkClient>();
         o.Add<SceneLoadingManager>();
-        o.Add<PlaySystemController>();
         context.Save = save;
         context.Pool = pool;
         FrontendContent.AddPersistent(o);

@@ -176,6 +176,21 @@ public class BodyTests
         Assert.True(peak > 1.5f, $"peak {peak}");
     }
 
+    [Fact]
+    public void ALandingContactUsesTheCombinedFrictionFromItsFirstStep()
+    {
+        using var w = new PhysicsWorld();
+        Floor();
+        var o = Box(new Vector3(0f, 1.5f, 0f), Vector3.One, "Slider");
+        o.Get<BoxCollider>()!.Material = new PhysicsMaterial("Ice") { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = CombineMode.Minimum };
+        var body = o.Add<Rigidbody>();
+        body.FreezeRotation = true;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        w.Step(60);
+        Assert.InRange(body.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(body.Velocity.X > 9.9f, $"speed after landing {body.Velocity.X}");
+    }
+
     [Theory]
     [InlineData(CombineMode.Average, CombineMode.Average, 0.5f)]
     [InlineData(CombineMode.Minimum, CombineMode.Average, 0.2f)]

@@ -17,7 +17,7 @@ public class GamesPagesTests
         return rig;
     }
 
-    static void Press(MenuRig rig, string button) => rig.Run(() => rig.Menu.MainButtons.Transform.Find(button)!.Object.Get<UiButton>()!.Press());
+    static void Press(MenuRig rig, string button) => rig.Run(() => rig.Menu.MainButtons.GetAllInChildren<UiButton>().First(b => b.Object.Name == button).Press());
 
     static List<string> Shown(IEnumerable<UiText> texts) => [.. texts.Where(t => t.Object.ActiveInTree).Select(t => t.Text)];
 

@@ -142,9 +142,10 @@ public class MenuSwitcherTests
             var settings = rig.Menu.Settings;
             foreach (var o in settings.Pages.Pages.SelectMany(p => p.EnableObjects).Append(settings.Confirm)) o.Active = true;
         });
-        var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true)).ToList());
+        // Row templates stay hidden; their copies are what shows.
+        var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>()).ToList());
         Assert.NotEmpty(buttons);
-        Assert.All(buttons, b => Assert.True(b.OnClick.RuntimeCount >= 2, b.Object.Name + " has no action"));
+        Assert.All(buttons, b => Assert.True(b.OnClick.RuntimeCount + b.OnClick.PersistentCalls.Count >= 2, b.Object.Name + " has no action"));
     }
 
     [Fact]
@@ -154,10 +155,10 @@ public class MenuSwitcherTests
         rig.ConfirmName("Ann");
         var buttons = rig.Menu.MainButtons.Transform;
         Engine.UI.UiButton At(string n) => rig.Run(() => buttons.Find(n)!.Object.Get<Engine.UI.UiButton>()!);
-        rig.Run(() => At("Achievements").Press());
-        rig.Run(() => At("Exit").Press());
+        rig.Run(() => At("Records/Achievements").Press());
+        rig.Run(() => At("Own/Exit").Press());
         Assert.True(rig.Menu.Switcher.QuitMessage!.Active);
-        rig.Run(() => At("Nickname").Press());
+        rig.Run(() => At("Own/Nickname").Press());
         Assert.Equal(MainMenuPage.PlayerName, rig.Page);
         Assert.Equal("Ann", rig.Menu.NameField.Text);
     }

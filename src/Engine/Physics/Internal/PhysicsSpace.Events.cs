@@ -22,6 +22,8 @@ internal sealed class ColliderPair
     public readonly List<ContactSample> Points = new();
     public float NormalImpulse;
     public int Filled = -1;
+    /// <summary>What each side was last handed (A's view, B's view), refilled each step.</summary>
+    public Collision? ForA, ForB;
 }
 
 internal readonly record struct PairEvent(PairEventKind Kind, ColliderPair Pair);
@@ -54,6 +56,24 @@ internal sealed partial class PhysicsSpace
         return pair;
     }
 
+    /// <summary>
+    /// Before the solver runs, every contact takes its colliders' combined friction and bounciness, so a
+    /// contact made in this step (a landing) does not start with the bodies' own values.
+    /// </summary>
+    void CombineContactMaterials()
+    {
+        if (!CombineMaterials) return;
+        foreach (ref var cd in World.RawData.Contacts)
+        {
+            if (!World.GetArbiter(cd.Key.Key1, cd.Key.Key2, out var arbiter)) continue;
+            var c1 = (arbiter.Body1.Tag as BodyHost)?.ColliderOf(cd.Key.Key1);
+            var c2 = (arbiter.Body2.Tag as BodyHost)?.ColliderOf(cd.Key.Key2);
+            if (c1 == null || c2 == null) continue;
+            cd.Friction = PhysicsMaterial.CombineFriction(c1.Material, c2.Material);
+            cd.Restitution = PhysicsMaterial.CombineBounce(c1.Material, c2.Material);
+        }
+    }
+
     void ScanContacts()
     {
         int stamp = StepCount;
@@ -67,11 +87,6 @@ internal sealed partial class PhysicsSpace
             // Contact points that slide farther than the solver's break distance in one step are dropped
             // after it and found again in the next; a pair that touched last step lasts while its arbiter does.
             if (!touching && !(TouchedLastStep(c1, c2, stamp) && BoundsMeet(c1, c2))) continue;
-            if (CombineMaterials)
-            {
-                cd.Friction = PhysicsMaterial.CombineFriction(c1.Material, c2.Material);
-                cd.Restitution = PhysicsMaterial.CombineBounce(c1.Material, c2.Material);
-            }
             var pair = Touch(_contacts, c1, c2, stamp, out bool swapped);
             pair.Arbiters.Add((cd.Key.Key1, cd.Key.Key2, swapped));
         }

@@ -28,6 +28,7 @@ internal sealed partial class PhysicsSpace : IDisposable
         _sameBodyFilter = World.DynamicTree.Filter;
         _pairFilter = PairFilter;
         World.DynamicTree.Filter = _pairFilter;
+        World.PreSubStep += _ => CombineContactMaterials();
     }
 
     public int StepCount { get; private set; }

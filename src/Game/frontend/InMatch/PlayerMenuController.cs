@@ -5,13 +5,14 @@ using Game.Shell;
 
 namespace Game.Frontend;
 
-/// <summary>On the local player's object: the shop key (L) opens the in-round role shop when the local role has one.</summary>
+/// <summary>On the body: the shop key (L, through the player's key bindings) opens the in-round role shop when the local role has one.</summary>
 public class PlayerMenuController : Behaviour
 {
     public const Key ShopKey = Key.L;
 
     public CurrentMenu? Menu;
-    public Mobile? mobile;
+    /// <summary>The body's input facade, found on the body when created.</summary>
+    [NonCloned] public IInputKeys? mobile;
     public InGameShopBase? RoleShop;
     public NetView? View;
 
@@ -21,13 +22,14 @@ public class PlayerMenuController : Behaviour
     {
         if (View == null) View = GetInParent<NetView>();
         Enabled = View != null && View.IsMine;
+        mobile ??= GetInParent<IInputKeys>();
         var context = Virtual.instance;
         if (context != null) Menu = context.GlobalInGameEvents.Menu;
     }
 
     protected override void OnFrame()
     {
-        if (Menu == null || Menu.InputLocked || !Input.KeyPressed(ShopKey)) return;
+        if (Menu == null || mobile == null || !mobile.GetKeyDown(ShopKey)) return;
         if (RoleShop != null && RoleShop.ActiveForMyRole) Menu.OpenShop();
     }
 }

@@ -17,6 +17,10 @@ public class SettingSwitcher : MenuBaseScript
     public bool InMenu;
     public UI_ButtonSound? Sound;
     public MenuSwitcher? MenuController;
+    /// <summary>A page control waits for a key (a key binding): Escape is its key, not a way back.</summary>
+    public Func<bool>? WaitsForKey;
+
+    bool Waiting => WaitsForKey?.Invoke() == true;
 
     /// <summary>
     /// Escape in a match while its settings show (the in-match menu asks, so one press is handled once): a
@@ -27,6 +31,7 @@ public class SettingSwitcher : MenuBaseScript
     {
         var shown = World.FindAll<SettingSwitcher>().FirstOrDefault(s => !s.InMenu && s.EnabledInTree);
         if (shown == null) return false;
+        if (shown.Waiting) return true;
         if (shown.Sound != null) shown.Sound.OnClick();
         if (shown.CurrentPage == SettingsMenuPage.Select) return false;
         shown.OpenPage(nameof(SettingsMenuPage.Select));
@@ -60,7 +65,7 @@ public class SettingSwitcher : MenuBaseScript
     /// <summary>Escape in the main menu; in a match the in-match menu hands it over (<see cref="StepBackInMatch"/>).</summary>
     protected override void OnFrame()
     {
-        if (!InMenu || !Input.KeyPressed(Key.Escape)) return;
+        if (!InMenu || !Input.KeyPressed(Key.Escape) || Waiting) return;
         if (CurrentPage != SettingsMenuPage.Select) OpenPage(nameof(SettingsMenuPage.Select));
         else if (MenuController != null) MenuController.OpenPage(nameof(MainMenuPage.Menu));
         if (Sound != null) Sound.OnClick();

@@ -19,7 +19,7 @@ public static partial class SettingsMenu
         return layer;
     }
 
-    static SceneObject BuildControls(SceneObject content)
+    static SceneObject BuildControls(SceneObject content, SettingSwitcher pages)
     {
         var (layer, _, left, right) = TopicCard(content, "Controls");
         Section(left, "Mouse", "Мышь");
@@ -33,7 +33,7 @@ public static partial class SettingsMenu
             Ui.Label(right, "Click an action, then press its new key.", "Нажмите на действие, затем новую клавишу.", TextStyle.Small, Tone.Dim, name: "Hint");
             var list = Ui.ScrollList(right, name: "Keys");
             list.Frame.Grow();
-            build(list);
+            pages.WaitsForKey = build(list);
         }
         return layer;
     }

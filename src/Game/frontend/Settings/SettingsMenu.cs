@@ -25,10 +25,13 @@ public static partial class SettingsMenu
         public readonly Dictionary<SettingsMenuPage, SceneObject> Content = [];
     }
 
-    static readonly ContextStatic<Action<UiList>?> keyBindings = new();
+    static readonly ContextStatic<Func<UiList, Func<bool>>?> keyBindings = new();
 
-    /// <summary>The key-binding list of the controls page, built by the subsystem that owns the bindings into the list's rows.</summary>
-    public static void AddKeyBindings(Action<UiList> build) => keyBindings.Value = build;
+    /// <summary>
+    /// The key-binding list of the controls page, built by the subsystem that owns the bindings into the list's
+    /// rows; what it answers tells whether a row waits for a key (Escape is then the new key, not a way back).
+    /// </summary>
+    public static void AddKeyBindings(Func<UiList, Func<bool>> build) => keyBindings.Value = build;
 
     static readonly (SettingsMenuPage Page, string En, string Ru, string AboutEn, string AboutRu)[] Topics =
     [
@@ -84,7 +87,7 @@ public static partial class SettingsMenu
         var content = Ui.Node(topics, "Content").Grow();
 
         parts.Content[SettingsMenuPage.Audio] = BuildAudio(content);
-        parts.Content[SettingsMenuPage.Controls] = BuildControls(content);
+        parts.Content[SettingsMenuPage.Controls] = BuildControls(content, pages);
         parts.Content[SettingsMenuPage.Gameplay] = BuildGameplay(content);
         parts.Content[SettingsMenuPage.Video] = BuildVideo(content, screen, parts);
         foreach (var (topic, card) in parts.Content)

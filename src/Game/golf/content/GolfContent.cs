@@ -52,6 +52,7 @@ public static partial class GolfContent
             Scenes.Register(c.MapName, ctx => CourseScene.Build(ctx, c));
         }
         Scenes.Register(TutorialScene, GolfTutorialScene.Build);
+        EditorPlayParts.Register();
     }
 
     /// <summary>The network resources: ball, per-player record and game-mode object.</summary>

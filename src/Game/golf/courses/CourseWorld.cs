@@ -8,6 +8,8 @@ namespace QuenzarStudio.Golf;
 public static class CourseWorld
 {
     const float Margin = 40f;
+    /// <summary>While it draws (no ball camera, or spectating) the overview is in front of every other camera.</summary>
+    const float OverviewDepth = 50f;
     /// <summary>Scenery keeps this far from the course, out of the cameras' way.</summary>
     const float Clearance = 13f;
 
@@ -41,10 +43,9 @@ public static class CourseWorld
         var camera = overview.Add<Camera>();
         camera.FieldOfView = 55f;
         camera.Far = 600f;
-        camera.Depth = 0f;
+        camera.Depth = OverviewDepth;
         overview.Add<Engine.Audio.AudioListener>();
-        var spectator = overview.Add<SpectratorCamera>();
-        spectator.MyCamera = camera;
+        overview.Add<SpectratorCamera>();
         overview.Add<Golf_OverviewCamera>().Camera = camera;
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Net;
 using Engine.Physics;
+using Game.Editor;
 using Game.Player;
 using Game.Shell;
 
@@ -12,7 +13,7 @@ namespace QuenzarStudio.Golf;
 /// over the others); the flag rises while a ball is near. The own ball entering the armed cup ends
 /// the player's hole.
 /// </summary>
-public class Golf_HoleTransformer : CustomBehaviour
+public class Golf_HoleTransformer : CustomBehaviour, ILevelEditor_PlayCup
 {
     public bool EnabledTransform = true;
     public Transform? DefaultPoint, UpperPoint, Flag;
@@ -25,6 +26,8 @@ public class Golf_HoleTransformer : CustomBehaviour
     public bool MyTriggerState;
     public bool lastFlagNormal;
     [NonCloned] Routine? _flagMove;
+
+    int ILevelEditor_PlayCup.PlayHoleNumber { set => HoleNumber = value; }
 
     public override void AwakeMe()
     {

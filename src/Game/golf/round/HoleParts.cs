@@ -2,6 +2,7 @@ using Engine;
 using Engine.Net;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Editor;
 using QuenzarStudio.Golf;
 
 namespace Game.Golf;
@@ -19,11 +20,13 @@ public class Golf_CourseCollider : Behaviour
 }
 
 /// <summary>Boost pad: the own ball entering its trigger takes the pad's direction at <see cref="Force"/>.</summary>
-public class Golf_Jumper : Behaviour
+public class Golf_Jumper : Behaviour, ILevelEditor_PlayLauncher
 {
     public Transform? VectorDirection;
     public float Force = 1000f;
     public float CalculateMass = 1f;
+
+    float ILevelEditor_PlayLauncher.PlayForce { set => Force = value; }
 
     protected override void OnTriggerBegin(Collider other)
     {

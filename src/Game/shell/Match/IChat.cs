@@ -6,6 +6,9 @@ namespace Game.Shell;
 /// <summary>The match chat as the systems below the rooms subsystem use it; the rooms' chat implements it.</summary>
 public interface IChat
 {
+    /// <summary>Opens or closes the chat panel.</summary>
+    void OpenChat();
+
     /// <summary>Moves the chat panel to the side the game mode asks for.</summary>
     void ChangeChatPosition(GamemodeChatPosition position);
 

@@ -32,6 +32,7 @@ public partial class PlaySystemController : Behaviour
         public int SaveID;
         public IGamesClient Client = LocalGamesClient.Instance;
         public Engine.Platform.SavedGame? Slot;
+        public LocalGlobalString[]? ContentKeys;
     }
 
     static readonly ContextStatic<State> state = new(() => new State());
@@ -42,7 +43,8 @@ public partial class PlaySystemController : Behaviour
     public string MarketPayGameURL = PlatformContent.MarketGameURL;
 
     public static PlaySystemController? instance { get => S.Instance; set => S.Instance = value; }
-    public static LocalGlobalString[] KeyList { get { var i = instance; return i == null ? [] : i.keyList ?? []; } }
+    /// <summary>The controller's id list; without a controller object, the game's own list.</summary>
+    public static LocalGlobalString[] KeyList { get { var i = instance; return i == null ? S.ContentKeys ??= PlatformContent.KeyList() : i.keyList ?? []; } }
     public static string GlobalGameURL { get { var i = instance; return i == null ? "" : i.GlobalPayGameURL ?? ""; } }
     public static string MarketGameURL { get { var i = instance; return i == null ? "" : i.MarketPayGameURL ?? ""; } }
 

@@ -65,8 +65,9 @@ public class SyncTransformBase : Behaviour, INetEvents
     }
 
     [RemoteReceiver(From = Sender.Owner)]
-    void SyncPosition(Vector3 p)
+    void SyncPosition(Vector3 p, CallInfo info)
     {
+        if (!Finite(p.X, p.Y, p.Z, 0f, nameof(SyncPosition), info)) return;
         position = p;
         StartPosition = tr!.LocalPosition;
         StartRotation = tr.LocalRotation;
@@ -75,12 +76,21 @@ public class SyncTransformBase : Behaviour, INetEvents
     }
 
     [RemoteReceiver(From = Sender.Owner)]
-    void SyncRotation(Quaternion q)
+    void SyncRotation(Quaternion q, CallInfo info)
     {
+        if (!Finite(q.X, q.Y, q.Z, q.W, nameof(SyncRotation), info) || q.X * q.X + q.Y * q.Y + q.Z * q.Z + q.W * q.W < 1e-6f) return;
         rotation = q;
         StartRotation = tr!.LocalRotation;
         StartTimeRotation = Time.Now;
         HasRotation = true;
+    }
+
+    /// <summary>A peer's NaN or infinity would throw the copy out of the world: such a call is dropped.</summary>
+    static bool Finite(float a, float b, float c, float d, string method, CallInfo info)
+    {
+        if (float.IsFinite(a) && float.IsFinite(b) && float.IsFinite(c) && float.IsFinite(d)) return true;
+        Engine.Storage.Log.Warning($"Refused {method} from {info.SenderActorId}: not a finite value");
+        return false;
     }
 
     protected override void OnFrame()

@@ -8,6 +8,8 @@ public static class GameLayers
 {
     /// <summary>The held weapon of the first-person view.</summary>
     public const int FirstPersonWeapon = 8;
+    /// <summary>The own body's capsule: its owner's rays and cameras leave it out.</summary>
+    public const int LocalBody = 9;
     /// <summary>The own body's parts the first-person camera does not draw.</summary>
     public const int HiddenFromFirstPerson = 12;
     /// <summary>The outline of the objects selected in the level editor.</summary>

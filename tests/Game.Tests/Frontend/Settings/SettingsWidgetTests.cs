@@ -121,4 +121,24 @@ public class SettingsWidgetTests
         Assert.Equal(Theme.Controls.ControlHover, faces[SettingsMenuPage.Video]);
         Assert.All(faces.Where(f => f.Key != SettingsMenuPage.Video), f => Assert.Equal(Theme.Button, f.Value));
     }
+
+    [Theory]
+    [InlineData(Engine.Input.Key.K, "K")]
+    [InlineData(Engine.Input.Key.Escape, "Escape")]
+    public void AKeyRowTakesTheNextKeyAndStoresItEscapeIncluded(Engine.Input.Key key, string shown)
+    {
+        using var s = new SettingsRig();
+        s.Open(SettingsMenuPage.Controls);
+        s.Step();
+        var rows = s.Run(() => s.Parts.Content[SettingsMenuPage.Controls].GetAllInChildren<Game.Player.InputHelper>().ToList());
+        Assert.Equal(Game.Player.KeyBindings.Rows.Count, rows.Count);
+        var forward = rows[Game.Player.KeyBindings.Rows.ToList().FindIndex(r => r.Action == "Forward")];
+        Assert.Equal(("Forward", "W", true), s.Run(() => (forward.Name!.Text, forward.Key!.Text, rows[0].KeyShow!.Active == false)));
+        s.Run(() => forward.KeyShow!.Get<UiButton>()!.Press());
+        Assert.Equal("", s.Run(() => forward.Key!.Text));
+        s.Rig.G.H.Input.Tap(key);
+        s.Step();
+        Assert.Equal((shown, key), s.Run(() => (forward.Key!.Text, s.Rig.Save.Input!.InputSaved["Forward"])));
+        Assert.Equal((SettingsMenuPage.Controls, MainMenuPage.Options), (s.Parts.Pages.CurrentPage, s.Rig.Page));
+    }
 }

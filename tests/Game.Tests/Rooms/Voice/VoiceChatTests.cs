@@ -131,7 +131,8 @@ public class VoiceChatTests
             var c = Engine.World.FindAll<VoiceController>().Single(v => v.IsForSpectrator && v.PView!.IsMine);
             return (c.Enabled, Recorder: c.Recorder!.Enabled);
         });
-        Assert.Equal((true, true), spectators());
+        // The body's start raised the hub's spawned event.
+        Assert.Equal((false, false), spectators());
         rig.Run(0, () => Virtual.instance!.GlobalInGameEvents.InvokeOnMyPlayerSpawned());
         Assert.Equal((false, false), spectators());
         rig.Kill(0);

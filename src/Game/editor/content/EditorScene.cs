@@ -1,0 +1,161 @@
+using Engine;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Frontend;
+using Game.Shell;
+using QuenzarStudio.LevelEditor;
+
+namespace Game.Editor;
+
+/// <summary>
+/// The "LevelEditor" scene: the fly camera with the gizmo's overlay camera, the gizmo, the selection with
+/// its clipboard and delete, the undo lists, the palette and the controller with a new map's objects.
+/// </summary>
+public static class EditorScene
+{
+    public const string Name = "LevelEditor";
+    /// <summary>A new map: a ground plate and a sun, and one railed hole of four tiles to start from.</summary>
+    static readonly (TemplateEntry Entry, Vector3 Position, Vector3 Euler)[] NewMap =
+    [
+        (BlockTemplates.Ground, new(32f, -0.5f, 32f), Vector3.Zero),
+        (SceneTemplates.Sun, new(25f, 7f, 33f), new(50f, -35f, 0f)),
+        (BlockTemplates.FairwayTile, new(32f, 0f, 22f), Vector3.Zero),
+        (BlockTemplates.FairwayTile, new(32f, 0f, 24f), Vector3.Zero),
+        (BlockTemplates.FairwayTile, new(32f, 0f, 26f), Vector3.Zero),
+        (GolfTemplates.Hole, new(32f, 0f, 28f), Vector3.Zero),
+        (GolfTemplates.BallSpawn, new(32f, 0.4f, 22f), Vector3.Zero),
+        (BlockTemplates.Rail, new(30.92f, 0f, 22f), new(0f, 90f, 0f)),
+        (BlockTemplates.Rail, new(33.08f, 0f, 22f), new(0f, 90f, 0f)),
+        (BlockTemplates.Rail, new(30.92f, 0f, 24f), new(0f, 90f, 0f)),
+        (BlockTemplates.Rail, new(33.08f, 0f, 24f), new(0f, 90f, 0f)),
+        (BlockTemplates.Rail, new(30.92f, 0f, 26f), new(0f, 90f, 0f)),
+        (BlockTemplates.Rail, new(33.08f, 0f, 26f), new(0f, 90f, 0f)),
+        (BlockTemplates.Rail, new(30.92f, 0f, 28f), new(0f, 90f, 0f)),
+        (BlockTemplates.Rail, new(33.08f, 0f, 28f), new(0f, 90f, 0f)),
+        (BlockTemplates.Rail, new(32f, 0f, 20.92f), Vector3.Zero),
+        (BlockTemplates.Rail, new(32f, 0f, 29.08f), Vector3.Zero),
+    ];
+
+    public static readonly Vector3 CameraStart = new(35.5f, 6.5f, 17f);
+    public static readonly Vector3 CameraStartEuler = new(32f, -22f, 0f);
+
+    public static void Register() => Scenes.Register(Name, Build);
+
+    public static void Build(SceneBuildContext ctx)
+    {
+        ShellContent.AddPersistentObject(ctx);
+        ctx.Create("In-match menu").Add<CurrentMenu>();
+        ctx.Create("Scene look").Add<EditorSceneLook>();
+        var (camera, mainCamera) = BuildCamera(ctx);
+
+        var editor = ctx.Create("Level editor");
+        editor.Add<LevelEditor_CommandController>();
+        var cursor = GizmoBuilder.Build(editor.Transform);
+        cursor.cam = mainCamera;
+
+        var selection = editor.Add<LevelEditor_SelectObject>();
+        selection.Cursor = cursor;
+        selection.MainCamera = mainCamera;
+        selection.OutlineMaterial = EditorKit.Glass(new Color(1f, 0.62f, 0.1f, 0.42f));
+        selection.Targeter = ctx.Create("Outline", editor.Transform).Transform;
+        cursor.Selection = selection;
+        editor.Add<LevelEditor_ObjectDelete>().Selection = selection;
+        editor.Add<LevelEditor_ObjectClone>().Selection = selection;
+
+        var catalogues = EditorCatalogue.LoadAll();
+        var palette = ctx.Create("Palette", editor.Transform).Add<LevelEditor_Section_Objects>();
+        palette.Selection = selection;
+        palette.MainCamera = mainCamera;
+        palette.MainCameraTransform = camera.Transform;
+        palette.Pages = [.. EditorCatalogue.Pages.Select(p => new PageContainer
+        {
+            Name = p.Name,
+            ObjectDB = [.. p.Catalogues.Select(EditorCatalogue.Load).Where(db => db != null).Select(db => db!)],
+        })];
+
+        var main = editor.Add<LevelEditor_MainController>();
+        main.All_DB = catalogues;
+        main.MainCameraObject = new PrepareSceneObject { Obj = camera, Position = CameraStart, Rotation = CameraStartEuler };
+        main.DefaultSceneObjects = [.. NewMap.Select(NewMapObject).Where(o => o.Obj != null)];
+        main.PlayButton = ctx.Create("Play button", editor.Transform);
+    }
+
+    static PrepareSceneObject NewMapObject((TemplateEntry Entry, Vector3 Position, Vector3 Euler) o) =>
+        new() { Obj = EditorCatalogue.Template(o.Entry), Position = o.Position, Rotation = o.Euler };
+
+    /// <summary>The fly camera (it drives its own body, passing through everything) and the overlay camera that draws the gizmo.</summary>
+    static (SceneObject Camera, Camera Main) BuildCamera(SceneBuildContext ctx)
+    {
+        var o = ctx.Create("Editor camera");
+        o.Tag = "MainCamera";
+        o.Transform.Position = CameraStart;
+        o.Transform.EulerAngles = CameraStartEuler;
+        var camera = o.Add<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Near = 0.1f;
+        camera.Far = 1500f;
+        camera.CullingMask = ~(1 << GizmoBuilder.Layer) & ~(1 << IconRenderer.StageLayer);
+        o.Add<AudioListener>();
+        var body = o.Add<Rigidbody>();
+        body.UseGravity = false;
+        body.FreezeRotation = true;
+        body.IsKinematic = false;
+        var input = o.Add<LevelEditor_FlyInput>();
+        var fly = o.Add<LevelEditor_Mouse>();
+        fly.tr = o.Transform;
+        fly.rg = body;
+        fly.input = input;
+
+        var overlay = ctx.Create("Gizmo camera", o.Transform);
+        var gizmoCamera = overlay.Add<Camera>();
+        gizmoCamera.Clear = CameraClear.DepthOnly;
+        gizmoCamera.CullingMask = 1 << GizmoBuilder.Layer;
+        gizmoCamera.Depth = 10f;
+        gizmoCamera.Near = 0.1f;
+        gizmoCamera.Far = 1500f;
+        overlay.Add<LevelEditor_OverlayCamera>().Main = camera;
+        return (o, camera);
+    }
+}
+
+/// <summary>Keeps the gizmo's overlay camera's lens the same as the main camera's.</summary>
+public class LevelEditor_OverlayCamera : Behaviour
+{
+    public Camera? Main;
+    Camera? own;
+
+    protected override void OnLateFrame()
+    {
+        if (own == null) own = Object.Get<Camera>();
+        if (own == null || Main == null) return;
+        if (own.FieldOfView != Main.FieldOfView) own.FieldOfView = Main.FieldOfView;
+        if (own.Orthographic != Main.Orthographic) own.Orthographic = Main.Orthographic;
+        if (own.OrthoSize != Main.OrthoSize) own.OrthoSize = Main.OrthoSize;
+    }
+}
+
+/// <summary>The editor scene's sky and ambient light (a map's sky is its own choice).</summary>
+public class EditorSceneLook : Behaviour
+{
+    protected override void OnCreated()
+    {
+        var lighting = SceneLighting.Current;
+        var sky = new Material(Shaders.Get("Sky/Gradient")!) { Name = "Editor sky" };
+        sky.SetColor("_TopColor", EditorKit.Rgb(0x4A9BE0));
+        sky.SetColor("_HorizonColor", EditorKit.Rgb(0xD8F0F4));
+        sky.SetColor("_BottomColor", EditorKit.Rgb(0x6E9E5E));
+        sky.SetFloat("_Exponent", 1.4f);
+        sky.SetFloat("_SunSize", 0.03f);
+        lighting.Sky = sky;
+        lighting.AmbientMode = AmbientMode.Trilight;
+        lighting.AmbientSky = EditorKit.Rgb(0x6F8FB2);
+        lighting.AmbientEquator = EditorKit.Rgb(0x7F8A88);
+        lighting.AmbientGround = EditorKit.Rgb(0x3F4A38);
+        lighting.Fog = true;
+        lighting.FogMode = FogMode.Linear;
+        lighting.FogColor = EditorKit.Rgb(0xD8F0F4);
+        lighting.FogStart = 80f;
+        lighting.FogEnd = 320f;
+    }
+}

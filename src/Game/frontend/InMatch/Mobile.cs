@@ -1,6 +1,0 @@
-using Engine;
-
-namespace Game.Frontend;
-
-/// <summary>The body's input facade.</summary>
-public class Mobile : Behaviour;
