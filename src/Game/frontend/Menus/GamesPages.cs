@@ -157,7 +157,7 @@ public class AchievementsPage : MenuBaseScript
             bool done = value >= 100;
             var (name, text) = GamesPages.Names(PlatformContent.ByGlobal(id), id);
             row.Active = true;
-            mark.Color = done ? Theme.Good : Theme.Track;
+            mark.Color = done ? Theme.Good : value > 0 ? Theme.Accent : Theme.Button;
             title.ShowPlain(name);
             title.Color = done ? Theme.Text : Theme.TextDim;
             about.ShowPlain(text);

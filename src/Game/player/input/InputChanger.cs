@@ -85,7 +85,7 @@ public class InputChanger : Behaviour
             helper.ID = i;
             helper.Changer = this;
             helper.myTranslator = row.Name;
-            helper.ShowKey(row.JustName ? "" : Engine.Input.Keys.Name(row.UseKey));
+            helper.ShowKey(row.JustName ? "" : Engine.Input.Keys.Label(row.UseKey));
             helper.ShowName(row.Name != null ? row.Name.LastText : row.NameLocal);
             if (helper.KeyShow != null) helper.KeyShow.Active = !row.JustName;
             helpers.Add(helper);
@@ -108,11 +108,11 @@ public class InputChanger : Behaviour
         else
         {
             KeyChangeNow = false;
-            if (helper != null) helper.ShowKey(Engine.Input.Keys.Name(Keys[id].UseKey));
+            if (helper != null) helper.ShowKey(Engine.Input.Keys.Label(Keys[id].UseKey));
             var waiting = KeyID != id ? RowHelper(KeyID) : null;
             if (waiting != null)
             {
-                waiting.ShowKey(Engine.Input.Keys.Name(Keys[KeyID].UseKey));
+                waiting.ShowKey(Engine.Input.Keys.Label(Keys[KeyID].UseKey));
                 waiting.SetKeyChange();
             }
         }
@@ -135,7 +135,7 @@ public class InputChanger : Behaviour
         var helper = RowHelper(id);
         if (helper != null)
         {
-            helper.ShowKey(Engine.Input.Keys.Name(key));
+            helper.ShowKey(Engine.Input.Keys.Label(key));
             helper.SetKeyChange();
         }
         var bindings = Bindings;

@@ -29,12 +29,13 @@ public static class KeyBindingList
     /// <summary>The row template (hidden): the action's name and its key in a box that lights while waiting.</summary>
     static InputHelper Template(SceneObject rows)
     {
-        var row = Ui.Row(rows, Theme.Gap, "Key row").Height(Theme.RowHeight);
+        var row = Ui.Row(rows, Theme.Gap, "Key row");
         var helper = row.Add<InputHelper>();
+        row.Add<InputRowLook>();
         helper.All = row;
         helper.Name = Ui.Text(row, TextStyle.Body, name: "Name").Grow();
         var box = Ui.Surface(row, "Key", Theme.Button, Theme.RadiusSmall);
-        box.Object.Width(Theme.TabWidth).Height(Theme.RowHeight - Theme.GapSmall);
+        box.Object.Width(Theme.BackWidth).Height(Theme.RowHeight - Theme.GapSmall);
         var button = box.Object.Add<UiButton>();
         box.Object.Add<UI_ButtonSound>();
         var key = Ui.Text(Ui.Layer(box.Object, "Caption"), TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Key");
@@ -49,5 +50,18 @@ public static class KeyBindingList
         button.OnClick.AddPersistent(helper, nameof(InputHelper.StartChange));
         row.Active = false;
         return helper;
+    }
+}
+
+/// <summary>A heading row of the binding list (no key) shows as a small caption.</summary>
+public class InputRowLook : Behaviour
+{
+    protected override void OnStarted()
+    {
+        var helper = Get<InputHelper>();
+        if (helper == null || helper.Name == null || helper.KeyShow == null || helper.KeyShow.Active) return;
+        helper.Name.FontSize = Theme.SmallSize;
+        helper.Name.Color = Theme.Accent;
+        helper.Name.Font = Theme.Bold;
     }
 }
