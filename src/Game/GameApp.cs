@@ -28,7 +28,11 @@ public static class GameApp
         MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();
-        SettingsMenu.AddKeyBindings(Game.Player.KeyBindingList.Build);
+        SettingsMenu.AddKeyBindings(column =>
+        {
+            var keys = Game.Player.KeyBindingPanel.Build(column, Theme.BackWidth);
+            return () => keys.TakesKeys;
+        });
         Game.Maps.BodyArena.Register();
         EditorContent.Register();
     }

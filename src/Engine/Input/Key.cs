@@ -53,32 +53,6 @@ public static class Keys
 
     public static string Name(Key key) => Enum.IsDefined(key) ? key.ToString() : ((int)key).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>How a key is shown to a player: "Left Shift", "Mouse 1", "5", "Up".</summary>
-    public static string Label(Key key)
-    {
-        if (!Enum.IsDefined(key)) return Name(key);
-        if (key is >= Key.Digit0 and <= Key.Digit9) return ((int)key - (int)Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (IsMouse(key)) return "Mouse " + ((int)key - (int)Key.Mouse0 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (IsPad(key)) return "Pad " + ((int)key - (int)Key.Pad0 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var name = key switch
-        {
-            Key.Return => "Enter",
-            Key.UpArrow => "Up",
-            Key.DownArrow => "Down",
-            Key.LeftArrow => "Left",
-            Key.RightArrow => "Right",
-            Key.BackQuote => "`",
-            _ => key.ToString().Replace("Control", "Ctrl", StringComparison.Ordinal).Replace("Keypad", "Num", StringComparison.Ordinal),
-        };
-        var b = new System.Text.StringBuilder(name.Length + 4);
-        for (int i = 0; i < name.Length; i++)
-        {
-            if (i > 0 && (char.IsUpper(name[i]) || char.IsDigit(name[i]) && char.IsLower(name[i - 1]))) b.Append(' ');
-            b.Append(name[i]);
-        }
-        return b.ToString();
-    }
-
     public static bool IsMouse(Key key) => key >= Key.Mouse0 && key <= Key.Mouse6;
     public static bool IsPad(Key key) => key >= Key.Pad0 && key <= Key.Pad19;
 }

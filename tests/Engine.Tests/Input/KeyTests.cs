@@ -61,16 +61,4 @@ public class KeyTests
         Assert.False(Keys.TryParse("leftshift", out _));
         Assert.False(Keys.TryParse(null, out _));
     }
-
-    [Theory]
-    [InlineData(Key.LeftShift, "Left Shift")]
-    [InlineData(Key.RightControl, "Right Ctrl")]
-    [InlineData(Key.Mouse0, "Mouse 1")]
-    [InlineData(Key.Digit5, "5")]
-    [InlineData(Key.F10, "F10")]
-    [InlineData(Key.Keypad7, "Num 7")]
-    [InlineData(Key.UpArrow, "Up")]
-    [InlineData(Key.W, "W")]
-    [InlineData(Key.Pad0, "Pad 1")]
-    public void KeysAreShownByTheirLabel(Key key, string label) => Assert.Equal(label, Keys.Label(key));
 }

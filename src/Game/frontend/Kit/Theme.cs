@@ -92,6 +92,18 @@ public static class Theme
     /// <summary>The column of topic tabs beside a page's content (settings).</summary>
     public const float TabWidth = 360;
 
+    // The walking body's HUD and the key-binding list.
+    /// <summary>A tick of the crosshair (length, thickness), drawn out from the edges of its growing gap.</summary>
+    public static readonly Vector2 CrosshairTick = new(14, 4);
+    public static readonly Vector2 CrosshairTickUp = new(4, 14);
+    /// <summary>The dark rim around each tick that keeps it readable on a bright sky.</summary>
+    public const float CrosshairRim = 1.5f;
+    public static readonly Vector2 CrosshairDot = new(4, 4);
+    public static readonly Vector2 HitMarker = new(46, 46);
+    public const float SpeedWidth = 340;
+    public const float KeyCapWidth = 380;
+    public const float KeyListWidth = 1240;
+
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>
     public const int HudSort = 10;
     public const int OverlaySort = 100;

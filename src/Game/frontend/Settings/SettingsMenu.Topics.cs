@@ -21,7 +21,7 @@ public static partial class SettingsMenu
 
     static SceneObject BuildControls(SceneObject content, SettingSwitcher pages)
     {
-        var (layer, _, left, right) = TopicCard(content, "Controls");
+        var (layer, _, left, right) = TopicCard(content, "Controls", keyBindings.Value == null ? 1 : 1.5f);
         Section(left, "Mouse", "Мышь");
         Sensitivity(left, "Sensitivity X", "Look left and right", "Чувствительность по горизонтали");
         Sensitivity(left, "Sensitivity Y", "Look up and down", "Чувствительность по вертикали");
@@ -30,10 +30,15 @@ public static partial class SettingsMenu
         if (keyBindings.Value is { } build)
         {
             Section(right, "Keys", "Клавиши");
-            Ui.Label(right, "Click an action, then press its new key.", "Нажмите на действие, затем новую клавишу.", TextStyle.Small, Tone.Dim, name: "Hint");
-            var list = Ui.ScrollList(right, name: "Keys");
-            list.Frame.Grow();
-            pages.WaitsForKey = build(list);
+            int before = right.Transform.ChildCount;
+            pages.WaitsForKey = build(right);
+            // The list takes the column's height and scrolls within it.
+            for (int i = before; i < right.Transform.ChildCount; i++)
+            {
+                var added = right.Transform.GetChild(i).Object;
+                added.Grow();
+                foreach (var list in added.GetAllInChildren<UiScroll>(includeInactive: true)) list.Object.Grow();
+            }
         }
         return layer;
     }
@@ -93,6 +98,7 @@ public static partial class SettingsMenu
         Ui.Label(line, en, ru, TextStyle.Caption, Tone.Dim, name: "Caption").Grow();
         var value = Ui.Text(line, TextStyle.Body, Tone.Accent, UiAlignment.MiddleRight, "Value");
         value.Font = Theme.Bold;
+        value.HorizontalOverflow = HorizontalOverflow.Overflow;
         var slider = Ui.Slider(parent, min, max, min);
         slider.Object.Add<SliderReadout>().Set(slider, value, show);
         return (slider, value);

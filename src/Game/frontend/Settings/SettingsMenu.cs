@@ -25,13 +25,13 @@ public static partial class SettingsMenu
         public readonly Dictionary<SettingsMenuPage, SceneObject> Content = [];
     }
 
-    static readonly ContextStatic<Func<UiList, Func<bool>>?> keyBindings = new();
+    static readonly ContextStatic<Func<SceneObject, Func<bool>>?> keyBindings = new();
 
     /// <summary>
-    /// The key-binding list of the controls page, built by the subsystem that owns the bindings into the list's
-    /// rows; what it answers tells whether a row waits for a key (Escape is then the new key, not a way back).
+    /// The key-binding list of the controls page, built into its column by the subsystem that owns the
+    /// bindings; what it answers tells whether the list takes the keys (Escape is then a key, not a way back).
     /// </summary>
-    public static void AddKeyBindings(Func<UiList, Func<bool>> build) => keyBindings.Value = build;
+    public static void AddKeyBindings(Func<SceneObject, Func<bool>> build) => keyBindings.Value = build;
 
     static readonly (SettingsMenuPage Page, string En, string Ru, string AboutEn, string AboutRu)[] Topics =
     [
@@ -158,15 +158,18 @@ public static partial class SettingsMenu
         light.Switcher = switcher;
     }
 
-    /// <summary>A topic's card over the content area, with two columns side by side; the layer is what the topic shows.</summary>
-    static (SceneObject Layer, SceneObject Card, SceneObject Left, SceneObject Right) TopicCard(SceneObject content, string name)
+    /// <summary>
+    /// A topic's card over the content area, with two columns side by side (the right one <paramref name="wider"/>
+    /// times as wide); the layer is what the topic shows.
+    /// </summary>
+    static (SceneObject Layer, SceneObject Card, SceneObject Left, SceneObject Right) TopicCard(SceneObject content, string name, float wider = 1)
     {
         var layer = Ui.FlowLayer(content, name);
         var card = Ui.Card(layer, "Card");
         var columns = Ui.Row(card, Theme.Section, "Columns");
         columns.Get<UiRow>()!.ChildAlignment = UiAlignment.UpperLeft;
         var left = Ui.Column(columns, Theme.Gap, "Left").Share();
-        var right = Ui.Column(columns, Theme.Gap, "Right").Share();
+        var right = Ui.Column(columns, Theme.Gap, "Right").Share(wider);
         return (layer, card, left, right);
     }
 

@@ -124,8 +124,8 @@ public class SettingsWidgetTests
 
     [Theory]
     [InlineData(Engine.Input.Key.K, "K")]
-    [InlineData(Engine.Input.Key.Escape, "Escape")]
-    public void AKeyRowTakesTheNextKeyAndStoresItEscapeIncluded(Engine.Input.Key key, string shown)
+    [InlineData(Engine.Input.Key.Escape, "Esc")]
+    public void TheControlsPageKeyListTakesTheNextKeyEscapeIncludedWithoutLeavingThePage(Engine.Input.Key key, string shown)
     {
         using var s = new SettingsRig();
         s.Open(SettingsMenuPage.Controls);
@@ -133,9 +133,9 @@ public class SettingsWidgetTests
         var rows = s.Run(() => s.Parts.Content[SettingsMenuPage.Controls].GetAllInChildren<Game.Player.InputHelper>().ToList());
         Assert.Equal(Game.Player.KeyBindings.Rows.Count, rows.Count);
         var forward = rows[Game.Player.KeyBindings.Rows.ToList().FindIndex(r => r.Action == "Forward")];
-        Assert.Equal(("Forward", "W", true), s.Run(() => (forward.Name!.Text, forward.Key!.Text, rows[0].KeyShow!.Active == false)));
-        s.Run(() => forward.KeyShow!.Get<UiButton>()!.Press());
-        Assert.Equal("", s.Run(() => forward.Key!.Text));
+        Assert.Equal("W", s.Run(() => forward.Key!.Text));
+        s.Run(() => forward.Get<UiButton>()!.Press());
+        s.Step();
         s.Rig.G.H.Input.Tap(key);
         s.Step();
         Assert.Equal((shown, key), s.Run(() => (forward.Key!.Text, s.Rig.Save.Input!.InputSaved["Forward"])));
