@@ -28,6 +28,11 @@ public static class GameApp
         MenuScene.AddPage("Golf", (screen, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(screen, menu));
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();
+        SettingsMenu.AddKeyBindings(column =>
+        {
+            var keys = Game.Player.KeyBindingPanel.Build(column, Theme.BackWidth);
+            return () => keys.TakesKeys;
+        });
         Game.Maps.BodyArena.Register();
         EditorContent.Register();
     }
