@@ -61,11 +61,14 @@ public class LocalLeaderboardTests
     {
         using var dir = new TempDir();
         var games = Service(dir);
+        // A board name of its own: other tests toast their boards into the same shared record.
+        games.DefineBoard("screens-only", ScoreOrder.LowerIsBetter);
+        games.ReportScore("screens-only", 7, player: "P");
         var shown = new List<GamesScreen>();
         games.ScreenRequested += shown.Add;
         games.ShowLeaderboards();
         games.ShowAchievements();
         Assert.Equal([GamesScreen.Leaderboards, GamesScreen.Achievements], shown);
-        Assert.DoesNotContain(Toast.Recorded, t => t.Text.StartsWith("Leaderboards", StringComparison.Ordinal));
+        Assert.DoesNotContain(Toast.Recorded, t => t.Text.Contains("screens-only", StringComparison.Ordinal));
     }
 }
