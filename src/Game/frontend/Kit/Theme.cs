@@ -8,7 +8,7 @@ namespace Game.Frontend;
 /// The one look of every page, panel and HUD: colours, radii, fonts, spacing, text and control sizes, in
 /// units of the <see cref="Reference"/> canvas. Pages never carry numbers of their own; they ask the kit.
 /// </summary>
-public static class Theme
+public static partial class Theme
 {
     /// <summary>Every canvas is laid out at least this size and scaled to the screen; wider or taller screens add room.</summary>
     public static readonly Vector2 Reference = new(1920, 1080);
