@@ -27,7 +27,8 @@ public static partial class EditorUi
         Ui.ToolButton(bar, EditorGlyphs.Clone, "Clone", "Копия", t.Clipboard.Clone, "Clone");
         Ui.ToolButton(bar, EditorGlyphs.Delete, "Delete", "Удалить", t.Delete.Delete, "Delete");
 
-        var name = Ui.Text(bar, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Selected name").Grow();
+        // The name takes the room the tools leave, and shrinks its letters to stay in it.
+        var name = Ui.Text(bar, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Selected name").Share().Height(Theme.ToolHeight);
         name.BestFit = true;
         name.MinSize = Theme.TinySize;
         name.MaxSize = Theme.BodySize;
