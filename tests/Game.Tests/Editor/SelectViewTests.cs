@@ -132,4 +132,26 @@ public class SelectViewTests
         }
         Assert.Equal(0f, l.Rig.Run(() => scroll.VerticalNormalizedPosition), 0.001f);
     }
+
+    [Fact]
+    public void AFixedContentIsHandedOverOnceOnTheFrameThatFindsItsFlag()
+    {
+        using var l = new Listing();
+        var fixedContent = l.Rig.Run(() =>
+        {
+            var c = l.View.Object.Add<SelectViewTest>();
+            c.Main = l.View;
+            c.Container = [new SelectViewContainer { Name = "G0", Containers = [new SelectViewObjectContainer { Name = "T0" }] }];
+            return c;
+        });
+        l.Rig.Step();
+        Assert.Empty(l.Rig.Run(() => l.View.Containers));
+        l.Rig.Run(() => fixedContent.UpdateIt = true);
+        l.Rig.Step();
+        Assert.Equal(["G0:T0"], l.Shown());
+        Assert.False(l.Rig.Run(() => fixedContent.UpdateIt));
+        l.Show(2);
+        l.Rig.Step(2);
+        Assert.Equal(["G0:T0,T1"], l.Shown());
+    }
 }
