@@ -34,6 +34,7 @@ public static partial class Theme
     public static readonly Color Curtain = Hex(0x060A14EB);
     public static readonly Color Track = Hex(0x0B1222FF);
     public static readonly Color Field = Hex(0x0E1729FF);
+    public static readonly Color Clear = Hex(0x00000000);
     /// <summary>Laid over every other row of a table.</summary>
     public static readonly Color Stripe = Hex(0xFFFFFF12);
 
@@ -92,6 +93,8 @@ public static partial class Theme
     public const float MenuWidth = 520;
     public const float ProfileWidth = 600;
     public const float AvatarSize = 144;
+    /// <summary>The column of topic tabs beside a page's content (settings).</summary>
+    public const float TabWidth = 360;
 
     // The walking body's HUD and the key-binding list.
     /// <summary>A tick of the crosshair (length, thickness), drawn out from the edges of its growing gap.</summary>
@@ -175,7 +178,7 @@ public static partial class Theme
     /// <summary>The colours the engine's own controls (fields, check boxes, sliders, dropdowns) draw with.</summary>
     public static readonly UiPalette Controls = UiPalette.Default with
     {
-        Panel = Panel, Surface = Card, Control = Button, ControlHover = Hex(0x2E4170FF), ControlPressed = Hex(0x1C2846FF),
+        Panel = Panel, Surface = Hex(0x1B2844FF), Control = Button, ControlHover = Hex(0x2E4170FF), ControlPressed = Hex(0x1C2846FF),
         Accent = Accent, AccentHover = Hex(0xFFA163FF), AccentPressed = Hex(0xE07325FF),
         Text = Text, TextDim = TextDim, Placeholder = Hex(0x6F7E99FF), Field = Field, Outline = PanelEdge,
         Selection = Hex(0xFF8A3D66), Track = Track,
