@@ -87,33 +87,8 @@ public class EditorWindowTests
 
     static (Script Script, RgbaImage Image) Run(bool withCourse, string file)
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-editor-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, file);
-        Script? script = null;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-            script.WithCourse = withCourse;
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.EditorFrame > 0, "the editor never came up");
-        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("EDITOR_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, file), true);
-            File.WriteAllBytes(Path.Combine(keep, "Icons.png"), ImageCodec.EncodePng(ContactSheet(script.Icons)));
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        var (script, image) = GameWindow.Shot<Script>(file, s => s.WithCourse = withCourse, keepIn: "EDITOR_SHOTS_DIR");
+        Assert.True(script.EditorFrame > 0, "the editor never came up");
         return (script, image);
     }
 
