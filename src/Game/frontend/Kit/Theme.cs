@@ -88,6 +88,9 @@ public static class Theme
     public const float MenuWidth = 520;
     public const float ProfileWidth = 600;
     public const float AvatarSize = 144;
+    /// <summary>The in-match HUD's bars and the held weapon's icon.</summary>
+    public const float HudBarWidth = 360;
+    public const float HudIconWidth = 240;
 
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>
     public const int HudSort = 10;

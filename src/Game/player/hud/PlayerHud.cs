@@ -1,0 +1,104 @@
+using Engine;
+using Engine.Net;
+using Engine.UI;
+using Game.Frontend;
+
+namespace Game.Player;
+
+/// <summary>
+/// The owner's HUD, built with the kit when the body starts and gone with the body: health at the bottom
+/// left, the held weapon's icon and ammunition at the bottom right, and what lies under the crosshair
+/// (a weapon to take, a heal station's charge) above the bottom edge.
+/// </summary>
+public class PlayerHud : Behaviour
+{
+    public NetView? View;
+    /// <summary>The built canvas; none on the other copies.</summary>
+    public UiHud? Hud;
+
+    protected override void OnStarted()
+    {
+        if (View != null && !View.IsMine) return;
+        var links = Get<ToModelLinks>();
+        if (links == null) return;
+        Hud = Ui.Hud("Player HUD", Theme.HudSort, Transform);
+        Health(Hud.Dock(Anchor.BottomLeft), links);
+        Weapon(Hud.Dock(Anchor.BottomRight), links);
+        Pointed(Hud.Dock(Anchor.Bottom), Get<InventoryBase>());
+    }
+
+    static SceneObject Panel(SceneObject dock, string name)
+    {
+        var card = Ui.Card(dock, name, Theme.Hud, Theme.PadSmall, Theme.GapSmall);
+        card.Get<UiImage>()!.HitTarget = false;
+        return card;
+    }
+
+    /// <summary>"Health" over the number and its bar, with a warning line while burning.</summary>
+    static void Health(SceneObject dock, ToModelLinks links)
+    {
+        var card = Panel(dock, "Health");
+        var top = Ui.Row(card, Theme.GapSmall);
+        Ui.Text(top, TextStyle.Heading, Tone.Good, name: "Cross").Text = "+";
+        var value = Ui.Text(top, TextStyle.Title, name: "Value");
+        Ui.Label(top, "health", "здоровье", TextStyle.Small, Tone.Dim, UiAlignment.LowerLeft);
+        var fill = Ui.ProgressBar(card);
+        fill.Color = Theme.Good;
+        fill.Object.Transform.Parent!.Object.Width(Theme.HudBarWidth);
+        var burning = Ui.Label(card, "On fire!", "Горите!", TextStyle.Small, Tone.Warning, name: "Burning");
+        var reader = card.Add<ShowHealth>();
+        reader.HealthValue = value;
+        reader.Fill = fill;
+        reader.PlayerHealth = links.PlayerHealth;
+        reader.Burning = burning.Object;
+        burning.Object.Active = false;
+    }
+
+    /// <summary>The weapon's icon and name beside the magazine over the reserve, with the magazine's bar.</summary>
+    static void Weapon(SceneObject dock, ToModelLinks links)
+    {
+        var card = Panel(dock, "Weapon");
+        var row = Ui.Row(card, Theme.Gap);
+        var icon = Ui.Picture(row, null, "Icon").Size(Theme.HudIconWidth, Theme.HudIconWidth / 2);
+        var column = Ui.Column(row, Theme.GapTight);
+        var name = Ui.Text(column, TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "Name");
+        var ammoPanel = Ui.Column(column, Theme.GapTight, "Ammunition");
+        var ammo = Ui.Text(ammoPanel, TextStyle.Title, align: UiAlignment.MiddleRight, name: "Ammo");
+        var fill = Ui.ProgressBar(ammoPanel);
+        fill.Object.Transform.Parent!.Object.Width(Theme.HudBarWidth / 2);
+        var shown = card.Add<CurrentWeaponIcon>();
+        shown.WeaponImage = icon;
+        shown.WeaponName = name;
+        shown.Weapon = links.WeaponController;
+        shown.All = card;
+        var reader = card.Add<ShowAmmo>();
+        reader.Ammo = ammo;
+        reader.Fill = fill;
+        reader.Weapon = links.WeaponController;
+        reader.All = ammoPanel;
+    }
+
+    /// <summary>The hint for the item under the crosshair: take a weapon, or hold E at a heal station.</summary>
+    static void Pointed(SceneObject dock, InventoryBase? inventory)
+    {
+        var take = Panel(dock, "Take");
+        var takeRow = Ui.Row(take, Theme.GapSmall);
+        Ui.Text(takeRow, TextStyle.Subheading, Tone.Accent, name: "Key").Text = "E";
+        var takeWords = Ui.Words(take, "Take", "Взять");
+        var takeText = Ui.Text(takeRow, TextStyle.Body, name: "What");
+        var heal = Panel(dock, "Heal station");
+        var healRow = Ui.Row(heal, Theme.GapSmall);
+        Ui.Text(healRow, TextStyle.Subheading, Tone.Accent, name: "Key").Text = "E";
+        Ui.Label(healRow, "Hold to heal", "Удерживайте, чтобы лечиться", TextStyle.Body);
+        var charge = Ui.Text(healRow, TextStyle.Subheading, Tone.Good, name: "Charge");
+        var station = heal.Add<ShowHitedHealstationInfo>();
+        station.Inventory = inventory;
+        station.Info = charge;
+        station.All = heal;
+        var hint = take.Add<ItemHint>();
+        hint.Inventory = inventory;
+        hint.Words = takeWords;
+        hint.What = takeText;
+        hint.All = take;
+    }
+}
