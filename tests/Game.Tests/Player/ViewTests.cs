@@ -112,6 +112,7 @@ public class ViewTests
             holder.CurrentWeapon.AimPoint = point;
             return (rig.Body.Get<AimController>()!, rig.Body.Get<LerpCamera>()!, point);
         });
+        rig.Press(Key.Mouse1);
         rig.H.Run(() => aim.aim = true);
         rig.H.StepFrames(3);
         float midway = rig.H.Run(() => zoom.Cam!.FieldOfView);
