@@ -6,9 +6,11 @@ namespace Game.Tests.Player.Weapons;
 /// <summary>Helpers over an <see cref="ArenaRig"/> on the firing range: bodies by owner, their weapon parts, facing and placing.</summary>
 public static class Range
 {
-    public static ArenaRig Open(int clients)
+    /// <summary>The clients in a match on the range once every body holds its first weapon; <paramref name="before"/> runs before the room opens.</summary>
+    public static ArenaRig Open(int clients, Action<ArenaRig>? before = null)
     {
         var rig = new ArenaRig(clients, FireRange.SceneName);
+        before?.Invoke(rig);
         rig.Open();
         rig.Cluster.RunUntil(() => rig.All(() => ArenaRig.Bodies.All(b => b.Get<WeaponController>()!.HasLastWeapon)), 600);
         return rig;
@@ -21,17 +23,50 @@ public static class Range
     public static InventoryMilitary Inventory(int actor) => Body(actor).Get<InventoryMilitary>()!;
     public static PlayerHealth Health(int actor) => Body(actor).Get<PlayerHealth>()!;
 
-    /// <summary>Moves client <paramref name="i"/>'s own body to <paramref name="at"/>, facing <paramref name="towards"/> level.</summary>
-    public static void Place(ArenaRig rig, int i, Vector3 at, Vector3 towards) => rig.Run(i, () =>
+    /// <summary>Moves client <paramref name="i"/>'s own body (which faces +z, as it spawned) to <paramref name="at"/>.</summary>
+    public static void Place(ArenaRig rig, int i, Vector3 at) => rig.Run(i, () =>
     {
         var body = ArenaRig.MyBody!;
-        var flat = towards - at;
-        flat.Y = 0f;
-        var body3 = body.Get<Engine.Physics.Rigidbody>()!;
-        body.Transform.SetPositionAndRotation(at, Quaternion.LookAlong(flat.Normalized));
-        body3.Velocity = Vector3.Zero;
+        body.Transform.Position = at;
+        body.Get<Engine.Physics.Rigidbody>()!.Velocity = Vector3.Zero;
     });
+
+    /// <summary>Client <paramref name="shooter"/> 4 units behind client <paramref name="target"/> on the range's floor, both facing +z.</summary>
+    public static void LineUp(ArenaRig rig, int shooter, int target)
+    {
+        Place(rig, shooter, new Vector3(0f, 1.05f, -12f));
+        Place(rig, target, new Vector3(0f, 1.05f, -8f));
+        rig.StepSeconds(0.3);
+    }
+
+    /// <summary>Makes every body that client <paramref name="i"/> builds count the weapon calls that reach it.</summary>
+    public static void CountCalls(ArenaRig rig, int i) => rig.Run(i, () =>
+        Assets.RegisterPrefab(BodyTemplates.Walker.Resource, ctx =>
+        {
+            var body = BodyTemplates.Build(ctx, BodyTemplates.Walker);
+            body.Add<CallCounter>();
+            return body;
+        }));
+
+    public static CallCounter Counter(int actor) => Body(actor).Get<CallCounter>()!;
 
     /// <summary>Every client's copy of the body of <paramref name="actor"/> answers true.</summary>
     public static bool Everywhere(ArenaRig rig, int actor, Func<SceneObject, bool> test) => rig.All(() => test(Body(actor)));
+}
+
+/// <summary>Counts the weapon calls that reach a body copy.</summary>
+public sealed class CallCounter : Behaviour
+{
+    public int Changes, Aims, FireOn, FireOff;
+
+    [RemoteReceiver] void SyncChangeWeapon(string weapon, int id, string skin) => Changes++;
+
+    [RemoteReceiver] void SyncAim(bool aim) => Aims++;
+
+    [RemoteReceiver]
+    void SyncFire(bool fire)
+    {
+        if (fire) FireOn++;
+        else FireOff++;
+    }
 }
