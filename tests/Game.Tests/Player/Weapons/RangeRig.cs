@@ -31,11 +31,22 @@ public static class Range
         body.Get<Engine.Physics.Rigidbody>()!.Velocity = Vector3.Zero;
     });
 
-    /// <summary>Client <paramref name="shooter"/> 4 units behind client <paramref name="target"/> on the range's floor, both facing +z.</summary>
-    public static void LineUp(ArenaRig rig, int shooter, int target)
+    /// <summary>
+    /// Client <paramref name="shooter"/> <paramref name="distance"/> units behind client <paramref name="target"/>,
+    /// both facing +z, every other body out of the way (placed one at a time, so no two capsules ever overlap).
+    /// The default is close enough that the shots' kick keeps them on the target.
+    /// </summary>
+    public static void LineUp(ArenaRig rig, int shooter, int target, float distance = 1.5f)
     {
-        Place(rig, shooter, new Vector3(0f, 1.05f, -12f));
+        for (int i = 0; i < rig.Count; i++)
+            if (i != shooter && i != target)
+            {
+                Place(rig, i, new Vector3(12f + 2f * i, 1.05f, -12f));
+                rig.StepSeconds(0.1);
+            }
         Place(rig, target, new Vector3(0f, 1.05f, -8f));
+        rig.StepSeconds(0.1);
+        Place(rig, shooter, new Vector3(0f, 1.05f, -8f - distance));
         rig.StepSeconds(0.3);
     }
 
