@@ -23,14 +23,17 @@ public partial class InventoryMilitary
         return true;
     }
 
-    /// <summary>A world weapon or ammunition item: as above; a filled slot removes the item, merged ammunition only removes its box.</summary>
+    /// <summary>
+    /// A world weapon or ammunition item: as above; a filled slot removes the item, and so does merged
+    /// ammunition from a box. The item's owner removes it for everyone: a plain network destroy from the
+    /// taker would be refused when the taker does not own the box.
+    /// </summary>
     public override bool AddItem(ItemDataBase O)
     {
         if (O == null || O.MyType != ItemDataType.MilitaryItem || O is not ItemDataWeapon world || world.OverrideItem == null) return false;
         var took = Offer(world.OverrideItem);
         if (took == Took.Nothing) return false;
-        if (took == Took.Filled) world.SyncDestroy();
-        else if (world.JustAmmo) Virtual.Destroy(world.Object);
+        if (took == Took.Filled || world.JustAmmo) world.SyncDestroy();
         SyncInventory();
         InvokeInventoryChanged();
         return true;
