@@ -8,7 +8,8 @@ namespace Game.Player;
 /// <summary>
 /// The owner's HUD, built with the kit when the body starts and gone with the body: health at the bottom
 /// left, the held weapon's icon and ammunition at the bottom right, and what lies under the crosshair
-/// (a weapon to take, a heal station's charge) above the bottom edge.
+/// (a weapon to take, a heal station's charge) above the bottom edge. The readers sit on the canvas,
+/// which stays active while they show and hide their panels.
 /// </summary>
 public class PlayerHud : Behaviour
 {
@@ -22,9 +23,10 @@ public class PlayerHud : Behaviour
         var links = Get<ToModelLinks>();
         if (links == null) return;
         Hud = Ui.Hud("Player HUD", Theme.HudSort, Transform);
-        Health(Hud.Dock(Anchor.BottomLeft), links);
-        Weapon(Hud.Dock(Anchor.BottomRight), links);
-        Pointed(Hud.Dock(Anchor.Bottom), Get<InventoryBase>());
+        var readers = Hud.Object;
+        Health(Hud.Dock(Anchor.BottomLeft), readers, links);
+        Weapon(Hud.Dock(Anchor.BottomRight), readers, links);
+        Pointed(Hud.Dock(Anchor.Bottom), readers, Get<InventoryBase>());
     }
 
     static SceneObject Panel(SceneObject dock, string name)
@@ -35,7 +37,7 @@ public class PlayerHud : Behaviour
     }
 
     /// <summary>"Health" over the number and its bar, with a warning line while burning.</summary>
-    static void Health(SceneObject dock, ToModelLinks links)
+    static void Health(SceneObject dock, SceneObject readers, ToModelLinks links)
     {
         var card = Panel(dock, "Health");
         var top = Ui.Row(card, Theme.GapSmall);
@@ -46,7 +48,7 @@ public class PlayerHud : Behaviour
         fill.Color = Theme.Good;
         fill.Object.Transform.Parent!.Object.Width(Theme.HudBarWidth);
         var burning = Ui.Label(card, "On fire!", "Горите!", TextStyle.Small, Tone.Warning, name: "Burning");
-        var reader = card.Add<ShowHealth>();
+        var reader = readers.Add<ShowHealth>();
         reader.HealthValue = value;
         reader.Fill = fill;
         reader.PlayerHealth = links.PlayerHealth;
@@ -55,7 +57,7 @@ public class PlayerHud : Behaviour
     }
 
     /// <summary>The weapon's icon and name beside the magazine over the reserve, with the magazine's bar.</summary>
-    static void Weapon(SceneObject dock, ToModelLinks links)
+    static void Weapon(SceneObject dock, SceneObject readers, ToModelLinks links)
     {
         var card = Panel(dock, "Weapon");
         var row = Ui.Row(card, Theme.Gap);
@@ -66,12 +68,12 @@ public class PlayerHud : Behaviour
         var ammo = Ui.Text(ammoPanel, TextStyle.Title, align: UiAlignment.MiddleRight, name: "Ammo");
         var fill = Ui.ProgressBar(ammoPanel);
         fill.Object.Transform.Parent!.Object.Width(Theme.HudBarWidth / 2);
-        var shown = card.Add<CurrentWeaponIcon>();
+        var shown = readers.Add<CurrentWeaponIcon>();
         shown.WeaponImage = icon;
         shown.WeaponName = name;
         shown.Weapon = links.WeaponController;
         shown.All = card;
-        var reader = card.Add<ShowAmmo>();
+        var reader = readers.Add<ShowAmmo>();
         reader.Ammo = ammo;
         reader.Fill = fill;
         reader.Weapon = links.WeaponController;
@@ -79,7 +81,7 @@ public class PlayerHud : Behaviour
     }
 
     /// <summary>The hint for the item under the crosshair: take a weapon, or hold E at a heal station.</summary>
-    static void Pointed(SceneObject dock, InventoryBase? inventory)
+    static void Pointed(SceneObject dock, SceneObject readers, InventoryBase? inventory)
     {
         var take = Panel(dock, "Take");
         var takeRow = Ui.Row(take, Theme.GapSmall);
@@ -91,11 +93,11 @@ public class PlayerHud : Behaviour
         Ui.Text(healRow, TextStyle.Subheading, Tone.Accent, name: "Key").Text = "E";
         Ui.Label(healRow, "Hold to heal", "Удерживайте, чтобы лечиться", TextStyle.Body);
         var charge = Ui.Text(healRow, TextStyle.Subheading, Tone.Good, name: "Charge");
-        var station = heal.Add<ShowHitedHealstationInfo>();
+        var station = readers.Add<ShowHitedHealstationInfo>();
         station.Inventory = inventory;
         station.Info = charge;
         station.All = heal;
-        var hint = take.Add<ItemHint>();
+        var hint = readers.Add<ItemHint>();
         hint.Inventory = inventory;
         hint.Words = takeWords;
         hint.What = takeText;
