@@ -89,8 +89,8 @@ public static class Theme
     public const float ProfileWidth = 600;
     public const float AvatarSize = 144;
     /// <summary>The in-match HUD's bars and the held weapon's icon.</summary>
-    public const float HudBarWidth = 360;
-    public const float HudIconWidth = 240;
+    public const float HudBarWidth = 300;
+    public const float HudIconWidth = 200;
 
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>
     public const int HudSort = 10;

@@ -15,6 +15,8 @@ public static partial class BodyTemplates
         Transform Position, Transform Stand, Transform Seat, Transform Orbit, Transform Shoulder, Transform AimPoint);
 
     public const float FieldOfView = 60f;
+    /// <summary>Looking down the sights narrows both cameras to this.</summary>
+    public const float AimFieldOfView = 40f;
 
     /// <summary>
     /// Camera point (eased between stand and seat) → head (pitch) → recoil (the shots' kick) → bob → default
@@ -133,10 +135,12 @@ public static partial class BodyTemplates
         zoom.AimController = aim;
         zoom.WeaponController = holder;
         zoom.FOVNormal = FieldOfView;
+        zoom.FOVAim = AimFieldOfView;
         var weaponZoom = o.Add<LerpCameraFOV>();
         weaponZoom.mobile = input;
         weaponZoom.AimController = aim;
         weaponZoom.FovCamera = rig.WeaponCamera;
         weaponZoom.FOVNormal = FieldOfView;
+        weaponZoom.FOVAim = AimFieldOfView;
     }
 }

@@ -7,6 +7,8 @@ public static partial class BodyTemplates
 {
     /// <summary>The first-person weapon's sway limits in degrees and its follow rate.</summary>
     public const float SwayLimit = 5f, SwaySpeed = 7f;
+    /// <summary>The angle each shot's kick turns the view towards (the component's -60 climbs out of sight in a burst).</summary>
+    public const float MaxKick = -25f;
 
     /// <summary>
     /// The weapon parts: the catalogue in the holder, the inventory of five slots (the first four from the
@@ -48,6 +50,7 @@ public static partial class BodyTemplates
         var recoil = o.Add<WeaponRecoil>();
         recoil.WeaponController = holder;
         recoil.RecoilTransform = rig.Recoil;
+        recoil.MaxRecoil = MaxKick;
 
         var inventory = o.Add<InventoryMilitary>();
         inventory._Items = WeaponCatalogue.Slots();

@@ -14,6 +14,8 @@ public class FirstPersonPose : Behaviour
     public const string ShotTrigger = "Shot", ReloadTrigger = "Reload", FireTrigger = "Fire";
     const string Idle = "Idle", Shot = "Shot", Reload = "Reload", Action = "Action";
     public const float SwingTime = 0.35f, ThrowTime = 0.5f;
+    /// <summary>At the hip the weapon turns a little towards the view's centre and leans, showing its side.</summary>
+    const float HipYaw = -6f, HipRoll = 5f;
 
     public ParamAnimator? Animator;
     /// <summary>The node that carries the gun and the hands.</summary>
@@ -23,7 +25,9 @@ public class FirstPersonPose : Behaviour
     public Vector3 AimAt;
     public TypeOfWeapon Kind;
     public float ReloadTime = 2f;
-    [NonCloned] float phase, kick, reloadClock = 99f, actionClock = 99f, aimed;
+    /// <summary>Seconds since the last reload began and since the last swing or throw.</summary>
+    public float ReloadClock = 99f, ActionClock = 99f;
+    [NonCloned] float phase, kick, aimed;
     [NonCloned] bool started, mine;
 
     /// <summary>The parameters the weapon code drives; the knife and the grenade fire by a trigger, the guns by a bool.</summary>
@@ -66,8 +70,8 @@ public class FirstPersonPose : Behaviour
         switch (Animator.CurrentState())
         {
             case Shot: kick = 1f; Animator.Play(Idle); break;
-            case Reload: reloadClock = 0f; Animator.Play(Idle); break;
-            case Action: actionClock = 0f; Animator.Play(Idle); break;
+            case Reload: ReloadClock = 0f; Animator.Play(Idle); break;
+            case Action: ActionClock = 0f; Animator.Play(Idle); break;
         }
         float aimValue = Animator.GetFloat("Aim");
         float aimTarget = mine ? 1f - aimValue : aimValue;
@@ -78,11 +82,11 @@ public class FirstPersonPose : Behaviour
         float calm = 1f - 0.85f * aimed, moving = MathF.Max(speed, 0.12f);
         var bob = new Vector3(MathF.Sin(phase * 0.5f) * 0.011f, -MathF.Abs(MathF.Cos(phase * 0.5f)) * 0.009f, 0f) * (moving * calm);
         kick = MathF.Max(0f, kick - dt * 12f);
-        reloadClock += dt * MathF.Max(0.1f, Animator.GetFloat("ReloadingSpeed"));
-        actionClock += dt;
+        ReloadClock += dt * MathF.Max(0.1f, Animator.GetFloat("ReloadingSpeed"));
+        ActionClock += dt;
         var position = Vector3.Lerp(Hip, AimAt, aimed) + bob + new Vector3(0f, 0.004f, -0.035f) * kick;
-        var euler = new Vector3(-5f * kick, 0f, 0f);
-        float dip = reloadClock < ReloadTime ? MathF.Sin(MathF.PI * reloadClock / ReloadTime) : 0f;
+        var euler = new Vector3(-5f * kick, HipYaw * (1f - aimed), HipRoll * (1f - aimed));
+        float dip = ReloadClock < ReloadTime ? MathF.Sin(MathF.PI * ReloadClock / ReloadTime) : 0f;
         position += new Vector3(-0.02f, -0.09f, -0.03f) * dip;
         euler += new Vector3(28f, -12f, 24f) * dip;
         Act(ref position, ref euler);
@@ -93,15 +97,15 @@ public class FirstPersonPose : Behaviour
     /// <summary>The knife's slash across the view, the grenade's pull back and throw.</summary>
     void Act(ref Vector3 position, ref Vector3 euler)
     {
-        if (Kind == TypeOfWeapon.Knife && actionClock < SwingTime)
+        if (Kind == TypeOfWeapon.Knife && ActionClock < SwingTime)
         {
-            float t = actionClock / SwingTime, arc = MathF.Sin(MathF.PI * t);
+            float t = ActionClock / SwingTime, arc = MathF.Sin(MathF.PI * t);
             position += new Vector3(-0.22f * t + 0.06f, 0.05f * arc, 0.12f * arc);
             euler += new Vector3(-20f * arc, -70f * t + 25f, -30f * arc);
         }
-        else if (Kind == TypeOfWeapon.Grenade && actionClock < ThrowTime)
+        else if (Kind == TypeOfWeapon.Grenade && ActionClock < ThrowTime)
         {
-            float t = actionClock / ThrowTime;
+            float t = ActionClock / ThrowTime;
             float back = t < 0.4f ? MathF.Sin(MathF.PI * 0.5f * t / 0.4f) : MathF.Cos(MathF.PI * 0.5f * (t - 0.4f) / 0.6f);
             float toss = t < 0.4f ? 0f : MathF.Sin(MathF.PI * (t - 0.4f) / 0.6f);
             position += new Vector3(0.02f, 0.1f * back - 0.12f * toss, -0.12f * back + 0.25f * toss);

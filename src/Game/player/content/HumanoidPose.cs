@@ -111,8 +111,8 @@ public class HumanoidPose : Behaviour
             }
             else
             {
-                Blend(RightShoulder, RightElbow, -58f + lift - kick, -8f, -34f, guns);
-                Blend(LeftShoulder, LeftElbow, -78f + lift + 38f * reload, 36f - 6f * reload, -22f - 40f * reload, guns);
+                Blend(RightShoulder, RightElbow, -32f + lift - kick, -10f, -60f, guns);
+                Blend(LeftShoulder, LeftElbow, -58f + lift + 30f * reload, 30f - 6f * reload, -38f - 40f * reload, guns);
             }
         }
         if (hands > 0.001f)

@@ -14,7 +14,7 @@ public class Ragdoll : Behaviour
 
     public HumanoidPose? Joints;
     public Rigidbody? Body;
-    [NonCloned] float start = -1f;
+    float start = -1f;
 
     /// <summary>Makes the model a ragdoll: view, replicated transform, body and box.</summary>
     public static void Make(SceneObject root, HumanoidPose joints)

@@ -44,9 +44,9 @@ public static class WeaponModels
             var along = elbow - hand;
             var mid = hand + along * 0.5f;
             var turn = Quaternion.FromTo(Vector3.Up, along.Normalized);
-            drawn.Add(PlayerKit.Shape(gun, "Forearm " + side, PlayerKit.Capsule, mid, new Vector3(0.075f, along.Length / 2f, 0.075f), sleeve, turn));
+            drawn.Add(PlayerKit.Shape(gun, "Forearm " + side, PlayerKit.Capsule, mid, new Vector3(0.062f, along.Length / 2f, 0.062f), sleeve, turn));
         }
-        Arm("R", new Vector3(0.01f, -0.03f, -0.01f), new Vector3(0.08f, -0.2f, -0.32f));
+        Arm("R", new Vector3(0.01f, -0.03f, -0.01f), new Vector3(0.13f, -0.2f, -0.24f));
         if (shape.Support is { } support) Arm("L", support + new Vector3(-0.02f, -0.02f, 0f), support + new Vector3(-0.2f, -0.2f, -0.3f));
         foreach (var o in drawn) o.Layer = layer;
         return drawn;

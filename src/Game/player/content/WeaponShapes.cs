@@ -36,14 +36,15 @@ public static class WeaponShapes
         Rod(0f, 0.075f, 0.56f, 0.022f, 0.34f, Paint.Steel),
         Rod(0f, 0.105f, 0.44f, 0.018f, 0.16f, Paint.Gunmetal),
         Rod(0f, 0.075f, 0.75f, 0.032f, 0.06f, Paint.Black),
-        Box(0f, 0.125f, 0.66f, 0.01f, 0.05f, 0.012f, Paint.Black),
-        Box(0f, 0.125f, 0.0f, 0.03f, 0.03f, 0.035f, Paint.Black),
+        Box(0f, 0.112f, 0.66f, 0.006f, 0.03f, 0.01f, Paint.Black),
+        Box(-0.013f, 0.118f, 0.0f, 0.008f, 0.024f, 0.03f, Paint.Black),
+        Box(0.013f, 0.118f, 0.0f, 0.008f, 0.024f, 0.03f, Paint.Black),
         Box(0f, -0.07f, 0.17f, 0.042f, 0.17f, 0.085f, Paint.Gunmetal, 18f),
         Box(0f, -0.15f, 0.21f, 0.04f, 0.06f, 0.07f, Paint.Gunmetal, 32f),
         Box(0f, -0.045f, -0.01f, 0.038f, 0.11f, 0.05f, Paint.Wood, -18f),
         Box(0f, 0.03f, -0.14f, 0.05f, 0.07f, 0.10f, Paint.Gunmetal),
         Box(0f, 0.01f, -0.3f, 0.052f, 0.1f, 0.24f, Paint.Wood, 4f),
-    ], Muzzle: new(0f, 0.075f, 0.8f), SightHeight: 0.125f, Hip: new(0.17f, -0.2f, 0.3f), Support: new(0f, 0.03f, 0.38f));
+    ], Muzzle: new(0f, 0.075f, 0.8f), SightHeight: 0.125f, Hip: new(0.14f, -0.165f, 0.42f), Support: new(0f, 0.03f, 0.38f));
 
     /// <summary>A pistol: steel slide over a black frame.</summary>
     public static readonly Shape Pistol = new(
@@ -53,9 +54,10 @@ public static class WeaponShapes
         Box(0f, -0.045f, -0.005f, 0.031f, 0.11f, 0.048f, Paint.Grip, -14f),
         Box(0f, -0.004f, 0.055f, 0.008f, 0.03f, 0.04f, Paint.Black),
         Rod(0f, 0.06f, 0.152f, 0.014f, 0.01f, Paint.Black),
-        Box(0f, 0.084f, 0.14f, 0.006f, 0.012f, 0.008f, Paint.Black),
-        Box(0f, 0.084f, -0.025f, 0.022f, 0.012f, 0.01f, Paint.Black),
-    ], Muzzle: new(0f, 0.06f, 0.16f), SightHeight: 0.084f, Hip: new(0.15f, -0.17f, 0.34f), Support: new(-0.03f, -0.04f, 0.0f));
+        Box(0f, 0.08f, 0.14f, 0.005f, 0.014f, 0.008f, Paint.Black),
+        Box(-0.009f, 0.082f, -0.025f, 0.006f, 0.014f, 0.01f, Paint.Black),
+        Box(0.009f, 0.082f, -0.025f, 0.006f, 0.014f, 0.01f, Paint.Black),
+    ], Muzzle: new(0f, 0.06f, 0.16f), SightHeight: 0.084f, Hip: new(0.1f, -0.12f, 0.36f), Support: new(-0.03f, -0.04f, 0.0f));
 
     /// <summary>A pump shotgun: long barrel over a tube, wooden pump and stock.</summary>
     public static readonly Shape Shotgun = new(
@@ -68,7 +70,7 @@ public static class WeaponShapes
         Box(0f, -0.045f, -0.02f, 0.04f, 0.11f, 0.05f, Paint.Wood, -18f),
         Box(0f, 0.02f, -0.25f, 0.056f, 0.11f, 0.3f, Paint.Wood, 5f),
         Box(0f, -0.022f, 0.06f, 0.01f, 0.03f, 0.05f, Paint.Black),
-    ], Muzzle: new(0f, 0.07f, 0.75f), SightHeight: 0.1f, Hip: new(0.17f, -0.2f, 0.3f), Support: new(0f, 0.0f, 0.36f));
+    ], Muzzle: new(0f, 0.07f, 0.75f), SightHeight: 0.1f, Hip: new(0.14f, -0.165f, 0.4f), Support: new(0f, 0.0f, 0.36f));
 
     /// <summary>A flamethrower: a red tank under a long nozzle.</summary>
     public static readonly Shape Flamer = new(
@@ -80,7 +82,7 @@ public static class WeaponShapes
         Box(0f, -0.045f, -0.01f, 0.038f, 0.11f, 0.05f, Paint.Grip, -18f),
         Box(0f, 0.03f, -0.22f, 0.05f, 0.08f, 0.2f, Paint.Gunmetal),
         Box(0f, 0.11f, 0.1f, 0.015f, 0.025f, 0.12f, Paint.Black),
-    ], Muzzle: new(0f, 0.07f, 0.72f), SightHeight: 0.11f, Hip: new(0.18f, -0.2f, 0.3f), Support: new(0f, -0.02f, 0.36f));
+    ], Muzzle: new(0f, 0.07f, 0.72f), SightHeight: 0.135f, Hip: new(0.14f, -0.17f, 0.4f), Support: new(0f, -0.02f, 0.36f));
 
     /// <summary>A combat knife: black handle and guard, steel blade.</summary>
     public static readonly Shape Knife = new(
@@ -89,7 +91,7 @@ public static class WeaponShapes
         Box(0f, 0f, 0.06f, 0.05f, 0.012f, 0.012f, Paint.Black),
         Box(0f, 0.004f, 0.15f, 0.004f, 0.03f, 0.17f, Paint.Blade),
         Box(0f, -0.004f, 0.245f, 0.004f, 0.014f, 0.03f, Paint.Blade, 40f),
-    ], Muzzle: new(0f, 0f, 0.25f), SightHeight: 0f, Hip: new(0.2f, -0.2f, 0.32f), Support: null);
+    ], Muzzle: new(0f, 0f, 0.25f), SightHeight: 0f, Hip: new(0.15f, -0.15f, 0.34f), Support: null);
 
     /// <summary>A frag grenade: an olive ball with its fuse and lever.</summary>
     public static readonly Shape Grenade = new(
@@ -98,7 +100,7 @@ public static class WeaponShapes
         Rod(0f, 0.065f, 0.03f, 0.026f, 0.022f, Paint.Steel),
         Box(0f, 0.05f, 0.0f, 0.014f, 0.05f, 0.012f, Paint.Steel, -20f),
         Ball(0.022f, 0.072f, 0.045f, 0.02f, 0.02f, 0.006f, Paint.Brass),
-    ], Muzzle: new(0f, 0.03f, 0.03f), SightHeight: 0f, Hip: new(0.18f, -0.16f, 0.32f), Support: null);
+    ], Muzzle: new(0f, 0.03f, 0.03f), SightHeight: 0f, Hip: new(0.13f, -0.12f, 0.32f), Support: null);
 
     public static Color Colour(Paint paint) => paint switch
     {

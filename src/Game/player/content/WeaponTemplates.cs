@@ -13,6 +13,8 @@ public static class WeaponTemplates
 {
     public const string LiveGrenade = "Weapons/Grenade_Live";
     const int FirstLayer = GameLayers.FirstPersonWeapon;
+    /// <summary>The first-person view draws the weapon a little smaller than life, so that it leaves the view open.</summary>
+    public const float FirstScale = 0.8f;
 
     public static void Register()
     {
@@ -31,6 +33,7 @@ public static class WeaponTemplates
         o.Layer = FirstLayer;
         var offset = ctx.Create("Offset", o.Transform);
         offset.Transform.LocalPosition = g.Shape.Hip;
+        offset.Transform.LocalScale = Vector3.One * FirstScale;
         var drawn = WeaponModels.Parts(offset.Transform, g.Shape, FirstLayer);
         drawn.AddRange(WeaponModels.Hands(offset.Transform, g.Shape, FirstLayer));
         var muzzle = WeaponModels.Muzzle(offset.Transform, g.Shape);
@@ -42,12 +45,12 @@ public static class WeaponTemplates
         pose.Animator = animator;
         pose.Offset = offset.Transform;
         pose.Hip = g.Shape.Hip;
-        pose.AimAt = new Vector3(0f, -g.Shape.SightHeight, 0.24f);
+        pose.AimAt = new Vector3(0f, -g.Shape.SightHeight * FirstScale, 0.26f);
         pose.Kind = g.Kind;
         if (g.CanAim)
         {
             var aim = ctx.Create("Aim point", offset.Transform);
-            aim.Transform.LocalPosition = new Vector3(0f, g.Shape.SightHeight, -0.1f);
+            aim.Transform.LocalPosition = new Vector3(0f, g.Shape.SightHeight, -0.16f);
             aim.Add<TheAimPoint>().tr = aim.Transform;
         }
         var gun = AddWeapon(o, g, muzzle, offset.Transform);

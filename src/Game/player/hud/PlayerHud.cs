@@ -41,8 +41,8 @@ public class PlayerHud : Behaviour
     {
         var card = Panel(dock, "Health");
         var top = Ui.Row(card, Theme.GapSmall);
-        Ui.Text(top, TextStyle.Heading, Tone.Good, name: "Cross").Text = "+";
-        var value = Ui.Text(top, TextStyle.Title, name: "Value");
+        Ui.Text(top, TextStyle.Subheading, Tone.Good, name: "Cross").Text = "+";
+        var value = Ui.Text(top, TextStyle.Heading, name: "Value");
         Ui.Label(top, "health", "здоровье", TextStyle.Small, Tone.Dim, UiAlignment.LowerLeft);
         var fill = Ui.ProgressBar(card);
         fill.Color = Theme.Good;
@@ -65,7 +65,7 @@ public class PlayerHud : Behaviour
         var column = Ui.Column(row, Theme.GapTight);
         var name = Ui.Text(column, TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "Name");
         var ammoPanel = Ui.Column(column, Theme.GapTight, "Ammunition");
-        var ammo = Ui.Text(ammoPanel, TextStyle.Title, align: UiAlignment.MiddleRight, name: "Ammo");
+        var ammo = Ui.Text(ammoPanel, TextStyle.Heading, align: UiAlignment.MiddleRight, name: "Ammo");
         var fill = Ui.ProgressBar(ammoPanel);
         fill.Object.Transform.Parent!.Object.Width(Theme.HudBarWidth / 2);
         var shown = readers.Add<CurrentWeaponIcon>();
