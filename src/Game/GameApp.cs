@@ -24,7 +24,7 @@ public static class GameApp
         FrontendContent.Register();
         StartupScenes.Register();
         MenuScene.Register();
-        MenuScene.AddPage("Multiplayer", (canvas, menu) => MultiplayerMenu.Build(canvas, menu));
+        MenuScene.AddPage("Multiplayer", (UiScreen screen, MenuSwitcher menu) => MultiplayerMenu.Build(screen, menu));
         MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();

@@ -119,7 +119,7 @@ public static partial class EngineHost
             input.PollWindow();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-            ctx.RenderModules(input.PollWindow);
+            ctx.RenderModules(_pollWindow ??= input.PollWindow);
             DrawLabels();
             if (capture) Capture();
             Raylib.EndDrawing();
@@ -128,6 +128,8 @@ public static partial class EngineHost
 
         Input.InputModule Input => _input ??= ctx.Module<Input.InputModule>();
         Input.InputModule? _input;
+        /// <summary>Made once: a method group passed each frame would be a new delegate each frame.</summary>
+        Action? _pollWindow;
 
         void DrawLabels()
         {

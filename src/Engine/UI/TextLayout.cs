@@ -23,6 +23,18 @@ public sealed class TextLayout
     public float Width { get; }
     public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * Pitch + LineHeight;
 
+    Dictionary<long, string>? _pieces;
+
+    /// <summary>The visible text's range as a string, made once per layout (drawn every frame).</summary>
+    internal string Piece(int start, int length)
+    {
+        if (start == 0 && length == Text.Length) return Text;
+        long key = ((long)start << 32) | (uint)length;
+        var pieces = _pieces ??= [];
+        if (!pieces.TryGetValue(key, out var s)) pieces[key] = s = Text.Substring(start, length);
+        return s;
+    }
+
     TextLayout(string text, float size, float lineHeight, float pitch, float[] advance, List<TextLine> lines, bool complete)
     {
         Text = text; Size = size; LineHeight = lineHeight; Pitch = pitch; _advance = advance;

@@ -57,7 +57,7 @@ public class MainPageWindowTests
             {
                 var parts = MenuScene.Built!;
                 page = parts.Switcher.CurrentPage;
-                button = parts.MainButtons.GetAllInChildren<UiButton>()[0].UiRect.ScreenRect;
+                button = parts.MainButtons.GetAllInChildren<UiButton>()[1].UiRect.ScreenRect; // the first is the primary button
                 fill = World.FindFirst<ShowPlayerProgress>()!.Progress!.UiRect.ScreenRect;
                 title = World.FindByName("Title")!.Get<UiRect>()!.ScreenRect;
             };

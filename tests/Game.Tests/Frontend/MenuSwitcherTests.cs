@@ -151,10 +151,10 @@ public class MenuSwitcherTests
         rig.ConfirmName("Ann");
         var buttons = rig.Menu.MainButtons.Transform;
         Engine.UI.UiButton At(string n) => rig.Run(() => buttons.Find(n)!.Object.Get<Engine.UI.UiButton>()!);
-        rig.Run(() => At("Achievements").Press());
-        rig.Run(() => At("Exit").Press());
+        rig.Run(() => At("Records/Achievements").Press());
+        rig.Run(() => At("Own/Exit").Press());
         Assert.True(rig.Menu.Switcher.QuitMessage!.Active);
-        rig.Run(() => At("Nickname").Press());
+        rig.Run(() => At("Own/Nickname").Press());
         Assert.Equal(MainMenuPage.PlayerName, rig.Page);
         Assert.Equal("Ann", rig.Menu.NameField.Text);
     }

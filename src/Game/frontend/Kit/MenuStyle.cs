@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace Game.Frontend;
 
-/// <summary>Old names of <see cref="Theme"/> values, kept until the room, match and golf pages read the theme.</summary>
+/// <summary>Old names of <see cref="Theme"/> values, kept until the golf pages read the theme.</summary>
 public static class MenuStyle
 {
     public static readonly Color Backdrop = Theme.Backdrop;

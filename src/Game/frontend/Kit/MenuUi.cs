@@ -4,11 +4,57 @@ using Engine.UI;
 namespace Game.Frontend;
 
 /// <summary>
-/// The old builders that place by hand, kept only for the room, match and golf pages until they are built
-/// with <see cref="Ui"/>; new pages use <see cref="Ui"/> and <see cref="Theme"/>.
+/// The old builders that place by hand, kept only for the golf pages until they are built with
+/// <see cref="Ui"/>; new pages use <see cref="Ui"/> and <see cref="Theme"/>.
 /// </summary>
 public static class MenuUi
 {
+    public static readonly Vector2 TopLeftCorner = new(0, 1);
+
+    static readonly ContextStatic<List<SceneObject>?> startHidden = new();
+
+    /// <summary>Marks an object to be hidden once the tree being built has run its created hooks.</summary>
+    public static SceneObject StartHidden(SceneObject o)
+    {
+        (startHidden.Value ??= []).Add(o);
+        return o;
+    }
+
+    /// <summary>Ends a tree: a last child that hides the marked objects of that tree.</summary>
+    public static void FinishBuild(SceneObject root)
+    {
+        var marked = startHidden.Value ?? [];
+        var mine = marked.Where(o => o == root || o.Transform.IsChildOf(root.Transform)).ToList();
+        marked.RemoveAll(mine.Contains);
+        Ui.HideWhenCreated(root, mine);
+    }
+
+    /// <summary>Places a rect by its top-left corner, measured down from the parent's top-left corner.</summary>
+    public static UiRect At(SceneObject o, float x, float y, float w, float h) =>
+        Place(o, TopLeftCorner, TopLeftCorner, new Vector2(x, -y), new Vector2(w, h));
+
+    public static SceneObject Group(string name, SceneObject parent, bool hidden = false)
+    {
+        var o = Node(name, parent);
+        Stretch(o);
+        return hidden ? StartHidden(o) : o;
+    }
+
+    /// <summary>A caption in small capitals above a control.</summary>
+    public static UiText Caption(SceneObject parent, string en, string ru, float x, float y, float w = 520) =>
+        At(Label("Caption " + en, parent, en, ru, MenuStyle.Small, UiAlignment.MiddleLeft, MenuStyle.TextDim, autoBig: true).Object, x, y, w, 34).Object.Get<UiText>()!;
+
+    public static UiToggle Check(string name, SceneObject parent, string en, string ru)
+    {
+        var o = Node(name, parent);
+        var t = o.Add<UiToggle>();
+        var text = Label("Label", o, en, ru, MenuStyle.Body, UiAlignment.MiddleLeft);
+        text.UiRect.Stretch();
+        text.UiRect.OffsetMin = new Vector2(52, 0);
+        text.UiRect.OffsetMax = Vector2.Zero;
+        return t;
+    }
+
     public static SceneObject Node(string name, SceneObject? parent)
     {
         var o = new SceneObject(name);
@@ -30,15 +76,6 @@ public static class MenuUi
         var r = o.GetOrAdd<UiRect>();
         r.Stretch(inset);
         return r;
-    }
-
-    public static UiCanvas Canvas(string name)
-    {
-        var o = new SceneObject(name);
-        var c = o.Add<UiCanvas>();
-        c.ReferenceResolution = Theme.Reference;
-        c.Match = Theme.Match;
-        return c;
     }
 
     public static UiImage Panel(string name, SceneObject parent, Color color, float radius = MenuStyle.Radius)
@@ -98,15 +135,5 @@ public static class MenuUi
         caption.HorizontalOverflow = HorizontalOverflow.Overflow;
         caption.UiRect.Stretch();
         return b;
-    }
-
-    /// <summary>Shows and hides with its object: a full-screen shade with a centred card.</summary>
-    public static (SceneObject Root, SceneObject Card) Modal(string name, SceneObject parent, Vector2 size)
-    {
-        var shade = Panel(name, parent, MenuStyle.Shade, 0);
-        shade.UiRect.Stretch();
-        var card = Panel("Card", shade.Object, MenuStyle.Panel, 22);
-        Place(card.Object, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        return (shade.Object, card.Object);
     }
 }

@@ -5,7 +5,6 @@ using Game.Golf;
 using Game.Rooms;
 using Game.Shell;
 using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 
 namespace QuenzarStudio.Golf;
 
@@ -134,7 +133,7 @@ public static class GolfSingleplayerMenu
 
         Caption(right, "Course", "Поле", 40, 32);
         var variant = Group("PC", right);
-        var maps = SelectGrid("Maps", variant, new Vector2(300, 220), 3);
+        var maps = SelectGrid.Build(variant, 3, "Maps", new Vector2(300, 220));
         At(maps.Object, 40, 76, 960, 640);
         field.Objects = [new Golf_MenuNewField.NewFieldObjects { All = variant, Platform = GamePlatform.PC, Maps = maps }];
         field.Transform.SetParent(page.Transform, false);
