@@ -192,7 +192,9 @@ public class ItemHint : Behaviour
 
     void Selected(bool has, ItemDataBase? item)
     {
-        var weapon = has && item is ItemDataWeapon world && world.OverrideItem != null && !world.JustAmmo ? world.OverrideItem.Name : null;
+        // Only what E would take: a weapon whose class has a free slot (another weapon there must be dropped first).
+        var weapon = has && item is ItemDataWeapon { OverrideItem: { } offered, JustAmmo: false } && (Inventory is not InventoryMilitary military || military.CanTake(offered))
+            ? offered.Name : null;
         bool show = weapon != null;
         if (All != null && All.Active != show) All.Active = show;
         if (show && What != null)

@@ -39,6 +39,17 @@ public partial class InventoryMilitary
         return true;
     }
 
+    /// <summary>Whether a slot would take <paramref name="item"/> now: an empty slot of its class, or its own weapon with room for ammunition.</summary>
+    public bool CanTake(MilitaryItem item)
+    {
+        foreach (var slot in _Items)
+        {
+            if (slot == null || slot.ItemClass != item.ItemClass) continue;
+            if (slot.Empty || (slot.Name == item.Name && slot.MaxAmmo - slot.AmmoHas >= 1 && item.AmmoHas >= 1)) return true;
+        }
+        return false;
+    }
+
     Took Offer(MilitaryItem item)
     {
         if (item == null) return Took.Nothing;

@@ -44,6 +44,8 @@ public class InventoryTests : IDisposable
         rig.H.Run(() =>
         {
             inventory._Items[0].AmmoHas = reserve;
+            // The HUD's take hint asks first; it must agree with the taking.
+            Assert.Equal(taken, inventory.CanTake(item));
             Assert.Equal(taken, inventory.AddItem(item));
             Assert.Equal(slotAfter, inventory._Items[0].AmmoHas);
             Assert.Equal(left, item.AmmoHas);
