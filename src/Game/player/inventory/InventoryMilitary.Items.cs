@@ -31,7 +31,8 @@ public partial class InventoryMilitary
     public override bool AddItem(ItemDataBase O)
     {
         if (O == null || O.MyType != ItemDataType.MilitaryItem || O is not ItemDataWeapon world || world.OverrideItem == null) return false;
-        var took = Offer(world.OverrideItem);
+        // A box of ammunition only tops up its weapon: it never becomes a weapon in an empty slot.
+        var took = Offer(world.OverrideItem, fill: !world.JustAmmo);
         if (took == Took.Nothing) return false;
         if (took == Took.Filled || world.JustAmmo) world.SyncDestroy();
         SyncInventory();
@@ -50,7 +51,7 @@ public partial class InventoryMilitary
         return false;
     }
 
-    Took Offer(MilitaryItem item)
+    Took Offer(MilitaryItem item, bool fill = true)
     {
         if (item == null) return Took.Nothing;
         for (int i = 0; i < _Items.Length; i++)
@@ -59,6 +60,7 @@ public partial class InventoryMilitary
             if (slot == null || slot.ItemClass != item.ItemClass) continue;
             if (slot.Empty)
             {
+                if (!fill) continue;
                 _Items[i] = item.Clone();
                 return Took.Filled;
             }

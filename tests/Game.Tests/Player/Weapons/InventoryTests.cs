@@ -101,6 +101,20 @@ public class InventoryTests : IDisposable
         });
     }
 
+    [Fact]
+    public void AnAmmunitionBoxTopsUpItsWeaponButNeverBecomesOneInAnEmptySlot()
+    {
+        rig.H.Run(() =>
+        {
+            var box = World.Instantiate(Assets.Load<SceneObject>(WorldItems.AmmoRoot + "AM-48")!).Get<ItemDataWeapon>()!;
+            Assert.True(box.JustAmmo);
+            Assert.True(inventory.DropItem(0));
+            Assert.False(inventory.AddItem(box));
+            Assert.True(inventory._Items[0].Empty);
+            Assert.DoesNotContain(inventory.WeaponHas(), w => w.Weapon == "AM-48");
+        });
+    }
+
     /// <summary>A use or take item whose near face lies <paramref name="distance"/> ahead of the view.</summary>
     T Ahead<T>(float distance) where T : ItemDataBase, new() => rig.H.Run(() =>
     {
