@@ -145,9 +145,16 @@ public class CurrentWeaponIcon : Behaviour
             LastWeapon = name;
             var db = SpriteDatabase.instance;
             if (WeaponImage != null && db != null) WeaponImage.Sprite = db.FindWeaponInDatabase(name, slots[Weapon.currentWeaponID].Skin);
-            if (WeaponName != null) WeaponName.Text = FindWeapon(name, out var info) && info.ShowName.Length > 0 ? info.ShowName : name;
+            if (WeaponName != null) WeaponName.Text = ShownName(name);
         }
         SetShown(LastWeapon.Length > 0 && LastWeapon != "None" && Weapon.HasWeaponObject);
+    }
+
+    /// <summary>The catalogue's name in the game's language, else the menu table's, else the name itself.</summary>
+    static string ShownName(string name)
+    {
+        if (WeaponCatalogue.Find(name) is { } gun) return Translator.GameLang() == "ru" ? gun.Ru : gun.En;
+        return FindWeapon(name, out var info) && info.ShowName.Length > 0 ? UiText.Escape(info.ShowName) : UiText.Escape(name);
     }
 
     void SetShown(bool on)
