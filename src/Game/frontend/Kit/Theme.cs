@@ -8,7 +8,7 @@ namespace Game.Frontend;
 /// The one look of every page, panel and HUD: colours, radii, fonts, spacing, text and control sizes, in
 /// units of the <see cref="Reference"/> canvas. Pages never carry numbers of their own; they ask the kit.
 /// </summary>
-public static class Theme
+public static partial class Theme
 {
     /// <summary>Every canvas is laid out at least this size and scaled to the screen; wider or taller screens add room.</summary>
     public static readonly Vector2 Reference = new(1920, 1080);
@@ -34,6 +34,7 @@ public static class Theme
     public static readonly Color Curtain = Hex(0x060A14EB);
     public static readonly Color Track = Hex(0x0B1222FF);
     public static readonly Color Field = Hex(0x0E1729FF);
+    public static readonly Color Clear = Hex(0x00000000);
     /// <summary>Laid over every other row of a table.</summary>
     public static readonly Color Stripe = Hex(0xFFFFFF12);
 
@@ -95,6 +96,8 @@ public static class Theme
     /// <summary>The in-match HUD's bars and the held weapon's icon.</summary>
     public const float HudBarWidth = 300;
     public const float HudIconWidth = 200;
+    /// <summary>The column of topic tabs beside a page's content (settings).</summary>
+    public const float TabWidth = 360;
 
     // The walking body's HUD and the key-binding list.
     /// <summary>A tick of the crosshair (length, thickness), drawn out from the edges of its growing gap.</summary>
@@ -178,7 +181,7 @@ public static class Theme
     /// <summary>The colours the engine's own controls (fields, check boxes, sliders, dropdowns) draw with.</summary>
     public static readonly UiPalette Controls = UiPalette.Default with
     {
-        Panel = Panel, Surface = Card, Control = Button, ControlHover = Hex(0x2E4170FF), ControlPressed = Hex(0x1C2846FF),
+        Panel = Panel, Surface = Hex(0x1B2844FF), Control = Button, ControlHover = Hex(0x2E4170FF), ControlPressed = Hex(0x1C2846FF),
         Accent = Accent, AccentHover = Hex(0xFFA163FF), AccentPressed = Hex(0xE07325FF),
         Text = Text, TextDim = TextDim, Placeholder = Hex(0x6F7E99FF), Field = Field, Outline = PanelEdge,
         Selection = Hex(0xFF8A3D66), Track = Track,

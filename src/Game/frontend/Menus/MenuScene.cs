@@ -21,6 +21,9 @@ public static partial class MenuScene
         public UiButton Confirm = null!;
         public SceneObject MainButtons = null!;
         public MenuPreloader Preloader = null!;
+        public UiButton? NameCancel;
+        public SettingsMenu.Parts Settings = null!;
+        public GamesPages.Parts Games = null!;
     }
 
     static readonly ContextStatic<Parts?> built = new();
@@ -62,6 +65,8 @@ public static partial class MenuScene
         BuildBackground(screen.Back);
         parts.MainPage = BuildMainPage(screen, switcher, parts);
         parts.NamePage = BuildNamePage(screen, switcher, parts);
+        parts.Settings = SettingsMenu.BuildForMenu(screen, switcher);
+        parts.Games = GamesPages.Build(screen, switcher);
         // Made before the pages, so it wakes first and sets up those that hand it their parts.
         parts.Preloader = new SceneObject("Preloader").Add<MenuPreloader>();
         foreach (var page in pages.Value) page.Build(screen, switcher);

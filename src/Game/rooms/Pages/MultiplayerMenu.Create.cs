@@ -61,7 +61,7 @@ public static partial class MultiplayerMenu
         name.OnValueChanged.Add(creator.SetRoomName);
 
         var sizes = RoomSizes.Select(n => n.ToString(CultureInfo.InvariantCulture)).Select((t, i) => (t, t, RoomSizes[i])).ToArray();
-        Ui.Chips(Captioned(left, "Players", "Игроков"), sizes, creator.CurrentPlayers, creator.ChangePlayers, "Players");
+        PlayerCountButtons.Build(Captioned(left, "Players", "Игроков"), sizes, creator, creator.ChangePlayers);
 
         var privacy = Ui.Row(Captioned(left, "Privacy", "Доступ"), Theme.Gap, "Privacy").Height(Theme.FieldHeight);
         Ui.Toggle(privacy, "Ask for a password", "Вход по паролю", creator.usePassword, creator.ChangePasswordState, "UsePassword");

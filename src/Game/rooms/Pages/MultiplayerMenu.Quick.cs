@@ -33,7 +33,7 @@ public static partial class MultiplayerMenu
 
         Ui.Label(right, "We pick a random open room without a password that matches your choice.",
             "Мы выберем случайную открытую комнату без пароля под ваш выбор.", TextStyle.Body, Tone.Dim, name: "Hint");
-        Ui.Chips(Captioned(right, "Room size", "Размер комнаты"), QuickSizes, quick.Players, quick.SetPlayers, "Players");
+        PlayerCountButtons.Build(Captioned(right, "Room size", "Размер комнаты"), QuickSizes, quick, quick.SetPlayers, random: true);
         Ui.Spacer(right);
         var find = parts.FindButton = Ui.PrimaryButton(right, "Find a room", "Найти комнату", quick.FindRoom, "FindRoom");
         Ui.Button(right, "Create this room instead", "Создать такую комнату", () =>
