@@ -163,6 +163,17 @@ public class MenuSwitcherTests
         Assert.Equal("Ann", rig.Menu.NameField.Text);
     }
 
+    [Fact]
+    public void TheMenuPublishesTheWeaponPagesItemsInPageOrderEachWithItsFirstSkin()
+    {
+        using var rig = Menu();
+        var published = rig.Run(() => Virtual.Weapon);
+        Assert.Equal(["AM-48", "SG-12", "FL-7", "MK", "Grenade", "Knife"], published.Select(w => w.SaveName).ToArray());
+        Assert.All(published, w => Assert.Equal(["Standard"], w.SkinPacks.Select(p => p.SkinName).ToArray()));
+        var table = rig.Run(() => ObjectInPool.FindAppearance(AppearanceType.MainWeapon)!.DB[0]);
+        Assert.NotSame(table, published[0]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

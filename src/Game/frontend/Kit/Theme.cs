@@ -93,6 +93,9 @@ public static partial class Theme
     public const float MenuWidth = 520;
     public const float ProfileWidth = 600;
     public const float AvatarSize = 144;
+    /// <summary>The in-match HUD's bars and the held weapon's icon.</summary>
+    public const float HudBarWidth = 300;
+    public const float HudIconWidth = 200;
     /// <summary>The column of topic tabs beside a page's content (settings).</summary>
     public const float TabWidth = 360;
 
