@@ -22,5 +22,6 @@ public static class GameApp
         MenuScene.Register();
         LobbyScript.Install();
         QuenzarStudio.Golf.GolfContent.Register();
+        Content.ContentServices.Register();
     }
 }

@@ -60,6 +60,7 @@ public static class ShellContent
         context.Save = save;
         context.Pool = pool;
         FrontendContent.AddPersistent(o);
+        Content.ContentServices.AddPersistent(o);
         return o;
     }
 }

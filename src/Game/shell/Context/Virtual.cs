@@ -95,5 +95,5 @@ public partial class Virtual : Behaviour
     protected override void OnQuit() => OnApplicationQuit();
 
     /// <summary>The quit hook: releases pending store-front queries.</summary>
-    public void OnApplicationQuit() => WorkshopMain.ReleaseAllQuerry();
+    public void OnApplicationQuit() => QuenzarStudio.Workshop.WorkshopMain.ReleaseAllQuerry();
 }

@@ -28,4 +28,7 @@ public static partial class MonoExtensions
         for (var i = 0; i < b.Length; i++) bytes[i] = (byte)b[i];
         return bytes;
     }
+
+    /// <summary>A map description's title: its global name.</summary>
+    public static string GetTitle(QuenzarStudio.Workshop.Assistent.WorkshopMapInfo map) => map?.GlobalName ?? "";
 }

@@ -117,7 +117,8 @@ public class LoadProgress : Behaviour
             Log.Error("LoadProgress error on loadingscreen set 1 \n" + "no map container for " + MapName);
             return DefaultPicture();
         }
-        return DefaultPicture();
+        var picture = container.Info?.GetPreviewByScreenSize;
+        return picture != null ? picture : DefaultPicture();
     }
 
     static Sprite? DefaultPicture()

@@ -1,0 +1,47 @@
+using System.Collections.Frozen;
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>
+/// The component record readers of the hierarchy file, chosen by the type key each record starts
+/// with. Readers of records that name other objects are deferred until every object exists; sound
+/// records start a load beside the import.
+/// </summary>
+public static partial class WorkshopDeserializers
+{
+    public delegate void RecordReaderMethod(ReadOnlyMemory<byte> bytes, SceneObject obj);
+
+    public static readonly FrozenDictionary<string, RecordReaderMethod> Readers = new Dictionary<string, RecordReaderMethod>
+    {
+        ["Tessary.Light"] = DeserializeLight,
+        ["Tessary.MeshFilter"] = DeserializeMeshFilter,
+        ["Tessary.MeshRenderer"] = DeserializeMeshRenderer,
+        ["Tessary.BoxCollider"] = DeserializeBoxCollider,
+        ["Tessary.SphereCollider"] = DeserializeSphereCollider,
+        ["Tessary.CapsuleCollider"] = DeserializeCapsuleCollider,
+        ["Tessary.MeshCollider"] = DeserializeMeshCollider,
+        ["Tessary.LodGroup"] = DeserializeLodGroup,
+        ["Tessary.Terrain"] = DeserializeTerrain,
+        ["Tessary.TerrainCollider"] = DeserializeTerrainCollider,
+        ["Tessary.Animation"] = DeserializeAnimation,
+        ["Tessary.TextMesh"] = DeserializeTextMesh,
+        ["Tessary.AudioSource"] = DeserializeAudioSource,
+        ["Tessary.Rigidbody"] = DeserializeRigidbody,
+        ["QuenzarStudio.FlagObject"] = DeserializeFlagObject,
+        ["QuenzarStudio.MainHoleSettings"] = DeserializeMainHoleSettings,
+        ["QuenzarStudio.MapMusicList"] = DeserializeMusicList,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>A reader over the record, past its type key.</summary>
+    static RecordReader Open(ReadOnlyMemory<byte> bytes)
+    {
+        var r = new RecordReader(bytes);
+        r.String();
+        return r;
+    }
+
+    /// <summary>Puts the record into the importer's deferred list; <paramref name="read"/> runs once every object exists.</summary>
+    static void Defer(ReadOnlyMemory<byte> bytes, SceneObject obj, RecordReaderMethod read) =>
+        WorkshopImporter.AddToInvokeList([bytes, obj], o => read((ReadOnlyMemory<byte>)o[0], (SceneObject)o[1]));
+}
