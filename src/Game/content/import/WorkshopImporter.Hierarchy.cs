@@ -9,6 +9,13 @@ namespace Game.Content;
 public partial class WorkshopImporter
 {
     /// <summary>
+    /// The deepest nesting of hierarchy parts. The reader itself takes any depth, but the engine walks
+    /// object trees recursively (a scene change overflows the stack near 100 000 levels, and 20 000
+    /// levels already cost over half a second a frame), so deeper trees are refused.
+    /// </summary>
+    public const int MaxDepth = 1000;
+
+    /// <summary>
     /// The hierarchy file: its root parts (each with all its descendants, one frame per root part),
     /// then the sun and the scene's render settings.
     /// </summary>
@@ -48,12 +55,13 @@ public partial class WorkshopImporter
     /// </summary>
     public static SceneObject ReadHierarchyPart(ReadOnlyMemory<byte> bytes, Transform? parent)
     {
-        var pending = new Stack<(ReadOnlyMemory<byte> Record, Transform? Parent)>();
-        pending.Push((bytes, parent));
+        var pending = new Stack<(ReadOnlyMemory<byte> Record, Transform? Parent, int Depth)>();
+        pending.Push((bytes, parent, 1));
         SceneObject? top = null;
         while (pending.Count > 0)
         {
-            var (record, under) = pending.Pop();
+            var (record, under, depth) = pending.Pop();
+            if (depth > MaxDepth) throw new InvalidDataException($"hierarchy parts nest deeper than {MaxDepth} levels");
             var r = new RecordReader(record);
             var o = new SceneObject(r.String());
             if (top == null) top = Track(o);
@@ -71,7 +79,7 @@ public partial class WorkshopImporter
             ReadComponents(r.Bytes(), o);
             var children = new ReadOnlyMemory<byte>[r.Count(4, "child parts")];
             for (int c = 0; c < children.Length; c++) children[c] = r.Bytes();
-            for (int c = children.Length - 1; c >= 0; c--) pending.Push((children[c], o.Transform));
+            for (int c = children.Length - 1; c >= 0; c--) pending.Push((children[c], o.Transform, depth + 1));
         }
         return top!;
     }
