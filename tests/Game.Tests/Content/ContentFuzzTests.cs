@@ -20,6 +20,21 @@ public class ContentFuzzTests(ITestOutputHelper output)
 {
     const double MaxSecondsPerInput = 2;
 
+    /// <summary>
+    /// What the image decoder may take for one picture: its pixels at 16 bits a channel, the 8-bit copy,
+    /// the row flip and the texture's own copy, at the largest accepted size (8192 px a side).
+    /// </summary>
+    const long ImageDecodeBytes = 8192L * 8192 * 4 * 8;
+
+    /// <summary>PNG and JPEG signatures in an input: each may be decoded once.</summary>
+    static int Images(byte[] input)
+    {
+        int n = 0;
+        for (int i = 0; i + 3 < input.Length; i++)
+            if ((input[i] == 0x89 && input[i + 1] == (byte)'P' && input[i + 2] == (byte)'N' && input[i + 3] == (byte)'G') || (input[i] == 0xFF && input[i + 1] == 0xD8 && input[i + 2] == 0xFF)) n++;
+        return n;
+    }
+
     static double Seconds => double.TryParse(Environment.GetEnvironmentVariable("CONTENT_FUZZ_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
 
     static bool Refusal(Exception ex) => ex is IOException or InvalidDataException
@@ -41,6 +56,8 @@ public class ContentFuzzTests(ITestOutputHelper output)
         var clock = Stopwatch.StartNew();
         int runs = 0, refused = 0;
         double worstSeconds = 0, worstRatio = 0;
+        long worstBytes = 0;
+        string worstInput = "";
         var findings = new List<string>();
         rig.Run(() => { foreach (var seed in seeds) try { parse(seed); } catch (Exception ex) when (refusal(ex)) { } });
         while (runs < 150 || clock.Elapsed.TotalSeconds < Seconds)
@@ -56,12 +73,14 @@ public class ContentFuzzTests(ITestOutputHelper output)
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 worstSeconds = Math.Max(worstSeconds, one.Elapsed.TotalSeconds);
                 worstRatio = Math.Max(worstRatio, (double)allocated / Math.Max(1, input.Length));
+                if (allocated > worstBytes) (worstBytes, worstInput) = (allocated, Convert.ToBase64String(input.Length > 256 ? input[..256] : input));
                 if (one.Elapsed.TotalSeconds > MaxSecondsPerInput) findings.Add($"{one.Elapsed.TotalSeconds:F1} s on {input.Length} bytes");
-                if (allocated > 64L * input.Length + (16 << 20)) findings.Add($"{allocated} bytes allocated for {input.Length} bytes");
+                if (allocated > 64L * input.Length + (16 << 20) + Images(input) * ImageDecodeBytes) findings.Add($"{allocated} bytes allocated for {input.Length} bytes");
             });
+            rig.H.Log.Clear();
             runs++;
         }
-        output.WriteLine($"{parser}: {runs} inputs in {clock.Elapsed.TotalSeconds:F0} s, {refused} refused, slowest {worstSeconds * 1000:F0} ms, at most {worstRatio:F0} bytes allocated per input byte");
+        output.WriteLine($"{parser}: {runs} inputs in {clock.Elapsed.TotalSeconds:F0} s, {refused} refused, slowest {worstSeconds * 1000:F0} ms, at most {worstRatio:F0} bytes allocated per input byte, {worstBytes} bytes at most for one input ({worstInput})");
         Assert.True(findings.Count == 0, string.Join("\n", findings.Take(10)));
     }
 

@@ -134,6 +134,20 @@ public static class ModRecords
         return physic == null ? r.Bool(false) : r.Bool(true).Bytes(PhysicMaterial(physic));
     }
 
+    public static byte[] Sphere(float radius, bool trigger) =>
+        new Rec().Str("Tessary.SphereCollider").Bool(true).V3(new Vector3(0f, 0.5f, 0f)).Float(radius).Bool(trigger).Bool(false);
+
+    public static byte[] Capsule(float radius, float height, int axis) =>
+        new Rec().Str("Tessary.CapsuleCollider").Bool(false).V3(Vector3.Zero).Float(radius).Float(height).Int(axis).Bool(false).Bool(false);
+
+    public static byte[] MeshCollider(string mesh, bool convex) =>
+        new Rec().Str("Tessary.MeshCollider").Bool(true).Str(mesh).Bool(false).Bool(convex).Bool(true).Float(0.02f).Bool(false);
+
+    public static byte[] Rigidbody(int constraints, float mass) =>
+        new Rec().Str("Tessary.Rigidbody").Int(1).Int(constraints).Int(1).Bool(true).Bool(true).Bool(false).Bool(false).Float(0.1f).Float(0.2f)
+            .V3(Vector3.Up).V3(Vector3.Zero).V3(Vector3.One).V3(new Vector3(0f, 0f, 2f)).Q(Quaternion.Identity).Float(mass).Float(9f).Float(5f)
+            .Float(0.01f).Int(8).Int(2);
+
     public static byte[] PhysicMaterial(string name, int bounceCombine = 2, int frictionCombine = 1, float bounciness = 0.3f, float friction = 0.4f) =>
         new Rec().Str(name).Int(bounceCombine).Int(frictionCombine).Float(bounciness).Float(friction);
 
@@ -149,6 +163,20 @@ public static class ModRecords
             foreach (var (t, v) in c.Keys) r.Float(0f).Float(0f).Int(0).Float(t).Float(v);
         }
         return r;
+    }
+
+    /// <summary>An animation record; a state of null name is stored with its first flag false, of "" with its second flag false.</summary>
+    public static byte[] Animation(bool playAutomatically, string? defaultState, params (string? Name, byte[]? Clip)[] states)
+    {
+        var bounds = new Rec().V3(new Vector3(0f, 1f, 0f)).V3(Vector3.One).V3(new Vector3(1f, 2f, 1f)).V3(new Vector3(-1f, 0f, -1f)).V3(new Vector3(2f, 2f, 2f));
+        var r = new Rec().Str("Tessary.Animation").Bool(false).Bool(true).Int(1).Bool(playAutomatically).Int(2).Bytes(bounds).Int(states.Length);
+        foreach (var (name, clip) in states)
+        {
+            if (name == null) { r.Bool(false); continue; }
+            if (name.Length == 0) { r.Bool(true).Bool(false); continue; }
+            r.Bool(true).Bool(true).Str(name).Int(0).Bool(true).Int(3).Float(0f).Float(0f).Float(0.25f).Float(1.5f).Float(0.75f).Int(3).Bytes(clip!);
+        }
+        return r.Opt(defaultState);
     }
 
     public static byte[] LodGroup(params (float Width, float Height, string[] Ids)[] lods)

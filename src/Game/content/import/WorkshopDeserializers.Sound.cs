@@ -16,7 +16,11 @@ public static partial class WorkshopDeserializers
     /// </summary>
     public static string? TrackPath(string importFolder, string name)
     {
-        if (!Paths.IsPlainName(name)) return null;
+        if (!Paths.IsPlainName(name))
+        {
+            Log.Warning("Music track refused, its name is not a plain file name: \"" + name.Replace("\0", "\\0") + "\"");
+            return null;
+        }
         var path = Paths.Normalize(importFolder + MusicFolder + name + ".ogg");
         return File.Exists(path) ? path : null;
     }

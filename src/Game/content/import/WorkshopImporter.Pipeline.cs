@@ -33,6 +33,7 @@ public partial class WorkshopImporter
             StopRoutine(previous.Running);
             Log.Warning("Modification import abandoned: a new import started");
             RollBack(previous, restoreLighting: true);
+            previous.Failed?.Invoke("a new import started");
         }
         StopSounds();
         var s = state.Value = new ImportState

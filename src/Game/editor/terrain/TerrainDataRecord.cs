@@ -65,11 +65,14 @@ public static partial class TerrainDataRecord
         Fits(r, (long)alphaResolution * alphaResolution * layers.Length * 4, "alpha grid");
         data.Layers = layers;
         Square(r, alphaResolution, "alpha");
-        var weights = new float[alphaResolution, alphaResolution, layers.Length];
-        for (int a = 0; a < alphaResolution; a++)
-            for (int b = 0; b < alphaResolution; b++)
-                for (int k = 0; k < layers.Length; k++) weights[b, a, k] = r.Float();
-        data.SetWeights(0, 0, weights);
+        if (layers.Length > 0)
+        {
+            var weights = new float[alphaResolution, alphaResolution, layers.Length];
+            for (int a = 0; a < alphaResolution; a++)
+                for (int b = 0; b < alphaResolution; b++)
+                    for (int k = 0; k < layers.Length; k++) weights[b, a, k] = r.Float();
+            data.SetWeights(0, 0, weights);
+        }
 
         Square(r, heightResolution, "height");
         var heights = new float[heightResolution, heightResolution];
@@ -88,7 +91,7 @@ public static partial class TerrainDataRecord
         data.GrassResolution = detailResolution;
         data.GrassPatchSize = LoadedPatchSize;
         data.GrassLayers = grass;
-        var densities = new int[detailResolution, detailResolution];
+        var densities = grass.Length > 0 ? new int[detailResolution, detailResolution] : new int[0, 0];
         for (int layer = 0; layer < grass.Length; layer++)
         {
             for (int a = 0; a < detailResolution; a++)
