@@ -66,7 +66,8 @@ public class ImportTests
         using var rig = new ImportRig();
         rig.Import(new ModCourse());
         Assert.True(rig.Ended, rig.Failure);
-        rig.H.StepFrames(20);
+        // The tracks load beside the import, each read on a worker.
+        rig.StepUntil(() => MusicController.instance!.MusicPool.Length == 3 && World.FindByName("Speaker")!.Get<AudioSource>()!.IsPlaying);
         rig.Run(() =>
         {
             var south = World.FindByName("South")!;
