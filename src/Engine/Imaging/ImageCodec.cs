@@ -49,6 +49,7 @@ public static class ImageCodec
             if (info == null) { error = "corrupt image data (unreadable header)"; return false; }
             var (w, h) = (info.Value.Width, info.Value.Height);
             if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) { error = $"image size {w}x{h} outside 1..{MaxSide}"; return false; }
+            if (IsPng(bytes) && !PngDataCheck.Check(bytes, out error)) return false;
             var result = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             if (result?.Data == null || result.Width != w || result.Height != h || result.Data.Length != w * h * 4)
             {

@@ -121,12 +121,12 @@ public class ContentFuzzTests(ITestOutputHelper output)
         {
             foreach (var stage in stages.TakeWhile(s => s != file)) Drain(Stage(stage, course.Files[stage]));
         });
+        int kept = rig.Run(() => WorkshopImporter.BuiltCount);
         var seedsOf = new List<byte[]> { course.Files[file] };
         if (file == "HierarchyData.dat") seedsOf.Add(Hierarchy([Part("Tree", "t", Vector3.One, [Light(), Box(Vector3.One, physic: "Ice")],
             Part("Leaf", "l", Vector3.Zero, [MeshFilter("Cube"), MeshRenderer("Turf", null), LodGroup((0.1f, 0.5f, ["t"]))]))]));
         return ([.. seedsOf], b =>
         {
-            var roots = Scenes.Active.RootObjects.ToHashSet();
             Clear(file);
             try
             {
@@ -136,7 +136,7 @@ public class ContentFuzzTests(ITestOutputHelper output)
             finally
             {
                 WorkshopImporter.InvokeAfterAll.Clear();
-                foreach (var o in Scenes.Active.RootObjects) if (!roots.Contains(o)) World.DestroyNow(o);
+                WorkshopImporter.DiscardBuiltSince(kept);
             }
         }, Refusal);
     }

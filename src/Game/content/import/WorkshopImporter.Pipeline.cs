@@ -185,6 +185,21 @@ public partial class WorkshopImporter
         _sounds.Clear();
     }
 
+    /// <summary>How many objects the record readers have built so far (for callers that run the readers on their own).</summary>
+    internal static int BuiltCount => S.Built.Count;
+
+    /// <summary>Removes what the record readers built after the first <paramref name="keep"/> objects.</summary>
+    internal static void DiscardBuiltSince(int keep)
+    {
+        var built = S.Built;
+        for (int i = built.Count - 1; i >= keep; i--)
+        {
+            if (built[i] is SceneObject o) World.DestroyNow(o);
+            else World.Destroy(built[i]);
+            built.RemoveAt(i);
+        }
+    }
+
     /// <summary>Removes what an unfinished import built and puts back the lighting and music it changed.</summary>
     void RollBack(ImportState s, bool restoreLighting)
     {
