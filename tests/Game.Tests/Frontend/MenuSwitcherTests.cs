@@ -136,8 +136,14 @@ public class MenuSwitcherTests
         Assert.Contains(MainMenuPage.PlayerName, pages);
         rig.Run(() =>
         {
-            foreach (var o in new[] { rig.Menu.MainPage, rig.Menu.NamePage, rig.Menu.Switcher.QuitMessage!, rig.Menu.Switcher.ConnectionLostMessage! })
+            var workshop = rig.Menu.Workshop;
+            foreach (var o in new[] { rig.Menu.MainPage, rig.Menu.NamePage, rig.Menu.Switcher.QuitMessage!, rig.Menu.Switcher.ConnectionLostMessage!, workshop.Root, workshop.DialogLayer })
                 o.Active = true;
+            workshop.Switcher.OpenPage(nameof(Game.Content.WorkshopPageValue.UploadUtil));
+            // The community page's tiles and dialogs show only when there is something to show or ask.
+            foreach (var root in new[] { workshop.Root, workshop.DialogLayer })
+                foreach (var button in root.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true))
+                    for (var t = button.Transform; t != null && t != root.Transform; t = t.Parent) t.Object.Active = true;
         });
         var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true)).ToList());
         Assert.NotEmpty(buttons);

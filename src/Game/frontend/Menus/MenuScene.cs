@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content;
 using Game.Shell;
 
 namespace Game.Frontend;
@@ -21,6 +22,7 @@ public static partial class MenuScene
         public UiButton Confirm = null!;
         public SceneObject MainButtons = null!;
         public MenuPreloader Preloader = null!;
+        public WorkshopPages.Parts Workshop = null!;
     }
 
     static readonly ContextStatic<Parts?> built = new();
@@ -59,6 +61,7 @@ public static partial class MenuScene
         BuildBackground(screen.Back);
         parts.MainPage = BuildMainPage(screen, switcher, parts);
         parts.NamePage = BuildNamePage(screen, switcher, parts);
+        parts.Workshop = BuildWorkshopPage(screen, switcher);
         // Made before the pages, so it wakes first and sets up those that hand it their parts.
         parts.Preloader = new SceneObject("Preloader").Add<MenuPreloader>();
         foreach (var page in pages.Value) page.Build(screen.Whole, switcher);
