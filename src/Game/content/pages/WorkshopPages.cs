@@ -22,6 +22,7 @@ public static partial class WorkshopPages
         public List<UiToggle> Tabs = [];
         public UiButton UploadNew = null!, UploadUpdate = null!, StartUpload = null!, StartUpdate = null!;
         public UiTextField UpdateId = null!;
+        public MenuWorkshopDownloadProgress Download = null!;
     }
 
     /// <param name="back">Where Back leads (the main page).</param>
@@ -44,12 +45,31 @@ public static partial class WorkshopPages
         layer.Active = false;
         var browse = BuildBrowse(page.Body, parts);
         var upload = BuildUpload(page.Body, layer, parts);
+        parts.Download = DownloadPanel(layer);
         switcher.Pages =
         [
             new WorkshopPage { PageValue = WorkshopPageValue.Browser, EnableObjects = [browse], BaseScripts = [Tab(browse, parts.Tabs[0]), parts.Browse], NeedBack = true },
             new WorkshopPage { PageValue = WorkshopPageValue.UploadUtil, EnableObjects = [upload], BaseScripts = [Tab(upload, parts.Tabs[1]), parts.Upload], NeedBack = true },
         ];
         return parts;
+    }
+
+    /// <summary>The downloads panel in the lower right corner: the item's picture, title and progress; hidden.</summary>
+    static MenuWorkshopDownloadProgress DownloadPanel(SceneObject layer)
+    {
+        var dock = Ui.Dock(layer, Anchor.BottomRight, "MenuWorkshopDownloadProgress");
+        var card = Ui.Card(dock, "Panel", Theme.Panel).Width(Theme.MenuWidth);
+        var panel = dock.Add<MenuWorkshopDownloadProgress>();
+        panel.All = dock;
+        panel.Main = MenuWorkshopHelper.instance;
+        var row = Ui.Row(card, Theme.Gap, "Item");
+        panel.Icon = Ui.Picture(row, null, "Icon").Size(Theme.AvatarSize, Theme.AvatarSize / 2);
+        var text = Ui.Column(row, Theme.GapSmall, "Text").Grow();
+        panel.Title = Ui.Text(text, TextStyle.Body, name: "Download title");
+        panel.ProgressText = Ui.Text(text, TextStyle.Small, Tone.Dim, name: "Progress");
+        panel.Progress = Ui.ProgressBar(card);
+        dock.Active = false;
+        return panel;
     }
 
     /// <summary>Marks the sub-page's tab when the sub-page opens (also when the switcher opens it).</summary>
@@ -73,11 +93,13 @@ public static partial class WorkshopPages
         var back = Ui.GlyphButton(pager, "<", name: "Previous");
         var range = Ui.Text(pager, TextStyle.Body, Tone.Dim, UiAlignment.MiddleCenter, "Range");
         range.HorizontalOverflow = HorizontalOverflow.Overflow;
+        // Wide enough for "126-150", so the arrows keep their places as the range grows.
+        range.Width(Theme.ButtonHeight * 1.5f);
         var forward = Ui.GlyphButton(pager, ">", name: "Next");
         var list = Ui.ScrollList(root, Theme.Gap, "Tiles");
         list.Frame.Grow();
         var grid = Ui.Grid(list.Rows, Theme.MapTile, 0, Theme.Gap, "Grid");
-        grid.Get<UiGrid>()!.ChildAlignment = UiAlignment.UpperCenter;
+        grid.Get<UiGrid>()!.ChildAlignment = UiAlignment.UpperLeft;
         return (root, title, pager, range, back, forward, list, grid);
     }
 

@@ -26,7 +26,7 @@ public static partial class MenuScene
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
         // The less frequent places go two to a row, so the column stays within small screens.
         var maps = Ui.Row(column, Theme.Gap, "Maps");
-        MainButton(maps, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
+        MainButton(maps, "LevelEditor", "Level editor", "Редактор карт", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
         MainButton(maps, "Workshop", "Player maps", "Карты игроков", () => switcher.OpenPage(nameof(MainMenuPage.Workshop))).Object.Share();
         var records = Ui.Row(column, Theme.Gap, "Records");
         MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
