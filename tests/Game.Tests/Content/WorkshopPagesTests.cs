@@ -24,17 +24,17 @@ public sealed class WorkshopPagesTests : IDisposable
     WorkshopUploadUI Upload => Pages.Upload;
     string Library => rig.Run(() => MenuWorkshopHelper.WorkshopFolder);
 
-    enum Kind { Ready, NotReady, Mod, ModNoTerrain, NoManifestNoMod, NoPreview, NoPicture, BadInfo, NoInfo }
+    enum Kind { Ready, NotReady, Mod, ModNoTerrain, NoManifestNoMod, NoPreview, NoPicture, OutsidePicture, BadInfo, NoInfo }
 
     /// <summary>A map folder of the given kind; every kind but the first has one thing that keeps it off the list, or none.</summary>
     void Folder(string name, Kind kind)
     {
         var dir = Path.Combine(Library, name);
         Directory.CreateDirectory(dir);
-        var info = new WorkshopMapInfo("w.png", "t.png", "s.png", "", "", "", "N", name);
+        var info = new WorkshopMapInfo("w.png", "t.png", kind == Kind.OutsidePicture ? "../s.png" : "s.png", "", "", "", "N", name);
         if (kind == Kind.BadInfo) File.WriteAllText(Path.Combine(dir, WorkshopMapInfo.FileName), "<WorkshopMapInfo><Version>");
         else if (kind != Kind.NoInfo) File.WriteAllBytes(Path.Combine(dir, WorkshopMapInfo.FileName), info.ToBytes());
-        if (kind is Kind.Ready or Kind.NotReady or Kind.NoPreview or Kind.NoPicture or Kind.BadInfo or Kind.NoInfo)
+        if (kind is not (Kind.Mod or Kind.ModNoTerrain or Kind.NoManifestNoMod))
             File.WriteAllBytes(Path.Combine(dir, LevelEditor_Manifest.FileName), new LevelEditor_Manifest(1, "MAP", kind != Kind.NotReady).ToBytes());
         if (kind is Kind.Mod or Kind.ModNoTerrain)
             foreach (var f in WorkshopMapContainer.ModificationFiles.Append("TerrainData.dat").Distinct())
@@ -68,6 +68,8 @@ public sealed class WorkshopPagesTests : IDisposable
         Folder("g-nopreview", Kind.NoPreview);
         Folder("h-nopicture", Kind.NoPicture);
         Folder("i-noinfo", Kind.NoInfo);
+        Folder("j-outside", Kind.OutsidePicture);
+        File.WriteAllBytes(Path.Combine(Library, "s.png"), ModCourse.Png());
         OpenUpload();
 
         Assert.Equal(["a-ready", "d-mod", "e-mod-no-terrain"], Listed);

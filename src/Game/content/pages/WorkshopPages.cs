@@ -25,11 +25,11 @@ public static partial class WorkshopPages
         public MenuWorkshopDownloadProgress Download = null!;
     }
 
-    /// <param name="back">Where Back leads (the main page).</param>
-    public static Parts Build(UiScreen screen, IMainMenu menu, Action back)
+    /// <param name="menu">The main menu, where Back and Escape lead.</param>
+    public static Parts Build(UiScreen screen, IMainMenu menu)
     {
         var parts = new Parts();
-        var page = Ui.Page(screen, "Workshop", "Player maps", "Карты игроков", back: back);
+        var page = Ui.Page(screen, "Workshop", "Player maps", "Карты игроков", back: menu.OpenMainPage);
         parts.Root = page.Object;
         Ui.Label(page.Heading, "Maps made by players, and your own to share", "Карты других игроков и ваши собственные", TextStyle.Lead, Tone.Dim, name: "Subtitle");
         var switcher = parts.Switcher = page.Object.Add<WorkshopSwitcher>();

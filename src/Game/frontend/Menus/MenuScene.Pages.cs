@@ -46,7 +46,7 @@ public static partial class MenuScene
     /// <summary>The community page: browsing the maps on this device and sharing one's own.</summary>
     static WorkshopPages.Parts BuildWorkshopPage(UiScreen screen, MenuSwitcher switcher)
     {
-        var parts = WorkshopPages.Build(screen, switcher, switcher.OpenMainPage);
+        var parts = WorkshopPages.Build(screen, switcher);
         switcher.Pages.Add(new MenuPage
         {
             PageValue = MainMenuPage.Workshop,
