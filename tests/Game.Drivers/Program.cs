@@ -24,6 +24,10 @@ public static class Program
                 bool playHole = rest is [PlayHole, ..];
                 var options = CommandLine.Parse(playHole ? rest[1..] : rest);
                 options.FirstScene = GameApp.FirstScene;
+                // The window's size for looking at a layout: DRIVER_SCREEN=1920x1080.
+                if (Environment.GetEnvironmentVariable("DRIVER_SCREEN")?.Split('x') is [var w, var h]
+                    && int.TryParse(w, out var width) && int.TryParse(h, out var height))
+                    (options.ScreenWidth, options.ScreenHeight) = (width, height);
                 void Register()
                 {
                     GameApp.Register();

@@ -114,10 +114,13 @@ internal sealed partial class PhysicsModule
             if (component is Behaviour b && (HooksOf(b.GetType()) & hook) != 0 && !_targets.Contains(b)) _targets.Add(b);
     }
 
+    /// <summary>The object of the collider's body; a collider just taken off its body (disabled) still reports to the body it left.</summary>
     static SceneObject BodyObjectOf(Collider c)
     {
         var rb = c.Body;
-        return rb != null && c.Core?.Host?.Owner == (object)rb ? rb.Object : c.Object;
+        if (rb == null || !Exists(rb)) return c.Object;
+        var host = c.Core?.Host;
+        return host == null || host.Owner == (object)rb ? rb.Object : c.Object;
     }
 
     /// <summary>The pair's collision for this side, refilled for this step.</summary>
@@ -141,15 +144,18 @@ internal sealed partial class PhysicsModule
         var normal = count > 0 ? points[0].Normal : Vector3.Zero;
         var impulse = ev.Kind == PairEventKind.CollisionEnd ? Vector3.Zero : normal * pair.NormalImpulse;
         var otherBody = other.Core?.Host?.Owner as Rigidbody;
-        var relative = VelocityOf(pair, !selfIsB) - VelocityOf(pair, selfIsB);
+        bool begin = ev.Kind == PairEventKind.CollisionBegin;
+        var relative = VelocityOf(pair, !selfIsB, begin) - VelocityOf(pair, selfIsB, begin);
         collision.Set(other, otherBody, BodyObjectOf(other), relative, impulse);
         return collision;
     }
 
-    static Vector3 VelocityOf(ColliderPair pair, bool sideB)
+    /// <summary>A side's velocity now, or for a begin as the step started: the speed it struck with, before the solver parted them.</summary>
+    static Vector3 VelocityOf(ColliderPair pair, bool sideB, bool begin)
     {
         var host = (sideB ? pair.B : pair.A).Host;
-        return host == null || host.IsRemoved ? Vector3.Zero : host.Body.Velocity.ToEngine();
+        if (host == null || host.IsRemoved) return Vector3.Zero;
+        return begin ? host.StepStartVelocity : host.Body.Velocity.ToEngine();
     }
 
     static bool Exists(EngineObject? o) => EngineObject.Exists(o);

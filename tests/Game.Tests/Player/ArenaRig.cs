@@ -9,9 +9,9 @@ public sealed class ArenaRig : IDisposable
 {
     public readonly TestCluster Cluster;
 
-    public ArenaRig(int clients)
+    public ArenaRig(int clients, EngineOptions? options = null)
     {
-        Cluster = TestCluster.Create(0, TestOptions.Fresh());
+        Cluster = TestCluster.Create(0, options ?? TestOptions.Fresh());
         for (int i = 0; i < clients; i++) AddClient();
     }
 

@@ -39,13 +39,7 @@ public class BodyWindowTests
         void Launch(SaveData save)
         {
             Launched = true;
-            save.Profile!.PlayerName = "Alex";
-            save.NameWriteEnded = true;
-            save.TutorialEnded = true;
-            var catalogue = ObjectInPool.GamemodesDB!;
-            var surf = catalogue.FindGamemode(GamemodeType.Surf)!;
-            if (surf.FindMapID(BodyArena.SceneName) < 0) surf.Maps = [.. surf.Maps, new GamemodeMapDB { GlobalName = BodyArena.SceneName, LocalNames = ["Arena", "Арена"] }];
-            Virtual.CreateServer(false, "Practice", 2, catalogue.FindGamemodeID(GamemodeType.Surf), surf.FindMapID(BodyArena.SceneName), BodyArena.SceneName, "", "", true, [], ServerShowType.Hiden);
+            StartArena(save);
         }
 
         /// <summary>The body 5 units behind a line-up of every model, which faces it.</summary>
@@ -78,6 +72,18 @@ public class BodyWindowTests
                 if (i == 5 && Frames % 50 == 0) animator.SetTrigger("Jump");
             }
         }
+    }
+
+    /// <summary>Names the player, marks the tutorial done and opens the arena in an offline room of the surf mode.</summary>
+    internal static void StartArena(SaveData save)
+    {
+        save.Profile!.PlayerName = "Alex";
+        save.NameWriteEnded = true;
+        save.TutorialEnded = true;
+        var catalogue = ObjectInPool.GamemodesDB!;
+        var surf = catalogue.FindGamemode(GamemodeType.Surf)!;
+        if (surf.FindMapID(BodyArena.SceneName) < 0) surf.Maps = [.. surf.Maps, new GamemodeMapDB { GlobalName = BodyArena.SceneName, LocalNames = ["Arena", "Арена"] }];
+        Virtual.CreateServer(false, "Practice", 2, catalogue.FindGamemodeID(GamemodeType.Surf), surf.FindMapID(BodyArena.SceneName), BodyArena.SceneName, "", "", true, [], ServerShowType.Hiden);
     }
 
     static (RgbaImage Image, Vector3[] Chests) Run(Person view, string file)

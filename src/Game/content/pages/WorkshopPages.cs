@@ -98,7 +98,7 @@ public static partial class WorkshopPages
         var forward = Ui.GlyphButton(pager, ">", name: "Next");
         var list = Ui.ScrollList(root, Theme.Gap, "Tiles");
         list.Frame.Grow();
-        var grid = Ui.Grid(list.Rows, Theme.MapTile, 0, Theme.Gap, "Grid");
+        var grid = Ui.Grid(list.Rows, Theme.FolderTile, 0, Theme.Gap, "Grid");
         grid.Get<UiGrid>()!.ChildAlignment = UiAlignment.UpperLeft;
         return (root, title, pager, range, back, forward, list, grid);
     }

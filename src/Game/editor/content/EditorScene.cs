@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Frontend;
+using Game.Player;
 using Game.Shell;
 using QuenzarStudio.LevelEditor;
 
@@ -101,11 +102,11 @@ public static class EditorScene
         body.UseGravity = false;
         body.FreezeRotation = true;
         body.IsKinematic = false;
-        var input = o.Add<LevelEditor_FlyInput>();
+        var input = o.Add<SpectratorInput>();
         var fly = o.Add<LevelEditor_Mouse>();
         fly.tr = o.Transform;
         fly.rg = body;
-        fly.input = input;
+        fly.input = new SpectatorFlyInput(input);
 
         var overlay = ctx.Create("Gizmo camera", o.Transform);
         var gizmoCamera = overlay.Add<Camera>();

@@ -28,6 +28,7 @@ public static partial class MenuScene
         var maps = Ui.Row(column, Theme.Gap, "Maps");
         MainButton(maps, "LevelEditor", "Level editor", "Редактор карт", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
         MainButton(maps, "Workshop", "Player maps", "Карты игроков", () => switcher.OpenPage(nameof(MainMenuPage.Workshop))).Object.Share();
+        MainButton(column, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options)));
         var records = Ui.Row(column, Theme.Gap, "Records");
         MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
         MainButton(records, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements).Object.Share();
@@ -105,12 +106,14 @@ public static partial class MenuScene
 
         var buttons = Ui.Row(card, Theme.Gap, "Buttons");
         Ui.Spacer(buttons);
+        var script = page.Add<MenuPlayerName>();
+        var cancel = parts.NameCancel = Ui.Button(buttons, "Cancel", "Отмена", script.CancelName, name: "Cancel");
         var confirm = parts.Confirm = Ui.PrimaryButton(buttons, "Continue", "Продолжить", name: "Confirm");
 
-        var script = page.Add<MenuPlayerName>();
         script.InputField = field;
         script.WrongNick = warning;
         script.MenuController = switcher;
+        script.Cancel = cancel.Object;
         confirm.OnClick.Add(script.NickSelected);
         field.OnSubmit.Add(_ => script.NickSelected());
 
