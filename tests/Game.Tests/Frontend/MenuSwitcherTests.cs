@@ -141,6 +141,12 @@ public class MenuSwitcherTests
             foreach (var page in rig.Menu.Switcher.Pages.SelectMany(p => p.EnableObjects)) page.Active = true;
             var settings = rig.Menu.Settings;
             foreach (var o in settings.Pages.Pages.SelectMany(p => p.EnableObjects).Append(settings.Confirm)) o.Active = true;
+            var workshop = rig.Menu.Workshop;
+            workshop.Switcher.OpenPage(nameof(Game.Content.WorkshopPageValue.UploadUtil));
+            // The community page's tiles and dialogs show only when there is something to show or ask.
+            foreach (var root in new[] { workshop.Root, workshop.DialogLayer })
+                foreach (var button in root.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true))
+                    for (var t = button.Transform; t != null && t != root.Transform; t = t.Parent) t.Object.Active = true;
         });
         // Row templates stay hidden; their copies are what shows.
         var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>()).ToList());

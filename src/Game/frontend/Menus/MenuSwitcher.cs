@@ -12,7 +12,7 @@ namespace Game.Frontend;
 /// The main menu's page switcher: one page open at a time, the first page chosen at start (nickname,
 /// tutorial, daily gift), the connection-lost note, the quit prompt and the menu's frame cap.
 /// </summary>
-public partial class MenuSwitcher : Behaviour
+public partial class MenuSwitcher : Behaviour, IMainMenu
 {
     public List<MenuPage> Pages = [];
     public MainMenuPage CurrentPage = MainMenuPage.None;
@@ -103,6 +103,8 @@ public partial class MenuSwitcher : Behaviour
             if (Sound != null) Sound.OnClick();
         }
     }
+
+    public void OpenMainPage() => OpenPage(nameof(MainMenuPage.Menu));
 
     /// <summary>Parses an exact page name; numbers and unknown names are refused.</summary>
     public static bool TryParsePage(string? pageValue, out MainMenuPage page)
