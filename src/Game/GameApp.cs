@@ -30,6 +30,7 @@ public static class GameApp
         Game.Player.PlayerContent.Register();
         Game.Maps.BodyArena.Register();
         Game.Maps.FireRange.Register();
+        Game.Maps.WalkMaps.Register();
         EditorContent.Register();
     }
 }

@@ -6,6 +6,7 @@ using Game.Shell;
 namespace Game.Frontend;
 
 /// <summary>The shop's detail panel: the selected item with its price, the credits and the buy button.</summary>
+[Serializable]
 public class InGameShopCurrentItem
 {
     public UiImage? Icon;
@@ -34,7 +35,7 @@ public partial class InGameShopBase : Behaviour
     public short CreditsReal = StartCredits;
     [NonCloned] short lastCredits;
     public InGameShopCurrentItem CurrentItemData = new();
-    [NonCloned] public List<InGameShopItem> ItemsReady = [];
+    public List<InGameShopItem> ItemsReady = [];
     public Color HasMoney = Theme.Accent, NoMoney = Theme.Button;
     /// <summary>The local role has a shop (read by the shop key).</summary>
     [NonCloned] public bool ActiveForMyRole;

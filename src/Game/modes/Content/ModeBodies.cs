@@ -16,6 +16,7 @@ public static class ModeBodies
 
     public static void Register()
     {
+        ShopIcons.Register();
         Assets.RegisterPrefab(Mafia, ctx => WithRoleShop(Body(ctx, new BodyTemplates.Kind(Mafia))));
         Assets.RegisterPrefab(Surf, ctx => WithSpeed(Body(ctx, BodyTemplates.Surfer with { Resource = Surf })));
         Assets.RegisterPrefab(Bhop, ctx => WithSpeed(Body(ctx, new BodyTemplates.Kind(Bhop, Loadout: false))));

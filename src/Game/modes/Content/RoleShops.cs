@@ -17,8 +17,8 @@ public static class RoleShops
         return new(name, g.En, g.Ru, aboutEn, aboutRu, price, e => e.Item(g), WeaponCatalogue.IconPath(name, WeaponCatalogue.Skin));
     }
 
-    static readonly Good Radar = new("Radar", "Radar", "Радар", "Shows where the others are.", "Показывает, где остальные.", 1, e => e.Radar());
-    static readonly Good Armour = new("Armour", "Heavy armour", "Тяжёлая броня", "Changes how hard hits land on you.", "Меняет силу попаданий по вам.", 1, e => e.Armour());
+    static readonly Good Radar = new("Radar", "Radar", "Радар", "Shows where the others are.", "Показывает, где остальные.", 1, e => e.Radar(), ShopIcons.Radar);
+    static readonly Good Armour = new("Armour", "Heavy armour", "Тяжёлая броня", "Changes how hard hits land on you.", "Меняет силу попаданий по вам.", 1, e => e.Armour(), ShopIcons.Armour);
 
     static readonly (string Role, string[] Free, Good[] Goods)[] Shops =
     [
@@ -27,8 +27,8 @@ public static class RoleShops
             Gun("SG-12", "A shotgun for close quarters.", "Дробовик для ближнего боя.", 1),
             Radar,
             Armour,
-            new("Hide", "Hidden name", "Скрытое имя", "Others no longer see your name and health.", "Другие больше не видят ваше имя и здоровье.", 1, e => e.Hide()),
-            new("Mute", "Chat blackout", "Тишина в чате", "Nobody can write in the chat for 30 seconds.", "Никто не может писать в чат 30 секунд.", 2, e => e.Mute()),
+            new("Hide", "Hidden name", "Скрытое имя", "Others no longer see your name and health.", "Другие больше не видят ваше имя и здоровье.", 1, e => e.Hide(), ShopIcons.Hide),
+            new("Mute", "Chat blackout", "Тишина в чате", "Nobody can write in the chat for 30 seconds.", "Никто не может писать в чат 30 секунд.", 2, e => e.Mute(), ShopIcons.Mute),
         ]),
         ("Innocent", [],
         [

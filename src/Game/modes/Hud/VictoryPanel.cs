@@ -15,12 +15,13 @@ public static class VictoryPanel
     public static T Build<T>(SceneObject gameMode, Gamemode_Main mode, int lines) where T : ShowVictoryBase, new()
     {
         var hud = Ui.Hud("Victory", Theme.HudSort + 5, gameMode.Transform);
-        var card = Ui.Card(hud.Dock(Anchor.Top), "Victory card", Theme.Hud, Theme.PadSmall, Theme.GapSmall).Width(Theme.DialogWidth);
+        var card = Ui.Card(hud.Dock(Anchor.Centre), "Victory card", Theme.Hud, Theme.PadSmall, Theme.GapSmall).Width(Theme.DialogWidth);
         card.Get<UiImage>()!.HitTarget = false;
         var panel = gameMode.Add<T>();
         panel.Gamemode = mode;
         panel.AllObject = card;
-        panel.WinColor = Ui.Surface(Ui.Node(card, "Strip").Height(Theme.StripWidth), "Colour", Color.White);
+        panel.WinColor = Ui.Surface(card, "Colour", Color.White);
+        panel.WinColor.Object.Height(Theme.StripWidth);
         panel.WinText = Ui.Text(card, TextStyle.Heading, align: UiAlignment.MiddleCenter, name: "Winner");
         if (lines > 0) Ui.Label(card, "Best players", "Лучшие игроки", TextStyle.Caption, Tone.Dim, UiAlignment.MiddleCenter);
         panel.BestPlayers = [.. Enumerable.Range(0, lines).Select(i => Line(card, i))];
@@ -56,7 +57,7 @@ public class RoleHud : Behaviour
         badge.Get<UiImage>()!.HitTarget = false;
         Ui.Label(badge, "Your role", "Ваша роль", TextStyle.Caption, Tone.Dim);
         var line = Ui.Row(badge, Theme.GapSmall);
-        var chip = Ui.Surface(Ui.Node(line, "Chip").Size(Theme.GapLarge, Theme.GapLarge), "Colour", Color.White);
+        var chip = Ui.Surface(line, "Chip", Color.White).Size(Theme.GapLarge, Theme.GapLarge);
         var show = hud.Object.Add<ShowRole>();
         show.View = View;
         show.All = badge;
@@ -64,7 +65,10 @@ public class RoleHud : Behaviour
         show.Name = Ui.Text(line, TextStyle.Subheading, name: "Role");
         badge.Active = false;
 
-        var banner = Ui.Card(hud.Dock(Anchor.Centre), "Role banner", Theme.Hud, Theme.Pad, Theme.GapSmall);
+        // The round clock's plate sits at the top edge; the banner hangs below it.
+        var top = hud.Dock(Anchor.Top);
+        Ui.Node(top, "Under the clock").Height(Theme.ButtonHeight);
+        var banner = Ui.Card(top, "Role banner", Theme.Hud, Theme.Pad, Theme.GapSmall);
         banner.Get<UiImage>()!.HitTarget = false;
         var start = hud.Object.Add<ShowRoundStartRole>();
         start.PView = View;

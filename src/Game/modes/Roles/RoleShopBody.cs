@@ -21,7 +21,7 @@ public class RoleShopBody : Behaviour, IRoleShopBody
     public RoleShop[] Shops = [];
     /// <summary>The master's count of this body's credits.</summary>
     public int Credits = InGameShopBase.StartCredits;
-    [NonCloned] HashSet<int> bought = [];
+    readonly HashSet<int> bought = [];
     [NonCloned] int approved = -1;
     [NonCloned] (RoleShop Shop, int Index, Action<bool, short> Done)? pending;
 

@@ -8,6 +8,7 @@ using Game.Shell;
 namespace Game.Modes;
 
 /// <summary>One title line of the victory panel: the category and the player who is best in it.</summary>
+[Serializable]
 public class BestPlayers
 {
     public UiText? Info;
@@ -26,7 +27,7 @@ public class ShowVictoryBase : Behaviour
     public BestPlayers[] BestPlayers = [];
     public Gamemode_Main? Gamemode;
     public float ShowTime = 5;
-    [NonCloned] readonly List<BestValue> Pretendents = [];
+    readonly List<BestValue> Pretendents = [];
 
     protected override void OnCreated()
     {
