@@ -35,6 +35,7 @@ public static class WalkScene
         load.PlayerOnServerResource = PlayerResource;
         ctx.Create("In-match menu").Add<CurrentMenu>().CursorLockRequest = ViewCursor.Wanted;
         MatchPanels.Build(ctx, ChatView);
+        MoneySystemPanel.Build(ctx);
         ctx.Create("Drop table").Add<DropItemCollector>().Data = WeaponCatalogue.DropTable();
         WorldItems.ApplyLayers();
         return ctx.Create("World").Transform;

@@ -96,4 +96,21 @@ public class WalkMapPlayTests
         var at = rig.Get(0, () => ArenaRig.MyBody!.Transform.Position);
         Assert.True((at - second.StartAt).Length < 1f, "starts at " + at + ", not " + second.StartAt);
     }
+
+    [Fact]
+    public void WhenTheLastMafiosoFallsTheRoundEndsAndEachSideIsPaidItsCoins()
+    {
+        using var rig = new ArenaRig(2, "Mafia_Villa");
+        OpenForRound(rig);
+        rig.Cluster.RunUntil(() => rig.All(() => Virtual.instance!.GameModeBase!.RoundPrepareEnded), 1200);
+        var mafia = rig.Get(0, () => Virtual.instance!.MyPlayer!.getMyRole!.Name) == "Mafia" ? 0 : 1;
+        var before = Enumerable.Range(0, 2).Select(i => rig.Get(i, () => SaveController.instance!.Data!.Profile!.GrayCoins)).ToArray();
+        rig.Run(mafia, () => Virtual.Destroy(Virtual.instance!.MyPlayer!.SpawnedPlayer!));
+        rig.StepSeconds(2);
+        Assert.True(rig.All(() => !Virtual.instance!.GameModeBase!.RoundInProgress));
+        rig.StepSeconds(MoneySystem_Base.OneShowTime * 2 + 6);
+        var earned = Enumerable.Range(0, 2).Select(i => rig.Get(i, () => SaveController.instance!.Data!.Profile!.GrayCoins) - before[i]).ToArray();
+        Assert.Equal(MatchRewards.Played, earned[mafia]);
+        Assert.Equal(MatchRewards.Played + MatchRewards.Won, earned[1 - mafia]);
+    }
 }

@@ -47,12 +47,14 @@ public static class ModeTemplates
             mode.Object.Add<CheckVictoryBase>().GameMode = mode;
             Best(mode.Object);
             VictoryPanel.Build<ShowVictoryBase>(mode.Object, mode, VictoryPanel.TitleLines);
+            MatchRewards.Add(mode, finishers: false);
             return mode.Object;
         });
         Assets.RegisterPrefab(Surf, ctx =>
         {
             var mode = Controller<SurfGamemode>(ctx, Surf, SurfRoles, roundTime: 600, GamemodeSpawnType.Always, minimalPlayers: 1);
             VictoryPanel.Build<Surf_ShowVictory>(mode.Object, mode, 0);
+            MatchRewards.Add(mode, finishers: true);
             return mode.Object;
         });
         Assets.RegisterPrefab(Bhop, ctx =>
@@ -60,10 +62,15 @@ public static class ModeTemplates
             var mode = Controller<Gamemode_Bhop>(ctx, Bhop, BhopRoles, roundTime: 600, GamemodeSpawnType.Always, minimalPlayers: 1);
             mode.EnableBhop = true;
             VictoryPanel.Build<Bhop_ShowVictory>(mode.Object, mode, 0);
+            MatchRewards.Add(mode, finishers: true);
             return mode.Object;
         });
         Assets.RegisterPrefab(Minigames, ctx =>
-            Controller<Gamemode_Minigames>(ctx, Minigames, HubRoles, roundTime: 600, GamemodeSpawnType.Always, minimalPlayers: 1).Object);
+        {
+            var mode = Controller<Gamemode_Minigames>(ctx, Minigames, HubRoles, roundTime: 600, GamemodeSpawnType.Always, minimalPlayers: 1);
+            MatchRewards.Add(mode, finishers: false);
+            return mode.Object;
+        });
     }
 
     static T Controller<T>(PrefabBuildContext ctx, string name, Role[] roles, int roundTime, GamemodeSpawnType spawn, int minimalPlayers)
