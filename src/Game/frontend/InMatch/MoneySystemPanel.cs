@@ -16,13 +16,13 @@ public static class MoneySystemPanel
     {
         var root = ctx.Create("Rewards");
         var hud = Ui.Hud("Rewards", Theme.HudSort + 6, root.Transform);
-        var card = Ui.Card(hud.Dock(Anchor.Right), "Reward card", Theme.Hud, Theme.Pad, Theme.GapSmall).Width(Theme.ProfileWidth);
+        var card = Ui.Card(hud.Dock(Anchor.Right), "Reward card", Theme.Hud, Theme.Pad, Theme.GapSmall).Width(Theme.RewardWidth);
         card.Get<UiImage>()!.HitTarget = false;
         var panel = root.Add<T>();
         panel.All = card;
         Ui.Label(card, "Rewards", "Награды", TextStyle.Caption, Tone.Dim);
         var total = Ui.Row(card, Theme.GapSmall, "Total");
-        Ui.Text(total, TextStyle.Heading, Tone.Gold, name: "Coin").Text = "●";
+        Ui.Surface(total, "Coin", Theme.Gold, Theme.GapLarge / 2).Size(Theme.GapLarge, Theme.GapLarge);
         panel.Main_MoneyCount = Ui.Text(total, TextStyle.Title, Tone.Gold, name: "Count");
         panel.Main_TextInfo = Ui.Text(card, TextStyle.Subheading, name: "Title");
         panel.Main_DescriptionInfo = Ui.Text(card, TextStyle.Body, Tone.Dim, name: "Description");

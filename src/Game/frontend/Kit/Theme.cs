@@ -90,6 +90,8 @@ public static class Theme
     public const float AvatarSize = 144;
     /// <summary>The in-match HUD's bars and the held weapon's icon.</summary>
     public const float HudBarWidth = 300;
+    /// <summary>The round's victory panel in the middle and the reward panel at the right edge, clear of each other.</summary>
+    public const float VictoryWidth = 720, RewardWidth = 480;
     public const float HudIconWidth = 200;
 
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>

@@ -15,7 +15,7 @@ public static class VictoryPanel
     public static T Build<T>(SceneObject gameMode, Gamemode_Main mode, int lines) where T : ShowVictoryBase, new()
     {
         var hud = Ui.Hud("Victory", Theme.HudSort + 5, gameMode.Transform);
-        var card = Ui.Card(hud.Dock(Anchor.Centre), "Victory card", Theme.Hud, Theme.PadSmall, Theme.GapSmall).Width(Theme.DialogWidth);
+        var card = Ui.Card(hud.Dock(Anchor.Centre), "Victory card", Theme.Hud, Theme.PadSmall, Theme.GapSmall).Width(Theme.VictoryWidth);
         card.Get<UiImage>()!.HitTarget = false;
         var panel = gameMode.Add<T>();
         panel.Gamemode = mode;
@@ -65,10 +65,8 @@ public class RoleHud : Behaviour
         show.Name = Ui.Text(line, TextStyle.Subheading, name: "Role");
         badge.Active = false;
 
-        // The round clock's plate sits at the top edge; the banner hangs below it.
-        var top = hud.Dock(Anchor.Top);
-        Ui.Node(top, "Under the clock").Height(Theme.ButtonHeight);
-        var banner = Ui.Card(top, "Role banner", Theme.Hud, Theme.Pad, Theme.GapSmall);
+        // The top and the middle belong to the round's own notices and the victory panel.
+        var banner = Ui.Card(hud.Dock(Anchor.Bottom), "Role banner", Theme.Hud, Theme.Pad, Theme.GapSmall);
         banner.Get<UiImage>()!.HitTarget = false;
         var start = hud.Object.Add<ShowRoundStartRole>();
         start.PView = View;
