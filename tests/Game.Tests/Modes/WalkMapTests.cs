@@ -76,6 +76,7 @@ public class WalkMapPlayTests
         Assert.True(rig.All(() => Virtual.instance!.GameModeBase!.RoundInProgress), "round ended");
         var panel = rig.Get(0, () => Virtual.instance!.GameModeBase!.Get<Surf_ShowVictory>()!);
         Assert.True(rig.Get(0, () => panel.AllObject!.Active && panel.WinText!.Text == "Runner 1"));
+        Assert.True(rig.All(() => Virtual.instance!.GameModeBase!.Get<CourseSideList>()!.Finishers.SequenceEqual([me])));
     }
 
     [Fact]

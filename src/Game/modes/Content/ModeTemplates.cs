@@ -54,6 +54,7 @@ public static class ModeTemplates
         {
             var mode = Controller<SurfGamemode>(ctx, Surf, SurfRoles, roundTime: 600, GamemodeSpawnType.Always, minimalPlayers: 1);
             VictoryPanel.Build<Surf_ShowVictory>(mode.Object, mode, 0);
+            CourseSideList.Build(mode.Object, mode);
             MatchRewards.Add(mode, finishers: true);
             return mode.Object;
         });
@@ -62,6 +63,7 @@ public static class ModeTemplates
             var mode = Controller<Gamemode_Bhop>(ctx, Bhop, BhopRoles, roundTime: 600, GamemodeSpawnType.Always, minimalPlayers: 1);
             mode.EnableBhop = true;
             VictoryPanel.Build<Bhop_ShowVictory>(mode.Object, mode, 0);
+            CourseSideList.Build(mode.Object, mode);
             MatchRewards.Add(mode, finishers: true);
             return mode.Object;
         });

@@ -21,6 +21,8 @@ public abstract class CourseVictoryCube : Behaviour
         var mode = ctx == null ? null : ctx.GameModeBase;
         if (me == null || mode == null) return;
         mode.ShowVictory(me.ViewID);
+        var side = mode.Get<CourseSideList>();
+        if (side != null) side.Show(me, true);
     }
 }
 
