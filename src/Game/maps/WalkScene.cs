@@ -64,7 +64,7 @@ public static class WalkScene
         ctx.SceneViewId(item, view);
     }
 
-    /// <summary>A trigger box tagged "Death" whose touch kills a body: under gaps and around the play area.</summary>
+    /// <summary>A trigger box tagged "Death", which kills a body that touches it: under gaps and around the play area.</summary>
     public static void DeathZone(Transform world, string name, Vector3 centre, Vector3 size)
     {
         var o = PlayerKit.Node(world, name, centre);
@@ -72,7 +72,6 @@ public static class WalkScene
         var box = o.Add<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;
-        o.Add<DeathTrigger>();
     }
 
     /// <summary>The spectator camera over the map and the place it starts from.</summary>

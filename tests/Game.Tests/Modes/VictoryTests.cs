@@ -23,10 +23,10 @@ public class VictoryTests
         Dress = mode => mode.Object.Add<CheckVictoryBase>().GameMode = mode,
     };
 
-    static List<int>[] Wins(MatchRig rig)
+    static List<int>[] Wins(MatchRig rig, params int[] dead)
     {
         var wins = Enumerable.Range(0, rig.Count).Select(_ => new List<int>()).ToArray();
-        for (var i = 0; i < rig.Count; i++)
+        foreach (var i in rig.Alive(dead))
         {
             var list = wins[i];
             rig.Run(i, () => Mode!.OnWinTeamShowed += list.Add);
@@ -110,5 +110,26 @@ public class VictoryTests
         rig.StepSeconds(0.5);
         Assert.All(wins, Assert.Empty);
         Assert.True(rig[0].Log.Contains(LogLevel.Warning, $"Refused RequestShowVictory from {rig.Get(1, () => Net.LocalPlayer!.ActorId)}: not a course mode"));
+    }
+
+    [Fact]
+    public void ANewMasterTakesOverTheVictoryCheck()
+    {
+        var setup = HiddenRole(prepare: 1);
+        setup.MinimalPlayers = 2;
+        using var rig = new MatchRig(4, setup);
+        rig.Open();
+        rig.WaitRound(9);
+        rig.StepSeconds(12);
+        rig.Cluster.Kill(0);
+        rig.Cluster.RunUntil(() => rig.Get(1, () => Virtual.isServer), 1200);
+        var wins = Wins(rig, 0);
+        var left = Enumerable.Range(1, 3).ToList();
+        var teams = left.Select(i => rig.Get(i, () => Me.Team)).ToList();
+        if (teams.Contains(1))
+            foreach (var i in left.Where((_, n) => teams[n] == 0)) Kill(rig, i);
+        rig.StepSeconds(2.5);
+        var winner = teams.Contains(1) ? 1 : 0;
+        Assert.All(left, i => Assert.Equal([winner], wins[i]));
     }
 }
