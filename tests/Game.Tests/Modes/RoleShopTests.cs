@@ -75,7 +75,7 @@ public class RoleShopTests
         rig.Run(asker, () => view.Call("RequestRoleItem", CallTarget.Master, Index("Armour")));
         rig.Run(asker, () => view.Call("RequestRoleItem", CallTarget.Master, Index("Armour")));
         rig.StepSeconds(0.3);
-        Assert.Equal(0, rig.Get(0, () => Net.FindView(view.ViewId)!.Object.Get<RoleShopBody>()!.Credits));
+        Assert.True(rig.All(() => Net.FindView(view.ViewId)!.Object.Get<RoleShopBody>()!.Credits == 0), "every copy keeps the master's count, for a new master");
         Assert.Equal(2, rig[0].Log.Lines.Count(l => l.Text == $"Refused RequestRoleItem from {actor}: item {rig.Get(asker, () => Index("Radar"))} is not for sale to it"));
     }
 }

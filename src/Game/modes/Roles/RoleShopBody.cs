@@ -11,7 +11,8 @@ namespace Game.Modes;
 /// What the in-round shop needs of the body, and the master's ledger of its purchases: the owner asks
 /// ("RequestRoleItem"), the master checks the player's role, the item and the credits on its copy of the
 /// body and answers ("SyncRoleItem"); the owner then runs the effect and hands the price back
-/// ("ReturnRoleItem") when the effect did not take.
+/// ("ReturnRoleItem") when the effect did not take. Every copy keeps the master's count ("SyncShopLedger"), so a new
+/// master goes on from it.
 /// </summary>
 public class RoleShopBody : Behaviour, IRoleShopBody
 {
@@ -42,7 +43,12 @@ public class RoleShopBody : Behaviour, IRoleShopBody
     {
         if (pending != null) return;
         pending = (shop, index, done);
-        if (!Remote) Settle(index, Approve(RoleName, index));
+        if (!Remote)
+        {
+            var ok = Approve(RoleName, index);
+            if (ok && Virtual.isServer) ShareLedger();
+            Settle(index, ok);
+        }
         else View!.Call(nameof(RequestRoleItem), CallTarget.Master, index);
     }
 
@@ -67,7 +73,25 @@ public class RoleShopBody : Behaviour, IRoleShopBody
         var role = player == null ? null : player.getMyRole;
         var ok = Approve(role == null ? null : role.Name, index);
         if (!ok) Log.Warning("Refused " + nameof(RequestRoleItem) + " from " + info.SenderActorId + ": item " + index + " is not for sale to it");
+        else ShareLedger();
         View.CallOwner(nameof(SyncRoleItem), index, ok, Credits);
+    }
+
+    /// <summary>The master's count goes to every copy, so that a new master goes on from it.</summary>
+    void ShareLedger()
+    {
+        if (View == null || !Virtual.inNetwork) return;
+        int mask = 0;
+        foreach (var i in bought) if (i is >= 0 and < 32) mask |= 1 << i;
+        View.Call(nameof(SyncShopLedger), CallTarget.OthersBuffered, Credits, mask);
+    }
+
+    [RemoteReceiver(From = Sender.Master, Coalesce = true)]
+    void SyncShopLedger(int credits, int mask)
+    {
+        Credits = credits;
+        bought.Clear();
+        for (int i = 0; i < 32; i++) if ((mask & (1 << i)) != 0) bought.Add(i);
     }
 
     [RemoteReceiver(From = Sender.Master)]
@@ -118,5 +142,6 @@ public class RoleShopBody : Behaviour, IRoleShopBody
         approved = -1;
         bought.Remove(index);
         Credits += shop.Items[index].Price;
+        if (Virtual.isServer) ShareLedger();
     }
 }
