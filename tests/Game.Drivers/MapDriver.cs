@@ -8,7 +8,8 @@ namespace Game.Drivers;
 
 /// <summary>
 /// Takes the game from the main menu straight into an offline room on one built-in map, then leaves the body
-/// to the real keyboard and mouse. Alone in the room, the round needs no second player.
+/// to the real keyboard and mouse. Alone in the room, the round needs no second player. F7 puts the body at
+/// the course's finish.
 /// </summary>
 public sealed class MapDriver : Behaviour
 {
@@ -25,6 +26,7 @@ public sealed class MapDriver : Behaviour
 
     protected override void OnFrame()
     {
+        if (Engine.Input.Input.KeyPressed(Engine.Input.Key.F7)) ToFinish();
         var mode = Virtual.instance == null ? null : Virtual.instance.GameModeBase;
         if (mode != null && Virtual.isServer) mode.MinimalPlayersForThisGamemode = 1;
         var save = SaveController.instance == null ? null : SaveController.instance.Data;
@@ -42,5 +44,13 @@ public sealed class MapDriver : Behaviour
             return;
         }
         Engine.Storage.Log.Error("MapDriver: no map " + Map);
+    }
+
+    static void ToFinish()
+    {
+        var body = Virtual.instance == null ? null : Virtual.instance.SpawnedPlayer;
+        var finish = (Behaviour?)World.FindFirst<Surf_VictoryCube>() ?? World.FindFirst<Bhop_VictoryCube>();
+        if (body == null || finish == null) return;
+        body.Transform.Position = finish.Transform.Position;
     }
 }
