@@ -8,7 +8,7 @@ namespace Game.Maps;
 /// <summary>Builds a floor plan's scene: floors and walls in merged runs, cover, pits, water, spawns, items and signs.</summary>
 public sealed class FloorPlanBuilder
 {
-    public const float SlabThickness = 0.5f, DoorHeight = 2.4f, LowWall = 1.1f, Crate = 1f, WaterDepth = 1.6f;
+    public const float SlabThickness = 0.5f, DoorHeight = 2.4f, LowWall = 1.1f, Crate = 1f, WaterDepth = 1.6f, CapHeight = 0.2f;
     /// <summary>The scene role of the mafia, whose members alone see the mafia's signs.</summary>
     public const string MafiaRole = "Mafia";
     /// <summary>Tag of the hub's minigame spots, where the hub's minigames are placed.</summary>
@@ -44,9 +44,14 @@ public sealed class FloorPlanBuilder
         Runs(c => FloorPlan.HasFloor(c) && c != ',', (a, b, row) => Floor(a, b, row, t.Floor));
         Runs(c => c == ',', (a, b, row) => Floor(a, b, row, t.FloorAlt));
         var wall = WalkScene.Mat(t.Wall);
-        Runs(c => c == '#', (a, b, row) => Box("Wall", a, b, row, 0f, plan.WallHeight, wall));
+        var cap = WalkScene.Mat(t.Trim);
+        Runs(c => c == '#', (a, b, row) =>
+        {
+            Box("Wall", a, b, row, 0f, plan.WallHeight, wall);
+            Box("Wall cap", a, b, row, plan.WallHeight, plan.WallHeight + CapHeight, cap);
+        });
         Runs(c => c == 'd', (a, b, row) => Box("Lintel", a, b, row, DoorHeight, plan.WallHeight, wall));
-        var trim = WalkScene.Mat(t.Trim);
+        var trim = cap;
         Runs(c => c == '=', (a, b, row) => Box("Low wall", a, b, row, 0f, LowWall, trim));
         var cover = WalkScene.Mat(t.Cover, 0.05f);
         foreach (var (x, row) in plan.All('c')) Crates(x, row, 1, cover);

@@ -27,6 +27,7 @@ public static class WalkScene
     /// <summary>The scene's systems for the mode's game-mode object; returns the world's root.</summary>
     public static Transform Begin(SceneBuildContext ctx, string gameModeResource)
     {
+        ForgetCheckers();
         ShellContent.AddPersistentObject(ctx);
         var root = ctx.Create("MainModeLoad");
         ctx.SceneViewId(root, MatchRootView);
@@ -87,10 +88,19 @@ public static class WalkScene
 
     public static Material Mat(uint rgb, float gloss = 0.1f) => PlayerKit.Mat(PlayerKit.Hex(rgb), gloss);
 
+    static readonly ContextStatic<Dictionary<ulong, Texture2D>> checkers = new(() => []);
+
+    /// <summary>A new map makes its own checker textures.</summary>
+    static void ForgetCheckers() => checkers.Value.Clear();
+
+    /// <summary>A checker of the two colours with squares of <paramref name="square"/> metres on a face of that size; the
+    /// texture of a colour pair is made once per map.</summary>
     public static Material Checkered(uint a, uint b, float width, float depth, float square = 2f)
     {
         var m = new Material(Shaders.Standard) { Name = "Checker" };
-        m.MainTexture = PlayerKit.Checker(PlayerKit.Hex(a), PlayerKit.Hex(b));
+        var key = ((ulong)a << 32) | b;
+        if (!checkers.Value.TryGetValue(key, out var texture)) checkers.Value[key] = texture = PlayerKit.Checker(PlayerKit.Hex(a), PlayerKit.Hex(b));
+        m.MainTexture = texture;
         m.MainTextureScale = new Vector2(width / (2f * square), depth / (2f * square));
         m.SetFloat("_Glossiness", 0.1f);
         return m;
