@@ -53,25 +53,8 @@ public class ModesWindowTests
     [WindowFact]
     public void TheRoleShopOpensOverTheVillaWithItsGoods()
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-modes-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, "shop.png");
-        Script? script = null;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.OpenFrame > 0, "the shop never opened");
-        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
+        var (script, img) = GameWindow.Shot<Script>("shop.png", keepIn: "MODES_SHOTS_DIR");
+        Assert.True(script.OpenFrame > 0, "the shop never opened");
         Assert.True(script.Tiles >= 3, "tiles " + script.Tiles);
         var buy = Pixel(img, script.Buy.X + 14, script.Buy.Center.Y);
         Assert.True(buy.R > 200 && buy.G is > 100 and < 180 && buy.B < 110, "buy button " + buy);
@@ -80,7 +63,6 @@ public class ModesWindowTests
             for (float y = script.Tile.Y; y < script.Tile.YMax; y += 2)
                 if (Pixel(img, x, y).R > 200) light++;
         Assert.True(light > 100, "the armour tile's picture and name " + light);
-        try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
     static Color32 Pixel(RgbaImage img, float x, float y)
