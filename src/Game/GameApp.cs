@@ -35,6 +35,7 @@ public static class GameApp
         });
         Game.Maps.BodyArena.Register();
         Game.Maps.FireRange.Register();
+        Game.Maps.WalkMaps.Register();
         EditorContent.Register();
     }
 }

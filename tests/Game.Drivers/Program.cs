@@ -15,6 +15,7 @@ public static class Program
     public const string Soak = "save-soak";
     public const string PlayHole = "--play-hole";
     public const string Range = "range";
+    public const string Map = "map";
     public const string Russian = "--russian";
     public const string Size = "--size";
 
@@ -55,6 +56,23 @@ public static class Program
                 {
                     GameApp.Register();
                     RangeDriver.Install(russian);
+                });
+            case [Map, var map, .. var rest]:
+                bool ru = rest is [Russian, ..];
+                if (ru) rest = rest[1..];
+                var wh2 = rest is [Size, var whs, ..] ? whs.Split('x') : null;
+                if (wh2 != null) rest = rest[2..];
+                var mapOptions = CommandLine.Parse(rest);
+                mapOptions.FirstScene = GameApp.FirstScene;
+                if (wh2 is [var mw, var mh])
+                {
+                    mapOptions.ScreenWidth = int.Parse(mw, System.Globalization.CultureInfo.InvariantCulture);
+                    mapOptions.ScreenHeight = int.Parse(mh, System.Globalization.CultureInfo.InvariantCulture);
+                }
+                return EngineHost.RunWindowed(mapOptions, () =>
+                {
+                    GameApp.Register();
+                    MapDriver.Install(map, ru);
                 });
             default:
                 Console.Error.WriteLine($"usage: {Lobby} SCRIPT [{PlayHole}] [game arguments] | {Soak} DIR | {Range} [{Russian}] [{Size} WxH] [game arguments]");

@@ -39,7 +39,7 @@ internal sealed class CloneSession
             var f = rule.Field;
             if (rule.Rule == Rule.Reset)
             {
-                f.SetValue(target, f.FieldType.IsValueType ? RuntimeHelpers.GetUninitializedObject(f.FieldType) : null);
+                f.SetValue(target, f.FieldType.IsValueType && Nullable.GetUnderlyingType(f.FieldType) == null ? RuntimeHelpers.GetUninitializedObject(f.FieldType) : null);
                 continue;
             }
             var value = f.GetValue(target);

@@ -20,6 +20,7 @@ public class CloneTests
         public Stats Data = new();
         public Action? Callback;
         [NonCloned] public int Runtime;
+        [NonCloned] public (int, string)? Pending;
         [SharedRef] public List<int> Shared = [];
         int _private;
         public int Private { get => _private; set => _private = value; }
@@ -44,6 +45,7 @@ public class CloneTests
             a.Data.Self = a.Data;
             a.Callback = () => { };
             a.Runtime = 9;
+            a.Pending = (1, "x");
             a.Private = 4;
 
             var copy = World.Instantiate(root);
@@ -63,6 +65,7 @@ public class CloneTests
             Assert.Equal(3, ca.Data.Hits);
             Assert.Null(ca.Callback);
             Assert.Equal(0, ca.Runtime);
+            Assert.Null(ca.Pending);
             Assert.Same(a.Shared, ca.Shared);
             Assert.Equal(4, ca.Private);
             Assert.True(ca.InstanceId > b.InstanceId);

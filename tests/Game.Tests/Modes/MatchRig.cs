@@ -17,6 +17,10 @@ public sealed class ModeSetup
     public bool NeedRoundPrepare;
     public float RoundPrepareTime = 30;
     public Func<RoleInfo[]> Roles = () => MatchContent.HuntersAndRunners();
+    /// <summary>The game-mode object's round controller of the kind under test, before the settings below.</summary>
+    public Func<PrefabBuildContext, Gamemode_Main> Build = ctx => GameModeTemplate.Build<Gamemode_Main>(ctx, "GameMode");
+    /// <summary>What else the game-mode object carries (victory check, panels, categories).</summary>
+    public Action<Gamemode_Main>? Dress;
     /// <summary>Bodies carry the player's voice and each scene has a spectator camera, which spawns the spectators' voice.</summary>
     public bool Voice;
 }
@@ -54,7 +58,7 @@ public static class MatchContent
             Scenes.Register(map, ctx => BuildMatchScene(ctx, setup));
         Assets.RegisterPrefab(GameModeResource, ctx =>
         {
-            var mode = GameModeTemplate.Build<Gamemode_Main>(ctx, "GameMode");
+            var mode = setup.Build(ctx);
             mode.MinimalPlayersForThisGamemode = setup.MinimalPlayers;
             mode.TimeBeforeNextRound = setup.TimeBeforeNextRound;
             mode.TimeBeforeStartMapChange = setup.TimeBeforeStartMapChange;
@@ -65,6 +69,7 @@ public static class MatchContent
             mode.RoundPrepareTime = setup.RoundPrepareTime;
             mode.Teams = setup.Roles();
             mode.Get<TimeUpdater>()!.RoundTime = setup.RoundTime;
+            setup.Dress?.Invoke(mode);
             return mode.Object;
         });
         Assets.RegisterPrefab(PlayerResource, ctx =>

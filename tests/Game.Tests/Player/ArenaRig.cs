@@ -31,6 +31,7 @@ public sealed class ArenaRig : IDisposable
             PlayerContent.Register();
             BodyArena.Register();
             FireRange.Register();
+            WalkMaps.Register();
             Assets.RegisterAsset(GamemodesDB.ResourcePath, () => new GamemodesDB
             {
                 AllGamemodes = [new GamemodeDB { GamemodeType = GamemodeType.Surf, GlobalName = "Surf", Maps = [new GamemodeMapDB { GlobalName = scene }] }],

@@ -5,7 +5,7 @@ using Game.Shell;
 
 namespace Game.Frontend;
 
-/// <summary>On the body: the shop key (L, through the player's key bindings) opens the in-round role shop when the local role has one.</summary>
+/// <summary>On the body: the shop key (L, through the player's key bindings) opens the in-round role shop when the local role has one, and closes it.</summary>
 public class PlayerMenuController : Behaviour
 {
     public const Key ShopKey = Key.L;
@@ -30,6 +30,7 @@ public class PlayerMenuController : Behaviour
     protected override void OnFrame()
     {
         if (Menu == null || mobile == null || !mobile.GetKeyDown(ShopKey)) return;
-        if (RoleShop != null && RoleShop.ActiveForMyRole) Menu.OpenShop();
+        if (Menu.theMenu == CurrentMenu.Shop) Menu.OpenGame();
+        else if (RoleShop != null && RoleShop.ActiveForMyRole) Menu.OpenShop();
     }
 }

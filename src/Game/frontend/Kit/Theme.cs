@@ -95,6 +95,8 @@ public static partial class Theme
     public const float AvatarSize = 144;
     /// <summary>The in-match HUD's bars and the held weapon's icon.</summary>
     public const float HudBarWidth = 300;
+    /// <summary>The round's victory panel in the middle and the reward panel at the right edge, clear of each other.</summary>
+    public const float VictoryWidth = 720, RewardWidth = 480;
     public const float HudIconWidth = 200;
     /// <summary>The column of topic tabs beside a page's content (settings).</summary>
     public const float TabWidth = 360;

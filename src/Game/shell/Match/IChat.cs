@@ -18,6 +18,9 @@ public interface IChat
     /// <summary>Hands lines beginning with <paramref name="Command"/> to <paramref name="command"/> on the typing client.</summary>
     void RegisterCommand(string Command, Translator? Info, VoidChatCommand command);
 
+    /// <summary>Mutes the room's text chat for a while (the master runs it).</summary>
+    void MuteCommuticate();
+
     /// <summary>A system line, here or (with <paramref name="All"/>) for the whole room.</summary>
     void ShowSystemMessage(string Message, bool All);
 }
