@@ -29,6 +29,7 @@ public static class GameApp
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();
         Game.Maps.BodyArena.Register();
+        MinigameArenas.Register();
         EditorContent.Register();
     }
 }
