@@ -22,7 +22,7 @@ public static partial class MinigameArenas
     public const string DeathTag = "Death";
     public const string BallResource = "Minigame_Ball";
 
-    static readonly Color Stone = new(0.55f, 0.57f, 0.62f), Edge = new(0.3f, 0.33f, 0.4f), Danger = new(1f, 0.2f, 0.15f);
+    static readonly Color Stone = new(0.4f, 0.43f, 0.48f), Edge = new(0.24f, 0.26f, 0.32f), Danger = new(1f, 0.2f, 0.15f);
 
     /// <summary>The rolling ball: a heavy sphere that the room sees move, gone after a while.</summary>
     public static void Register() => Assets.RegisterPrefab(BallResource, ctx =>

@@ -57,7 +57,7 @@ public static partial class MinigameArenas
         var t = root.Transform;
         ctx.SceneViewId(root, firstView);
         var fall = root.Add<FloorFallMain>();
-        var stone = PlayerKit.Mat(new Color(0.35f, 0.6f, 0.85f), 0.3f);
+        var stone = PlayerKit.Mat(new Color(0.25f, 0.45f, 0.68f), 0.3f);
         var warn = PlayerKit.Mat(Danger, 0.3f);
         fall.FloorList = [.. Enumerable.Range(0, Side * Side).Select(i =>
         {

@@ -1,0 +1,121 @@
+using Engine;
+using Engine.Imaging;
+using Engine.Net;
+using Engine.Rendering;
+
+namespace Game.Tests.Modes.Scripts;
+
+/// <summary>Each minigame arena running in a real window, seen from above its arrival points.</summary>
+[Collection("GameWindow")]
+public class MinigameWindowTests
+{
+    const string SceneName = "MinigameShowcase";
+
+    sealed class Script : Behaviour
+    {
+        public string Arena = "";
+        public int Frames;
+        MinigameDriver? driver;
+
+        protected internal override void OnFrame()
+        {
+            Frames++;
+            if (Frames == 3)
+            {
+                Net.OfflineMode = true;
+                Net.CreateRoom("Showcase");
+            }
+            if (Frames == 6) Scenes.Load(SceneName);
+            if (Frames == 12)
+            {
+                var arena = Built.Value.First(a => a.Name == Arena);
+                driver = MinigameDriver.For(arena.Workers);
+                driver.Begin();
+            }
+            if (Frames == 12 + 60 * 9) Application.Quit();
+        }
+    }
+
+    static readonly ContextStatic<MinigameArena[]> Built = new(() => []);
+
+    static readonly (string Name, Vector3 Eye, Vector3 Look)[] Views =
+    [
+        ("Balls", new(0f, 9f, -24f), new(0f, 0f, 2f)),
+        ("Lasers", new(0f, 11f, -15f), Vector3.Zero),
+        ("Floor", new(0f, 14f, -16f), Vector3.Zero),
+        ("Choppers", new(0f, 12f, -22f), Vector3.Zero),
+        ("Sweepers", new(0f, 10f, -15f), Vector3.Zero),
+    ];
+
+    static void Build(SceneBuildContext ctx, string arena)
+    {
+        Built.Value =
+        [
+            MinigameArenas.Balls(ctx, Vector3.Zero, 100),
+            MinigameArenas.Lasers(ctx, Vector3.Zero, 110),
+            MinigameArenas.Floor(ctx, Vector3.Zero, 120),
+            MinigameArenas.Choppers(ctx, Vector3.Zero, 130),
+            MinigameArenas.Sweepers(ctx, Vector3.Zero),
+        ];
+        foreach (var a in Built.Value)
+            if (a.Name != arena) World.Destroy(a.Workers[0].Transform.Root.Object);
+        var view = Views.First(v => v.Name == arena);
+        var cam = ctx.Create("Camera");
+        cam.Tag = "MainCamera";
+        cam.Transform.Position = view.Eye;
+        cam.Transform.Rotation = Quaternion.LookAlong(view.Look - view.Eye);
+        cam.Add<Camera>();
+        var sun = ctx.Create("Sun");
+        sun.Transform.Rotation = Quaternion.Euler(50f, -30f, 0f);
+        var light = sun.Add<Light>();
+        light.Type = LightType.Directional;
+        SceneLighting.Current.AmbientLight = new Color(0.5f, 0.52f, 0.56f);
+    }
+
+    [WindowTheory]
+    [InlineData("Balls")]
+    [InlineData("Lasers")]
+    [InlineData("Floor")]
+    [InlineData("Choppers")]
+    [InlineData("Sweepers")]
+    public void An_arena_runs_its_hazards_in_the_window(string arena)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pg-minigames-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(root, $"Minigame_{arena}.png");
+        Script? script = null;
+        var options = new EngineOptions
+        {
+            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
+            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = "Empty",
+        };
+        int code = EngineHost.RunWindowed(options, () =>
+        {
+            ShellContent.Register();
+            MinigameArenas.Register();
+            Scenes.Register("Empty", _ => { });
+            Scenes.Register(SceneName, ctx => Build(ctx, arena));
+            var s = new SceneObject("script");
+            Scenes.MakePersistent(s);
+            script = s.Add<Script>();
+            script.Arena = arena;
+        });
+        Assert.Equal(0, code);
+        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
+        if (Environment.GetEnvironmentVariable("MINIGAME_SHOTS_DIR") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), true);
+        }
+        try { Directory.Delete(root, true); } catch (IOException) { }
+        // The arena fills much of the middle of the view, against the cleared background of the corner.
+        int drawn = 0, sampled = 0;
+        for (int y = image.Height / 4; y < image.Height * 3 / 4; y += 4)
+            for (int x = image.Width / 4; x < image.Width * 3 / 4; x += 4, sampled++)
+            {
+                int i = (y * image.Width + x) * 4, d = 0;
+                for (int c = 0; c < 3; c++) d += Math.Abs(image.Pixels[i + c] - image.Pixels[c]);
+                if (d > 40) drawn++;
+            }
+        Assert.True(drawn > sampled / 5, $"{drawn} of {sampled} pixels show the arena");
+    }
+}
