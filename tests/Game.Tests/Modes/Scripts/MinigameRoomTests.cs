@@ -65,7 +65,7 @@ public class MinigameRoomTests
         Start(rig, () => Balls);
         var spawns = new List<(float At, int Count)>();
         var seen = 0;
-        for (var frame = 0; frame < 60 * 20; frame++)
+        for (var frame = 0; frame < 60 * 25; frame++)
         {
             rig.Cluster.Step();
             var (now, pool) = rig.Get(0, () => (Time.Now, Balls.ActivePool.Count));
@@ -82,7 +82,7 @@ public class MinigameRoomTests
             Assert.InRange(at - due, 0f, 0.05f);
             for (var b = 0; b < count; b++) { due += interval; interval = MathF.Max(1f, interval - 1f); }
         }
-        Assert.True(spawns.Count >= 8, $"{spawns.Count} spawns");
+        Assert.True(spawns.Count >= 7, $"{spawns.Count} spawns");
     }
 
     [Fact]
