@@ -18,6 +18,9 @@ public class ArenaPadTests
     {
         using var rig = new ArenaRig(2);
         rig.Open();
+        // The arena's quality scripts: desktop entries, one pixel light, the shader limit started.
+        Assert.True(rig.All(() => Engine.Rendering.Quality.PixelLightCount == 1 && LodController.instance!.LodValue > 0
+            && World.FindAll<SceneColorCorrection>()[0].Container!.Platform == GamePlatform.PC));
 
         StandOn(rig, 1, "Pad to the roof");
         rig.StepSeconds(0.5);
