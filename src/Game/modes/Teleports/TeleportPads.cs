@@ -47,7 +47,7 @@ public static class TeleportPads
         var ring = PlayerKit.Node(root.Transform, "Ring", Vector3.Zero);
         PlayerKit.Shape(ring.Transform, "Glow", PlayerKit.Cylinder, new Vector3(0f, 0.065f, 0f), new Vector3(1.9f, 0.01f, 1.9f), glow);
         var beam = new Material(Shaders.Get("Transparent/Diffuse") ?? Shaders.Standard) { Name = "Pad beam " + color };
-        beam.Color = new Color(color.R, color.G, color.B, 0.22f);
+        beam.Color = new Color(0.4f + 0.6f * color.R, 0.4f + 0.6f * color.G, 0.4f + 0.6f * color.B, 0.3f);
         PlayerKit.Shape(ring.Transform, "Beam", PlayerKit.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(1.7f, 1f, 1.7f), beam);
         PlayerKit.Shape(ring.Transform, "Arrow", PlayerKit.Cube, new Vector3(0f, 0.08f, 0.55f), new Vector3(0.25f, 0.01f, 0.5f), PlayerKit.Mat(Base, 0.5f));
         var trigger = root.Add<BoxCollider>();
