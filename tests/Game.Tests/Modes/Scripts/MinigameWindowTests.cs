@@ -15,7 +15,6 @@ public class MinigameWindowTests
     {
         public string Arena = "";
         public int Frames;
-        MinigameDriver? driver;
 
         protected internal override void OnFrame()
         {
@@ -26,12 +25,8 @@ public class MinigameWindowTests
                 Net.CreateRoom("Showcase");
             }
             if (Frames == 6) Scenes.Load(SceneName);
-            if (Frames == 12)
-            {
-                var arena = Built.Value.First(a => a.Name == Arena);
-                driver = MinigameDriver.For(arena.Workers);
-                driver.Begin();
-            }
+            if (Frames == 12 && Array.FindIndex(Built.Value, a => a.Name == Arena) is var id and >= 0)
+                MinigamesMainSystem.instance!.StartMinigame(id);
             if (Frames == 12 + 60 * 9) Application.Quit();
         }
     }
@@ -45,7 +40,10 @@ public class MinigameWindowTests
         ("Floor", new(0f, 14f, -16f), Vector3.Zero),
         ("Choppers", new(0f, 12f, -22f), Vector3.Zero),
         ("Sweepers", new(0f, 10f, -15f), Vector3.Zero),
+        ("Portals", new(0f, 3f, -36f), new(0f, 1.5f, -26f)),
     ];
+
+    static readonly Color[] Veils = [new(1f, 0.4f, 0.3f), new(1f, 0.8f, 0.3f), new(0.4f, 0.9f, 0.4f), new(0.3f, 0.7f, 1f), new(0.8f, 0.4f, 1f)];
 
     static void Build(SceneBuildContext ctx, string arena)
     {
@@ -57,6 +55,10 @@ public class MinigameWindowTests
             MinigameArenas.Choppers(ctx, Vector3.Zero, 130),
             MinigameArenas.Sweepers(ctx, Vector3.Zero),
         ];
+        // The hub with one portal per arena in a row behind them; only the arena looked at stays.
+        var hall = ctx.Create("Portal hall");
+        MinigameArenas.Hub(ctx, 90, [.. Built.Value.Select((a, i) => MinigameArenas.Portal(ctx, hall.Transform, new Vector3(-10f + 5f * i, 0f, -26f),
+            Quaternion.AngleAxis(180f, Vector3.Up), a, Veils[i]))]);
         foreach (var a in Built.Value)
             if (a.Name != arena) World.Destroy(a.Workers[0].Transform.Root.Object);
         var view = Views.First(v => v.Name == arena);
@@ -78,6 +80,7 @@ public class MinigameWindowTests
     [InlineData("Floor")]
     [InlineData("Choppers")]
     [InlineData("Sweepers")]
+    [InlineData("Portals")]
     public void An_arena_runs_its_hazards_in_the_window(string arena)
     {
         var root = Path.Combine(Path.GetTempPath(), "pg-minigames-" + Guid.NewGuid().ToString("N"));
