@@ -30,7 +30,16 @@ public class Minigame_Jump : MinigamesBaseScript
 
     public NetView? View => PView;
 
-    public int ActiveCount => Pool.Count(c => c.ActiveNaw);
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in Pool)
+                if (c.ActiveNaw) n++;
+            return n;
+        }
+    }
 
     protected override void OnCreated() => PView ??= OwnView();
 
@@ -47,7 +56,7 @@ public class Minigame_Jump : MinigamesBaseScript
         for (int i = 0; i < count; i++)
         {
             var pick = Pool[Rand.Range(0, Pool.Length)];
-            if (pick.ActiveNaw) pick = Pool.FirstOrDefault(c => !c.ActiveNaw) ?? pick;
+            if (pick.ActiveNaw) pick = Array.Find(Pool, c => !c.ActiveNaw) ?? pick;
             // Each laser rests at its target a little less than its sweep takes.
             if (pick.Laser != null) pick.Laser.StartMove(ActiveSpeed, MathF.Max(0f, ActiveSpeed - 0.2f));
             ActiveSpeed += DefaultSpeed;
