@@ -36,6 +36,15 @@ public class ArenaPadTests
         rig.StepSeconds(1);
         Assert.True(Vector3.Distance(Mine(rig, 0), rig.Get(0, () => PadAt("Home arrival"))) < 1.6f, $"at {Mine(rig, 0)}");
 
+        StandOn(rig, 1, "Pad on the key");
+        rig.StepSeconds(1);
+        Assert.True(Vector3.Distance(Mine(rig, 1), rig.Get(1, () => PadAt("Pad on the key"))) < 2f, "left without the key");
+        rig[1].Input.Tap(Engine.Input.Key.E);
+        rig.StepSeconds(0.5);
+        var at = Mine(rig, 1);
+        var landed = rig.Get(1, () => new[] { "Key arrival by the pool", "Key arrival by the crates" }.Min(p => Vector3.Distance(at, PadAt(p))));
+        Assert.True(landed < 1.6f, $"at {at}");
+
         StandOn(rig, 0, "One-player pad");
         rig.Cluster.RunUntil(() => rig.All(() => World.FindAll<TeleportOne>()[0].PlayerIn), 120);
         Assert.True(Mine(rig, 0).Y > 1.8f, $"not on the low roof: {Mine(rig, 0)}");
