@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Imaging;
 using Engine.Net;
 using Engine.Rendering;
 
@@ -15,19 +14,23 @@ public class MinigameWindowTests
     {
         public string Arena = "";
         public int Frames;
+        public bool Launched;
 
         protected internal override void OnFrame()
         {
             Frames++;
-            if (Frames == 3)
+            if (Frames == 5) Scenes.Load(SceneName);
+            if (Frames == 10)
             {
                 Net.OfflineMode = true;
                 Net.CreateRoom("Showcase");
             }
-            if (Frames == 6) Scenes.Load(SceneName);
-            if (Frames == 12 && Array.FindIndex(Built.Value, a => a.Name == Arena) is var id and >= 0)
-                MinigamesMainSystem.instance!.StartMinigame(id);
-            if (Frames == 12 + 60 * 9) Application.Quit();
+            if (Frames == 16 && MinigamesMainSystem.instance is { } hub)
+            {
+                Launched = true;
+                if (Array.FindIndex(Built.Value, a => a.Name == Arena) is var id and >= 0) hub.StartMinigame(id);
+            }
+            if (Frames == 16 + 60 * 9) Application.Quit();
         }
     }
 
@@ -83,33 +86,12 @@ public class MinigameWindowTests
     [InlineData("Portals")]
     public void An_arena_runs_its_hazards_in_the_window(string arena)
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-minigames-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, $"Minigame_{arena}.png");
-        Script? script = null;
-        var options = new EngineOptions
+        var (script, image) = GameWindow.Shot<Script>($"Minigame_{arena}.png", s =>
         {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = "Empty",
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            ShellContent.Register();
-            MinigameArenas.Register();
-            Scenes.Register("Empty", _ => { });
+            s.Arena = arena;
             Scenes.Register(SceneName, ctx => Build(ctx, arena));
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-            script.Arena = arena;
-        });
-        Assert.Equal(0, code);
-        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("MINIGAME_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), true);
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        }, keepIn: "MINIGAME_SHOTS_DIR");
+        Assert.True(script.Launched, "the showcase never came up");
         // The arena fills much of the middle of the view, against the cleared background of the corner.
         int drawn = 0, sampled = 0;
         for (int y = image.Height / 4; y < image.Height * 3 / 4; y += 4)
