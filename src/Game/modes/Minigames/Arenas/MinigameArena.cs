@@ -19,7 +19,7 @@ public static partial class MinigameArenas
     /// <summary>Scene view ids an arena may take.</summary>
     public const int Views = 8;
     /// <summary>The tag of the triggers that end a player's body.</summary>
-    public const string DeathTag = "Death";
+    public const string DeathTag = PlayerHealth.DeathTag;
     public const string BallResource = "Minigame_Ball";
 
     static readonly Color Stone = new(0.4f, 0.43f, 0.48f), Edge = new(0.24f, 0.26f, 0.32f), Danger = new(1f, 0.2f, 0.15f);
