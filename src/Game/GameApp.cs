@@ -36,6 +36,7 @@ public static class GameApp
         Game.Maps.BodyArena.Register();
         Game.Maps.FireRange.Register();
         Game.Maps.WalkMaps.Register();
+        MinigameArenas.Register();
         EditorContent.Register();
     }
 }

@@ -19,6 +19,15 @@ public sealed class Shader
     public int RenderQueue { get; }
     public IReadOnlyList<string> Properties { get; }
 
+    static readonly ContextStatic<Dictionary<Shader, int>> maximumLods = new(() => []);
+
+    /// <summary>The highest level of detail this shader draws in the running game (−1: no limit). Stored only.</summary>
+    public int MaximumLod
+    {
+        get => maximumLods.Value.TryGetValue(this, out var v) ? v : -1;
+        set => maximumLods.Value[this] = value;
+    }
+
     public bool Declares(string property) => Properties.Contains(property, StringComparer.Ordinal);
 
     /// <summary>The graphics device draws this shader as designed (false once its program failed to compile).</summary>

@@ -60,6 +60,8 @@ public static partial class BodyArena
 
         var world = ctx.Create("World");
         BuildWorld(world.Transform);
+        Pads(ctx, world.Transform);
+        MapQuality.Add(ctx, world.Transform);
         foreach (var p in Spawns)
         {
             var marker = ctx.Create("Spawn", world.Transform);

@@ -23,6 +23,10 @@ public sealed class ModeSetup
     public Action<Gamemode_Main>? Dress;
     /// <summary>Bodies carry the player's voice and each scene has a spectator camera, which spawns the spectators' voice.</summary>
     public bool Voice;
+    /// <summary>More resources of a test, registered on every client.</summary>
+    public Action? Content;
+    /// <summary>More objects of a test, added to every match scene.</summary>
+    public Action<SceneBuildContext>? Scene;
 }
 
 /// <summary>A test catalogue with one round mode and its maps, match scenes with spawn points, and the network resources.</summary>
@@ -54,6 +58,7 @@ public static class MatchContent
             ],
         });
         Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ShellContent.AddRoomEntry(ctx); });
+        setup.Content?.Invoke();
         foreach (var map in Maps)
             Scenes.Register(map, ctx => BuildMatchScene(ctx, setup));
         Assets.RegisterPrefab(GameModeResource, ctx =>
@@ -105,6 +110,7 @@ public static class MatchContent
             point.Transform.Position = TeamSpawns[team];
             point.Add<SpawnPointIndificator>().ForTeam = team;
         }
+        setup.Scene?.Invoke(ctx);
     }
 }
 
