@@ -51,6 +51,9 @@ public class LogThrottleTests
     }
 }
 
+// The window library's log hook is process-wide and its lines come from whichever thread draws: kept
+// apart from the window tests, which draw on their own thread.
+[Collection("Window")]
 public class WindowLibraryLogTests
 {
     [Fact]
