@@ -80,7 +80,6 @@ public sealed class NetTransformSync : Behaviour, INetStateSync
         if (!_hasSample || _t >= 1f || mine) return;
         int rate = Math.Max(1, Context.Options.Net.SerializationRate);
         _t = Math.Min(1f, _t + Time.UnscaledDelta * rate);
-        Transform.Position = Vector3.LerpUnclamped(_from, _to, _t);
-        Transform.Rotation = Quaternion.Slerp(_fromRot, _toRot, _t);
+        Transform.SetPositionAndRotation(Vector3.LerpUnclamped(_from, _to, _t), Quaternion.Slerp(_fromRot, _toRot, _t));
     }
 }
