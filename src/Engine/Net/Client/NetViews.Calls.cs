@@ -112,18 +112,28 @@ internal sealed partial class NetViews
     void Dispatch(NetView v, string method, object?[] args, CallInfo info)
     {
         bool named = false, ran = false;
-        foreach (var c in v.Object.Components.ToArray())
+        // A receiver may add or remove components: walk a copy.
+        var list = v.Object.Components;
+        int n = list.Count;
+        var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        list.CopyTo(comps);
+        try
         {
-            if (!EngineObject.Exists(c)) continue;
-            foreach (var rec in ReceiverCache.For(c.GetType(), method))
+            for (int i = 0; i < n; i++)
             {
-                named = true;
-                if (!rec.Accepts(args)) continue;
-                ran = true;
-                if (!Allowed(rec, info)) { Log.Warning($"Refused {method} from {info.SenderActorId}"); continue; }
-                Invoke(rec, c, args, info);
+                var c = comps[i];
+                if (!EngineObject.Exists(c)) continue;
+                foreach (var rec in ReceiverCache.For(c.GetType(), method))
+                {
+                    named = true;
+                    if (!rec.Accepts(args)) continue;
+                    ran = true;
+                    if (!Allowed(rec, info)) { Log.Warning($"Refused {method} from {info.SenderActorId}"); continue; }
+                    Invoke(rec, c, args, info);
+                }
             }
         }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(comps, clearArray: true); }
         if (ran) return;
         if (named)
             Log.Warning($"Remote call '{method}' for {v}: no receiver takes ({string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"))})");
