@@ -80,12 +80,12 @@ internal sealed partial class NetViews
     void RunLocal(NetView v, string method, byte[] encoded)
     {
         var r = new WireReader(encoded);
-        var args = ValueCodec.ReadArgs(ref r, _m.Types, L);
+        var args = ValueCodec.ReadArgs(ref r, _m.Types, L, _args);
         int me = C.Local!.ActorId;
         var info = RentInfo();
         info.Set(C.Local, me, _m.NowMs, v, C.IsMaster, v.OwnerActorId == me);
         try { Dispatch(v, method, args, info); }
-        finally { ReturnInfo(info); }
+        finally { ReturnInfo(info); _args.Return(args); }
     }
 
     void OnCall(int sender, ref WireReader r)
@@ -101,7 +101,7 @@ internal sealed partial class NetViews
         if (v == null) { Log.Warning($"Remote call '{method}' for unknown view {viewId}"); return; }
         if (v.IsSceneView && epoch != C.Epoch) { Log.Debug($"Remote call '{method}' for view {viewId} of old epoch {epoch} dropped"); return; }
         object?[] args;
-        try { args = ValueCodec.ReadArgs(ref r, _m.Types, L); }
+        try { args = ValueCodec.ReadArgs(ref r, _m.Types, L, _args); }
         catch (WireFormatException ex)
         {
             Log.Error($"Remote call '{method}' for view {viewId} from actor {sender} dropped: {ex.Message}");
@@ -110,10 +110,11 @@ internal sealed partial class NetViews
         var info = RentInfo();
         info.Set(C.Player(sender), sender, serverTime, v, (flags & NetProtocol.FlagSenderMaster) != 0, (flags & NetProtocol.FlagSenderOwner) != 0);
         try { Dispatch(v, method, args, info); }
-        finally { ReturnInfo(info); }
+        finally { ReturnInfo(info); _args.Return(args); }
     }
 
     readonly WireNames _names = new();
+    readonly ArgArrays _args = new();
     readonly Stack<CallInfo> _infos = new();
 
     /// <summary>
