@@ -34,8 +34,11 @@ public class Sync_Hat : Behaviour
     public float magnitude;
     public NetView? PView;
     Quaternion _turn = Quaternion.Identity;
-    /// <summary>A velocity this close to the last one sent (m/s) counts as unchanged: a resting ball jitters below it.</summary>
-    public const float ResendChange = 0.005f;
+    /// <summary>
+    /// A velocity this close to the last one sent counts as unchanged: a tenth of <see cref="TurnSpeed"/>,
+    /// above the jitter of a ball resting in a cup.
+    /// </summary>
+    public const float ResendChange = TurnSpeed / 10f;
     /// <summary>An unchanged velocity is sent again after this long, for players who joined since.</summary>
     public const float ResendAfter = 1f;
     Vector3 _sentDir;
