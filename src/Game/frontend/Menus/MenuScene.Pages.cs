@@ -24,6 +24,7 @@ public static partial class MenuScene
         Ui.PrimaryButton(column, "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)), name: "Singleplayer");
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
         MainButton(column, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor)));
+        MainButton(column, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options)));
         // The less frequent places go two to a row, so the column stays within small screens.
         var records = Ui.Row(column, Theme.Gap, "Records");
         MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
@@ -89,12 +90,14 @@ public static partial class MenuScene
 
         var buttons = Ui.Row(card, Theme.Gap, "Buttons");
         Ui.Spacer(buttons);
+        var script = page.Add<MenuPlayerName>();
+        var cancel = parts.NameCancel = Ui.Button(buttons, "Cancel", "Отмена", script.CancelName, name: "Cancel");
         var confirm = parts.Confirm = Ui.PrimaryButton(buttons, "Continue", "Продолжить", name: "Confirm");
 
-        var script = page.Add<MenuPlayerName>();
         script.InputField = field;
         script.WrongNick = warning;
         script.MenuController = switcher;
+        script.Cancel = cancel.Object;
         confirm.OnClick.Add(script.NickSelected);
         field.OnSubmit.Add(_ => script.NickSelected());
 
