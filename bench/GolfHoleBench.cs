@@ -140,11 +140,15 @@ internal static class GolfHoleBench
         using var cluster = table.Cluster;
         var speeds = new List<double>();
         var bytes = new List<double>();
+        var cpuSpeeds = new List<double>();
         for (int h = 0; h < holes; h++)
         {
             cluster.RunUntil(() => Playing(table, h), 60 * 120);
             int shotsBefore = table.Bots.Sum(b => b.Shots);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            var pauseBefore = GC.GetTotalPauseDuration();
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+            var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
             var watch = Stopwatch.StartNew();
             if (sampler != null) sampler.Recording = true;
             int frames = 0;
@@ -161,9 +165,13 @@ internal static class GolfHoleBench
             speeds.Add(speed);
             bytes.Add(perSecond);
             int shots = table.Bots.Sum(b => b.Shots) - shotsBefore;
+            double pause = (GC.GetTotalPauseDuration() - pauseBefore).TotalSeconds;
+            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+            cpuSpeeds.Add(simulated / cpu);
             Console.WriteLine($"golf hole {h + 1} of {map}, {Players} players: {simulated:F1} s simulated in {watch.Elapsed.TotalSeconds:F2} s ({speed:F1}x real time), {shots} shots, {perSecond / 1024:F1} KiB allocated per simulated second{(frames >= 60 * 600 ? " (stopped at the limit)" : "")}");
+            Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {simulated / cpu:F1}x real time per second of processor time; paused {pause:F2} s ({pause / watch.Elapsed.TotalSeconds:P0} of the wall time), heap {GC.GetTotalMemory(false) / (1 << 20)} MiB");
         }
-        Console.WriteLine($"golf hole, {Players} players: project {Rounds.Median(speeds):F1}x real time (bare: real time, 1.0x), {Rounds.Median(bytes) / 1024:F1} KiB allocated per simulated second (medians of {holes} holes)");
+        Console.WriteLine($"golf hole, {Players} players: project {Rounds.Median(speeds):F1}x real time (bare: real time, 1.0x), {Rounds.Median(cpuSpeeds):F1}x per processor second, {Rounds.Median(bytes) / 1024:F1} KiB allocated per simulated second (medians of {holes} holes)");
         return 0;
     }
 }

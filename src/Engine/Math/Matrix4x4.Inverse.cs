@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 public partial struct Matrix4x4
@@ -21,12 +23,13 @@ public partial struct Matrix4x4
     {
         Span<double> a = stackalloc double[16];
         Span<double> b = stackalloc double[16];
-        for (int r = 0; r < 4; r++)
-            for (int c = 0; c < 4; c++)
-            {
-                a[r * 4 + c] = source[r, c];
-                b[r * 4 + c] = r == c ? 1 : 0;
-            }
+        // The fields lie in row order, so element r·4 + c is row r, column c.
+        var m = Elements(in source);
+        for (int i = 0; i < 16; i++)
+        {
+            a[i] = m[i];
+            b[i] = i % 5 == 0 ? 1 : 0;
+        }
         double det = 1;
         for (int col = 0; col < 4; col++)
         {
@@ -63,9 +66,10 @@ public partial struct Matrix4x4
             }
         }
         inverse = default;
-        for (int r = 0; r < 4; r++)
-            for (int c = 0; c < 4; c++)
-                inverse[r, c] = (float)b[r * 4 + c];
+        var into = MemoryMarshal.CreateSpan(ref inverse.M00, 16);
+        for (int i = 0; i < 16; i++) into[i] = (float)b[i];
         return det;
     }
+
+    static ReadOnlySpan<float> Elements(in Matrix4x4 m) => MemoryMarshal.CreateReadOnlySpan(in m.M00, 16);
 }

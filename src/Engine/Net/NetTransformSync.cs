@@ -70,17 +70,26 @@ public sealed class NetTransformSync : Behaviour, INetStateSync
     {
         if (Get<Rigidbody>() is not { } body) return;
         if (copy && !body.IsKinematic) { body.IsKinematic = true; _madeKinematic = true; }
-        else if (!copy && _madeKinematic) { body.IsKinematic = false; _madeKinematic = false; }
+        else if (!copy && _madeKinematic) { body.IsKinematic = false; _madeKinematic = false; body.WakeUp(); }
+    }
+
+    /// <summary>
+    /// A copy at its last sample stands still: its kinematic body sleeps, so the simulation skips it,
+    /// until the next sample moves it (any pose change wakes a body).
+    /// </summary>
+    void Rest()
+    {
+        if (Get<Rigidbody>() is { IsKinematic: true, IsSleeping: false } body) body.Sleep();
     }
 
     protected internal override void OnFrame()
     {
         bool mine = Mine;
         KeepKinematic(!mine);
-        if (!_hasSample || _t >= 1f || mine) return;
+        if (!_hasSample || mine) return;
+        if (_t >= 1f) { Rest(); return; }
         int rate = Math.Max(1, Context.Options.Net.SerializationRate);
         _t = Math.Min(1f, _t + Time.UnscaledDelta * rate);
-        Transform.Position = Vector3.LerpUnclamped(_from, _to, _t);
-        Transform.Rotation = Quaternion.Slerp(_fromRot, _toRot, _t);
+        Transform.SetPositionAndRotation(Vector3.LerpUnclamped(_from, _to, _t), Quaternion.Slerp(_fromRot, _toRot, _t));
     }
 }

@@ -32,6 +32,8 @@ public sealed class CallInfo
         SenderWasOwner = wasOwner;
     }
 
+    internal CallInfo Copy() => new(Sender, SenderActorId, ServerTimeMs, View, SenderWasMaster, SenderWasOwner);
+
     /// <summary>Stamped by the server; null when that player has already left.</summary>
     public NetPlayer? Sender { get; private set; }
     public int SenderActorId { get; private set; }

@@ -124,10 +124,12 @@ public sealed partial class Transform : Component
         }
     }
 
+    /// <summary>Both world values at once: one pose change for this transform and its subtree.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var parent = ParentT;
+        if (parent == null) SetLocalPose(position, rotation);
+        else SetLocalPose(parent.WorldToLocal.MultiplyPoint3x4(position), Quaternion.Inverse(parent.Rotation) * rotation);
     }
 
     public void SetLocalPose(Vector3 position, Quaternion rotation)

@@ -64,6 +64,20 @@ public static partial class Physics
         int mask = DefaultMask, TriggerQuery triggers = TriggerQuery.Default) =>
         Space is { } s ? Hits(s.SweepAll(origin, radius, 0f, Quaternion.Identity, direction, maxDistance, mask, Triggers(triggers))) : [];
 
+    /// <summary>
+    /// The nearest hits of a swept sphere written into <paramref name="results"/>, by distance then collider id,
+    /// as many as fit; returns how many were written.
+    /// </summary>
+    public static int SphereCastNonAlloc(Vector3 origin, float radius, Vector3 direction, RayHit[] results, float maxDistance = Inf,
+        int mask = DefaultMask, TriggerQuery triggers = TriggerQuery.Default)
+    {
+        if (Space is not { } s) return 0;
+        var hits = s.SweepAll(origin, radius, 0f, Quaternion.Identity, direction, maxDistance, mask, Triggers(triggers));
+        int n = Math.Min(hits.Count, results.Length);
+        for (int i = 0; i < n; i++) results[i] = PhysicsModule.MakeHit(hits[i]);
+        return n;
+    }
+
     /// <summary>First hit of a swept capsule whose cap centres are p1 and p2.</summary>
     public static bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, out RayHit hit,
         float maxDistance = Inf, int mask = DefaultMask, TriggerQuery triggers = TriggerQuery.Default)

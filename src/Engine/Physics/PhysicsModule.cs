@@ -161,8 +161,11 @@ internal sealed partial class PhysicsModule : EngineModule
             Log.Error($"physics: non-finite pose of '{name}' refused; the body keeps its last valid pose");
             return false;
         }
+        // Each pose setter refits the body's shapes in the broadphase: a new orientation goes into the
+        // body's data first, so the position setter refits (and wakes, and drops contacts) once for both.
+        var orientation = Quaternion.Normalize(q).ToJ();
+        if (body.Orientation != orientation) body.Data.Orientation = orientation;
         body.Position = p.ToJ();
-        body.Orientation = Quaternion.Normalize(q).ToJ();
         return true;
     }
 

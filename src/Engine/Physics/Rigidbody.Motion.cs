@@ -124,6 +124,7 @@ public sealed partial class Rigidbody
         if (t.PoseVersion == SeenPose) return;
         if (!PhysicsModule.Teleport(Host.Body, t, Name)) t.SetPositionAndRotation(Host.Body.Position.ToEngine(), Host.Body.Orientation.ToEngine());
         SeenPose = t.PoseVersion;
+        NoteMatched(Host.Body);
     }
 
     internal void PreStep(float dt)
@@ -193,8 +194,11 @@ public sealed partial class Rigidbody
         float len = w.Length();
         if (len > _maxAngularVelocity && len > 0f) body.AngularVelocity = w * (_maxAngularVelocity / len);
         if (!body.IsActive || body.MotionType == MotionType.Static) return;
+        // An awake body that did not move (a kinematic copy between teleports) leaves its transform alone.
+        if (StillMatched(body)) return;
         var t = Transform;
         t.SetPositionAndRotation(body.Position.ToEngine(), body.Orientation.ToEngine());
         SeenPose = WrittenPose = t.PoseVersion;
+        NoteMatched(body);
     }
 }

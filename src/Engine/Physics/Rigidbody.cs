@@ -21,6 +21,23 @@ public sealed partial class Rigidbody : Component
     [NonCloned] internal int SeenPose = int.MinValue;
     /// <summary>Pose version right after the last write-back of the simulated pose.</summary>
     [NonCloned] internal int WrittenPose = int.MinValue;
+    /// <summary>The body's pose when the transform last matched it (a write-back or a teleport).</summary>
+    [NonCloned] Vector3 _matchedPosition;
+    [NonCloned] Quaternion _matchedRotation;
+    [NonCloned] bool _matched;
+
+    /// <summary>Notes that the transform now holds the body's pose.</summary>
+    internal void NoteMatched(Jitter2.Dynamics.RigidBody body)
+    {
+        _matchedPosition = body.Position.ToEngine();
+        _matchedRotation = body.Orientation.ToEngine();
+        _matched = true;
+    }
+
+    /// <summary>The body has not moved since the transform last matched it, and the transform has not changed.</summary>
+    internal bool StillMatched(Jitter2.Dynamics.RigidBody body) =>
+        _matched && Transform.PoseVersion == SeenPose
+        && body.Position.ToEngine().Equals(_matchedPosition) && body.Orientation.ToEngine().Equals(_matchedRotation);
 
     public float Mass
     {
@@ -181,7 +198,8 @@ public sealed partial class Rigidbody : Component
         body.EnableCcd = _detection != CollisionDetectionMode.Discrete;
         body.Damping = (0f, 0f);
         ApplySleepThreshold();
-        PhysicsModule.Teleport(body, Transform, Name);
+        _matched = PhysicsModule.Teleport(body, Transform, Name);
+        if (_matched) NoteMatched(body);
         SeenPose = Transform.PoseVersion;
         host.UpdateMass();
         module.AddRigidbody(this);
@@ -193,6 +211,7 @@ public sealed partial class Rigidbody : Component
         if (Host == null) return;
         Host.Remove();
         Host = null;
+        _matched = false;
         ClearPending();
     }
 }

@@ -56,6 +56,44 @@ public class BallLookTests
         Assert.Equal([Teal, Plum, Teal, Plum, Teal, defaults[5], defaults[6]], rig.Get(late, () => PartColors(beach)));
     }
 
+    /// <summary>Counts the hat velocities a ball's copy receives.</summary>
+    sealed class HatVelocities : Behaviour
+    {
+        public int Received;
+        public Vector3 Last;
+
+        [RemoteReceiver(From = Sender.Owner)]
+        void SyncHatVelocity(Vector3 velocity) { Received++; Last = velocity; }
+    }
+
+    [Fact]
+    public void AHatsVelocityReachesTheCopiesEveryFrameItRollsAndOnceASecondAtRest()
+    {
+        using var rig = new GolfMatchRig(2);
+        Equip(rig, 0, "GolfBall_Standard", "Hat_Crown", "None");
+        rig.Open();
+        rig.StepSeconds(4.5); // the fly-over
+        int ball = rig.Get(0, () => Golf_Ball_Controller.MyBall!.PView!.ViewId);
+        var copy = rig.Get(1, () => Net.FindView(ball)!.Object.Add<HatVelocities>());
+        rig.StepSeconds(3);
+        Assert.InRange(copy.Received, 2, 4);
+        rig.Run(0, () =>
+        {
+            var aim = Golf_Ball_Controller.MyBall!.DirectionController!;
+            aim.LastFrame_AttackVector = Vector3.Forward * 2f;
+            aim.LastFrame_Attack = true;
+        });
+        int before = copy.Received;
+        rig.StepSeconds(0.5);
+        Assert.InRange(copy.Received - before, 25, 31);
+        rig.StepSeconds(8);
+        before = copy.Received;
+        rig.StepSeconds(3);
+        Assert.InRange(copy.Received - before, 2, 4);
+        var owner = rig.Get(0, () => Golf_Ball_Controller.MyBall!.Object.Get<Sync_Hat>()!.RotatableDir);
+        Assert.True((copy.Last - owner).Length <= Sync_Hat.ResendChange, $"copy {copy.Last}, owner {owner}");
+    }
+
     [Fact]
     public void OnlyTheOwnerChangesABallsLookAndBadPartsOrNamesAreDropped()
     {

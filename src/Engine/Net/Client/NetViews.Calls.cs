@@ -81,9 +81,12 @@ internal sealed partial class NetViews
     void RunLocal(NetView v, string method, byte[] encoded)
     {
         var r = new WireReader(encoded);
-        var args = ValueCodec.ReadArgs(ref r, _m.Types, L);
+        var args = ValueCodec.ReadArgs(ref r, _m.Types, L, _args);
         int me = C.Local!.ActorId;
-        Dispatch(v, method, args, new CallInfo(C.Local, me, _m.NowMs, v, C.IsMaster, v.OwnerActorId == me));
+        var info = RentInfo();
+        info.Set(C.Local, me, _m.NowMs, v, C.IsMaster, v.OwnerActorId == me);
+        try { Dispatch(v, method, args, info); }
+        finally { ReturnInfo(info); _args.Return(args); }
     }
 
     void OnCall(int sender, ref WireReader r)
@@ -93,20 +96,38 @@ internal sealed partial class NetViews
         ushort epoch = r.U16();
         r.U8();
         byte flags = r.U8();
-        r.I32Array(L.MaxArrayLength);
-        var method = r.Str(L.MaxMethodNameBytes);
+        r.SkipI32Array(L.MaxArrayLength);
+        var method = r.Str(L.MaxMethodNameBytes, _names);
         var v = Find(viewId);
         if (v == null) { Log.Warning($"Remote call '{method}' for unknown view {viewId}"); return; }
         if (v.IsSceneView && epoch != C.Epoch) { Log.Debug($"Remote call '{method}' for view {viewId} of old epoch {epoch} dropped"); return; }
         object?[] args;
-        try { args = ValueCodec.ReadArgs(ref r, _m.Types, L); }
+        try { args = ValueCodec.ReadArgs(ref r, _m.Types, L, _args); }
         catch (WireFormatException ex)
         {
             Log.Error($"Remote call '{method}' for view {viewId} from actor {sender} dropped: {ex.Message}");
             return;
         }
-        Dispatch(v, method, args, new CallInfo(C.Player(sender), sender, serverTime, v,
-            (flags & NetProtocol.FlagSenderMaster) != 0, (flags & NetProtocol.FlagSenderOwner) != 0));
+        var info = RentInfo();
+        info.Set(C.Player(sender), sender, serverTime, v, (flags & NetProtocol.FlagSenderMaster) != 0, (flags & NetProtocol.FlagSenderOwner) != 0);
+        try { Dispatch(v, method, args, info); }
+        finally { ReturnInfo(info); _args.Return(args); }
+    }
+
+    readonly WireNames _names = new();
+    readonly ArgArrays _args = new();
+    readonly Stack<CallInfo> _infos = new();
+
+    /// <summary>
+    /// The dispatch's own info, read only while it runs; a receiver that takes the info gets a copy it may
+    /// keep. Nested dispatches (a receiver calling locally) each rent their own.
+    /// </summary>
+    CallInfo RentInfo() => _infos.TryPop(out var info) ? info : new CallInfo(null, 0, 0, null!, false, false);
+
+    void ReturnInfo(CallInfo info)
+    {
+        info.Set(null, 0, 0, null!, false, false);
+        _infos.Push(info);
     }
 
     /// <summary>Every matching receiver on the view's own object, in component order, enabled or not.</summary>
@@ -156,7 +177,7 @@ internal sealed partial class NetViews
 
     static void Invoke(Receiver rec, Component c, object?[] args, CallInfo info)
     {
-        var call = rec.TakesCallInfo ? [.. args, info] : args;
+        var call = rec.TakesCallInfo ? [.. args, info.Copy()] : args;
         try { rec.Method.Invoke(c, call); }
         catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"Remote call '{rec.Method.Name}' on '{c.Name}' ({c.GetType().Name})"); }
         catch (Exception ex) { Log.Exception(ex, $"Remote call '{rec.Method.Name}' on '{c.Name}' ({c.GetType().Name})"); }

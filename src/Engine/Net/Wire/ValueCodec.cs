@@ -13,9 +13,12 @@ public static class ValueCodec
         foreach (var a in args) Write(w, a, types, limits, 0);
     }
 
-    public static object?[] ReadArgs(ref WireReader r, NetTypeRegistry types, NetLimits limits)
+    public static object?[] ReadArgs(ref WireReader r, NetTypeRegistry types, NetLimits limits) => ReadArgs(ref r, types, limits, null);
+
+    internal static object?[] ReadArgs(ref WireReader r, NetTypeRegistry types, NetLimits limits, ArgArrays? arrays)
     {
-        var a = new object?[r.Count(limits.MaxArrayLength)];
+        int n = r.Count(limits.MaxArrayLength);
+        var a = arrays != null ? arrays.Rent(n) : new object?[n];
         for (int i = 0; i < a.Length; i++) a[i] = Read(ref r, types, limits, 0);
         return a;
     }

@@ -55,6 +55,18 @@ public ref struct WireReader
         return s;
     }
 
+    /// <summary>As <see cref="Str(int)"/>, the string taken from <paramref name="names"/> when it is known there.</summary>
+    internal string Str(int maxChars, WireNames names)
+    {
+        int n = U16();
+        var s = names.Get(Take(n));
+        if (s.Length > maxChars) throw new WireFormatException($"string of {s.Length} chars over the limit of {maxChars}");
+        return s;
+    }
+
+    /// <summary>Reads past a u16-counted array of i32 with the checks of <see cref="I32Array"/>.</summary>
+    public void SkipI32Array(int max) => Take(Count(max, 4) * 4);
+
     public ReadOnlySpan<byte> Blob(int max)
     {
         int n = U16();

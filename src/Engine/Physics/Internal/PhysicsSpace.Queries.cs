@@ -16,6 +16,9 @@ internal sealed partial class PhysicsSpace
     BodyHost? _qIgnore;
     bool _qSkipDynamic;
     Dictionary<int, SpaceHit>? _qAll;
+    // Buffers of the every-hit queries; their results are read before the next query runs.
+    readonly Dictionary<int, SpaceHit> _allHits = new();
+    readonly List<SpaceHit> _sortedHits = new();
     Vector3 _qOrigin, _qDir;
     readonly List<IDynamicTreeProxy> _candidates = new();
     DynamicTree.RayCastFilterPre? _rayPre;
@@ -86,10 +89,13 @@ internal sealed partial class PhysicsSpace
         return true;
     }
 
+    /// <summary>Every hit once, sorted; the list is reused by the next every-hit query.</summary>
     public List<SpaceHit> RayCastAll(Vector3 origin, Vector3 dir, float max, int mask, bool? triggers)
     {
-        if (!Begin("ray cast", origin, dir, max, mask, triggers, null, out var d)) return new();
-        var all = _qAll = new();
+        _sortedHits.Clear();
+        if (!Begin("ray cast", origin, dir, max, mask, triggers, null, out var d)) return _sortedHits;
+        var all = _qAll = _allHits;
+        all.Clear();
         var tree = World.DynamicTree;
         if (float.IsPositiveInfinity(max)) tree.RayCast(origin.ToJ(), d.ToJ(), _rayPre, _rayPost, out _, out _, out _);
         else tree.RayCast(origin.ToJ(), d.ToJ(), max, _rayPre, _rayPost, out _, out _, out _);
@@ -110,11 +116,14 @@ internal sealed partial class PhysicsSpace
         return true;
     }
 
+    /// <summary>Every hit once, sorted; the list is reused by the next every-hit query.</summary>
     public List<SpaceHit> SweepAll(Vector3 origin, float radius, float halfLength, Quaternion rot, Vector3 dir, float max,
         int mask, bool? triggers)
     {
-        if (!Begin("sweep", origin, dir, max, mask, triggers, null, out var d) || !(radius > 0f)) return new();
-        var all = _qAll = new();
+        _sortedHits.Clear();
+        if (!Begin("sweep", origin, dir, max, mask, triggers, null, out var d) || !(radius > 0f)) return _sortedHits;
+        var all = _qAll = _allHits;
+        all.Clear();
         SweepCore(origin, radius, halfLength, rot, d, max, out _);
         _qAll = null;
         return Sorted(all);
@@ -149,10 +158,12 @@ internal sealed partial class PhysicsSpace
         return true;
     }
 
-    static List<SpaceHit> Sorted(Dictionary<int, SpaceHit> all)
+    List<SpaceHit> Sorted(Dictionary<int, SpaceHit> all)
     {
-        var list = new List<SpaceHit>(all.Values);
-        list.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id));
+        var list = _sortedHits;
+        foreach (var hit in all.Values) list.Add(hit);
+        all.Clear();
+        list.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id));
         return list;
     }
 

@@ -77,7 +77,10 @@ internal sealed partial class PhysicsSpace : IDisposable
 
     internal static ColliderCore? CoreOf(IDynamicTreeProxy? proxy) => proxy is IColliderShape s ? s.Core : null;
 
-    /// <summary>Drops pairs on one body, of triggers, of filtered layers and of bodies that do not detect collisions.</summary>
+    /// <summary>
+    /// Drops pairs on one body, of triggers, of filtered layers, of bodies that do not detect collisions
+    /// and of two bodies that are not dynamic.
+    /// </summary>
     bool PairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (!_sameBodyFilter(proxyA, proxyB)) return false;
@@ -86,6 +89,9 @@ internal sealed partial class PhysicsSpace : IDisposable
         if (a == null || b == null) return true;
         if (a.IsTrigger || b.IsTrigger) return false;
         if (a.Host is { DetectCollisions: false } || b.Host is { DetectCollisions: false }) return false;
+        // Two bodies that the solver does not move (static, kinematic) never make a contact: their pair
+        // would only be tested and dropped every step. A body that turns dynamic is paired again as it moves.
+        if (a.Host is { IsDynamic: false } && b.Host is { IsDynamic: false }) return false;
         return Layers.Collide(a.Layer, b.Layer);
     }
 }

@@ -25,7 +25,8 @@ public partial class Golf_Ball_Direction
         bool rayHit = InputOpen && CastPointer(out hit);
         HasDirection = rayHit && InputOpen;
         if (!HasDirection) LastFrame_BallDown = false;
-        ShowAll(HasDirection);
+        // Every way out either places the line (shown) or hides it: the line is shown only when placed,
+        // so it is not switched on and off again within one frame.
         hitPoint = hit.Point;
         position = CenterPosition;
         float d3 = Vector3.Distance(hitPoint, position);
@@ -64,6 +65,7 @@ public partial class Golf_Ball_Direction
                 var u = drag.Normalized;
                 if (GolfSettings.ForceLineType == Golf_ForceLineType.Forward) u = -u;
                 float theta = MathF.Atan2(u.Y, u.X) * -57.29578f + 90f + CameraYaw;
+                ShowAll(true);
                 Place(d, theta);
                 return;
             }
@@ -116,7 +118,6 @@ public partial class Golf_Ball_Direction
     {
         HasDirection = InputOpen;
         if (!HasDirection) LastFrame_BallDown = false;
-        ShowAll(true);
         position = CenterPosition;
         if (Input.MousePressed(0) && Controller != null && Controller.isSleeping && HasDirection)
         {
@@ -148,6 +149,7 @@ public partial class Golf_Ball_Direction
         if (HasDirection && LastFrame_BallDown && mouseVirtualPoint.Length > MousePressCircle)
         {
             float y = Math.Clamp(mouseVirtualPoint.Y, 0.05f, MouseRadius) / MouseRadius;
+            ShowAll(true);
             Place(Math.Clamp(y * y * MaxDistance, 0.1f, MaxDistance), CameraYaw);
             return;
         }

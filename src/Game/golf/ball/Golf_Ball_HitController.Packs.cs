@@ -21,15 +21,28 @@ public partial class Golf_Ball_HitController
             if (!HasCollisionWithMaterial(mat)) CollisionPool.Add(new Golf_BallActiveCollision { MaterialID = mat.MaterialID, UnicalID = mat.UnicalID, Collider = mat });
         }
 
+        // Plain loops: these run for every contact of every step, where a capturing lambda would allocate.
         public void RemoveObject(Golf_ColliderMaterial mat)
         {
-            int i = CollisionPool.FindIndex(c => c.UnicalID == mat.UnicalID);
+            int i = IndexOfObject(mat.UnicalID);
             if (i >= 0) CollisionPool.RemoveAt(i);
         }
 
-        public bool HasCollisionWithMaterial(Golf_ColliderMaterial mat) => CollisionPool.Exists(c => c.MaterialID == mat.MaterialID);
+        public bool HasCollisionWithMaterial(Golf_ColliderMaterial mat)
+        {
+            foreach (var c in CollisionPool)
+                if (c.MaterialID == mat.MaterialID) return true;
+            return false;
+        }
 
-        public bool HasCollisionWithObject(Golf_ColliderMaterial mat) => CollisionPool.Exists(c => c.UnicalID == mat.UnicalID);
+        public bool HasCollisionWithObject(Golf_ColliderMaterial mat) => IndexOfObject(mat.UnicalID) >= 0;
+
+        int IndexOfObject(int id)
+        {
+            for (int i = 0; i < CollisionPool.Count; i++)
+                if (CollisionPool[i].UnicalID == id) return i;
+            return -1;
+        }
 
         /// <summary>A uniformly drawn clip; none for an empty list.</summary>
         public AudioClip? GetRandom() => GetRandom(out _);

@@ -133,6 +133,9 @@ public class Golf_Camera_Controller : Behaviour
     /// <summary>The camera keeps this far from what it would otherwise pass into.</summary>
     public const float ClearRadius = 0.12f;
 
+    /// <summary>Hits of the arm's sweep, nearest first; the followed ball has only a couple of colliders.</summary>
+    readonly RayHit[] armHits = new RayHit[16];
+
     /// <summary>
     /// Orbits the followed ball; a sphere swept from the ball's pivot to the camera shortens the arm in
     /// front of whatever stands between them (walls, the flag), so the camera never enters course objects.
@@ -144,13 +147,12 @@ public class Golf_Camera_Controller : Behaviour
         angleV = Math.Clamp(angleV, minVerticalAngle, targetMaxVerticalAngle);
         var yaw = Quaternion.AngleAxis(angleH, Vector3.Up);
         var full = Quaternion.Euler(-angleV, angleH, 0f);
-        CameraTransform!.Rotation = full;
         float k = Math.Clamp(smooth * Time.Delta, 0f, 1f);
         smoothPivotOffset = Vector3.Lerp(smoothPivotOffset, targetPivotOffset, k);
         smoothCamOffset = Vector3.Lerp(smoothCamOffset, targetCamOffset, k);
         var centre = player!.Position + yaw * smoothPivotOffset;
         var arm = full * smoothCamOffset;
-        CameraTransform.Position = centre + arm.Normalized * ClearArm(centre, arm);
+        CameraTransform!.SetPositionAndRotation(centre + arm.Normalized * ClearArm(centre, arm), full);
     }
 
     /// <summary>How much of the arm is clear of anything but the followed ball.</summary>
@@ -158,8 +160,9 @@ public class Golf_Camera_Controller : Behaviour
     {
         float length = arm.Length;
         if (length < 1e-4f) return 0f;
-        foreach (var hit in Physics.SphereCastAll(centre, ClearRadius, arm, length, Layers, TriggerQuery.Ignore))
-            if (!hit.Transform.IsChildOf(player!)) return MathF.Min(hit.Distance, length);
+        int n = Physics.SphereCastNonAlloc(centre, ClearRadius, arm, armHits, length, Layers, TriggerQuery.Ignore);
+        for (int i = 0; i < n; i++)
+            if (!armHits[i].Transform.IsChildOf(player!)) return MathF.Min(armHits[i].Distance, length);
         return length;
     }
 

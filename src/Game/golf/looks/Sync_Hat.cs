@@ -9,7 +9,9 @@ namespace Game.Golf;
 /// <summary>
 /// The ball's hat: announced by the owner once (all, buffered) and loaded on every copy under
 /// <see cref="Parrent"/>, which turns towards the ball's direction of travel. The owner streams its
-/// velocity to the others every frame; they ease towards it.
+/// velocity to the others each frame it changes by more than <see cref="ResendChange"/>, and an
+/// unchanged one once a second for players who joined since (calls arrive reliably and in order);
+/// they ease towards it.
 /// </summary>
 public class Sync_Hat : Behaviour
 {
@@ -32,6 +34,16 @@ public class Sync_Hat : Behaviour
     public float magnitude;
     public NetView? PView;
     Quaternion _turn = Quaternion.Identity;
+    /// <summary>
+    /// A velocity this close to the last one sent counts as unchanged: a tenth of <see cref="TurnSpeed"/>,
+    /// above the jitter of a ball resting in a cup.
+    /// </summary>
+    public const float ResendChange = TurnSpeed / 10f;
+    /// <summary>An unchanged velocity is sent again after this long, for players who joined since.</summary>
+    public const float ResendAfter = 1f;
+    Vector3 _sentDir;
+    bool _sent;
+    float _sentAt;
 
     bool Mine => PView == null || PView.IsMine;
 
@@ -63,7 +75,14 @@ public class Sync_Hat : Behaviour
         if (Mine)
         {
             RotatableDir = Rigid == null ? Vector3.Zero : Rigid.Velocity;
-            if (PView != null && Net.InRoom) PView.Call(nameof(SyncHatVelocity), CallTarget.Others, RotatableDir);
+            if (PView == null || !Net.InRoom) _sent = false;
+            else if (!_sent || (RotatableDir - _sentDir).LengthSquared > ResendChange * ResendChange || Time.Now - _sentAt >= ResendAfter)
+            {
+                PView.Call(nameof(SyncHatVelocity), CallTarget.Others, RotatableDir);
+                _sentDir = RotatableDir;
+                _sentAt = Time.Now;
+                _sent = true;
+            }
         }
         else RotatableDir = Vector3.Lerp(RotatableDir, NextRotatableDir, Time.Delta * Follow);
         magnitude = RotatableDir.Length;
