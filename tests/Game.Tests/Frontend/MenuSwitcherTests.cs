@@ -40,11 +40,10 @@ public class MenuSwitcherTests
     {
         using var rig = Menu();
         rig.Run(() => rig.Save.TutorialEnded = true);
-        rig.ConfirmName(" x ");
+        rig.ConfirmName(" x ", giftDue: true);
         Assert.Equal(" x ", rig.Save.Profile!.PlayerName);
-        Assert.Equal(MainMenuPage.Menu, rig.Page);
+        Assert.Equal(MainMenuPage.Gift, rig.Page);
         Assert.DoesNotContain(rig.Lines, l => l.Contains("no tutorial scene", StringComparison.Ordinal));
-        Assert.Contains("MenuSwitcher: no gift page, opening Menu", rig.Lines);
     }
 
     [Fact]
@@ -73,14 +72,14 @@ public class MenuSwitcherTests
     }
 
     [Theory]
-    [InlineData("Weapon")]
+    [InlineData("Options")]
     [InlineData("3")]
     [InlineData("menu")]
     public void UnknownOrMissingPagesNeverLeaveTheMenuWithoutAPage(string value)
     {
         using var rig = Menu();
         rig.Run(() => rig.Menu.Switcher.OpenPage(value));
-        var expected = value == "Weapon" ? MainMenuPage.Menu : MainMenuPage.PlayerName;
+        var expected = value == "Options" ? MainMenuPage.Menu : MainMenuPage.PlayerName;
         Assert.Equal(expected, rig.Page);
         Assert.Contains(rig.G.H.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("MenuSwitcher:", StringComparison.Ordinal));
     }
@@ -141,6 +140,12 @@ public class MenuSwitcherTests
         });
         var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true)).ToList());
         Assert.NotEmpty(buttons);
+        // Pages and sub-pages start hidden: their buttons' sounds join once they show.
+        rig.Run(() =>
+        {
+            foreach (var b in buttons)
+                for (var t = b.Object.Transform; t != null; t = t.Parent) t.Object.Active = true;
+        });
         Assert.All(buttons, b => Assert.True(b.OnClick.RuntimeCount >= 2, b.Object.Name + " has no action"));
     }
 

@@ -6,7 +6,8 @@ namespace Game.Tests.Frontend;
 public class ScreenTextTests
 {
     /// <summary>Text controls filled by code with names, numbers or other translated parts.</summary>
-    static readonly HashSet<string> Filled = ["Greeting", "Name", "Level", "Version", "Tip", "Text", "Map name", "Hole number"];
+    static readonly HashSet<string> Filled = ["Greeting", "Name", "Level", "Version", "Tip", "Text", "Map name", "Hole number",
+        "Balance", "Amount", "Price text", "Price", "Quality", "Status", "Skin", "Value", "Share", "Mark", "Equipped", "Prize name"];
 
     static bool Cyrillic(string s) => s.Any(c => c is >= '\u0400' and <= '\u04FF');
 

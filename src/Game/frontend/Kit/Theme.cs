@@ -32,6 +32,13 @@ public static class Theme
     public static readonly Color Shade = Hex(0x060A14B8);
     public static readonly Color Track = Hex(0x0B1222FF);
     public static readonly Color Field = Hex(0x0E1729FF);
+    /// <summary>A price the balance cannot pay, and what cannot be had here.</summary>
+    public static readonly Color Locked = Hex(0x7A3440FF);
+    /// <summary>Item qualities, lowest first: a common gray, then blue, violet, pink, red, gold and cyan.</summary>
+    public static readonly Color[] Qualities =
+    [
+        Hex(0xB8C2D6FF), Hex(0x4B8BFFFF), Hex(0x8E5BFFFF), Hex(0xE04FD0FF), Hex(0xFF4D5EFF), Hex(0xFFB83DFF), Hex(0x3DE0D0FF),
+    ];
     /// <summary>Laid over every other row of a table.</summary>
     public static readonly Color Stripe = Hex(0xFFFFFF12);
 
@@ -100,6 +107,28 @@ public static class Theme
     public const float SpeedWidth = 340;
     public const float KeyCapWidth = 380;
     public const float KeyListWidth = 1240;
+
+    // The shop, the loadout and the cases.
+    /// <summary>An item tile of a grid: its picture above its name and price.</summary>
+    public static readonly Vector2 TileSize = new(232, 276);
+    public const float TilePicture = 150;
+    /// <summary>The big cards of the loadout's overview.</summary>
+    public static readonly Vector2 CategorySize = new(414, 236);
+    public const float CategoryPicture = 132;
+    public const float CoinSize = 40;
+    public const float CoinSmall = 28;
+    public const float SwatchSize = 34;
+    public const float PickerHeight = 300;
+    public const float QualityStrip = 6;
+    /// <summary>The width of the item list and actions beside a preview.</summary>
+    public const float ShopSideWidth = 1000;
+    /// <summary>A tile of the case strip, and the strip's view.</summary>
+    public static readonly Vector2 CaseTile = new(220, 250);
+    public const float CaseStripHeight = 300;
+    public static readonly Color Selected = Hex(0x34487AFF);
+    /// <summary>A day of the daily gift's strip, and its picture.</summary>
+    public static readonly Vector2 GiftSlot = new(236, 330);
+    public const float GiftPicture = 168;
 
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>
     public const int HudSort = 10;

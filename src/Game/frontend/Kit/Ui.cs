@@ -98,6 +98,14 @@ public static partial class Ui
         return o;
     }
 
+    /// <summary>A layer over the whole of its parent whose children stack top to bottom, as on a page (a sub-page's root).</summary>
+    public static SceneObject Fill(SceneObject parent, string name, float gap = Theme.Gap)
+    {
+        var o = Layer(parent, name);
+        Linear(o.Add<UiColumn>(), gap, UiAlignment.UpperLeft);
+        return o;
+    }
+
     /// <summary>A rounded panel holding a padded column: it grows with what is put in it.</summary>
     public static SceneObject Card(SceneObject parent, string name = "Card", Color? color = null, float pad = Theme.Pad, float gap = Theme.Gap)
     {

@@ -25,6 +25,9 @@ public static partial class MenuScene
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
         MainButton(column, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor)));
         // The less frequent places go two to a row, so the column stays within small screens.
+        var profile = Ui.Row(column, Theme.Gap, "Profile places");
+        MainButton(profile, "Loadout", "Loadout", "Снаряжение", () => switcher.OpenPage(nameof(MainMenuPage.Weapon))).Object.Share();
+        MainButton(profile, "Shop", "Shop", "Магазин", () => switcher.OpenPage(nameof(MainMenuPage.Shop))).Object.Share();
         var records = Ui.Row(column, Theme.Gap, "Records");
         MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
         MainButton(records, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements).Object.Share();
@@ -66,6 +69,9 @@ public static partial class MenuScene
         var level = Ui.Text(levelLine, TextStyle.Body, Tone.Accent, UiAlignment.MiddleRight, "Level");
         level.Font = Theme.Bold;
         var fill = Ui.ProgressBar(info);
+        var coins = Ui.Row(info, Theme.GapLarge, "Coins");
+        CoinBadge.Build(coins, CoinType.Gold, TextStyle.Body, Theme.CoinSmall);
+        CoinBadge.Build(coins, CoinType.Silver, TextStyle.Body, Theme.CoinSmall);
         var progress = card.Add<ShowPlayerProgress>();
         progress.Progress = fill;
         progress.Level = level;
