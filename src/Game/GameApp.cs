@@ -26,6 +26,7 @@ public static class GameApp
         MenuScene.Register();
         MenuScene.AddPage("Multiplayer", (canvas, menu) => MultiplayerMenu.Build(canvas, menu));
         MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
+        LoadoutPage.Extend("Golf", Game.Golf.BallLookPages.Build);
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();
         Game.Maps.BodyArena.Register();

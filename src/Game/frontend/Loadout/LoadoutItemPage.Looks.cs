@@ -18,6 +18,8 @@ public abstract partial class LoadoutItemPage
     public Material? BackgroundMaterial, BackgroundUIMaterial;
     /// <summary>The stage the preview stands on.</summary>
     public LoadoutStage? Stage;
+    /// <summary>Raised with each new preview copy once it stands on the stage (a page of a higher subsystem dresses it).</summary>
+    public event Action<SceneObject>? PreviewShown;
 
     /// <summary>A turn per frame (kept until the drag ends) rather than a turn at once by each drag step.</summary>
     protected virtual bool TurnsPerFrame => true;
@@ -97,6 +99,7 @@ public abstract partial class LoadoutItemPage
         ActiveObject = copy;
         ActiveObjectTransform = copy.Transform;
         if (Stage != null) Stage.Show(copy);
+        PreviewShown?.Invoke(copy);
         return copy;
     }
 

@@ -45,9 +45,9 @@ public static partial class LoadoutPage
         l.View.Released = page.SetMouseZero;
         Ui.Label(preview, "Drag to turn", "Потяните, чтобы повернуть", TextStyle.Tiny, Tone.Dim, UiAlignment.MiddleCenter, "Hint");
         var steppers = l.Steppers = Ui.Row(preview, Theme.Gap, "Steppers");
-        Ui.GlyphButton(steppers, "‹", () => page.MoveWeaponNumber(-1), "Previous");
+        Ui.GlyphButton(steppers, "<", () => page.MoveWeaponNumber(-1), "Previous");
         Ui.Spacer(steppers);
-        Ui.GlyphButton(steppers, "›", () => page.MoveWeaponNumber(1), "Next").Object.Transform.MoveToLast();
+        Ui.GlyphButton(steppers, ">", () => page.MoveWeaponNumber(1), "Next").Object.Transform.MoveToLast();
 
         var side = l.Side = Ui.Column(row, Theme.Gap, "Side").Width(Theme.ShopSideWidth);
         side.Get<UiLayoutHint>()!.FlexibleHeight = 1;
@@ -120,11 +120,11 @@ public static partial class LoadoutPage
 
         var skins = Ui.Row(l.Steppers, Theme.GapSmall, "Skins");
         skins.Transform.SiblingIndex = 2;
-        Ui.GlyphButton(skins, "‹", () => page.MoveSkinNumber(-1), "Previous skin");
+        Ui.GlyphButton(skins, "<", () => page.MoveSkinNumber(-1), "Previous skin");
         page.SkinName = Ui.Text(skins, TextStyle.Lead, align: UiAlignment.MiddleCenter, name: "Skin");
         page.SkinName.Font = Theme.Bold;
         page.SkinName.Width(Theme.ButtonMinWidth * 2);
-        Ui.GlyphButton(skins, "›", () => page.MoveSkinNumber(1), "Next skin");
+        Ui.GlyphButton(skins, ">", () => page.MoveSkinNumber(1), "Next skin");
         Ui.Spacer(l.Steppers).Transform.SiblingIndex = 3;
 
         var stats = Ui.Column(l.Details, Theme.GapSmall, "Statistics");
