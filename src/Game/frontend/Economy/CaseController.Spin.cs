@@ -28,7 +28,7 @@ public partial class CaseController
         {
             var colours = Weapons.Count > 0 ? Weapons[0].QualityColors : [];
             var quality = (int)skin.Quality < colours.Count ? colours[(int)skin.Quality].Color : Color.White;
-            tile.Helper.SetData(icon, quality, weapon.ShowName + " | " + LoadoutTexts.SkinName(skin.SkinName));
+            tile.Helper.SetData(icon, quality, LoadoutTexts.ItemName(weapon) + " | " + LoadoutTexts.SkinName(skin.SkinName));
             if (icon == null && Pictures != null && tile.Helper.Icon is { } image)
                 Pictures.Ask(image, ItemPictures.Key(weapon.SpawnObject, skin.SkinName), () => Model(weapon), copy =>
                 {

@@ -111,7 +111,11 @@ public static class CasePage
         controller.CenterOfScreen = bar.UiRect;
         controller.SpritePreset = Tile;
 
-        var win = Ui.Card(Ui.Dock(column, Anchor.Centre, "Result"), "Result", Theme.Panel);
+        // The result comes under the strip, centred, once it stops.
+        var result = Ui.Row(column, 0, "Result");
+        Ui.Spacer(result);
+        var win = Ui.Card(result, "Result card", Theme.Panel);
+        Ui.Spacer(result);
         win.Get<UiColumn>()!.ChildAlignment = UiAlignment.UpperCenter;
         Ui.Label(win, "You got", "Вам выпало", TextStyle.Subheading, Tone.Dim, UiAlignment.MiddleCenter, "Caption");
         var image = controller.WinImage = Ui.Picture(win, null, "Prize");
@@ -120,7 +124,7 @@ public static class CasePage
         var text = controller.WinText = Ui.Text(win, TextStyle.Heading, Tone.Gold, UiAlignment.MiddleCenter, "Prize name");
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
         Ui.PrimaryButton(Ui.ButtonRow(win), "Take", "Забрать", controller.CloseCase, "Take");
-        controller.WinObject = win.Transform.Parent!.Object;
+        controller.WinObject = result;
         Ui.Spacer(column);
         all.Active = false;
         controller.WinObject.Active = false;

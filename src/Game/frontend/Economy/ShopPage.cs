@@ -68,7 +68,7 @@ public static class ShopPage
             "A case can hold coins as well as skins.", "В кейсе бывают не только раскраски, но и монеты.");
         if (Shop.DebugAds)
         {
-            var ads = Ui.ButtonRow(earn);
+            var ads = Ui.Column(earn, Theme.Gap, "Videos");
             Ui.Button(ads, "Video: +" + shop.AdCaseAddGold + " gold", "Видео: +" + shop.AdCaseAddGold + " золота", shop.ShowGoldAd, name: "Gold ad");
             Ui.Button(ads, "Video: +" + shop.AdCaseAddGray + " gray", "Видео: +" + shop.AdCaseAddGray + " серых", shop.ShowGrayAd, name: "Gray ad");
         }

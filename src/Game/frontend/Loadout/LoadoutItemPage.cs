@@ -192,5 +192,5 @@ public abstract partial class LoadoutItemPage : MenuBaseScript
         if (View != null) View.Show(this);
     }
 
-    protected static string NameOf(MenuWeaponInfo item) => item.ShowName.Length > 0 ? item.ShowName : item.SaveName;
+    protected static string NameOf(MenuWeaponInfo item) => LoadoutTexts.ItemName(item);
 }

@@ -99,7 +99,7 @@ public sealed class LoadoutItemView : Behaviour
         bool none = string.IsNullOrEmpty(item.SpawnObject);
         tile.Mark.Object.Active = none;
         tile.Picture.Object.Active = !none;
-        tile.Name.Text = item.ShowName.Length > 0 ? item.ShowName : item.SaveName;
+        tile.Name.Text = LoadoutTexts.ItemName(item);
         if (none || Pictures == null) return;
         var skin = item.SkinPacks.FirstOrDefault()?.SkinName;
         Pictures.Ask(tile.Picture, ItemPictures.Key(item.SpawnObject, skin), () => page.GetObject(item), copy =>

@@ -74,7 +74,7 @@ public class LoadoutOverview : MenuBaseScript
             var slot = page.Slot;
             var name = slot == null ? "" : slot.Equipped.Name;
             var item = page.WeaponList.FirstOrDefault(i => i != null && i.SaveName == name) ?? page.WeaponList.FirstOrDefault();
-            card.Equipped.Text = item == null ? "" : item.ShowName;
+            card.Equipped.Text = item == null ? "" : LoadoutTexts.ItemName(item);
             if (item == null || string.IsNullOrEmpty(item.SpawnObject) || Pictures == null)
             {
                 card.Picture.Sprite = null;

@@ -24,6 +24,18 @@ public static class LoadoutTexts
         return Pick(Qualities[i].En, Qualities[i].Ru);
     }
 
+    static readonly ContextStatic<Dictionary<string, (string En, string Ru)>> names = new(() => []);
+
+    /// <summary>Gives items their names in both languages, by saved name (a table's own content does this).</summary>
+    public static void RegisterNames(IEnumerable<(string SaveName, string En, string Ru)> items)
+    {
+        foreach (var (save, en, ru) in items) names.Value[save] = (en, ru);
+    }
+
+    /// <summary>An item's display name in the game language: its registered name, else its own, else its saved name.</summary>
+    public static string ItemName(MenuWeaponInfo item) =>
+        names.Value.TryGetValue(item.SaveName, out var n) ? Pick(n.En, n.Ru) : item.ShowName.Length > 0 ? item.ShowName : item.SaveName;
+
     /// <summary>A skin's display name; an unknown skin shows its saved name.</summary>
     public static string SkinName(string skin) =>
         WeaponSkins.Find(skin) is { } s ? Pick(s.En, s.Ru) : skin;
