@@ -125,7 +125,7 @@ public sealed class LoadoutItemView : Behaviour
         var picture = Ui.Picture(Ui.Layer(art, "Picture holder"), null, "Picture");
         picture.UiRect.Stretch();
         var mark = Ui.Text(Ui.Layer(art, "Mark holder"), TextStyle.Title, Tone.Dim, UiAlignment.MiddleCenter, "Mark");
-        mark.Text = "∅";
+        mark.Text = "—";
         mark.UiRect.Stretch();
         var name = Ui.Text(face.Object, TextStyle.Small, Tone.Normal, UiAlignment.MiddleCenter, "Name");
         name.Font = Theme.Bold;

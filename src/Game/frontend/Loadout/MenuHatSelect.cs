@@ -78,6 +78,7 @@ public class MenuHatSelect : LoadoutItemPage
             Show(AllInfo, false);
             Show(BuyButton, false);
             Show(NoMoney, false);
+            Show(WeaponPriceAll, false);
             Show(SetButton, item != null && !CompareActiveAndThis(item.SaveName, skin?.SkinName ?? SkinHelper.DefaultSkin));
             Refresh();
             return;

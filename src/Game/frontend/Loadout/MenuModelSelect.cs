@@ -53,6 +53,7 @@ public class MenuModelSelect : LoadoutItemPage
             if (WeaponName != null) WeaponName.Text = item == null ? "" : NameOf(item);
             Show(AllInfo, false);
             Show(BuyButton, false);
+            Show(WeaponPriceAll, false);
             Show(SetButton, item != null && !CompareActiveAndThis(item.SaveName, skin?.SkinName ?? SkinHelper.DefaultSkin));
             Refresh();
             return;

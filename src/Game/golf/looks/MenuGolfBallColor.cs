@@ -158,6 +158,8 @@ public class MenuGolfBallColor : MenuBaseScript
     /// <summary>The picker moved: the chosen part's saved colour, its tile and the model follow at once.</summary>
     public void CurrentColorChanged(Color c)
     {
+        // The picker chooses hue, saturation and value: what it gives is opaque, whatever the part showed before.
+        c = c.WithAlpha(1f);
         var saved = SavedColors;
         var info = Spawned_GolfInfo;
         if (saved == null || info == null || Color_ID < 0 || Color_ID >= info.Complects.Length) return;
