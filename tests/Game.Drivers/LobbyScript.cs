@@ -10,7 +10,8 @@ namespace Game.Drivers;
 /// <summary>
 /// Drives the menus like a player would (policy, nickname, tutorial, multiplayer), for scripted runs:
 /// the script is "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page),
-/// "join=ROOM" (join it from the server browser), "keys" (open the key-binding page over the main page)
+/// "join=ROOM" (join it from the server browser), "keys" (open the key-binding page over the main page),
+/// "menu" (stop at the main page, for a player to go on)
 /// or "arena" (play the walking arena offline; "arena=spectate" ends the body after five seconds, so the
 /// spectator camera takes over, and "arena=watch" spectates while the body stays, so there is someone to watch). The LAN region is used when it is configured, else
 /// this computer. Progress is logged as "LobbyScript: …" lines.
@@ -75,6 +76,7 @@ public class LobbyScript : Behaviour
         }
         if (menu.CurrentPage == MainMenuPage.Menu)
         {
+            if (Action == "menu") { Report("at the main page"); return; }
             if (Action == "keys") { OpenKeys(); return; }
             if (Action == "arena") { PlayArena(); return; }
             menu.OpenPage(nameof(MainMenuPage.Multiplayer));
@@ -110,9 +112,7 @@ public class LobbyScript : Behaviour
                 {
                     if (row.Object == null || !row.Object.Active || row.Controller == null || row.Controller.thisRoom?.Name != Argument) continue;
                     Report("joining " + Argument);
-                    var join = row.Object.Transform.Find("Join");
-                    var button = join == null ? null : join.Object.Get<Engine.UI.UiButton>();
-                    if (button != null) button.Press();
+                    if (row.Controller.JoinButton != null) row.Controller.JoinButton.Press();
                     return;
                 }
                 Report("waiting for " + Argument);

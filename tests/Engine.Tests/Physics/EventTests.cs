@@ -118,9 +118,9 @@ public class EventTests
         w.Step(20);
         Assert.Equal(("CollisionBegin:Wall", "CollisionEnd:Wall"), (probe.Seen[0], probe.Seen[^1]));
         Assert.True(ball.Velocity.X < -4f, $"the ball bounced back at {ball.Velocity}");
-        var begin = probe.Collisions[0];
+        var begin = probe.Read[0];
         Assert.InRange(begin.RelativeVelocity.X, -8.05f, -7.95f);
-        Assert.True(begin.ContactCount > 0 && begin.GetContact(0).Normal.X < -0.99f);
+        Assert.True(begin.Contacts > 0 && begin.FirstNormal.X < -0.99f);
     }
 
     static void Leave(SceneObject o, Exit exit)

@@ -3,14 +3,20 @@ using Engine.Testing;
 
 namespace Game.Tests.Frontend;
 
-/// <summary>A headless context whose data and configuration folders are a fresh temporary folder.</summary>
+/// <summary>
+/// A headless context whose data and configuration folders are a fresh temporary folder, or a given one
+/// that outlives it (a second start on the same data).
+/// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public readonly string Root = Path.Combine(Path.GetTempPath(), "pg-menus-" + Guid.NewGuid().ToString("N"));
+    public readonly string Root;
     public readonly HeadlessHarness H;
+    readonly bool ownsRoot;
 
-    public GameHarness(Action? setup = null, string? firstScene = null, Action<EngineOptions>? options = null)
+    public GameHarness(Action? setup = null, string? firstScene = null, Action<EngineOptions>? options = null, string? root = null)
     {
+        ownsRoot = root == null;
+        Root = root ?? Path.Combine(Path.GetTempPath(), "pg-menus-" + Guid.NewGuid().ToString("N"));
         var o = new EngineOptions { DataRoot = Root, ConfigRoot = Path.Combine(Root, "Config"), FirstScene = firstScene, Seed = 7 };
         options?.Invoke(o);
         H = HeadlessHarness.Create(o, setup);
@@ -25,6 +31,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         H.Dispose();
+        if (!ownsRoot) return;
         try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

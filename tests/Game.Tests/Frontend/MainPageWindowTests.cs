@@ -67,9 +67,9 @@ public class MainPageWindowTests
         var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
         Assert.Equal(1280, img.Width);
 
-        Assert.True(Near(Pixel(img, button.X + 12, button.Center.Y), MenuStyle.Button), "button colour");
-        Assert.True(Near(Pixel(img, fill.X + fill.Width * 0.25f, fill.Center.Y), MenuStyle.Accent), "progress fill");
-        Assert.False(Near(Pixel(img, fill.X + fill.Width * 0.75f, fill.Center.Y), MenuStyle.Accent), "progress is half");
+        Assert.True(Near(Pixel(img, button.X + 12, button.Center.Y), Theme.Button), "button colour");
+        Assert.True(Near(Pixel(img, fill.X + fill.Width * 0.25f, fill.Center.Y), Theme.Accent), "progress fill");
+        Assert.False(Near(Pixel(img, fill.X + fill.Width * 0.75f, fill.Center.Y), Theme.Accent), "progress is half");
         int light = 0;
         for (int x = (int)title.X; x < title.XMax; x += 2)
             for (int y = (int)title.Y; y < title.YMax; y += 2)

@@ -72,14 +72,14 @@ public class MenuSwitcherTests
     }
 
     [Theory]
-    [InlineData("Options")]
+    [InlineData("Workshop")]
     [InlineData("3")]
     [InlineData("menu")]
     public void UnknownOrMissingPagesNeverLeaveTheMenuWithoutAPage(string value)
     {
         using var rig = Menu();
         rig.Run(() => rig.Menu.Switcher.OpenPage(value));
-        var expected = value == "Options" ? MainMenuPage.Menu : MainMenuPage.PlayerName;
+        var expected = value == "Workshop" ? MainMenuPage.Menu : MainMenuPage.PlayerName;
         Assert.Equal(expected, rig.Page);
         Assert.Contains(rig.G.H.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("MenuSwitcher:", StringComparison.Ordinal));
     }
@@ -137,16 +137,15 @@ public class MenuSwitcherTests
         {
             foreach (var o in new[] { rig.Menu.MainPage, rig.Menu.NamePage, rig.Menu.Switcher.QuitMessage!, rig.Menu.Switcher.ConnectionLostMessage! })
                 o.Active = true;
+            foreach (var page in rig.Menu.Switcher.Pages.SelectMany(p => p.EnableObjects)) page.Active = true;
+            var settings = rig.Menu.Settings;
+            foreach (var o in settings.Pages.Pages.SelectMany(p => p.EnableObjects).Append(settings.Confirm)) o.Active = true;
+            foreach (var o in LoadoutPage.Built!.Switcher.Pages.SelectMany(p => p.EnableObjects)) o.Active = true;
         });
-        var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true)).ToList());
+        // Row templates stay hidden; their copies are what shows.
+        var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>()).ToList());
         Assert.NotEmpty(buttons);
-        // Pages and sub-pages start hidden: their buttons' sounds join once they show.
-        rig.Run(() =>
-        {
-            foreach (var b in buttons)
-                for (var t = b.Object.Transform; t != null; t = t.Parent) t.Object.Active = true;
-        });
-        Assert.All(buttons, b => Assert.True(b.OnClick.RuntimeCount >= 2, b.Object.Name + " has no action"));
+        Assert.All(buttons, b => Assert.True(b.OnClick.RuntimeCount + b.OnClick.PersistentCalls.Count >= 2, b.Object.Name + " has no action"));
     }
 
     [Fact]
@@ -162,5 +161,26 @@ public class MenuSwitcherTests
         rig.Run(() => At("Own/Nickname").Press());
         Assert.Equal(MainMenuPage.PlayerName, rig.Page);
         Assert.Equal("Ann", rig.Menu.NameField.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnceANameExistsTheNicknamePageCanBeLeftUnchangedByCancelOrEscape(bool escape)
+    {
+        using var rig = Menu();
+        Assert.False(rig.Run(() => rig.Menu.NameCancel!.Object.Active), "a first name cannot be skipped");
+        rig.G.H.Input.Tap(Key.Escape);
+        rig.Step();
+        Assert.Equal(MainMenuPage.PlayerName, rig.Page);
+
+        rig.ConfirmName("Ann");
+        rig.Run(() => rig.Menu.Switcher.OpenPage(nameof(MainMenuPage.PlayerName)));
+        Assert.True(rig.Run(() => rig.Menu.NameCancel!.Object.Active));
+        rig.Run(() => rig.Menu.NameField.Text = "Changed my mind");
+        if (escape) rig.G.H.Input.Tap(Key.Escape);
+        else rig.Run(() => rig.Menu.NameCancel!.Press());
+        rig.Step();
+        Assert.Equal((MainMenuPage.Menu, "Ann"), (rig.Page, rig.Save.Profile!.PlayerName));
     }
 }

@@ -6,8 +6,13 @@ namespace Game.Tests.Frontend;
 public class ScreenTextTests
 {
     /// <summary>Text controls filled by code with names, numbers or other translated parts.</summary>
-    static readonly HashSet<string> Filled = ["Greeting", "Name", "Level", "Version", "Tip", "Text", "Map name", "Hole number",
-        "Balance", "Amount", "Price text", "Price", "Quality", "Status", "Skin", "Value", "Share", "Mark", "Equipped", "Prize name"];
+    static readonly HashSet<string> Filled =
+    [
+        "Greeting", "Name", "Level", "Version", "Tip", "Text", "Map name", "Hole number",
+        "Region", "Connecting", "Hint", "Page", "Ping", "Rooms", "Players", "Mode", "Map", "Count", "Caption",
+        "Value", "Seconds", "Info", "Summary", "Key",
+        "Balance", "Amount", "Price text", "Price", "Quality", "Status", "Skin", "Share", "Mark", "Equipped", "Prize name",
+    ];
 
     static bool Cyrillic(string s) => s.Any(c => c is >= '\u0400' and <= '\u04FF');
 

@@ -18,7 +18,7 @@ internal sealed unsafe partial class RaylibGpu
     sealed class GpuTexture
     {
         public RTexture Texture;
-        public int PixelVersion = -1, SamplerVersion = -1, Width, Height;
+        public int PixelVersion = -1, SamplerVersion = -1, QualityVersion = -1, Width, Height;
         /// <summary>Frame of the last 2D (overlay) draw.</summary>
         public int Frame2D = int.MinValue;
     }
@@ -144,10 +144,11 @@ internal sealed unsafe partial class RaylibGpu
             if (t.MipmapCount > 1) Rl.GenTextureMipmaps(ref g.Texture);
             g.PixelVersion = t.PixelVersion;
         }
-        if (g.SamplerVersion != t.SamplerVersion)
+        if (g.SamplerVersion != t.SamplerVersion || g.QualityVersion != Quality.SamplerVersion)
         {
             ApplySampler(g.Texture, t);
             g.SamplerVersion = t.SamplerVersion;
+            g.QualityVersion = Quality.SamplerVersion;
         }
         return g.Texture;
     }

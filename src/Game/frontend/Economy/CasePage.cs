@@ -80,7 +80,7 @@ public static class CasePage
     static void Price(SceneObject parent, CoinType coin, int amount)
     {
         var row = Ui.Row(parent, Theme.GapTight, coin + " price");
-        Ui.Picture(row, CoinBadge.Icon(coin), "Coin").Size(Theme.CoinSize, Theme.CoinSize);
+        Ui.Picture(row, CoinBadge.Icon(coin), "Coin").Size(Theme.CoinIcon, Theme.CoinIcon);
         var text = Ui.Text(row, TextStyle.Heading, coin == CoinType.Gold ? Tone.Gold : Tone.Normal, name: "Amount");
         text.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
@@ -92,7 +92,7 @@ public static class CasePage
         var shade = Ui.Layer(parts.Screen.Top, "Case strip").Add<UiImage>();
         shade.Color = Theme.Shade;
         var all = controller.CaseAll = shade.Object;
-        var column = Ui.Fill(all, "Spinner", Theme.GapLarge);
+        var column = Ui.FlowLayer(all, "Spinner", gap: Theme.GapLarge);
         column.Get<UiColumn>()!.ChildAlignment = UiAlignment.MiddleCenter;
         column.Get<UiColumn>()!.Padding = Theme.SafeArea;
         Ui.Spacer(column);
@@ -139,7 +139,7 @@ public static class CasePage
         var aura = Ui.Surface(Ui.Layer(face.Object, "Aura holder"), "Aura", Theme.Track, Theme.Radius);
         aura.UiRect.Stretch();
         aura.HitTarget = false;
-        var column = Ui.Fill(face.Object, "Content", Theme.GapTight);
+        var column = Ui.FlowLayer(face.Object, "Content", gap: Theme.GapTight);
         column.Get<UiColumn>()!.ChildAlignment = UiAlignment.UpperCenter;
         column.Get<UiColumn>()!.Padding = new UiPadding(Theme.GapSmall);
         var icon = Ui.Picture(column, null, "Icon");

@@ -57,7 +57,7 @@ public static class GiftPage
         var todayWords = Ui.Dock(today, Anchor.Bottom, "Today words");
         Ui.Label(todayWords, "Today", "Сегодня", TextStyle.Subheading, Tone.Accent, UiAlignment.MiddleCenter, "Label");
 
-        var column = Ui.Fill(face.Object, "Content", Theme.GapSmall);
+        var column = Ui.FlowLayer(face.Object, "Content", gap: Theme.GapSmall);
         column.Get<UiColumn>()!.ChildAlignment = UiAlignment.UpperCenter;
         column.Get<UiColumn>()!.Padding = new UiPadding(Theme.PadSmall);
         Ui.Label(column, "Day " + (index + 1), "День " + (index + 1), TextStyle.Heading, Tone.Normal, UiAlignment.MiddleCenter, "Day");

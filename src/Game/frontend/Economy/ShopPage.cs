@@ -44,10 +44,10 @@ public static class ShopPage
 
         var wallet = Ui.Card(row, "Wallet").Share();
         Ui.Label(wallet, "Your coins", "Ваши монеты", TextStyle.Heading, name: "Title");
-        CoinBadge.Build(wallet, CoinType.Gold, TextStyle.PageTitle, Theme.CoinSize * 1.6f);
+        CoinBadge.Build(wallet, CoinType.Gold, TextStyle.PageTitle, Theme.CoinIcon * 1.6f);
         Ui.Label(wallet, "Gold coins buy the rarest looks and premium cases.", "Золото — для самых редких вещей и премиум-кейсов.",
             TextStyle.Small, Tone.Dim, name: "Gold note");
-        CoinBadge.Build(wallet, CoinType.Silver, TextStyle.PageTitle, Theme.CoinSize * 1.6f);
+        CoinBadge.Build(wallet, CoinType.Silver, TextStyle.PageTitle, Theme.CoinIcon * 1.6f);
         Ui.Label(wallet, "Gray coins buy most skins, hats, trails and balls.", "Серые монеты — для большинства раскрасок, шляп, шлейфов и мячей.",
             TextStyle.Small, Tone.Dim, name: "Gray note");
         var levelLine = Ui.Row(wallet, Theme.Gap, "Level line");
@@ -88,7 +88,7 @@ public static class ShopPage
     static void Way(SceneObject parent, string picture, string en, string ru, string noteEn, string noteRu)
     {
         var line = Ui.Row(parent, Theme.Gap, en);
-        Ui.Picture(line, Assets.Load<Sprite>(picture), "Picture").Size(Theme.CoinSize * 1.5f, Theme.CoinSize * 1.5f);
+        Ui.Picture(line, Assets.Load<Sprite>(picture), "Picture").Size(Theme.CoinIcon * 1.5f, Theme.CoinIcon * 1.5f);
         var text = Ui.Column(line, Theme.GapTight, "Text").Grow();
         Ui.Label(text, en, ru, TextStyle.Subheading, name: "Name");
         Ui.Label(text, noteEn, noteRu, TextStyle.Small, Tone.Dim, name: "Note");

@@ -8,7 +8,7 @@ namespace Game.Frontend;
 /// The one look of every page, panel and HUD: colours, radii, fonts, spacing, text and control sizes, in
 /// units of the <see cref="Reference"/> canvas. Pages never carry numbers of their own; they ask the kit.
 /// </summary>
-public static class Theme
+public static partial class Theme
 {
     /// <summary>Every canvas is laid out at least this size and scaled to the screen; wider or taller screens add room.</summary>
     public static readonly Vector2 Reference = new(1920, 1080);
@@ -30,6 +30,8 @@ public static class Theme
     public static readonly Color Good = Hex(0x45D09EFF);
     public static readonly Color Gold = Hex(0xFFD14DFF);
     public static readonly Color Shade = Hex(0x060A14B8);
+    /// <summary>Over the whole game while a full-screen panel (the map vote) shows.</summary>
+    public static readonly Color Curtain = Hex(0x060A14EB);
     public static readonly Color Track = Hex(0x0B1222FF);
     public static readonly Color Field = Hex(0x0E1729FF);
     /// <summary>A price the balance cannot pay, and what cannot be had here.</summary>
@@ -39,6 +41,7 @@ public static class Theme
     [
         Hex(0xB8C2D6FF), Hex(0x4B8BFFFF), Hex(0x8E5BFFFF), Hex(0xE04FD0FF), Hex(0xFF4D5EFF), Hex(0xFFB83DFF), Hex(0x3DE0D0FF),
     ];
+    public static readonly Color Clear = Hex(0x00000000);
     /// <summary>Laid over every other row of a table.</summary>
     public static readonly Color Stripe = Hex(0xFFFFFF12);
 
@@ -91,10 +94,14 @@ public static class Theme
 
     // Widths of the standard pieces.
     public const float DialogWidth = 880;
+    /// <summary>A dialog that shows a long line (a token).</summary>
+    public const float WideDialogWidth = 1100;
     public const float NoticeWidth = 1080;
     public const float MenuWidth = 520;
     public const float ProfileWidth = 600;
     public const float AvatarSize = 144;
+    /// <summary>The column of topic tabs beside a page's content (settings).</summary>
+    public const float TabWidth = 360;
 
     // The walking body's HUD and the key-binding list.
     /// <summary>A tick of the crosshair (length, thickness), drawn out from the edges of its growing gap.</summary>
@@ -115,7 +122,7 @@ public static class Theme
     /// <summary>The big cards of the loadout's overview.</summary>
     public static readonly Vector2 CategorySize = new(414, 236);
     public const float CategoryPicture = 132;
-    public const float CoinSize = 40;
+    public const float CoinIcon = 40;
     public const float CoinSmall = 28;
     public const float SwatchSize = 34;
     public const float PickerHeight = 300;
@@ -129,6 +136,39 @@ public static class Theme
     /// <summary>A day of the daily gift's strip, and its picture.</summary>
     public static readonly Vector2 GiftSlot = new(236, 330);
     public const float GiftPicture = 168;
+    // Rooms and match panels.
+    /// <summary>A picture tile of a choice grid (modes, maps).</summary>
+    public static readonly Vector2 Tile = new(210, 160);
+    /// <summary>The big coloured mark of a choice card (a region).</summary>
+    public const float MarkSize = 60;
+    /// <summary>The wide picture of a choice card.</summary>
+    public const float PictureHeight = 220;
+    /// <summary>A map's small wide picture in a list row.</summary>
+    public static readonly Vector2 Thumb = new(160, 80);
+    public const float IconSize = 44;
+    public const float DotSize = 14;
+    public const float SmallAvatarSize = 48;
+    public const float TinyAvatarSize = 40;
+    public const float SmallButtonHeight = 52;
+    /// <summary>Buttons of table rows share this width, so the column titles line up with them.</summary>
+    public const float RowButtonWidth = 190;
+    /// <summary>A number column of a table (kills, score).</summary>
+    public const float StatWidth = 150;
+    /// <summary>A filter's drop-down with its caption.</summary>
+    public const float FilterWidth = 380;
+    public const float SidePanelWidth = 640;
+    public const float BoardWidth = 1440;
+    public const float ChatWidth = 560;
+    /// <summary>Kept free above the bottom edge of a HUD's corners for the pieces of its bottom centre (a power bar, hints).</summary>
+    public const float BottomBand = 140;
+    /// <summary>A talk indicator: two of them side by side as wide as the chat.</summary>
+    public static readonly Vector2 Talker = new((ChatWidth - GapSmall) / 2, TinyAvatarSize + 2 * GapTight);
+    /// <summary>The most the chat's lines take above its field before they scroll.</summary>
+    public const float ChatLinesHeight = 320;
+    public const float VoteCardWidth = 250;
+    /// <summary>A tall (1:2) map picture as wide as its vote card.</summary>
+    public const float VotePictureHeight = 420;
+    public const float CountdownWidth = 900;
 
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>
     public const int HudSort = 10;
@@ -166,7 +206,7 @@ public static class Theme
     /// <summary>The colours the engine's own controls (fields, check boxes, sliders, dropdowns) draw with.</summary>
     public static readonly UiPalette Controls = UiPalette.Default with
     {
-        Panel = Panel, Surface = Card, Control = Button, ControlHover = Hex(0x2E4170FF), ControlPressed = Hex(0x1C2846FF),
+        Panel = Panel, Surface = Hex(0x1B2844FF), Control = Button, ControlHover = Hex(0x2E4170FF), ControlPressed = Hex(0x1C2846FF),
         Accent = Accent, AccentHover = Hex(0xFFA163FF), AccentPressed = Hex(0xE07325FF),
         Text = Text, TextDim = TextDim, Placeholder = Hex(0x6F7E99FF), Field = Field, Outline = PanelEdge,
         Selection = Hex(0xFF8A3D66), Track = Track,

@@ -98,11 +98,15 @@ public static partial class Ui
         return o;
     }
 
-    /// <summary>A layer over the whole of its parent whose children stack top to bottom, as on a page (a sub-page's root).</summary>
-    public static SceneObject Fill(SceneObject parent, string name, float gap = Theme.Gap)
+    /// <summary>
+    /// A layer whose children flow top to bottom (left to right with <paramref name="row"/>): one of several
+    /// states of a page that share its place.
+    /// </summary>
+    public static SceneObject FlowLayer(SceneObject parent, string name, bool row = false, float gap = Theme.Gap)
     {
         var o = Layer(parent, name);
-        Linear(o.Add<UiColumn>(), gap, UiAlignment.UpperLeft);
+        if (row) Linear(o.Add<UiRow>(), gap, UiAlignment.UpperLeft);
+        else Linear(o.Add<UiColumn>(), gap, UiAlignment.UpperLeft);
         return o;
     }
 

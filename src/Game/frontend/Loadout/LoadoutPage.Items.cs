@@ -70,8 +70,8 @@ public static partial class LoadoutPage
         l.Details = Ui.Column(actions, Theme.Gap, "Details");
         var priceLine = l.PriceLine = Ui.Row(actions, Theme.Gap, "Price line");
         var price = l.Price = Ui.Row(priceLine, Theme.GapTight, "Price");
-        l.GoldCoin = Ui.Picture(price, CoinBadge.Icon(CoinType.Gold), "Gold").Size(Theme.CoinSize, Theme.CoinSize);
-        l.GrayCoin = Ui.Picture(price, CoinBadge.Icon(CoinType.Silver), "Gray").Size(Theme.CoinSize, Theme.CoinSize);
+        l.GoldCoin = Ui.Picture(price, CoinBadge.Icon(CoinType.Gold), "Gold").Size(Theme.CoinIcon, Theme.CoinIcon);
+        l.GrayCoin = Ui.Picture(price, CoinBadge.Icon(CoinType.Silver), "Gray").Size(Theme.CoinIcon, Theme.CoinIcon);
         l.PriceText = Ui.Text(price, TextStyle.Heading, name: "Price text");
         l.PriceText.HorizontalOverflow = HorizontalOverflow.Overflow;
         Ui.Spacer(priceLine);

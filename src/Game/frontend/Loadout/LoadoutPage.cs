@@ -31,7 +31,7 @@ public static partial class LoadoutPage
         /// <summary>Adds a sub-page: its root, its title and the scripts told when it opens and closes.</summary>
         public SceneObject AddSubPage(WeaponPage page, string titleEn, string titleRu, params MenuBaseScript[] scripts)
         {
-            var root = Ui.Fill(Body, page.ToString());
+            var root = Ui.FlowLayer(Body, page.ToString());
             root.Active = false;
             Roots[page] = root;
             Titles[page] = Ui.Words(root, titleEn, titleRu, "Title");

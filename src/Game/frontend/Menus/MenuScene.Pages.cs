@@ -23,8 +23,10 @@ public static partial class MenuScene
         var column = parts.MainButtons = Ui.Column(body, Theme.Gap, "Buttons").Width(Theme.MenuWidth);
         Ui.PrimaryButton(column, "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)), name: "Singleplayer");
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
-        MainButton(column, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor)));
         // The less frequent places go two to a row, so the column stays within small screens.
+        var tools = Ui.Row(column, Theme.Gap, "Tools");
+        MainButton(tools, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
+        MainButton(tools, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options))).Object.Share();
         var profile = Ui.Row(column, Theme.Gap, "Profile places");
         MainButton(profile, "Loadout", "Loadout", "Снаряжение", () => switcher.OpenPage(nameof(MainMenuPage.Weapon))).Object.Share();
         MainButton(profile, "Shop", "Shop", "Магазин", () => switcher.OpenPage(nameof(MainMenuPage.Shop))).Object.Share();
@@ -95,12 +97,14 @@ public static partial class MenuScene
 
         var buttons = Ui.Row(card, Theme.Gap, "Buttons");
         Ui.Spacer(buttons);
+        var script = page.Add<MenuPlayerName>();
+        var cancel = parts.NameCancel = Ui.Button(buttons, "Cancel", "Отмена", script.CancelName, name: "Cancel");
         var confirm = parts.Confirm = Ui.PrimaryButton(buttons, "Continue", "Продолжить", name: "Confirm");
 
-        var script = page.Add<MenuPlayerName>();
         script.InputField = field;
         script.WrongNick = warning;
         script.MenuController = switcher;
+        script.Cancel = cancel.Object;
         confirm.OnClick.Add(script.NickSelected);
         field.OnSubmit.Add(_ => script.NickSelected());
 

@@ -23,6 +23,8 @@ public partial class MenuSwitcher : Behaviour
     public Material? BacgkroundUIMaterial;
     public UI_ButtonSound? Sound;
     public List<ShowMenuButtonActiveBase> ButtonActiveBases = [];
+    /// <summary>The video settings, loaded and applied when the menu starts.</summary>
+    public List<Settings_Video_Main> Settings = [];
     public SceneObject? QuitMessage;
     public SceneObject? ConnectionLostMessage;
 
@@ -53,6 +55,7 @@ public partial class MenuSwitcher : Behaviour
 
     protected override void OnStarted()
     {
+        foreach (var video in Settings) if (video != null) video.Initialize();
         // No loadout pages exist yet, so the published weapon list is empty.
         Virtual.Weapon = [];
         var data = Save;

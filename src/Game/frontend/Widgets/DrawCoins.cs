@@ -28,7 +28,7 @@ public static class CoinBadge
 {
     public static Sprite? Icon(CoinType coin) => Assets.Load<Sprite>(coin == CoinType.Gold ? EconomyArt.GoldCoin : EconomyArt.GrayCoin);
 
-    public static DrawCoins Build(SceneObject parent, CoinType coin, TextStyle style = TextStyle.Lead, float size = Theme.CoinSize)
+    public static DrawCoins Build(SceneObject parent, CoinType coin, TextStyle style = TextStyle.Lead, float size = Theme.CoinIcon)
     {
         var row = Ui.Row(parent, Theme.GapTight, coin + " coins");
         Ui.Picture(row, Icon(coin), "Coin").Size(size, size);

@@ -44,6 +44,10 @@ public class InputChanger : Behaviour
     public int KeyID;
     public IReadOnlyList<Key> KeyCodes = Engine.Input.Keys.All;
     int waitFrame = -1;
+    int boundFrame = -1;
+
+    /// <summary>The list takes the keys this frame: a row waits for one, or one was just bound (Escape included).</summary>
+    public bool TakesKeys => KeyChangeNow || boundFrame == Time.FrameCount;
     /// <summary>A mouse button that bound a row and is still down: its release is not a click.</summary>
     Key boundButton = Key.None;
 
@@ -166,6 +170,7 @@ public class InputChanger : Behaviour
         }
         var bindings = Bindings;
         KeyChangeNow = false;
+        boundFrame = Time.FrameCount;
         if (bindings == null) return;
         bindings.AddKey(row.NameLocal, key);
         save!.SaveAll();

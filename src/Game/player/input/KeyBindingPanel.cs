@@ -12,7 +12,8 @@ namespace Game.Player;
 /// </summary>
 public static class KeyBindingPanel
 {
-    public static InputChanger Build(SceneObject parent)
+    /// <param name="capWidth">The key caps' width: a narrow column gives its names more room with narrower caps.</param>
+    public static InputChanger Build(SceneObject parent, float capWidth = Theme.KeyCapWidth)
     {
         var panel = Ui.Column(parent, Theme.Gap, "Key bindings");
         Ui.Label(panel, "Click an action, then press the key or mouse button you want for it.",
@@ -31,7 +32,7 @@ public static class KeyBindingPanel
             words.Transform.SetParent(templates.Transform, false);
             changer.Keys[i].Name = Translator.Add(words, row.En, row.Ru, autoBig: row.Heading);
         }
-        changer.Helper = KeyRow(templates);
+        changer.Helper = KeyRow(templates, capWidth);
         changer.HeadingHelper = HeadingRow(templates);
         changer.ChildHere = list.Rows.Transform;
         changer.rect = list.Frame.Get<UiRect>();
@@ -39,10 +40,12 @@ public static class KeyBindingPanel
     }
 
     /// <summary>A whole-row button: the action's name, then its key on a cap that lights up while it waits.</summary>
-    static InputHelper KeyRow(SceneObject parent)
+    static InputHelper KeyRow(SceneObject parent, float capWidth)
     {
-        var row = Ui.Row(parent, Theme.Gap, "Key row").Height(Theme.RowHeight);
-        row.Get<UiRow>()!.Padding = new UiPadding(Theme.PadSmall, Theme.GapTight, 0, 0);
+        // At least a row tall; a long name wraps and the row grows with it.
+        var row = Ui.Row(parent, Theme.Gap, "Key row");
+        row.Get<UiLayoutHint>()!.MinHeight = Theme.RowHeight;
+        row.Get<UiRow>()!.Padding = new UiPadding(Theme.PadSmall, Theme.GapTight, Theme.GapTight, Theme.GapTight);
         var back = row.Add<UiImage>();
         back.Color = Theme.Card;
         back.CornerRadius = Theme.RadiusSmall;
@@ -52,7 +55,7 @@ public static class KeyBindingPanel
 
         var cap = Ui.Surface(row, "Key", Theme.Button, Theme.RadiusSmall);
         cap.HitTarget = false;
-        cap.Object.Size(Theme.KeyCapWidth, Theme.RowHeight - 2 * Theme.GapTight);
+        cap.Object.Size(capWidth, Theme.RowHeight - 2 * Theme.GapTight);
         var key = Ui.Text(Ui.Layer(cap.Object, "Bound"), TextStyle.Button, Tone.Normal, UiAlignment.MiddleCenter, "Key");
         key.UiRect.Stretch();
         var waiting = Ui.Layer(cap.Object, "Waiting");
