@@ -38,7 +38,7 @@ public static class CasePage
     {
         var card = Ui.Card(row, @case.En).Share();
         var head = Ui.Row(card, Theme.Gap, "Head");
-        var picture = Ui.Picture(head, Assets.Load<Sprite>(EconomyArt.Case), "Picture").Size(Theme.CategoryPicture * 1.3f, Theme.CategoryPicture * 1.3f);
+        var picture = Ui.Picture(head, Assets.Load<Sprite>(EconomyArt.Case), "Picture").Size(Theme.CategoryPicture, Theme.CategoryPicture);
         picture.Color = @case.Tint;
         var titles = Ui.Column(head, Theme.GapTight, "Titles").Grow();
         Ui.Label(titles, @case.En, @case.Ru, TextStyle.Heading, name: "Name");
@@ -61,7 +61,8 @@ public static class CasePage
         var foot = Ui.Row(card, Theme.Gap, "Price");
         if (c.PriceGold > 0) Price(foot, CoinType.Gold, c.PriceGold);
         if (c.PriceSilver > 0) Price(foot, CoinType.Silver, c.PriceSilver);
-        var buttons = Ui.ButtonRow(card);
+        Ui.Spacer(foot);
+        var buttons = foot;
         int at = index;
         Ui.PrimaryButton(buttons, "Open", "Открыть", () => controller.OpenWeaponCase(at), "Open");
         if (index == 0 && Shop.DebugAds) Ui.Button(buttons, "Open for an ad", "Открыть за рекламу", () => controller.OpenWeaponCaseWithAd(at), name: "Ad");

@@ -120,8 +120,8 @@ public static partial class Theme
     public static readonly Vector2 TileSize = new(232, 276);
     public const float TilePicture = 150;
     /// <summary>The big cards of the loadout's overview.</summary>
-    public static readonly Vector2 CategorySize = new(414, 236);
-    public const float CategoryPicture = 132;
+    public static readonly Vector2 CategorySize = new(414, 196);
+    public const float CategoryPicture = 116;
     public const float CoinIcon = 40;
     public const float CoinSmall = 28;
     public const float SwatchSize = 34;
