@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 
 namespace Game.Frontend;
 
@@ -25,4 +26,11 @@ public static class EconomyContent
 
     /// <summary>The gift's picture sets of five days: two sets, so a cycle has all five gift days.</summary>
     public const int GiftPacks = 2;
+
+    /// <summary>The gift's picture sets, each of the five day pictures.</summary>
+    public static GiftPack[] GiftSets()
+    {
+        var pictures = Enumerable.Range(0, EconomyArt.GiftPictures).Select(i => Assets.Load<Sprite>(EconomyArt.GiftPrefix + i)).ToArray();
+        return [.. Enumerable.Range(0, GiftPacks).Select(_ => new GiftPack { Pack = pictures })];
+    }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 
 namespace Game.Frontend;
@@ -12,8 +11,7 @@ public static class GiftPage
         var (page, card) = Ui.CardPage(screen, "Gift", Theme.GiftSlot.X * 5 + Theme.Gap * 4 + Theme.Pad * 2);
         var gift = page.Add<DayGift>();
         gift.MenuController = menu;
-        var pictures = Enumerable.Range(0, EconomyArt.GiftPictures).Select(i => Assets.Load<Sprite>(EconomyArt.GiftPrefix + i)).ToArray();
-        gift.GiftSprites = [.. Enumerable.Range(0, EconomyContent.GiftPacks).Select(_ => new GiftPack { Pack = pictures })];
+        gift.GiftSprites = EconomyContent.GiftSets();
 
         var all = gift.All = Ui.Column(card, Theme.Gap, "All");
         Ui.Label(all, "Daily gift", "Ежедневный подарок", TextStyle.PageTitle, Tone.Normal, UiAlignment.MiddleCenter, "Title");
