@@ -74,7 +74,12 @@ public class SkinHelper : Behaviour
                 continue;
             }
             var own = renderer.Material!;
-            if (next < textures.Count) own.MainTexture = textures[next];
+            // The texture carries the whole look, the model's own colour included.
+            if (next < textures.Count)
+            {
+                own.MainTexture = textures[next];
+                own.Color = Color.White;
+            }
             else Log.Warning($"Skin of {Weapon}: no texture for material {shared.Name}");
             next++;
             painted[shared.Name] = own;

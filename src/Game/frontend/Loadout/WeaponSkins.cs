@@ -6,7 +6,7 @@ namespace Game.Frontend;
 /// <summary>
 /// The weapon skins: names, qualities, prices and how each is had, and their textures drawn in code. A
 /// weapon's skin object "Weapon_Skin" holds one texture per distinct material of the weapon's model: the
-/// first material takes the skin's pattern, the others its darker trim.
+/// standard skin keeps the model's own colours; any other lays its pattern on the first material and tints the rest.
 /// </summary>
 public static class WeaponSkins
 {
@@ -35,9 +35,14 @@ public static class WeaponSkins
     public static List<SkinPack> Packs() =>
         [.. All.Select(s => new SkinPack { SkinName = s.Name, Quality = s.Quality, Cost = s.Cost, BuyType = s.BuyType })];
 
-    /// <summary>Registers the skin objects of <paramref name="weapon"/>, whose model has <paramref name="materials"/> distinct materials.</summary>
-    public static void Register(string weapon, int materials)
+    /// <summary>
+    /// Registers the skin objects of <paramref name="weapon"/>, whose model's distinct materials show
+    /// <paramref name="bases"/> in first-use order: the standard skin keeps those colours, the others lay
+    /// their pattern on the first material and tint the rest with it.
+    /// </summary>
+    public static void Register(string weapon, IReadOnlyList<Color> bases)
     {
+        var colours = bases.Count > 0 ? bases.ToArray() : [new Color(0.85f, 0.86f, 0.88f)];
         foreach (var skin in All)
         {
             var s = skin;
@@ -45,23 +50,25 @@ public static class WeaponSkins
             {
                 var o = ctx.Create(weapon + " " + s.Name);
                 var container = o.Add<SkinContainer>();
-                for (int i = 0; i < Math.Max(1, materials); i++) container.Textures.Add(Texture(s, i, weapon));
+                for (int i = 0; i < colours.Length; i++) container.Textures.Add(Texture(s, i, colours[i], weapon));
                 return o;
             });
         }
     }
 
-    /// <summary>The texture of material <paramref name="index"/>: the pattern on the first, a darker trim on the rest.</summary>
-    public static Texture2D Texture(Skin skin, int index, string seedName = "")
+    /// <summary>The texture of material <paramref name="index"/> of base colour <paramref name="base"/>.</summary>
+    public static Texture2D Texture(Skin skin, int index, Color @base, string seedName = "")
     {
         var tex = new Texture2D(TextureSize, TextureSize) { Name = skin.Name + " " + index };
         int seed = seedName.Aggregate(skin.Name.Length * 131, (h, c) => h * 31 + c);
         var px = new Color[TextureSize * TextureSize];
+        bool plain = skin.Look == Pattern.Plain;
         for (int y = 0; y < TextureSize; y++)
             for (int x = 0; x < TextureSize; x++)
             {
-                var c = Paint(skin, x / (float)TextureSize, y / (float)TextureSize, seed).WithAlpha(1f);
-                px[y * TextureSize + x] = index == 0 ? c : Color.Lerp(c, new Color(0.12f, 0.12f, 0.14f, 1f), 0.55f);
+                var c = plain ? @base : Paint(skin, x / (float)TextureSize, y / (float)TextureSize, seed);
+                if (!plain && index > 0) c = Color.Lerp(@base, c, 0.3f);
+                px[y * TextureSize + x] = c.WithAlpha(1f);
             }
         tex.SetPixels(px);
         tex.Upload();
