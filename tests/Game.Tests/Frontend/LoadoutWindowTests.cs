@@ -25,21 +25,9 @@ public class LoadoutWindowTests
     [WindowFact]
     public void TheBallPreviewStandsOnTheBackdropAndTheTilesShowTheirBalls()
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, "loadout.png");
         Rect view = default, tile = default;
-        var options = new EngineOptions
+        var (_, img) = GameWindow.Shot<Script>("loadout.png", script =>
         {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 30,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            var script = s.Add<Script>();
             script.Prepare = () =>
             {
                 SaveController.instance!.Data!.NameWriteEnded = true;
@@ -52,15 +40,13 @@ public class LoadoutWindowTests
                 tile = page.View!.Tiles!.Transform.GetChild(1).Object.GetAllInChildren<Engine.UI.UiImage>().First(i => i.Object.Name == "Picture").UiRect.ScreenRect;
             };
         });
-        Assert.Equal(0, code);
-        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
         var corner = Pixel(img, view.X + 8, view.Y + 8);
         Assert.True(corner.R + corner.G + corner.B > 120, "the view's corner shows the backdrop, not a black clear: " + corner);
         var centre = Pixel(img, view.Center.X, view.Center.Y - view.Height * 0.15f);
-        Assert.True(centre.R > 170 && centre.G > 170 && centre.B > 170 && centre.R + centre.G + centre.B > corner.R + corner.G + corner.B + 60, "the classic ball's white shell in the middle: " + centre);
+        Assert.True(centre.R > 170 && centre.G > 170 && centre.B > 170 && centre.R + centre.G + centre.B > corner.R + corner.G + corner.B + 60,
+            "the classic ball's white shell in the middle: " + centre);
         var ball = Pixel(img, tile.Center.X, tile.Center.Y - tile.Height * 0.08f);
         Assert.True(ball.R > 150 && ball.G < 120, "the two-tone ball's red top on its tile: " + ball);
-        try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
     static Color32 Pixel(RgbaImage img, float x, float y)
