@@ -3,6 +3,14 @@ namespace Game.Tests.Frontend;
 public class EconomyContentTests
 {
     [Fact]
+    public void TheGamesOwnEconomyContentHasNoProblems()
+    {
+        using var rig = new MenuRig(MenuScene.Name);
+        rig.Step();
+        Assert.Empty(rig.Run(EconomyChecks.All));
+    }
+
+    [Fact]
     public void EachSeededBadAssetIsFound()
     {
         using var rig = new MenuRig(MenuScene.Name);

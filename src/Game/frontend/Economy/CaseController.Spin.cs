@@ -29,7 +29,8 @@ public partial class CaseController
             var colours = Weapons.Count > 0 ? Weapons[0].QualityColors : [];
             var quality = (int)skin.Quality < colours.Count ? colours[(int)skin.Quality].Color : Color.White;
             tile.Helper.SetData(icon, quality, LoadoutTexts.ItemName(weapon) + " | " + LoadoutTexts.SkinName(skin.SkinName));
-            if (icon == null && Pictures != null && tile.Helper.Icon is { } image)
+            // The icon rows hold the standard look: another skin shows a picture drawn from the painted model.
+            if (Pictures != null && (icon == null || skin.SkinName != SkinHelper.DefaultSkin) && tile.Helper.Icon is { } image)
                 Pictures.Ask(image, ItemPictures.Key(weapon.SpawnObject, skin.SkinName), () => Model(weapon), copy =>
                 {
                     if (copy.Get<SkinHelper>() is { } painter) painter.SetSkin(skin.SkinName);

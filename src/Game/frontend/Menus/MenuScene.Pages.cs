@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Content;
 
 namespace Game.Frontend;
 
@@ -24,9 +25,9 @@ public static partial class MenuScene
         Ui.PrimaryButton(column, "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)), name: "Singleplayer");
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
         // The less frequent places go two to a row, so the column stays within small screens.
-        var tools = Ui.Row(column, Theme.Gap, "Tools");
-        MainButton(tools, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
-        MainButton(tools, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options))).Object.Share();
+        var maps = Ui.Row(column, Theme.Gap, "Maps");
+        MainButton(maps, "LevelEditor", "Level editor", "Редактор карт", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
+        MainButton(maps, "Workshop", "Player maps", "Карты игроков", () => switcher.OpenPage(nameof(MainMenuPage.Workshop))).Object.Share();
         var profile = Ui.Row(column, Theme.Gap, "Profile places");
         MainButton(profile, "Loadout", "Loadout", "Снаряжение", () => switcher.OpenPage(nameof(MainMenuPage.Weapon))).Object.Share();
         MainButton(profile, "Shop", "Shop", "Магазин", () => switcher.OpenPage(nameof(MainMenuPage.Shop))).Object.Share();
@@ -34,6 +35,7 @@ public static partial class MenuScene
         MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
         MainButton(records, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements).Object.Share();
         var own = Ui.Row(column, Theme.Gap, "Own");
+        MainButton(own, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options))).Object.Share();
         MainButton(own, "Nickname", "Nickname", "Никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName))).Object.Share();
         MainButton(own, "Exit", "Quit", "Выйти", () => switcher.OpenPage(nameof(MainMenuPage.Exit))).Object.Share();
         Ui.Spacer(body, 2);
@@ -43,6 +45,19 @@ public static partial class MenuScene
 
         switcher.Pages.Add(new MenuPage { PageValue = MainMenuPage.Menu, EnableObjects = [page.Object], BaseScripts = [name, progress] });
         return page.Object;
+    }
+
+    /// <summary>The community page: browsing the maps on this device and sharing one's own.</summary>
+    static WorkshopPages.Parts BuildWorkshopPage(UiScreen screen, MenuSwitcher switcher)
+    {
+        var parts = WorkshopPages.Build(screen, switcher);
+        switcher.Pages.Add(new MenuPage
+        {
+            PageValue = MainMenuPage.Workshop,
+            EnableObjects = [parts.Root, parts.DialogLayer],
+            BaseScripts = [parts.Switcher, parts.Browse],
+        });
+        return parts;
     }
 
     static UiButton MainButton(SceneObject column, string name, string en, string ru, Action click) =>
