@@ -118,14 +118,14 @@ public static partial class LoadoutPage
         var l = Layout(parts, host, sub, page);
         page.BuyKey = l.Buy.Object.Get<UiImage>();
 
-        var skins = Ui.Row(l.Steppers, Theme.GapSmall, "Skins");
-        skins.Transform.SiblingIndex = 2;
+        // The skins of the shown weapon step on their own line above the weapons' steppers.
+        var skins = Ui.Row(l.Preview, Theme.GapSmall, "Skins");
+        skins.Transform.SiblingIndex = l.Steppers.Transform.SiblingIndex;
         Ui.GlyphButton(skins, "<", () => page.MoveSkinNumber(-1), "Previous skin");
         page.SkinName = Ui.Text(skins, TextStyle.Lead, align: UiAlignment.MiddleCenter, name: "Skin");
         page.SkinName.Font = Theme.Bold;
-        page.SkinName.Width(Theme.ButtonMinWidth * 2);
+        page.SkinName.Object.Grow();
         Ui.GlyphButton(skins, ">", () => page.MoveSkinNumber(1), "Next skin");
-        Ui.Spacer(l.Steppers).Transform.SiblingIndex = 3;
 
         var stats = Ui.Column(l.Details, Theme.GapSmall, "Statistics");
         page.WeaponInfo = new MenuWeaponInfoShow

@@ -35,6 +35,8 @@ public static class WeaponTables
             Damage = g.Damage > 0f ? g.Damage : g.Action == WeaponCatalogue.Action.Knife ? WeaponKnife.StrikeDamage : 30f,
             FireRate = MathX.Clamp01(0.1f / g.RepeatFire),
             SpawnObject = WeaponCatalogue.ThirdRoot + g.Name,
+            // The preview shows the weapon from its side.
+            LocalRotation = new Vector3(0f, 90f, 0f),
             SkinPacks = Skins(),
         });
 }
