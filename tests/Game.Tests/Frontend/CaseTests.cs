@@ -12,9 +12,15 @@ public class CaseTests
     {
         using var rig = new LoadoutRig();
         var cases = rig.Parts.Case;
+        // No weapon keeps an extra rare skin here.
+        rig.Run(() =>
+        {
+            foreach (var page in cases.Weapons)
+                foreach (var item in page.WeaponList) item.SkinPacks.RemoveAll(s => s.Quality == WeaponQualityType.ExtraRare);
+        });
         var entries = rig.Run(() => cases.GenerateCaseByParametres(Case(money: 30, industrial: 20, extraRare: 50, maxGold: 2)));
         Assert.Equal(100, entries.Count);
-        // No weapon page holds an extra rare skin: those entries are coins (1 gold, or 1 to 49 gray).
+        // Those entries are coins (1 gold, or 1 to 49 gray).
         var rare = rig.Run(() => cases.GenerateWeapon(40, WeaponQualityType.ExtraRare));
         Assert.Equal(40, rare.Count);
         Assert.All(rare, e => Assert.True(e.IsCoins));

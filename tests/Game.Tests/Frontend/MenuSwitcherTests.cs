@@ -72,14 +72,14 @@ public class MenuSwitcherTests
     }
 
     [Theory]
-    [InlineData("Workshop")]
+    [InlineData("None")]
     [InlineData("3")]
     [InlineData("menu")]
     public void UnknownOrMissingPagesNeverLeaveTheMenuWithoutAPage(string value)
     {
         using var rig = Menu();
         rig.Run(() => rig.Menu.Switcher.OpenPage(value));
-        var expected = value == "Workshop" ? MainMenuPage.Menu : MainMenuPage.PlayerName;
+        var expected = value == "None" ? MainMenuPage.Menu : MainMenuPage.PlayerName;
         Assert.Equal(expected, rig.Page);
         Assert.Contains(rig.G.H.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("MenuSwitcher:", StringComparison.Ordinal));
     }
