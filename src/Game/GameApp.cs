@@ -26,6 +26,7 @@ public static class GameApp
         MenuScene.Register();
         MenuScene.AddPage("Multiplayer", (UiScreen screen, MenuSwitcher menu) => MultiplayerMenu.Build(screen, menu));
         MenuScene.AddPage("Golf", (screen, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(screen, menu));
+        LoadoutPage.Extend("Golf", Game.Golf.BallLookPages.Build);
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();
         SettingsMenu.AddKeyBindings(column =>

@@ -74,6 +74,13 @@ public class LobbyScript : Behaviour
             page.NickSelected();
             return;
         }
+        if (menu.CurrentPage == MainMenuPage.Gift)
+        {
+            // The first start's daily gift: take it; the page goes on to the main page after its reveal.
+            var gift = World.FindFirst<DayGift>();
+            if (gift != null && gift.GrantedDay > 0) gift.TakeGift();
+            return;
+        }
         if (menu.CurrentPage == MainMenuPage.Menu)
         {
             if (Action == "menu") { Report("at the main page"); return; }

@@ -12,7 +12,7 @@ internal sealed class Draw2DPainter : IUiPainter
     public void RoundedOutline(Rect r, float radius, float thickness, Color c) => Draw2D.RoundedOutline(r, radius, thickness, c);
     public void Gradient(Rect r, Color bottomLeft, Color bottomRight, Color topLeft, Color topRight) =>
         Draw2D.Gradient(r, bottomLeft, bottomRight, topLeft, topRight);
-    public void Texture(Texture2D texture, Rect uv, Rect dst, Color tint) => Draw2D.Texture(texture, uv, dst, tint);
+    public void Texture(Texture texture, Rect uv, Rect dst, Color tint) => Draw2D.Texture(texture, uv, dst, tint);
     public void Fan(Texture2D? texture, Vector2 centre, Vector2 centreUv, ReadOnlySpan<Vector2> ring, ReadOnlySpan<Vector2> ringUv, Color c) =>
         Draw2D.Fan(texture, centre, centreUv, ring, ringUv, c);
     public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Draw2D.Line(a, b, thickness, c);

@@ -13,7 +13,8 @@ internal interface IUiPainter
     void RoundedOutline(Rect r, float radius, float thickness, Color c);
     /// <summary>Rect with a colour per corner.</summary>
     void Gradient(Rect r, Color bottomLeft, Color bottomRight, Color topLeft, Color topRight);
-    void Texture(Texture2D texture, Rect uv, Rect dst, Color tint);
+    /// <summary>Any texture, render targets included.</summary>
+    void Texture(Texture texture, Rect uv, Rect dst, Color tint);
     /// <summary>Triangle fan around <paramref name="centre"/>; texture optional.</summary>
     void Fan(Texture2D? texture, Vector2 centre, Vector2 centreUv, ReadOnlySpan<Vector2> ring, ReadOnlySpan<Vector2> ringUv, Color c);
     void Line(Vector2 a, Vector2 b, float thickness, Color c);

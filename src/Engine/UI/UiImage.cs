@@ -125,10 +125,10 @@ public sealed class UiImage : UiElement
     static float Repeat(float a) => a - MathF.Floor(a / 360f) * 360f;
 }
 
-/// <summary>A texture region (normalised <see cref="UvRect"/>) stretched over the rect.</summary>
+/// <summary>A texture region (normalised <see cref="UvRect"/>) stretched over the rect; a render target shows what its camera drew last.</summary>
 public sealed class UiRawImage : UiElement
 {
-    public Texture2D? Texture { get; set; }
+    public Texture? Texture { get; set; }
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
     public Color Color { get; set; } = new(1, 1, 1, 1);
 
@@ -138,5 +138,20 @@ public sealed class UiRawImage : UiElement
         if (color.A <= 0) return;
         if (EngineObject.Exists(Texture)) dc.Painter.Texture(Texture!, UvRect, dc.Screen, color);
         else dc.Painter.Rect(dc.Screen, color);
+    }
+}
+
+/// <summary>A panel whose colour runs from <see cref="Top"/> to <see cref="Bottom"/>.</summary>
+public sealed class UiGradient : UiElement
+{
+    public Color Top { get; set; } = new(1, 1, 1, 1);
+    public Color Bottom { get; set; } = new(0, 0, 0, 1);
+
+    internal override void Draw(in UiDrawContext dc)
+    {
+        var top = Mul(Top, StateTint, dc.Alpha);
+        var bottom = Mul(Bottom, StateTint, dc.Alpha);
+        if (top.A <= 0 && bottom.A <= 0) return;
+        dc.Painter.Gradient(dc.Screen, bottom, bottom, top, top);
     }
 }

@@ -13,7 +13,7 @@ sealed class RecordingPainter : IUiPainter
     public void RoundedRect(Rect r, float radius, Color c) => Calls.Add($"round {R(r)} {radius} {C(c)}");
     public void RoundedOutline(Rect r, float radius, float t, Color c) => Calls.Add($"outline {R(r)}");
     public void Gradient(Rect r, Color bl, Color br, Color tl, Color tr) => Calls.Add($"gradient {R(r)}");
-    public void Texture(Texture2D t, Rect uv, Rect dst, Color tint) => Calls.Add($"texture {R(uv)} {R(dst)}");
+    public void Texture(Texture t, Rect uv, Rect dst, Color tint) => Calls.Add($"texture {R(uv)} {R(dst)}");
     public void Fan(Texture2D? t, Vector2 c, Vector2 cuv, ReadOnlySpan<Vector2> ring, ReadOnlySpan<Vector2> uv, Color col) =>
         Calls.Add($"fan {ring.Length}");
     public void Line(Vector2 a, Vector2 b, float t, Color c) => Calls.Add("line");

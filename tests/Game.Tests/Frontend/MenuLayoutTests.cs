@@ -49,6 +49,26 @@ public class MenuLayoutTests
             parts.Switcher.OpenPage(nameof(MainMenuPage.Leaderboards));
         });
         Check("achievements", () => { GamesService.UnlockAchievement("achievement_golf_birdie"); parts.Switcher.OpenPage(nameof(MainMenuPage.Achievements)); });
+        Check("shop", () => parts.Switcher.OpenPage(nameof(MainMenuPage.Shop)));
+        Check("gift", () =>
+        {
+            var data = SaveController.instance!.Data!;
+            data.LastGiftTime = DateTime.MinValue;
+            parts.Switcher.OpenPage(nameof(MainMenuPage.Gift));
+        });
+        var loadout = g.Run(() => LoadoutPage.Built!);
+        foreach (var sub in Enum.GetValues<WeaponPage>())
+            Check("loadout " + sub, () =>
+            {
+                if (parts.Switcher.CurrentPage != MainMenuPage.Weapon) parts.Switcher.OpenPage(nameof(MainMenuPage.Weapon));
+                loadout.Switcher.OpenPage(sub.ToString());
+            });
+        Check("case strip", () =>
+        {
+            var cases = loadout.Case;
+            cases.PrepareCase(cases.GenerateCaseByParametres(cases.Cases[1]));
+            cases.WinObject!.Active = true;
+        });
     }
 }
 

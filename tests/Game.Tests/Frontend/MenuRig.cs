@@ -37,13 +37,17 @@ public sealed class MenuRig : IDisposable
 
     public IReadOnlyList<string> Lines => G.Lines.ToList();
 
-    /// <summary>Types a name and presses the confirm button.</summary>
-    /// <summary>Confirms the nickname with the tutorial already finished, so the menu goes on to its main page.</summary>
-    public void ConfirmName(string name)
+    /// <summary>
+    /// Confirms the nickname with the tutorial already finished, so the menu goes on to its main page; unless
+    /// <paramref name="giftDue"/>, today's gift was taken an hour ago.
+    /// </summary>
+    public void ConfirmName(string name, bool giftDue = false)
     {
         Run(() =>
         {
-            SaveController.instance!.Data!.TutorialEnded = true;
+            var data = SaveController.instance!.Data!;
+            data.TutorialEnded = true;
+            if (!giftDue) data.LastGiftTime = Clock.UtcNow.AddHours(-1);
             Menu.NameField.Text = name;
             Menu.Confirm.Press();
         });

@@ -40,11 +40,10 @@ public class MenuSwitcherTests
     {
         using var rig = Menu();
         rig.Run(() => rig.Save.TutorialEnded = true);
-        rig.ConfirmName(" x ");
+        rig.ConfirmName(" x ", giftDue: true);
         Assert.Equal(" x ", rig.Save.Profile!.PlayerName);
-        Assert.Equal(MainMenuPage.Menu, rig.Page);
+        Assert.Equal(MainMenuPage.Gift, rig.Page);
         Assert.DoesNotContain(rig.Lines, l => l.Contains("no tutorial scene", StringComparison.Ordinal));
-        Assert.Contains("MenuSwitcher: no gift page, opening Menu", rig.Lines);
     }
 
     [Fact]
@@ -73,14 +72,14 @@ public class MenuSwitcherTests
     }
 
     [Theory]
-    [InlineData("Weapon")]
+    [InlineData("None")]
     [InlineData("3")]
     [InlineData("menu")]
     public void UnknownOrMissingPagesNeverLeaveTheMenuWithoutAPage(string value)
     {
         using var rig = Menu();
         rig.Run(() => rig.Menu.Switcher.OpenPage(value));
-        var expected = value == "Weapon" ? MainMenuPage.Menu : MainMenuPage.PlayerName;
+        var expected = value == "None" ? MainMenuPage.Menu : MainMenuPage.PlayerName;
         Assert.Equal(expected, rig.Page);
         Assert.Contains(rig.G.H.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("MenuSwitcher:", StringComparison.Ordinal));
     }
@@ -147,6 +146,7 @@ public class MenuSwitcherTests
             foreach (var root in new[] { workshop.Root, workshop.DialogLayer })
                 foreach (var button in root.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true))
                     for (var t = button.Transform; t != null && t != root.Transform; t = t.Parent) t.Object.Active = true;
+            foreach (var o in LoadoutPage.Built!.Switcher.Pages.SelectMany(p => p.EnableObjects)) o.Active = true;
         });
         // Row templates stay hidden; their copies are what shows.
         var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>()).ToList());

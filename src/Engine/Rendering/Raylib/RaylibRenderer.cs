@@ -101,8 +101,9 @@ internal sealed partial class RaylibRenderer : IRenderBackend
         }
         else
         {
+            // A render target keeps the background's alpha, so what it shows can lie over a page.
             Color32 b = cam.Background;
-            Rlgl.ClearColor(b.R, b.G, b.B, 255);
+            Rlgl.ClearColor(b.R, b.G, b.B, EngineObject.Exists(cam.Target) ? b.A : (byte)255);
             Rlgl.ClearScreenBuffers();
         }
         Rlgl.DisableScissorTest();

@@ -39,6 +39,7 @@ public static class FrontendContent
             int seed = 100 + i;
             Picture(BackgroundPrefix + i, () => ProceduralArt.Landscape(1280, 720, palette, seed));
         }
+        foreach (var (path, draw) in EconomyArt.All()) Picture(path, draw);
         Assets.RegisterAsset<AudioClip>(ClickSound, () => ProceduralArt.Click()!);
     }
 

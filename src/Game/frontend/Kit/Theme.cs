@@ -34,6 +34,13 @@ public static partial class Theme
     public static readonly Color Curtain = Hex(0x060A14EB);
     public static readonly Color Track = Hex(0x0B1222FF);
     public static readonly Color Field = Hex(0x0E1729FF);
+    /// <summary>A price the balance cannot pay, and what cannot be had here.</summary>
+    public static readonly Color Locked = Hex(0x7A3440FF);
+    /// <summary>Item qualities, lowest first: a common gray, then blue, violet, pink, red, gold and cyan.</summary>
+    public static readonly Color[] Qualities =
+    [
+        Hex(0xB8C2D6FF), Hex(0x4B8BFFFF), Hex(0x8E5BFFFF), Hex(0xE04FD0FF), Hex(0xFF4D5EFF), Hex(0xFFB83DFF), Hex(0x3DE0D0FF),
+    ];
     public static readonly Color Clear = Hex(0x00000000);
     /// <summary>Laid over every other row of a table.</summary>
     public static readonly Color Stripe = Hex(0xFFFFFF12);
@@ -113,6 +120,27 @@ public static partial class Theme
     public const float KeyCapWidth = 380;
     public const float KeyListWidth = 1240;
 
+    // The shop, the loadout and the cases.
+    /// <summary>An item tile of a grid: its picture above its name and price.</summary>
+    public static readonly Vector2 TileSize = new(232, 276);
+    public const float TilePicture = 150;
+    /// <summary>The big cards of the loadout's overview.</summary>
+    public static readonly Vector2 CategorySize = new(414, 196);
+    public const float CategoryPicture = 116;
+    public const float CoinIcon = 40;
+    public const float CoinSmall = 28;
+    public const float SwatchSize = 34;
+    public const float PickerHeight = 300;
+    public const float QualityStrip = 6;
+    /// <summary>The width of the item list and actions beside a preview.</summary>
+    public const float ShopSideWidth = 1000;
+    /// <summary>A tile of the case strip, and the strip's view.</summary>
+    public static readonly Vector2 CaseTile = new(220, 250);
+    public const float CaseStripHeight = 300;
+    public static readonly Color Selected = Hex(0x34487AFF);
+    /// <summary>A day of the daily gift's strip, and its picture.</summary>
+    public static readonly Vector2 GiftSlot = new(236, 330);
+    public const float GiftPicture = 168;
     // Rooms and match panels.
     /// <summary>A picture tile of a choice grid (modes, maps).</summary>
     public static readonly Vector2 Tile = new(210, 160);

@@ -28,11 +28,14 @@ public static partial class MenuScene
         var maps = Ui.Row(column, Theme.Gap, "Maps");
         MainButton(maps, "LevelEditor", "Level editor", "Редактор карт", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
         MainButton(maps, "Workshop", "Player maps", "Карты игроков", () => switcher.OpenPage(nameof(MainMenuPage.Workshop))).Object.Share();
-        MainButton(column, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options)));
+        var profile = Ui.Row(column, Theme.Gap, "Profile places");
+        MainButton(profile, "Loadout", "Loadout", "Снаряжение", () => switcher.OpenPage(nameof(MainMenuPage.Weapon))).Object.Share();
+        MainButton(profile, "Shop", "Shop", "Магазин", () => switcher.OpenPage(nameof(MainMenuPage.Shop))).Object.Share();
         var records = Ui.Row(column, Theme.Gap, "Records");
         MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
         MainButton(records, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements).Object.Share();
         var own = Ui.Row(column, Theme.Gap, "Own");
+        MainButton(own, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options))).Object.Share();
         MainButton(own, "Nickname", "Nickname", "Никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName))).Object.Share();
         MainButton(own, "Exit", "Quit", "Выйти", () => switcher.OpenPage(nameof(MainMenuPage.Exit))).Object.Share();
         Ui.Spacer(body, 2);
@@ -83,6 +86,9 @@ public static partial class MenuScene
         var level = Ui.Text(levelLine, TextStyle.Body, Tone.Accent, UiAlignment.MiddleRight, "Level");
         level.Font = Theme.Bold;
         var fill = Ui.ProgressBar(info);
+        var coins = Ui.Row(info, Theme.GapLarge, "Coins");
+        CoinBadge.Build(coins, CoinType.Gold, TextStyle.Body, Theme.CoinSmall);
+        CoinBadge.Build(coins, CoinType.Silver, TextStyle.Body, Theme.CoinSmall);
         var progress = card.Add<ShowPlayerProgress>();
         progress.Progress = fill;
         progress.Level = level;

@@ -70,6 +70,10 @@ public static partial class MenuScene
         parts.Settings = SettingsMenu.BuildForMenu(screen, switcher);
         parts.Games = GamesPages.Build(screen, switcher);
         parts.Workshop = BuildWorkshopPage(screen, switcher);
+        // The shop first: the case page registers it for the ad rewards.
+        ShopPage.Build(screen, switcher);
+        GiftPage.Build(screen, switcher);
+        LoadoutPage.Build(screen, switcher);
         // Made before the pages, so it wakes first and sets up those that hand it their parts.
         parts.Preloader = new SceneObject("Preloader").Add<MenuPreloader>();
         foreach (var page in pages.Value) page.Build(screen, switcher);

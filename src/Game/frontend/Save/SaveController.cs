@@ -130,7 +130,8 @@ public partial class SaveController : Behaviour
     /// <summary>The avatar address kept in the loaded saved game, else empty.</summary>
     internal static string SavedAvatarURL() => LoadedData()?.AvatarURL ?? "";
 
-    static SaveData? LoadedData()
+    /// <summary>The saved game of the registered controller, or none.</summary>
+    public static SaveData? LoadedData()
     {
         var c = instance;
         return c == null ? null : c.Data;

@@ -39,6 +39,7 @@ public static class LookCatalogues
     /// <summary>Registers every model and the three tables.</summary>
     public static void Register()
     {
+        LoadoutTexts.RegisterNames(Items.Select(i => (i.Key, i.Value.En, i.Value.Ru)));
         foreach (var (_, path, build) in BallModels.All.Concat(HatModels.All).Concat(TrailModels.All)) Assets.RegisterPrefab(path, build);
         Assets.RegisterCatalogue(AppearanceType.GolfBall, () => Table(AppearanceType.GolfBall, BallBundle, BallModels.All, withNone: false));
         Assets.RegisterCatalogue(AppearanceType.Hat, () => Table(AppearanceType.Hat, HatBundle, HatModels.All, withNone: true));

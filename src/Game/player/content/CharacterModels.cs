@@ -1,4 +1,5 @@
 using Engine;
+using Game.Frontend;
 
 namespace Game.Player;
 
@@ -49,5 +50,30 @@ public static class CharacterModels
             Assets.RegisterPrefab(Resource(l.Name), ctx => HumanoidBuilder.Build(ctx, l));
             Assets.RegisterPrefab(Resource(l.Name) + RagdollSuffix, ctx => HumanoidBuilder.BuildRagdoll(ctx, l, Resource(l.Name) + RagdollSuffix));
         }
+        LoadoutTexts.RegisterNames(Shop.Select(s => (s.Name, s.En, s.Ru)));
+        Assets.RegisterCatalogue(AppearanceType.PlayerModel, () => new AppearanceDB
+        {
+            Name = AppearanceType.PlayerModel + "_DB",
+            Type = AppearanceType.PlayerModel,
+            DB = [.. Shop.Select(s => new MenuWeaponInfo
+            {
+                ShowName = s.En,
+                SaveName = s.Name,
+                SpawnObject = Resource(s.Name),
+                LocalRotation = new Vector3(0f, 180f, 0f),
+                SkinPacks = [new SkinPack { SkinName = "Standard", Quality = s.Quality, Cost = s.Cost, BuyType = s.BuyType }],
+            })],
+        });
     }
+
+    /// <summary>The models as the loadout sells them: names, quality and price (the first two are free).</summary>
+    static readonly (string Name, string En, string Ru, WeaponQualityType Quality, float Cost, MenuWeaponBuyType BuyType)[] Shop =
+    [
+        ("ManDefault", "Sam", "Сэм", WeaponQualityType.Standard, 0f, MenuWeaponBuyType.HereGray),
+        ("WomanDefault", "Kate", "Катя", WeaponQualityType.Standard, 0f, MenuWeaponBuyType.HereGray),
+        ("ManForest", "Ranger", "Лесник", WeaponQualityType.IndustrialClass, 800f, MenuWeaponBuyType.HereGray),
+        ("WomanSun", "Sunny", "Солнышко", WeaponQualityType.Special, 1500f, MenuWeaponBuyType.HereGray),
+        ("ManNight", "Night owl", "Полуночник", WeaponQualityType.Limited, 40f, MenuWeaponBuyType.HereGold),
+        ("WomanMint", "Mint", "Мята", WeaponQualityType.Secret, 90f, MenuWeaponBuyType.HereGold),
+    ];
 }

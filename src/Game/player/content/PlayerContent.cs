@@ -12,6 +12,7 @@ public static class PlayerContent
         WorldItems.Register();
         WeaponIcons.Register();
         WeaponTables.Register();
+        WeaponSkinParts.Register();
         BodyTemplates.Register();
     }
 }

@@ -16,6 +16,14 @@ public static class WeaponTables
         FrontendContent.WeaponIcons = WeaponIcons.Rows();
     }
 
+    /// <summary>Every skin of the loadout; the standard one comes with each weapon.</summary>
+    static List<SkinPack> Skins()
+    {
+        var packs = WeaponSkins.Packs();
+        foreach (var pack in packs) pack.IsHas = pack.SkinName == WeaponCatalogue.Skin;
+        return packs;
+    }
+
     /// <summary>The page's weapons with the statistics the loadout shows, each with its standard skin.</summary>
     static IEnumerable<MenuWeaponInfo> Items(AppearanceType page) =>
         WeaponCatalogue.All.Where(g => g.Page == page).Select(g => new MenuWeaponInfo
@@ -27,6 +35,8 @@ public static class WeaponTables
             Damage = g.Damage > 0f ? g.Damage : g.Action == WeaponCatalogue.Action.Knife ? WeaponKnife.StrikeDamage : 30f,
             FireRate = MathX.Clamp01(0.1f / g.RepeatFire),
             SpawnObject = WeaponCatalogue.ThirdRoot + g.Name,
-            SkinPacks = [new SkinPack { SkinName = WeaponCatalogue.Skin, IsHas = true }],
+            // The preview shows the weapon from its side.
+            LocalRotation = new Vector3(0f, 90f, 0f),
+            SkinPacks = Skins(),
         });
 }

@@ -35,6 +35,7 @@ public static class WeaponTemplates
         offset.Transform.LocalPosition = g.Shape.Hip;
         offset.Transform.LocalScale = Vector3.One * FirstScale;
         var drawn = WeaponModels.Parts(offset.Transform, g.Shape, FirstLayer);
+        WeaponSkinParts.Attach(o, g.Name, drawn);
         drawn.AddRange(WeaponModels.Hands(offset.Transform, g.Shape, FirstLayer));
         var muzzle = WeaponModels.Muzzle(offset.Transform, g.Shape);
         var source = o.Add<AudioSource>();
@@ -136,6 +137,7 @@ public static class WeaponTemplates
     {
         var o = ctx.Create("Third " + g.Name);
         var drawn = WeaponModels.Parts(o.Transform, g.Shape, 0);
+        WeaponSkinParts.Attach(o, g.Name, drawn);
         var muzzle = WeaponModels.Muzzle(o.Transform, g.Shape);
         var about = o.Add<AboutWeapon>();
         about.WeaponRenderer = [.. drawn];

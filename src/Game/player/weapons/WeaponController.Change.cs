@@ -116,6 +116,8 @@ public partial class WeaponController
         InvokeBeforeNewWeaponSpawned(weapon.WeaponType);
         DestroyModels();
         CurrentWeapon = Build(weapon);
+        WeaponSkinParts.Paint(CurrentWeapon.FirstObject, Skin);
+        WeaponSkinParts.Paint(CurrentWeapon.ThirdObject, Skin);
         if (PickUpSource != null && weapon.PickUpAudio != null) PickUpSource.PlayOnce(weapon.PickUpAudio);
         if (FixWeaponPosition(weapon.WeaponType, Skin)) InvokeOnNewWeaponSpawned(weapon.WeaponType);
     }

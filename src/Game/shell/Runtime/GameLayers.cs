@@ -22,4 +22,6 @@ public static class GameLayers
     public const int ViewBlock = 16;
     /// <summary>Weapons and grenades lying or flying in the world: they pass through the own body.</summary>
     public const int WorldItem = 17;
+    /// <summary>The menu's item previews and item pictures: only their own cameras draw it.</summary>
+    public const int MenuPreview = 18;
 }

@@ -65,6 +65,10 @@ public class BootFlowTests
         rig.RunUntilScene(MenuScene.Name);
         rig.Step(2);
         Assert.True(rig.Save.TutorialEnded);
+        // The first start's daily gift, then the main page once its amount has faded.
+        Assert.Equal(MainMenuPage.Gift, rig.Page);
+        rig.Run(() => World.FindFirst<DayGift>()!.TakeGift());
+        rig.G.H.StepSeconds(5);
         Assert.Equal(MainMenuPage.Menu, rig.Page);
         Assert.False(rig.Menu.NamePage.Active);
         Assert.True(rig.Menu.MainPage.Active);
