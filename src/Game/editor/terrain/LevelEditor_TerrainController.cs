@@ -35,9 +35,13 @@ public partial class LevelEditor_TerrainController : Behaviour
     {
         if (!ChangeHeightInternal(p_alphaBrushTexture, p_relativeBrushSize, p_relativeLocalLocation, out var area, out var heights)) return;
         var brush = BrushShape.Of(p_alphaBrushTexture!);
-        for (int r = 0; r < heights.GetLength(0); r++)
-            for (int c = 0; c < heights.GetLength(1); c++)
-                heights[r, c] += area.Weight(brush, area.MinX + r, area.MinY + c) * p_delta;
+        int rows = heights.GetLength(0), columns = heights.GetLength(1);
+        var us = area.ColumnUs(columns);
+        for (int r = 0; r < rows; r++)
+        {
+            float v = area.RowV(area.MinX + r);
+            for (int c = 0; c < columns; c++) heights[r, c] += brush.Alpha(us[c], v) * p_delta;
+        }
         WriteHeights(area.MinX, area.MinY, heights);
     }
 
@@ -46,12 +50,14 @@ public partial class LevelEditor_TerrainController : Behaviour
     {
         if (!ChangeHeightInternal(p_alphaBrushTexture, p_relativeBrushSize, p_relativeLocalLocation, out var area, out var heights)) return;
         var brush = BrushShape.Of(p_alphaBrushTexture!);
-        for (int r = 0; r < heights.GetLength(0); r++)
-            for (int c = 0; c < heights.GetLength(1); c++)
+        int rows = heights.GetLength(0), columns = heights.GetLength(1);
+        var us = area.ColumnUs(columns);
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < columns; c++)
             {
                 float h = heights[r, c];
                 if (MathF.Abs(h - p_targetHeight) <= 0.0001f) continue;
-                float step = area.Weight(brush, area.MinX + r, area.MinY + c) * p_delta * Sign(p_targetHeight - h);
+                float step = brush.Alpha(us[c], area.RowV(area.MinX + r)) * p_delta * Sign(p_targetHeight - h);
                 heights[r, c] = Sign(p_targetHeight - h) != Sign(p_targetHeight - (h + step)) ? p_targetHeight : h + step;
             }
         WriteHeights(area.MinX, area.MinY, heights);
@@ -127,8 +133,19 @@ public readonly struct BrushArea
     static int Clamp(float v, int last) => (int)Math.Clamp(v, 0f, last);
 
     /// <summary>The brush's alpha over cell [row, column] (absolute indices).</summary>
-    public float Weight(BrushShape brush, int row, int column) =>
-        brush.Alpha((column / MaxColumn - RelMinY) / Size, (row / MaxRow - RelMinX) / Size);
+    public float Weight(BrushShape brush, int row, int column) => brush.Alpha(ColumnU(column), RowV(row));
+
+    /// <summary>The brush texture's u over a column and v over a row (absolute indices).</summary>
+    public float ColumnU(int column) => (column / MaxColumn - RelMinY) / Size;
+    public float RowV(int row) => (row / MaxRow - RelMinX) / Size;
+
+    /// <summary>u of each column of the block, from <see cref="MinY"/>.</summary>
+    public float[] ColumnUs(int columns)
+    {
+        var us = new float[columns];
+        for (int c = 0; c < columns; c++) us[c] = ColumnU(MinY + c);
+        return us;
+    }
 }
 
 public partial class LevelEditor_TerrainController

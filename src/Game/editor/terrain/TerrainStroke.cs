@@ -5,19 +5,17 @@ using QuenzarStudio.LevelEditor;
 namespace Game.Editor;
 
 /// <summary>
-/// Collects what one press of a brush changes: the first write to a grid keeps a copy of that grid, and
-/// the rectangle every later write touches grows. When the press ends only that rectangle, before and
-/// after, goes into the undo record.
+/// Collects what one press of a brush changes: the first write to a grid row keeps a copy of that row,
+/// and the rectangle the writes touch grows. When the press ends only that rectangle, before and after,
+/// goes into the undo record, so a small brush on a large grid copies little.
 /// </summary>
 public sealed class TerrainStroke
 {
     TerrainData? _data;
-    float[,]? _heights;
-    float[,,]? _weights;
+    Rows<float[,]>? _heights;
+    Rows<float[,,]>? _weights;
     int _weightLayers;
-    readonly Dictionary<int, int[,]> _grass = [];
-    Rect? _heightRect, _weightRect;
-    readonly Dictionary<int, Rect> _grassRects = [];
+    readonly Dictionary<int, Rows<int[,]>> _grass = [];
 
     /// <summary>A rectangle of columns x..x + w − 1 and rows y..y + h − 1.</summary>
     readonly record struct Rect(int X, int Y, int W, int H)
@@ -29,41 +27,53 @@ public sealed class TerrainStroke
         }
     }
 
-    public bool Active => _heightRect != null || _weightRect != null || _grassRects.Count > 0;
+    /// <summary>The rows of one grid as they were before the press, fetched on first touch, and the touched rectangle.</summary>
+    sealed class Rows<T>(int count, Func<int, T> fetch) where T : class
+    {
+        readonly T?[] _before = new T?[count];
+        public Rect? Touched;
+
+        public void Touch(Rect r)
+        {
+            Touched = Touched is { } k ? k.Union(r) : r;
+            for (int y = Math.Max(0, r.Y); y < Math.Min(_before.Length, r.Y + r.H); y++) _before[y] ??= fetch(y);
+        }
+
+        /// <summary>The row as it was; a row never touched is as it is now.</summary>
+        public T Before(int y) => _before[y] ?? fetch(y);
+    }
+
+    public bool Active => _heights != null || _weights != null || _grass.Count > 0;
 
     /// <summary>Heights of columns x.., rows y.. are about to change.</summary>
     public void Heights(TerrainData data, int x, int y, int w, int h)
     {
-        if (!Follow(data)) return;
+        Follow(data);
         int n = data.HeightResolution;
-        _heights ??= data.GetHeights(0, 0, n, n);
-        _heightRect = Grow(_heightRect, new Rect(x, y, w, h));
+        (_heights ??= new(n, row => data.GetHeights(0, row, n, 1))).Touch(new Rect(x, y, w, h));
     }
 
     public void Weights(TerrainData data, int x, int y, int w, int h)
     {
-        if (!Follow(data)) return;
+        Follow(data);
         int n = data.WeightResolution;
-        if (_weights == null) { _weights = data.GetWeights(0, 0, n, n); _weightLayers = data.Layers.Length; }
-        _weightRect = Grow(_weightRect, new Rect(x, y, w, h));
+        if (_weights == null) { _weights = new(n, row => data.GetWeights(0, row, n, 1)); _weightLayers = data.Layers.Length; }
+        _weights.Touch(new Rect(x, y, w, h));
     }
 
     public void Grass(TerrainData data, int layer, int x, int y, int w, int h)
     {
-        if (!Follow(data)) return;
+        Follow(data);
         int n = data.GrassResolution;
-        if (!_grass.ContainsKey(layer)) _grass[layer] = data.GetGrass(0, 0, n, n, layer);
-        _grassRects[layer] = Grow(_grassRects.TryGetValue(layer, out var r) ? r : null, new Rect(x, y, w, h));
+        if (!_grass.TryGetValue(layer, out var rows)) _grass[layer] = rows = new(n, row => data.GetGrass(0, row, n, 1, layer));
+        rows.Touch(new Rect(x, y, w, h));
     }
 
-    static Rect Grow(Rect? known, Rect next) => known is { } k ? k.Union(next) : next;
-
-    /// <summary>A stroke edits one terrain; a write to another one first ends the stroke on the first.</summary>
-    bool Follow(TerrainData data)
+    /// <summary>A stroke edits one terrain; a write to another one first drops the stroke on the first.</summary>
+    void Follow(TerrainData data)
     {
         if (_data != null && _data != data) Finish();
         _data = data;
-        return true;
     }
 
     /// <summary>The record of the press so far (none when it changed nothing); the stroke starts over.</summary>
@@ -74,39 +84,42 @@ public sealed class TerrainStroke
         if (data != null && EngineObject.Exists(data) && Active)
         {
             var parts = new List<TerrainStrokeCommand.Part>();
-            if (_heightRect is { } hr && _heights != null)
+            if (_heights?.Touched is { } hr)
                 parts.Add(TerrainStrokeCommand.Part.OfHeights(hr.X, hr.Y, Crop(_heights, hr), data.GetHeights(hr.X, hr.Y, hr.W, hr.H)));
-            if (_weightRect is { } wr && _weights != null && data.Layers.Length == _weightLayers)
-                parts.Add(TerrainStrokeCommand.Part.OfWeights(wr.X, wr.Y, Crop(_weights, wr), data.GetWeights(wr.X, wr.Y, wr.W, wr.H)));
-            foreach (var (layer, gr) in _grassRects)
-                if (layer < data.GrassLayers.Length)
-                    parts.Add(TerrainStrokeCommand.Part.OfGrass(layer, gr.X, gr.Y, Crop(_grass[layer], gr), data.GetGrass(gr.X, gr.Y, gr.W, gr.H, layer)));
+            if (_weights?.Touched is { } wr && data.Layers.Length == _weightLayers)
+                parts.Add(TerrainStrokeCommand.Part.OfWeights(wr.X, wr.Y, Crop(_weights, wr, _weightLayers), data.GetWeights(wr.X, wr.Y, wr.W, wr.H)));
+            foreach (var (layer, rows) in _grass)
+                if (rows.Touched is { } gr && layer < data.GrassLayers.Length)
+                    parts.Add(TerrainStrokeCommand.Part.OfGrass(layer, gr.X, gr.Y, Crop(rows, gr), data.GetGrass(gr.X, gr.Y, gr.W, gr.H, layer)));
             command = new TerrainStrokeCommand(data, parts);
         }
         _data = null;
         _heights = null;
         _weights = null;
         _grass.Clear();
-        _heightRect = _weightRect = null;
-        _grassRects.Clear();
         return command;
     }
 
-    static T[,] Crop<T>(T[,] grid, Rect r)
+    static T[,] Crop<T>(Rows<T[,]> rows, Rect r)
     {
         var block = new T[r.H, r.W];
         for (int y = 0; y < r.H; y++)
-            for (int x = 0; x < r.W; x++) block[y, x] = grid[r.Y + y, r.X + x];
+        {
+            var row = rows.Before(r.Y + y);
+            for (int x = 0; x < r.W; x++) block[y, x] = row[0, r.X + x];
+        }
         return block;
     }
 
-    static float[,,] Crop(float[,,] grid, Rect r)
+    static float[,,] Crop(Rows<float[,,]> rows, Rect r, int layers)
     {
-        int n = grid.GetLength(2);
-        var block = new float[r.H, r.W, n];
+        var block = new float[r.H, r.W, layers];
         for (int y = 0; y < r.H; y++)
+        {
+            var row = rows.Before(r.Y + y);
             for (int x = 0; x < r.W; x++)
-                for (int l = 0; l < n; l++) block[y, x, l] = grid[r.Y + y, r.X + x, l];
+                for (int l = 0; l < layers; l++) block[y, x, l] = row[0, r.X + x, l];
+        }
         return block;
     }
 }
