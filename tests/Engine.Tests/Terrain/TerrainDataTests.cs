@@ -93,7 +93,7 @@ public class TerrainDataTests
         // The first layer of a bare terrain covers it.
         var bare = Data();
         bare.Layers = [c];
-        Assert.Equal(1f, bare.GetWeights(4, 1, 1, 1)[0, 0, 0]);
+        Assert.Equal(1f, bare.GetWeights(3, 1, 1, 1)[0, 0, 0]);
     }
 
     [Fact]
