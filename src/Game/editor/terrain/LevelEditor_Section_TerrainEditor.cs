@@ -54,6 +54,9 @@ public class LevelEditor_Section_TerrainEditor : LevelEditor_Section_Base
         if (EngineObject.Exists(All_Projector)) All_Projector!.Active = false;
     }
 
+    /// <summary>The section switcher hides the page without closing it: the brush display goes too.</summary>
+    protected override void OnDisabled() => PageClosed();
+
     /// <summary>A new terrain of the chosen size whose one layer is the chosen texture; the tools open on it.</summary>
     public void CreateTerrain()
     {
