@@ -179,4 +179,40 @@ public class TerrainPageTests
         rig.Step();
         Assert.Equal(7, rig.Run(() => data.GetGrass(256, 256, 1, 1, 0)[0, 0]));
     }
+
+    [Fact]
+    public void ALoadedTerrainBecomesThePagesTerrainWhileEditingAndTheLastOfTwoWins()
+    {
+        using var rig = new EditorRig();
+        using var folder = new TempFolder();
+        var t = Open(rig);
+        var data = Create(rig, t);
+        var dir = folder.Path + "/";
+        var heights = rig.Run(() =>
+        {
+            var brush = ((LevelEditor_Texture)Assets.Load<LevelEditor_Section_ObjectsDB>(TerrainContent.BrushesPath)!.Objects[0]).MyTexture;
+            t.Page.TerrainController!.ChangeHeight(0.3f, brush, 0.2f, new Vector2(0.5f, 0.5f));
+            t.Page.TerrainController.NoUpdate();
+            var terrain = Terrain.Active!;
+            LevelEditor_MapSave.SerializeTerrainDatas(dir, [terrain, terrain]);
+            t.Page.DoDeleteTerrain();
+            return data.GetHeights(0, 0, 513, 513);
+        });
+        rig.Step();
+
+        var quiet = rig.Run(() => LevelEditor_MapLoad.DeserializeTerrainDatas(dir, NeedActivate: false));
+        Assert.Null(rig.Run(() => t.Page.TerrainController));
+        rig.Run(() => { foreach (var o in quiet) World.Destroy(o); });
+        rig.Step();
+
+        var loaded = rig.Run(() => LevelEditor_MapLoad.DeserializeTerrainDatas(dir, NeedActivate: true));
+        rig.Run(() =>
+        {
+            Assert.Equal(2, loaded.Count);
+            Assert.Same(loaded[1], t.Page.TerrainController!.Object);
+            Assert.Equal(heights, t.Page.TerrainController.myData!.GetHeights(0, 0, 513, 513));
+            t.Page.PageOpened();
+            Assert.True(t.Page.EditPage!.Active);
+        });
+    }
 }

@@ -27,8 +27,7 @@ public partial class TerrainCursor
     public void ChangeSmoothness(float Amount, Texture2D? Brush, float Size, bool isDirected, float SmoothAngle)
     {
         if (!hited || Controller is not { } c) return;
-        int neighbours = 2 * (int)MathF.Round(MathF.Abs(Amount) * 3f, MidpointRounding.ToEven) + 3;
-        c.SmoothHeight(2f * Time.Delta, neighbours, Brush, Size, Location, isDirected, SmoothAngle);
+        c.SmoothHeight(2f * Time.Delta, NeighbourCount(Amount), Brush, Size, Location, isDirected, SmoothAngle);
     }
 
     public void ChangeTexture(int splat, float Amount, float TargetRelativeValue, Texture2D? Brush, float Size)
@@ -42,6 +41,9 @@ public partial class TerrainCursor
         if (!hited || Controller is not { } c) return;
         c.PaintGrass(prototype, MathF.Abs(Amount) * Time.Delta * 8f, TargetRelativeValue, Brush, Size, Location);
     }
+
+    /// <summary>The smoothing window's side for a strength: odd, 3 to 9 for strengths 0 to 1.</summary>
+    public static int NeighbourCount(float Amount) => 2 * (int)MathF.Round(MathF.Abs(Amount) * 3f, MidpointRounding.ToEven) + 3;
 
     /// <summary>The press is over: its brush steps become one undo record.</summary>
     public void EndStroke()
