@@ -215,4 +215,33 @@ public class TerrainPageTests
             Assert.True(t.Page.EditPage!.Active);
         });
     }
+
+    [Theory]
+    [InlineData(1280, 720, Engine.Platform.OsLanguage.English)]
+    [InlineData(1280, 720, Engine.Platform.OsLanguage.Russian)]
+    [InlineData(1920, 1080, Engine.Platform.OsLanguage.English)]
+    [InlineData(1920, 1080, Engine.Platform.OsLanguage.Russian)]
+    public void EveryTerrainPanelStaysOnTheCanvasWithNothingOverlappingOrCut(int width, int height, Engine.Platform.OsLanguage language)
+    {
+        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        var t = Open(rig);
+        var parts = rig.Run(() => EditorUi.Built!);
+        void Check(string what)
+        {
+            rig.Step(2);
+            var faults = rig.Run(() => EditorLayoutTests.Faults(parts));
+            Assert.True(faults.Count == 0, what + ":\n" + string.Join("\n", faults));
+        }
+        Check("create panel");
+        Create(rig, t);
+        foreach (var name in rig.Run(() => t.Tools.Pages.Select(p => p.Name).ToList()))
+        {
+            rig.Run(() => t.Tools.ChangePageTo(name));
+            Check(name);
+        }
+        rig.Run(() => World.FindFirst<LevelEditor_TerrainEdit_PaintGrass>()!.ShowAddNewTextures());
+        Check("add grass panel");
+        rig.Run(t.Page.ShowDeleteTerrainDialog);
+        Check("delete dialog");
+    }
 }

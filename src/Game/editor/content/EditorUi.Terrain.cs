@@ -46,7 +46,7 @@ public static partial class EditorUi
         {
             Page = LevelEditor_SectionsName.Terrain,
             Icon = TerrainGlyphs.Terrain,
-            Title = EditorTemplates.Word("Terrain", "Ландшафт"),
+            Title = EditorTemplates.Word("Terrain", "Рельеф"),
             All = section,
             BaseScript = page,
         });
