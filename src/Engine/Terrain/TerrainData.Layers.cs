@@ -38,7 +38,10 @@ public sealed partial class TerrainData
         }
     }
 
-    /// <summary>Texture layers. A new layer gets a weight channel of 0; a removed layer drops its channel.</summary>
+    /// <summary>
+    /// Texture layers. A new layer gets a weight channel of 0, except the first layer of a terrain that had
+    /// none, which covers every cell; a removed layer drops its channel.
+    /// </summary>
     public TerrainLayer[] Layers
     {
         get => (TerrainLayer[])_layers.Clone();
@@ -54,6 +57,8 @@ public sealed partial class TerrainData
                 if (old < 0) continue;
                 for (int i = 0; i < cells; i++) weights[i * newCount + l] = _weights[i * oldCount + old];
             }
+            if (oldCount == 0 && newCount > 0)
+                for (int i = 0; i < cells; i++) weights[i * newCount] = 1f;
             _layers = (TerrainLayer[])next.Clone();
             _weights = weights;
             WeightsChanged?.Invoke(0, 0, _weightResolution, _weightResolution);

@@ -89,6 +89,11 @@ public class TerrainDataTests
 
         d.Layers = [a];
         Assert.Equal(0.25f, d.GetWeights(2, 3, 1, 1)[0, 0, 0]); // no renormalisation
+
+        // The first layer of a bare terrain covers it.
+        var bare = Data();
+        bare.Layers = [c];
+        Assert.Equal(1f, bare.GetWeights(3, 1, 1, 1)[0, 0, 0]);
     }
 
     [Fact]

@@ -50,7 +50,8 @@ public class EditorInterfaceTests
     {
         using var rig = new EditorRig();
         var parts = Ui(rig);
-        LevelEditor_SectionsName[] more = [LevelEditor_SectionsName.Terrain, LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.MainObjects,
+        // After the palette and the terrain section.
+        LevelEditor_SectionsName[] more = [LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.MainObjects,
             LevelEditor_SectionsName.SaveLoad, LevelEditor_SectionsName.Terrain, LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.SaveLoad];
         rig.Run(() => { foreach (var page in more) parts.Sections.Containers.Add(new SectionContainer { Page = page, Title = page.ToString() }); });
         string Tabs() => rig.Run(() => string.Join(",", parts.SectionStrip.Object.GetAllInChildren<LevelEditor_Section_ShowMainButton>()

@@ -16,7 +16,7 @@ public class EditorLayoutTests
         a.XMin < b.XMax - Slack && b.XMin < a.XMax - Slack && a.YMin < b.YMax - Slack && b.YMin < a.YMax - Slack;
 
     /// <summary>What is wrong with the shown interface: rects off the canvas, laid-out siblings over each other or out of their group, texts that do not fit.</summary>
-    static List<string> Faults(EditorUi.Parts parts)
+    internal static List<string> Faults(EditorUi.Parts parts)
     {
         var faults = new List<string>();
         var canvas = new Rect(Vector2.Zero, parts.Canvas.Size);

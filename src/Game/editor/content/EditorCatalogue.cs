@@ -43,6 +43,7 @@ public static class EditorCatalogue
     {
         Assets.RegisterAsset(GolfTemplates.FlagMaterialsPath, FlagLook.Build);
         EditorTemplates.Register(GolfTemplates.All.Concat(BlockTemplates.All).Concat(SceneTemplates.All));
+        TerrainContent.Register();
         foreach (var catalogue in Catalogues)
         {
             var c = catalogue;

@@ -38,6 +38,7 @@ public static partial class EditorUi
         side.Add<UiImage>().Color = Theme.Docked;
         var (sections, sectionStrip) = SectionTabs(side);
         var (palette, pageStrip, tiles) = ObjectsSection(side, sections, t);
+        TerrainSection(canvas, side, sections, t);
 
         var main = Ui.Column(frame, 0, "Main").Grow();
         var (bar, play) = ToolBar(main, t);

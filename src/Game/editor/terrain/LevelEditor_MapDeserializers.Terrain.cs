@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Terrain;
 using Game.Content;
+using QuenzarStudio.LevelEditor;
 
 namespace Game.Editor;
 
@@ -51,6 +52,9 @@ public static partial class LevelEditor_MapDeserializers
         {
             var terrainData = TerrainDataRecord.Read(data, CatalogueTextureIds.Instance, made, out _);
             var terrain = Terrain.CreateObject(terrainData);
+            made.Add(terrain);
+            if (NeedActivate && World.FindFirst<LevelEditor_MainController>() is { TerrainEditor: LevelEditor_Section_TerrainEditor page })
+                page.TerrainController = terrain.Add<LevelEditor_TerrainController>();
             terrain.Get<Terrain>()!.PixelError = LoadedPixelError;
             return terrain;
         }

@@ -62,7 +62,8 @@ public static class HorizontalSelectorBuilder
         cell.Icon = Ui.Picture(face, null, "Icon");
         cell.Icon.Object.Size(Theme.TileIcon, Theme.TileIcon);
         cell.Name = Ui.Text(face, TextStyle.Small, Tone.Normal, UiAlignment.UpperCenter, "Caption");
-        cell.Name.Object.Height(Theme.TileCaptionHeight);
+        // The caption takes what the framed cell leaves under the icon.
+        cell.Name.Object.Grow();
         cell.Name.BestFit = true;
         cell.Name.MinSize = Theme.TinySize;
         cell.Name.MaxSize = Theme.SmallSize;

@@ -42,4 +42,11 @@ public static partial class Theme
     public const float FoldIcon = 24;
     /// <summary>The picture that follows the pointer while a tile is dragged.</summary>
     public const float DragIcon = 120;
+
+    /// <summary>The caption before a terrain tool's slider, and the number field or value after it.</summary>
+    public const float TerrainCaptionWidth = 130;
+    public const float TerrainFieldWidth = 130;
+    public const float TerrainValueWidth = 90;
+    /// <summary>A terrain tool's slider row.</summary>
+    public const float TerrainRowHeight = 56;
 }
