@@ -37,7 +37,6 @@ public static class GameApp
         Game.Maps.BodyArena.Register();
         Game.Maps.FireRange.Register();
         Game.Maps.WalkMaps.Register();
-        MinigameArenas.Register();
         EditorContent.Register();
     }
 }

@@ -4,7 +4,7 @@ namespace Game.Maps;
 
 /// <summary>
 /// The minigame hub's maps: a plaza to meet on with a spot for each minigame (pads tagged
-/// <see cref="FloorPlanBuilder.MinigameSpotTag"/>; the minigames themselves are placed on them).
+/// <see cref="FloorPlanBuilder.MinigameSpotTag"/>; <see cref="HubMinigames"/> puts a portal on each).
 /// </summary>
 public static class HubMaps
 {

@@ -10,10 +10,16 @@ public static class WalkMaps
     {
         ModeTemplates.Register();
         ModeBodies.Register();
-        foreach (var plan in HiddenRoleMaps.All.Concat(HubMaps.All))
+        MinigameArenas.Register();
+        foreach (var plan in HiddenRoleMaps.All)
         {
             var p = plan;
             Scenes.Register(p.MapName, ctx => FloorPlanBuilder.Build(ctx, p));
+        }
+        foreach (var plan in HubMaps.All)
+        {
+            var p = plan;
+            Scenes.Register(p.MapName, ctx => HubMinigames.Build(ctx, p));
         }
         foreach (var course in SurfMaps.All)
         {
