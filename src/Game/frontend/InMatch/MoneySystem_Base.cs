@@ -216,24 +216,3 @@ public class MoneySystem_Pool_Base : Behaviour
         if (MoneyText != null) MoneyText.Text = Money;
     }
 }
-
-public enum CoinType
-{
-    Silver = 0,
-    Gold = 1,
-}
-
-/// <summary>A label of one coin balance, refreshed every frame.</summary>
-public class DrawCoins : Behaviour
-{
-    public CoinType Coin;
-    public UiText? Text;
-
-    protected override void OnFrame()
-    {
-        var save = SaveController.instance == null ? null : SaveController.instance.Data;
-        if (Text == null || save == null || save.Profile == null) return;
-        var value = Coin == CoinType.Gold ? save.Profile.GoldCoins : save.Profile.GrayCoins;
-        Text.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-}
