@@ -16,7 +16,8 @@ public class PlayerHud : Behaviour
     public NetView? View;
     /// <summary>The built canvas; none on the other copies.</summary>
     public UiHud? Hud;
-    [NonCloned] SceneObject[] hints = [];
+    // A copy's non-cloned fields start empty (null): none until this copy builds its hints.
+    [NonCloned] SceneObject[]? hints;
 
     protected override void OnStarted()
     {
@@ -37,6 +38,7 @@ public class PlayerHud : Behaviour
     /// <summary>Hints placed on the walking HUD go with the body.</summary>
     protected override void OnDestroyed()
     {
+        if (hints == null) return;
         foreach (var hint in hints)
             if (hint != null) World.Destroy(hint);
     }

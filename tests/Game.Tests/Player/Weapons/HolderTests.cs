@@ -105,6 +105,15 @@ public class HolderTests : IDisposable
     }
 
     [Fact]
+    public void ACopyOfTheBodyDestroyedBeforeItStartsLeavesNoError()
+    {
+        rig.H.StepFrames(2);
+        rig.H.Run(() => World.Destroy(World.Instantiate(rig.Body)));
+        rig.H.StepFrames(2);
+        Assert.DoesNotContain(rig.H.Log.Lines, l => l.Text.Contains(nameof(NullReferenceException), StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheOwnersHudShowsHealthTheHeldWeaponsRoundsAndIconAndHidesTheRoundsForTheKnife()
     {
         rig.H.StepFrames(2);
