@@ -53,6 +53,7 @@ public static partial class GolfContent
         }
         Scenes.Register(TutorialScene, GolfTutorialScene.Build);
         EditorPlayParts.Register();
+        GolfModRecords.Register();
     }
 
     /// <summary>The network resources: ball, per-player record and game-mode object.</summary>
