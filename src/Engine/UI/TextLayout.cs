@@ -179,15 +179,35 @@ public sealed class TextLayout
         return end;
     }
 
-    /// <summary>Largest whole size in min..max whose layout fits the box entirely (min when none does).</summary>
+    /// <summary>
+    /// Largest whole size in min..max whose layout fits the box entirely (min when none does). When wrapping,
+    /// a size that keeps every word on one line wins over a larger one that breaks a word.
+    /// </summary>
     public static int BestFitSize(string text, ITextMetric metric, int minSize, int maxSize, float boxWidth, float boxHeight,
         HorizontalOverflow horizontal, float lineSpacing = 1)
     {
-        for (int s = maxSize; s > minSize; s--)
-        {
-            var l = Create(text, metric, s, boxWidth, boxHeight, horizontal, VerticalOverflow.Overflow, lineSpacing);
-            if (l.Height <= boxHeight + 0.01f && l.Width <= boxWidth + 0.01f) return s;
-        }
+        bool wrap = horizontal == HorizontalOverflow.Wrap;
+        for (int pass = wrap ? 0 : 1; pass < 2; pass++)
+            for (int s = maxSize; s > minSize; s--)
+            {
+                if (pass == 0 && !WordsFit(text, metric, s, boxWidth)) continue;
+                var l = Create(text, metric, s, boxWidth, boxHeight, horizontal, VerticalOverflow.Overflow, lineSpacing);
+                if (l.Height <= boxHeight + 0.01f && l.Width <= boxWidth + 0.01f) return s;
+            }
         return minSize;
+    }
+
+    /// <summary>Whether each word, at this size, is no wider than the box.</summary>
+    static bool WordsFit(string text, ITextMetric metric, float size, float boxWidth)
+    {
+        float word = 0;
+        foreach (char c in text)
+        {
+            if (char.IsWhiteSpace(c)) { word = 0; continue; }
+            if (char.IsLowSurrogate(c)) continue;
+            word += metric.Advance(c, size);
+            if (word > boxWidth + 0.01f) return false;
+        }
+        return true;
     }
 }
