@@ -21,9 +21,9 @@ public static partial class EditorUi
     {
         var bar = Ui.Bar(main, "Tool bar");
         foreach (var (type, icon, en, ru) in Modes) ModeButton(bar, t, type, icon(), en, ru);
-        Ui.Divider(bar);
+        Ui.Divider(bar).Object.Height(Theme.ToolHeight - 2 * Theme.GapSmall);
         SpaceToggle(bar, t);
-        Ui.Divider(bar);
+        Ui.Divider(bar).Object.Height(Theme.ToolHeight - 2 * Theme.GapSmall);
         Ui.ToolButton(bar, EditorGlyphs.Clone, "Clone", "Копия", t.Clipboard.Clone, "Clone");
         Ui.ToolButton(bar, EditorGlyphs.Delete, "Delete", "Удалить", t.Delete.Delete, "Delete");
 

@@ -88,12 +88,4 @@ public static partial class Ui
         Linear(column, gap, align);
         return column;
     }
-
-    /// <summary>A thin upright line between groups of a row.</summary>
-    public static SceneObject Divider(SceneObject parent, string name = "Divider")
-    {
-        var line = Surface(parent, name, Theme.Divider, 0);
-        line.HitTarget = false;
-        return line.Object.Size(Theme.DividerWidth, Theme.ToolHeight - 2 * Theme.GapSmall);
-    }
 }
