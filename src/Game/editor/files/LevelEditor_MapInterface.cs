@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Storage;
+using Game.Shell;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Editor;
@@ -29,6 +30,14 @@ public static class LevelEditor_MapInterface
         LevelEditor_MapLoad.LoadMap(Path, SupportedObjects, ref MapName, NeedActivate);
     }
 
+    /// <summary>Loads frame by frame on the scene's loader; <paramref name="MapName"/> becomes empty and the call returns at once.</summary>
+    public static void LoadMap(string Path, List<LevelEditor_Section_ObjectsDB> SupportedObjects, ref string MapName, bool NeedActivate, bool ClearUsed,
+        VoidMethod? SceneLoaded, VoidFloatMethod? SceneLoadProgress, Action<string>? LoadingFailed = null)
+    {
+        if (ClearUsed) ClearScene();
+        LevelEditor_MapLoad.LoadMapAsync(Path, SupportedObjects, ref MapName, NeedActivate, SceneLoaded, SceneLoadProgress, LoadingFailed);
+    }
+
     /// <summary>Removes every editor object of the open scene (inactive ones too) and its terrain.</summary>
     public static void ClearScene()
     {
@@ -37,7 +46,7 @@ public static class LevelEditor_MapInterface
             if (EngineObject.Exists(root)) found.AddRange(root.GetAllInChildren<LevelEditor_Object>(true));
         foreach (var o in found)
             if (EngineObject.Exists(o)) World.Destroy(EngineObject.Exists(o.obj) ? o.obj : o.Object);
-        if (Engine.Terrain.Terrain.Active is { } terrain) World.Destroy(terrain.Object);
+        foreach (var terrain in World.FindAll<Engine.Terrain.Terrain>(true)) World.Destroy(terrain.Object);
     }
 
     /// <summary>Deletes the folder and everything in it, never following links; a folder that cannot go throws.</summary>
@@ -47,18 +56,4 @@ public static class LevelEditor_MapInterface
         if (!SafeFiles.DeleteFolder(target_dir) || Directory.Exists(target_dir))
             throw new IOException("LevelEditor_MapInterface: cannot delete " + target_dir);
     }
-}
-
-public static partial class LevelEditor_MapSave
-{
-    /// <summary>Writes the map folder of the open scene.</summary>
-    public static void SaveMap(string Path, string MapName) =>
-        throw new NotSupportedException("LevelEditor_MapSave: this build writes no map files");
-}
-
-public static partial class LevelEditor_MapLoad
-{
-    /// <summary>Builds the map of a folder into the open scene at once.</summary>
-    public static void LoadMap(string Path, List<LevelEditor_Section_ObjectsDB> SupportedDB, ref string MapName, bool NeedActivate) =>
-        throw new NotSupportedException("LevelEditor_MapLoad: this build reads no map files");
 }
