@@ -71,7 +71,8 @@ public static class EditorScene
         main.All_DB = EditorCatalogue.LoadAll();
         main.MainCameraObject = new PrepareSceneObject { Obj = camera, Position = CameraStart, Rotation = CameraStartEuler };
         main.DefaultSceneObjects = [.. NewMap.Select(NewMapObject).Where(o => o.Obj != null)];
-        EditorUi.Build(new EditorUi.Targets(main, selection, cursor, mainCamera, delete, clone));
+        var ui = EditorUi.Build(new EditorUi.Targets(main, selection, cursor, mainCamera, delete, clone));
+        MapPagesUi.Build(ui);
     }
 
     static PrepareSceneObject NewMapObject((TemplateEntry Entry, Vector3 Position, Vector3 Euler) o) =>

@@ -49,9 +49,12 @@ public static class LevelEditor_MapInterface
         foreach (var terrain in World.FindAll<Engine.Terrain.Terrain>(true)) World.Destroy(terrain.Object);
     }
 
-    /// <summary>Deletes the folder and everything in it, never following links; a folder that cannot go throws.</summary>
+    /// <summary>Deletes a folder of the map library and everything in it, never following links; any other folder, or one that cannot go, throws.</summary>
     public static void DeleteDirectory(string target_dir)
     {
+        var library = Path.GetFullPath(Game.Content.MenuWorkshopHelper.WorkshopFolder).TrimEnd('/') + "/";
+        if (!Path.GetFullPath(target_dir).StartsWith(library, StringComparison.Ordinal))
+            throw new UnauthorizedAccessException("LevelEditor_MapInterface: refused to delete " + target_dir + ", which is not a map folder");
         if (!Directory.Exists(target_dir)) throw new DirectoryNotFoundException("LevelEditor_MapInterface: no folder " + target_dir);
         if (!SafeFiles.DeleteFolder(target_dir) || Directory.Exists(target_dir))
             throw new IOException("LevelEditor_MapInterface: cannot delete " + target_dir);
