@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Platform;
 using Engine.Testing;
 
 namespace Game.Tests.Frontend;
@@ -21,6 +22,15 @@ public sealed class GameHarness : IDisposable
         options?.Invoke(o);
         H = HeadlessHarness.Create(o, setup);
     }
+
+    /// <summary>The whole game in its menu at a screen size and language, for a player named "Tester".</summary>
+    public static GameHarness Menu(int width, int height, OsLanguage language, Action? setup = null) => new(() =>
+    {
+        Translator.SystemLanguage = language;
+        PlatformSettings.PlayerName = "Tester";
+        GameApp.Register();
+        setup?.Invoke();
+    }, MenuScene.Name, o => (o.ScreenWidth, o.ScreenHeight) = (width, height));
 
     public void Run(Action a) => H.Run(a);
     public T Run<T>(Func<T> f) => H.Run(f);

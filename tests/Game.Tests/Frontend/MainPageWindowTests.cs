@@ -29,22 +29,10 @@ public class MainPageWindowTests
     [WindowFact]
     public void TheMainPageIsDrawnWithItsButtonsAndProfile()
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, "menu.png");
         Rect button = default, fill = default, title = default;
         MainMenuPage page = MainMenuPage.None;
-        var options = new EngineOptions
+        var (_, img) = GameWindow.Shot<Script>("menu.png", script =>
         {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 30,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            var script = s.Add<Script>();
             script.Prepare = () =>
             {
                 var data = SaveController.instance!.Data!;
@@ -62,9 +50,7 @@ public class MainPageWindowTests
                 title = World.FindByName("Title")!.Get<UiRect>()!.ScreenRect;
             };
         });
-        Assert.Equal(0, code);
         Assert.Equal(MainMenuPage.Menu, page);
-        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
         Assert.Equal(1280, img.Width);
 
         Assert.True(Near(Pixel(img, button.X + 12, button.Center.Y), Theme.Button), "button colour");
@@ -75,7 +61,6 @@ public class MainPageWindowTests
             for (int y = (int)title.Y; y < title.YMax; y += 2)
                 if (Pixel(img, x, y).R > 200) light++;
         Assert.True(light > 200, "title text pixels " + light);
-        try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
     static Color32 Pixel(RgbaImage img, float x, float y)

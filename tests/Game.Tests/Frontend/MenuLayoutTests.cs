@@ -14,12 +14,7 @@ public class MenuLayoutTests
     [InlineData(2560, 1080, OsLanguage.Russian)]
     public void EveryShownRectOfTheMenuPagesStaysOnTheCanvas(int width, int height, OsLanguage language)
     {
-        using var g = new GameHarness(() =>
-        {
-            Translator.SystemLanguage = language;
-            PlatformSettings.PlayerName = "Tester";
-            GameApp.Register();
-        }, MenuScene.Name, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var g = GameHarness.Menu(width, height, language);
         g.Step(2);
         void Check(string page, Action open) => g.Run(() =>
         {

@@ -84,32 +84,8 @@ public class BallLookWindowTests
 
     static (RgbaImage Image, Vector3 Ball) Run(string map, string ball, string hat, string trail, bool lineup, string file)
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-golf-looks-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, file);
-        Script? script = null;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-            (script.Map, script.Ball, script.Hat, script.Trail, script.Lineup) = (map, ball, hat, trail, lineup);
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.ReadyFrame > 0, "the course never came up");
-        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("GOLF_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, file), true);
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        var (script, image) = GameWindow.Shot<Script>(file, s => { (s.Map, s.Ball, s.Hat, s.Trail, s.Lineup) = (map, ball, hat, trail, lineup); }, keepIn: "GOLF_SHOTS_DIR");
+        Assert.True(script.ReadyFrame > 0, "the course never came up");
         return (image, script.BallScreen);
     }
 

@@ -16,12 +16,7 @@ public class GolfLayoutTests
 
         public Course(string map, int width = 1280, int height = 720, OsLanguage language = OsLanguage.English)
         {
-            G = new GameHarness(() =>
-            {
-                Translator.SystemLanguage = language;
-                PlatformSettings.PlayerName = "Tester";
-                GameApp.Register();
-            }, MenuScene.Name, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+            G = GameHarness.Menu(width, height, language);
             G.Step(3);
             G.Run(() => Virtual.CreateServer(false, "Practice", 2, GolfMaps.ModeIndex, GolfMaps.IndexOf(map), map, "", "", true, [], ServerShowType.Hiden));
             G.H.RunUntil(() => Golf_Ball_Controller.MyBall != null && Golf_Playerlist.instance != null && Golf_Playerlist.instance.Pool.Count > 0, 3000);
@@ -227,12 +222,7 @@ public class GolfLayoutTests
     [InlineData(1280, 1024, OsLanguage.Russian)]
     public void TheSinglePlayerPagesStayOnTheScreenWithBackInItsPlace(int width, int height, OsLanguage language)
     {
-        using var g = new GameHarness(() =>
-        {
-            Translator.SystemLanguage = language;
-            PlatformSettings.PlayerName = "Tester";
-            GameApp.Register();
-        }, MenuScene.Name, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var g = GameHarness.Menu(width, height, language);
         g.Step(2);
         g.Run(() =>
         {

@@ -56,33 +56,8 @@ public class GolfWindowTests
 
     static (RgbaImage Image, Script Script) Run(string map, bool scoreboard, string file)
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-golf-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, file);
-        Script? script = null;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-            script.Map = map;
-            script.Scoreboard = scoreboard;
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.ReadyFrame > 0, "the course never came up");
-        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("GOLF_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, file), true);
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        var (script, image) = GameWindow.Shot<Script>(file, s => { s.Map = map; s.Scoreboard = scoreboard; }, keepIn: "GOLF_SHOTS_DIR");
+        Assert.True(script.ReadyFrame > 0, "the course never came up");
         return (image, script);
     }
 

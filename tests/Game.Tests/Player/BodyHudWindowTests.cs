@@ -47,31 +47,8 @@ public class BodyHudWindowTests
     [WindowFact]
     public void TheCrosshairIsDrawnInTheScreensMiddleInTheTargetsColourWithTheHitMarker()
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-hud-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, "hud.png");
-        Script? script = null;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.ReadyFrame > 0, "the arena never came up with a body");
-        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("BODY_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, "hud.png"), true);
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        var (script, img) = GameWindow.Shot<Script>("hud.png", keepIn: "BODY_SHOTS_DIR");
+        Assert.True(script.ReadyFrame > 0, "the arena never came up with a body");
 
         Assert.Equal(new Vector2(640f, 360f), script.Reticle.Center);
         Assert.True(script.MarkerShown);

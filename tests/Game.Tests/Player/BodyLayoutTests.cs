@@ -55,13 +55,7 @@ public class BodyLayoutTests
     [MemberData(nameof(Screens))]
     public void TheKeyBindingPageFitsTheScreen(int width, int height, OsLanguage language)
     {
-        using var g = new GameHarness(() =>
-        {
-            Translator.SystemLanguage = language;
-            PlatformSettings.PlayerName = "Tester";
-            GameApp.Register();
-            RealBold();
-        }, MenuScene.Name, o => (o.ScreenWidth, o.ScreenHeight) = (width, height));
+        using var g = GameHarness.Menu(width, height, language, RealBold);
         g.Step(2);
         var page = g.Run(() =>
         {

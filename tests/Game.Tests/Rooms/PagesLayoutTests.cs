@@ -20,12 +20,7 @@ public class PagesLayoutTests
     [InlineData(1920, 1080, OsLanguage.Russian)]
     public void EveryMultiplayerPageStaysOnTheCanvasWithBackInTheOnePlace(int width, int height, OsLanguage language)
     {
-        using var g = new GameHarness(() =>
-        {
-            Translator.SystemLanguage = language;
-            PlatformSettings.PlayerName = "Tester";
-            GameApp.Register();
-        }, MenuScene.Name, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var g = GameHarness.Menu(width, height, language);
         g.Step(2);
         var parts = g.Run(() =>
         {

@@ -21,13 +21,14 @@ public static partial class EditorUi
     {
         var bar = Ui.Bar(main, "Tool bar");
         foreach (var (type, icon, en, ru) in Modes) ModeButton(bar, t, type, icon(), en, ru);
-        Ui.Divider(bar).Object.Height(Theme.ToolHeight - 2 * Theme.GapSmall);
+        Separator(bar);
         SpaceToggle(bar, t);
-        Ui.Divider(bar).Object.Height(Theme.ToolHeight - 2 * Theme.GapSmall);
+        Separator(bar);
         Ui.ToolButton(bar, EditorGlyphs.Clone, "Clone", "Копия", t.Clipboard.Clone, "Clone");
         Ui.ToolButton(bar, EditorGlyphs.Delete, "Delete", "Удалить", t.Delete.Delete, "Delete");
 
-        var name = Ui.Text(bar, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Selected name").Grow();
+        // The name takes the room the tools leave, and shrinks its letters to stay in it.
+        var name = Ui.Text(bar, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Selected name").Share().Height(Theme.ToolHeight);
         name.BestFit = true;
         name.MinSize = Theme.TinySize;
         name.MaxSize = Theme.BodySize;
@@ -43,6 +44,14 @@ public static partial class EditorUi
         play.Object.Get<UiRow>()!.Spacing = Theme.GapSmall;
         t.Main.PlayButton = play.Object;
         return (bar, play);
+    }
+
+    /// <summary>A line between groups of tools, as tall as the tools' faces.</summary>
+    static void Separator(SceneObject bar)
+    {
+        var line = Ui.Divider(bar);
+        line.Color = Theme.Divider;
+        line.Object.Size(Theme.DividerWidth, Theme.ToolHeight - 2 * Theme.GapSmall);
     }
 
     static void ModeButton(SceneObject bar, Targets t, Cursor3D_Type type, Sprite icon, string en, string ru)

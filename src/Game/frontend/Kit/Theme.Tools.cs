@@ -12,6 +12,7 @@ public static partial class Theme
     /// <summary>An icon tile under the pointer, and the one chosen.</summary>
     public static readonly Color TileHover = Hex(0x2A3B63FF);
     public static readonly Color TileChosen = Hex(0x6B4128FF);
+    public const float DividerWidth = 2;
 
     /// <summary>A docked bar's height (the tool bar, a side panel's tabs).</summary>
     public const float BarHeight = 104;

@@ -26,20 +26,8 @@ public class VideoWindowTests
     [WindowFact]
     public void AppliedWindowSizeResizesTheWindowAndReturningRestoresFullScreen()
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-video-window-" + Guid.NewGuid().ToString("N"));
-        Script? script = null;
-        var options = new EngineOptions
+        var script = GameWindow.Run<Script>(script =>
         {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var o = new SceneObject("script");
-            Scenes.MakePersistent(o);
-            script = o.Add<Script>();
             SettingsMenu.Parts Parts() => MenuScene.Built!.Settings;
             Settings_Video_Main Video() => Parts().Video;
             script.Steps.AddRange([
@@ -60,9 +48,7 @@ public class VideoWindowTests
                 (30, script.Look),
             ]);
         });
-        Assert.Equal(0, code);
-        try { Directory.Delete(root, true); } catch (IOException) { }
-        var seen = script!.Seen;
+        var seen = script.Seen;
         Assert.Equal(3, seen.Count);
         Assert.True(seen[0].Full, "the menu applies the stored (default) full screen");
         Assert.Equal((false, 800, 600), seen[1]);

@@ -48,34 +48,9 @@ public class VoiceWindowTests
     [WindowFact]
     public void AGolferHoldingTheTalkKeyShowsInTheTalkList()
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-voice-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, "Talk.png");
-        Script? script = null;
         int width = int.TryParse(Environment.GetEnvironmentVariable("VOICE_SHOT_WIDTH"), out var w) ? w : 1280;
-        int height = width * 9 / 16;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-            ScreenWidth = width, ScreenHeight = height,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.TalkFrame > 0, "the course never came up");
-        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("VOICE_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, $"Talk-{width}.png"), true);
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        var (script, img) = GameWindow.Shot<Script>($"Talk-{width}.png", keepIn: "VOICE_SHOTS_DIR", width: width, height: width * 9 / 16);
+        Assert.True(script.TalkFrame > 0, "the course never came up");
 
         // The talker's row keeps to the left half, clear of the course's own panels, and its strip shows the golfers' green.
         Assert.True(script.Strip.Width > 0 && script.Strip.XMax < script.ScreenWidth / 2, $"talker strip at {script.Strip}");
