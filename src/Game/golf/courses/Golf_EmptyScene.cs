@@ -63,7 +63,11 @@ public class Golf_EmptyScene : Behaviour
         else
         {
             Log.Info("Editor Scene!");
-            WorkshopImporter.ReadScene(container.FolderPath, () => StartRoutine(WakeUp()), Progress, reason => Fail(reason));
+            WorkshopImporter.ReadScene(container.FolderPath, () =>
+            {
+                BuildHud();
+                StartRoutine(WakeUp());
+            }, Progress, reason => Fail(reason));
         }
     }
 
@@ -106,7 +110,18 @@ public class Golf_EmptyScene : Behaviour
         foreach (var hole in holes) MakeHole(hole);
         foreach (var terrain in World.FindAll<Engine.Terrain.Terrain>(true)) terrain.Object.Tag = Golf_Ball_Controller.BoundTag;
         LevelEditor_DeleteMapUI.SetShown(Limitation, true);
+        BuildHud();
         StartRoutine(WakeUp());
+    }
+
+    /// <summary>The golf interface, for the holes the map turned out to have.</summary>
+    static void BuildHud()
+    {
+        var name = UiText.Escape(Virtual.ServerMapName);
+        var holes = World.FindAll<Golf_Hole_Controller>(true).OrderBy(h => h.HoleNumber)
+            .Select(h => new HoleLayout(name, name, h.PAR, h.MaxStrokes, [])).ToArray();
+        // The HUD takes nothing from the scene build; the scene is long built by now.
+        GolfHud.Build(null!, new CourseLayout(name, name, name, MeadowCourse.Theme, "", holes));
     }
 
     static void MakeHole(CouseContainer hole)
