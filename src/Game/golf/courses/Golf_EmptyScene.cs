@@ -42,6 +42,8 @@ public class Golf_EmptyScene : Behaviour
     public SceneObject? Limitation;
     /// <summary>The message shown when the map cannot be found or read.</summary>
     public SceneObject? NotFound;
+    /// <summary>The map's own name, shown on the hole card.</summary>
+    string title = "";
 
     protected override void OnStarted()
     {
@@ -54,6 +56,8 @@ public class Golf_EmptyScene : Behaviour
             return;
         }
         if (Background != null) Background.Sprite = container.Info?.GetPreviewByScreenSize;
+        var names = container.Info?.MapName;
+        title = names is { Length: > 0 } && !string.IsNullOrEmpty(names[0]?.Word) ? names[0].Word! : Virtual.ServerMapName;
         if (container.Manifest != null)
         {
             Log.Info("LevelEditor Scene!");
@@ -115,9 +119,9 @@ public class Golf_EmptyScene : Behaviour
     }
 
     /// <summary>The golf interface, for the holes the map turned out to have.</summary>
-    static void BuildHud()
+    void BuildHud()
     {
-        var name = UiText.Escape(Virtual.ServerMapName);
+        var name = UiText.Escape(title);
         var holes = World.FindAll<Golf_Hole_Controller>(true).OrderBy(h => h.HoleNumber)
             .Select(h => new HoleLayout(name, name, h.PAR, h.MaxStrokes, [])).ToArray();
         // The HUD takes nothing from the scene build; the scene is long built by now.
