@@ -50,8 +50,8 @@ public class EditorInterfaceTests
     {
         using var rig = new EditorRig();
         var parts = Ui(rig);
-        // The editor has the objects and maps sections; six more make eight.
-        LevelEditor_SectionsName[] more = [LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.MainObjects,
+        // The editor has the objects, maps and sky sections; five more make eight.
+        LevelEditor_SectionsName[] more = [LevelEditor_SectionsName.MainObjects,
             LevelEditor_SectionsName.SaveLoad, LevelEditor_SectionsName.Terrain, LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.SaveLoad];
         rig.Run(() => { foreach (var page in more) parts.Sections.Containers.Add(new SectionContainer { Page = page, Title = page.ToString() }); });
         string Tabs() => rig.Run(() => string.Join(",", parts.SectionStrip.Object.GetAllInChildren<LevelEditor_Section_ShowMainButton>()
@@ -59,7 +59,7 @@ public class EditorInterfaceTests
         (bool, bool) Arrows() => rig.Run(() => (parts.SectionStrip.Left!.Active, parts.SectionStrip.Right!.Active));
         rig.Step();
         Assert.Equal(EditorUi.TabCount, rig.Run(() => parts.SectionStrip.ButtonsCount));
-        Assert.Equal("Objects,Maps,Weather,MainObjects", Tabs());
+        Assert.Equal("Objects,Maps,Sky,MainObjects", Tabs());
         Assert.Equal((false, true), Arrows());
         for (int i = 1; i <= 4; i++)
         {

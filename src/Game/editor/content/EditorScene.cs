@@ -73,7 +73,8 @@ public static class EditorScene
         main.DefaultSceneObjects = [.. NewMap.Select(NewMapObject).Where(o => o.Obj != null)];
         var ui = EditorUi.Build(new EditorUi.Targets(main, selection, cursor, mainCamera, delete, clone));
         MapPagesUi.Build(ui);
-        InspectorUi.Build(ui, selection);
+        var inspector = InspectorUi.Build(ui, selection);
+        SkyAndMaterialUi.Build(ui, inspector, selection);
     }
 
     static PrepareSceneObject NewMapObject((TemplateEntry Entry, Vector3 Position, Vector3 Euler) o) =>

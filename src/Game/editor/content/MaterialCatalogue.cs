@@ -51,5 +51,7 @@ public static class MaterialCatalogue
                 Renders = [.. root.GetAllInChildren<MeshRenderer>(true).Select(r => new SubRenderer { ID = 0, Render = r })],
             },
         ];
+        // The template looks as its first material says, so a saved and loaded copy looks the same.
+        controller.RendererContainers[0].UpdateMaterialFromContainer();
     }
 }

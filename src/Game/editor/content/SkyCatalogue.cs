@@ -31,6 +31,8 @@ public static class SkyCatalogue
         {
             var entry = e;
             Assets.RegisterPrefab(entry.Path, _ => entry.Build(entry));
+            var look = Looks.First(l => l.Id == entry.Id);
+            Assets.RegisterAsset(entry.IconPath, () => Icon(look));
         }
         Assets.RegisterAsset(Path, () => new LevelEditor_Section_ObjectsDB
         {
@@ -43,6 +45,23 @@ public static class SkyCatalogue
     }
 
     public static LevelEditor_Section_ObjectsDB? Load() => Assets.Load<LevelEditor_Section_ObjectsDB>(Path);
+
+    /// <summary>The sky's colours from top to bottom.</summary>
+    static Sprite Icon(SkyLook look)
+    {
+        const int size = 64;
+        var texture = new Texture2D(size, size) { Name = "Sky icon " + look.Id };
+        var pixels = new Color[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            float t = y / (size - 1f);
+            var c = t > 0.5f ? Color.Lerp(Rgb(look.Horizon), Rgb(look.Top), (t - 0.5f) * 2f) : Color.Lerp(Rgb(look.Bottom), Rgb(look.Horizon), t * 2f);
+            for (int x = 0; x < size; x++) pixels[y * size + x] = c;
+        }
+        texture.SetPixels(pixels);
+        texture.Upload();
+        return Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f))!;
+    }
 
     static SceneObject Build(TemplateEntry entry, SkyLook look)
     {

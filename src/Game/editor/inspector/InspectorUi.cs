@@ -10,7 +10,9 @@ namespace Game.Editor;
 /// </summary>
 public static class InspectorUi
 {
-    public const float Width = 420f;
+    /// <summary>Narrow enough that the 3D view keeps more than half the screen.</summary>
+    public const float Width = 350f;
+    const float Caption = 84f;
     public const int MaxHoleNumber = 18;
 
     public sealed record Parts(LevelEditor_Inspector Inspector, LevelEditor_AdditiveInspectorController Kinds, LevelEditor_PositionEditor Position,
@@ -22,11 +24,21 @@ public static class InspectorUi
 
     public static Parts Build(EditorUi.Parts ui, LevelEditor_SelectObject selection)
     {
-        var dock = Ui.Dock(ui.View.Object, Anchor.TopRight, "Inspector dock");
-        dock.Get<UiColumn>()!.Padding = new UiPadding(Theme.GapSmall, Theme.GapSmall, Theme.GapSmall, Theme.GapSmall);
-        var card = Ui.Card(dock, "Inspector", Theme.Panel, Theme.Pad, Theme.GapSmall).Width(Width);
-        var inspector = dock.Add<LevelEditor_Inspector>();
-        inspector.All = card;
+        // Beside the 3D view, which keeps what is left; a list that scrolls once the open panels are taller than the view.
+        var view = ui.View.Object;
+        var area = Ui.Row(view.Transform.Parent!.Object, 0, "Work area").Grow();
+        area.Transform.SiblingIndex = view.Transform.SiblingIndex;
+        view.Transform.SetParent(area.Transform, false);
+        // The column keeps its width while nothing is selected, so the view does not jump.
+        var dock = Ui.Column(area, 0, "Inspector dock").Width(Width);
+        dock.Add<UiImage>().Color = Theme.Docked;
+        var list = Ui.ScrollList(dock, Theme.GapSmall, "Inspector", Theme.Docked);
+        list.Frame.Width(Width);
+        list.Frame.Get<UiImage>()!.CornerRadius = 0;
+        var card = list.Rows;
+        card.Get<UiColumn>()!.Padding = new UiPadding(Theme.Pad, Theme.Pad + Theme.ScrollBarRoom, Theme.Pad, Theme.Pad);
+        var inspector = area.Add<LevelEditor_Inspector>();
+        inspector.All = list.Frame;
         inspector.Selected = selection;
 
         Ui.Label(card, "Transform", "Положение", TextStyle.Caption, Tone.Dim);
@@ -48,13 +60,14 @@ public static class InspectorUi
     static SceneObject Line(SceneObject parent, string en, string ru)
     {
         var row = Ui.Row(parent, Theme.GapSmall, en);
-        Ui.Label(row, en, ru, TextStyle.Small).Width(Width * 0.28f);
+        Ui.Label(row, en, ru, TextStyle.Small).Width(Caption);
         return row;
     }
 
     static UiTextField Number(SceneObject row, string name)
     {
         var field = Ui.Field(row, "", "", 16, name);
+        field.FontSize = Theme.SmallSize;
         field.Object.Grow();
         return field;
     }
@@ -77,9 +90,9 @@ public static class InspectorUi
 
     static T SnapRow<T>(SceneObject parent, LevelEditor_SelectObject selection, string en, string ru) where T : LevelEditor_SnapRow, new()
     {
-        var row = Ui.Row(parent, Theme.GapSmall, en);
-        var toggle = Ui.Toggle(row, en, ru, name: "On");
-        toggle.Object.Width(Width * 0.28f);
+        var row = Line(parent, en, ru);
+        var toggle = Ui.Toggle(row, "", "", name: "On");
+        toggle.Object.Width(Theme.CheckSpace + Theme.GapSmall);
         var editor = row.Add<T>();
         editor.Selected = selection;
         editor.SnapEnabled = toggle;

@@ -8,7 +8,8 @@ namespace Game.Editor;
 /// <summary>Number text of the inspector: invariant, up to 7 significant digits.</summary>
 public static class InspectorNumbers
 {
-    public static string Text(float v) => v.ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>Negative zero shows as "0".</summary>
+    public static string Text(float v) => (v == 0f ? 0f : v).ToString("G7", CultureInfo.InvariantCulture);
     public static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     public static bool TryFloat(string? text, out float v) =>

@@ -161,6 +161,17 @@ public class MeshRendererContainer
 public class LevelEditor_ObjectMaterialController : Behaviour
 {
     public MeshRendererContainer[] RendererContainers = [];
+    /// <summary>Whether the slots draw with copies of their own, so edits stay on this object.</summary>
+    [NonCloned] public bool OwnCopies;
+
+    /// <summary>Gives every slot its own copy of its material once (copies made from one template share the template's).</summary>
+    public void OwnMaterials()
+    {
+        if (OwnCopies) return;
+        OwnCopies = true;
+        foreach (var slot in RendererContainers)
+            if (slot.GetCurrentMaterialFromObject() is { } m) slot.SetMaterial(new Material(m));
+    }
 
     public string[] GetUnicalIDS() => [.. RendererContainers.Select(c => c.currentUnicalID)];
 
@@ -174,6 +185,7 @@ public class LevelEditor_ObjectMaterialController : Behaviour
             RendererContainers[i].currentUnicalID = ids[i];
             RendererContainers[i].UpdateMaterialFromContainer();
         }
+        OwnCopies = ids.Length == RendererContainers.Length;
     }
 
     public Material?[] GetAllMaterials() => [.. RendererContainers.Select(c => c.GetCurrentMaterialFromObject())];

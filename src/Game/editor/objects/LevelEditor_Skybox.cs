@@ -44,3 +44,34 @@ public class LevelEditor_SkyboxController : Behaviour
         if (SkyboxDB != null && at >= 0 && SkyboxDB.Objects[at] is LevelEditor_Skybox sky) SceneLighting.Current.Sky = sky.Skybox;
     }
 }
+
+/// <summary>The sky page: its tiles show the sky catalogue, and a click on another sky applies it.</summary>
+public class LevelEditor_Section_Skybox : LevelEditor_Section_Base
+{
+    public QuenzarStudio.SelectView.SelectViewPanelMain? Section;
+    public LevelEditor_Section_ObjectsDB? SkyboxDB;
+    public LevelEditor_SkyboxController? SkyboxController;
+
+    public override void PageOpened()
+    {
+        if (Section == null) return;
+        if (SkyboxDB != null)
+            Section.Containers = [new QuenzarStudio.SelectView.SelectViewContainer
+            {
+                Name = EditorTemplates.Word("Sky", "Небо"),
+                Containers = [.. SkyboxDB.Objects.Select(o => new QuenzarStudio.SelectView.SelectViewObjectContainer { Name = o.Name, Icon = o.Icon, DragDisabled = true })],
+            }];
+        Section.OnObjectClicked -= ObjectSelected;
+        Section.OnObjectClicked += ObjectSelected;
+    }
+
+    public override void PageClosed()
+    {
+        if (Section != null) Section.OnObjectClicked -= ObjectSelected;
+    }
+
+    public void ObjectSelected(int contentID, int objectID)
+    {
+        if (SkyboxController != null && objectID != SkyboxController.SkyboxID) SkyboxController.SetSkybox(objectID);
+    }
+}
