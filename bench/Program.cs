@@ -7,5 +7,6 @@ if (args.Length > 0 && args[0] == "frame-loop") return Bench.FrameLoopBench.Run(
 if (args.Length > 0 && args[0] == "net-relay") return Bench.NetRelayBench.Run(args);
 if (args.Length > 0 && args[0] == "net-soak") return Bench.NetSoak.Run(args);
 if (args.Length > 0 && args[0] == "golf-hole") return Bench.GolfHoleBench.Run(args);
+if (args.Length > 0 && args[0] == "firefight") return Bench.FirefightBench.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

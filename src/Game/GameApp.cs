@@ -34,6 +34,7 @@ public static class GameApp
             return () => keys.TakesKeys;
         });
         Game.Maps.BodyArena.Register();
+        Game.Maps.FireRange.Register();
         EditorContent.Register();
     }
 }

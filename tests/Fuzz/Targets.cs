@@ -8,7 +8,7 @@ static class Targets
     public static readonly string[] Names =
     [
         "save container", "save record", "preferences", "value codec", "room service messages (server)",
-        "room service messages (client)", "images: PNG", "images: JPEG", "gzip", "games service files",
+        "room service messages (client)", "images: PNG", "images: JPEG", "gzip", "games service files", "weapon records",
         "editor map file",
     ];
 
@@ -24,6 +24,7 @@ static class Targets
         "images: JPEG" => new ImageTarget(ImageFormat.Jpeg) { CheckNativePeak = nativePeak },
         "gzip" => new GzipTarget(),
         "games service files" => new GamesServiceTarget(),
+        "weapon records" => new WeaponRecordsTarget(),
         "editor map file" => new MapFileTarget(),
         _ => throw new ArgumentException($"no fuzz target '{name}'; known: {string.Join(", ", Names)}"),
     };

@@ -6,13 +6,17 @@ namespace Game.Drivers;
 /// The game run by a script, for the tests that start real processes:
 /// <c>lobby SCRIPT [--play-hole] [game arguments]</c> runs the game with <see cref="LobbyScript"/> driving the menus
 /// (and <see cref="GolfHoleDriver"/> playing the first hole);
-/// <c>save-soak DIR</c> runs <see cref="SaveSoak"/>.
+/// <c>save-soak DIR</c> runs <see cref="SaveSoak"/>;
+/// <c>range [--russian] [--size WxH] [game arguments]</c> opens the firing range for the real keyboard and mouse (<see cref="RangeDriver"/>).
 /// </summary>
 public static class Program
 {
     public const string Lobby = "lobby";
     public const string Soak = "save-soak";
     public const string PlayHole = "--play-hole";
+    public const string Range = "range";
+    public const string Russian = "--russian";
+    public const string Size = "--size";
 
     public static int Main(string[] args)
     {
@@ -35,8 +39,25 @@ public static class Program
                     if (playHole) GolfHoleDriver.Install();
                 }
                 return options.Headless ? EngineHost.RunHeadless(options, Register) : EngineHost.RunWindowed(options, Register);
+            case [Range, .. var rest]:
+                bool russian = rest is [Russian, ..];
+                if (russian) rest = rest[1..];
+                var size = rest is [Size, var wh, ..] ? wh.Split('x') : null;
+                if (size != null) rest = rest[2..];
+                var rangeOptions = CommandLine.Parse(rest);
+                rangeOptions.FirstScene = GameApp.FirstScene;
+                if (size is [var sw, var sh])
+                {
+                    rangeOptions.ScreenWidth = int.Parse(sw, System.Globalization.CultureInfo.InvariantCulture);
+                    rangeOptions.ScreenHeight = int.Parse(sh, System.Globalization.CultureInfo.InvariantCulture);
+                }
+                return EngineHost.RunWindowed(rangeOptions, () =>
+                {
+                    GameApp.Register();
+                    RangeDriver.Install(russian);
+                });
             default:
-                Console.Error.WriteLine($"usage: {Lobby} SCRIPT [{PlayHole}] [game arguments] | {Soak} DIR");
+                Console.Error.WriteLine($"usage: {Lobby} SCRIPT [{PlayHole}] [game arguments] | {Soak} DIR | {Range} [{Russian}] [{Size} WxH] [game arguments]");
                 return 2;
         }
     }

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Physics;
 using Engine.Storage;
 using Game.Player;
 using Game.Shell;
@@ -10,34 +9,11 @@ namespace Game.Modes;
 public static class GameHelper
 {
     /// <summary>Share of the damage at <paramref name="distance"/> from the centre: 1 − d / radius.</summary>
-    public static float Falloff(float distance, float radius) => radius > 0 ? 1f - distance / radius : 0f;
+    public static float Falloff(float distance, float radius) => Game.Player.Explosion.Falloff(distance, radius);
 
-    /// <summary>
-    /// Spawns the effect for everyone, then damages every collider in the sphere by the falloff of its
-    /// object's distance (a receiver with several colliders is hit once per collider).
-    /// </summary>
-    public static void Explosion(string WeaponName, float Radius, float DMGArround, string effect, Vector3 position)
-    {
-        Virtual.InstantiateGlobal(effect, position, Quaternion.Identity, []);
-        if (!(DMGArround > 0)) return;
-        var ctx = Virtual.instance;
-        var me = ctx == null ? null : ctx.MyPlayer;
-        var attacker = me == null ? 0 : me.ViewID;
-        foreach (var collider in Physics.OverlapSphere(position, Radius))
-        {
-            var receiver = Damager.FindOn(collider.Object);
-            if (receiver == null) continue;
-            var f = Falloff(Vector3.Distance(position, collider.Transform.Position), Radius);
-            if (!(f > 0)) continue;
-            receiver.ApplyDamage(new AttackerInfo
-            {
-                Weapon = WeaponName,
-                DMG = f * DMGArround,
-                Flamethrower = false,
-                AtackerPlayerID = attacker,
-            });
-        }
-    }
+    /// <summary>The effect for everyone and radial damage by the falloff of each collider's object distance.</summary>
+    public static void Explosion(string WeaponName, float Radius, float DMGArround, string effect, Vector3 position) =>
+        Game.Player.Explosion.Apply(WeaponName, Radius, DMGArround, effect, position);
 
     /// <summary>The target's colour when it is shown to all or is my own role, else the neutral colour.</summary>
     public static Color GetSafeRoleColor(RoleInfo myRole, RoleInfo targetRole, Color neutralColor) =>

@@ -19,6 +19,7 @@ public partial class Gamemode_Main : GameMode_Base, IRoundRules
     bool IRoundRules.RoundInProgress => RoundInProgress;
     bool IRoundRules.EnableBhop => EnableBhop;
     event VoidMethod? IRoundRules.OnStartingNewRound { add => OnStartingNewRound += value; remove => OnStartingNewRound -= value; }
+    void IRoundRules.ClearOnRoundEnd(SceneObject obj, bool networked) => Virtual.ClearOnRoundEnd(obj, networked);
 
     public GamemodeSpawnType SpawnType;
     public GamemodeChatPosition ChatPosition;

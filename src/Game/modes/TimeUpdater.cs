@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Net;
+using Game.Player;
 using Game.Shell;
 
 namespace Game.Modes;
@@ -8,8 +9,11 @@ namespace Game.Modes;
 /// The round clock on the game-mode object: the master counts down once a second and sends every
 /// value to all; reaching 0 raises <see cref="OnTimeOut"/>, which ends the round.
 /// </summary>
-public class TimeUpdater : GameMode_Base
+public class TimeUpdater : GameMode_Base, IRoundClock
 {
+    int IRoundClock.RoundTime => RoundTime;
+    int IRoundClock.LastTimeInSeconds => LastTimeInSeconds;
+
     static readonly ContextStatic<TimeUpdater?> current = new();
 
     public static TimeUpdater? instance { get => current.Value; set => current.Value = value; }
@@ -26,7 +30,11 @@ public class TimeUpdater : GameMode_Base
     {
         instance = this;
         var ctx = Virtual.instance;
-        if (ctx != null) ctx.TimeUpdate = this;
+        if (ctx != null)
+        {
+            ctx.TimeUpdate = this;
+            ctx.RoundClock = this;
+        }
         LastTimeInSeconds = RoundTime;
         ReadyToStart = true;
         if (Virtual.isServer) StartTicking();

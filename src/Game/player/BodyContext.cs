@@ -1,3 +1,4 @@
+using Engine;
 using Game.Shell;
 
 namespace Game.Player;
@@ -18,6 +19,25 @@ public static class BodyContext
         public AimController? AimController { get => ctx.Slots.Get<AimController>(); set => ctx.Slots.Set(value); }
         /// <summary>The game-mode hook of the local body; none before the first body.</summary>
         public PlayerGameModeController? PlayerGameModeControllerBase { get => ctx.Slots.Get<PlayerGameModeController>(); set => ctx.Slots.Set(value); }
+        /// <summary>The match scene's dropped-item table, registered by it.</summary>
+        public DropItemCollector? DropItemCollector { get => ctx.Slots.Get<DropItemCollector>(); set => ctx.Slots.Set(value); }
+
+        /// <summary>The round clock, registered by it; else the first one in the scene.</summary>
+        public IRoundClock? RoundClock
+        {
+            get
+            {
+                var clock = ctx.Slots.Get<IRoundClock>();
+                if (clock is EngineObject o && !EngineObject.Exists(o)) clock = null;
+                if (clock == null)
+                {
+                    clock = World.FindFirst<IRoundClock>();
+                    ctx.Slots.Set(clock);
+                }
+                return clock;
+            }
+            set => ctx.Slots.Set(value);
+        }
     }
 
     extension(GlobalInGame events)

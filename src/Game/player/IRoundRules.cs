@@ -1,3 +1,4 @@
+using Engine;
 using Game.Modes;
 using Game.Shell;
 
@@ -13,4 +14,17 @@ public interface IRoundRules
     /// <summary>A held jump key jumps again at every landing.</summary>
     bool EnableBhop { get; }
     event VoidMethod? OnStartingNewRound;
+    /// <summary>Removes <paramref name="obj"/> when the round ends: over the network, or on this client only.</summary>
+    void ClearOnRoundEnd(SceneObject obj, bool networked);
+}
+
+/// <summary>What the body reads of the round clock and adds to it when the local player dies.</summary>
+public interface IRoundClock
+{
+    /// <summary>The round's length in seconds.</summary>
+    int RoundTime { get; }
+    /// <summary>Seconds left in the round.</summary>
+    int LastTimeInSeconds { get; }
+    /// <summary>Lengthens the later rounds of the map.</summary>
+    void AddTime(int time);
 }

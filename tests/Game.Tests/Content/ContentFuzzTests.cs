@@ -41,7 +41,7 @@ public class ContentFuzzTests(ITestOutputHelper output)
     static bool XmlRefusal(Exception ex) => ex is InvalidOperationException or System.Xml.XmlException or InvalidDataException;
 
     public static TheoryData<string> Parsers => ["Info.xml", "Manifest.xml", "value record", "MeshData.dat", "TextureData.dat", "MaterialData.dat",
-        "TerrainData.dat (modification)", "HierarchyData.dat", "TerrainData.dat (editor)"];
+        "TerrainData.dat (modification)", "HierarchyData.dat", "TerrainData.dat (editor)", "share folder"];
 
     [Theory]
     [MemberData(nameof(Parsers))]
@@ -82,6 +82,29 @@ public class ContentFuzzTests(ITestOutputHelper output)
         Assert.True(findings.Count == 0, string.Join("\n", findings.Take(10)));
     }
 
+    /// <summary>
+    /// The share page's folder check over one map folder: the input replaces its description, its
+    /// manifest or its preview (whichever it looks like). The check logs bad folders and never throws.
+    /// </summary>
+    static (byte[][] Seeds, Action<byte[]> Parse, Func<Exception, bool> Refusal) ShareFolder(ImportRig rig)
+    {
+        var info = new WorkshopMapInfo("w.png", "t.png", "s.png", "", "", "", "Hills", "g");
+        var manifest = new LevelEditor_Manifest(1, "MAP", true).ToBytes();
+        var preview = ModCourse.Png(8);
+        var (dir, page) = rig.Run(() => (MenuWorkshopHelper.WorkshopFolder + "fuzz/", new SceneObject("Share").Add<WorkshopUploadUI>()));
+        Directory.CreateDirectory(dir);
+        foreach (var p in new[] { "w.png", "t.png", "s.png" }) File.WriteAllBytes(dir + p, ModCourse.Png());
+        return ([info.ToBytes(), manifest, preview], b =>
+        {
+            bool png = b.Length > 3 && b[1] == (byte)'P' && b[2] == (byte)'N';
+            bool isManifest = !png && System.Text.Encoding.UTF8.GetString(b).Contains("LevelEditor_Manifest", StringComparison.Ordinal);
+            File.WriteAllBytes(dir + WorkshopMapInfo.FileName, png || isManifest ? info.ToBytes() : b);
+            File.WriteAllBytes(dir + LevelEditor_Manifest.FileName, isManifest ? b : manifest);
+            File.WriteAllBytes(dir + WorkshopUploadUI.WorkshopUploadContainer.PreviewFile, png ? b : preview);
+            page.CheckFolder();
+        }, _ => false);
+    }
+
     static (byte[][] Seeds, Action<byte[]> Parse, Func<Exception, bool> Refusal) Setup(string parser, ImportRig rig, ModCourse course)
     {
         switch (parser)
@@ -113,6 +136,7 @@ public class ContentFuzzTests(ITestOutputHelper output)
                     finally { foreach (var t in World.FindAll<Terrain>(includeInactive: true)) World.DestroyNow(t.Object); }
                 }, Refusal);
         }
+        if (parser == "share folder") return ShareFolder(rig);
         var file = parser.Split(' ')[0];
         var stages = new[] { "MeshData.dat", "TextureData.dat", "MaterialData.dat", "TerrainData.dat", "HierarchyData.dat" };
         rig.Run(() =>

@@ -141,6 +141,12 @@ public class MenuSwitcherTests
             foreach (var page in rig.Menu.Switcher.Pages.SelectMany(p => p.EnableObjects)) page.Active = true;
             var settings = rig.Menu.Settings;
             foreach (var o in settings.Pages.Pages.SelectMany(p => p.EnableObjects).Append(settings.Confirm)) o.Active = true;
+            var workshop = rig.Menu.Workshop;
+            workshop.Switcher.OpenPage(nameof(Game.Content.WorkshopPageValue.UploadUtil));
+            // The community page's tiles and dialogs show only when there is something to show or ask.
+            foreach (var root in new[] { workshop.Root, workshop.DialogLayer })
+                foreach (var button in root.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true))
+                    for (var t = button.Transform; t != null && t != root.Transform; t = t.Parent) t.Object.Active = true;
         });
         // Row templates stay hidden; their copies are what shows.
         var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>()).ToList());
@@ -161,6 +167,17 @@ public class MenuSwitcherTests
         rig.Run(() => At("Own/Nickname").Press());
         Assert.Equal(MainMenuPage.PlayerName, rig.Page);
         Assert.Equal("Ann", rig.Menu.NameField.Text);
+    }
+
+    [Fact]
+    public void TheMenuPublishesTheWeaponPagesItemsInPageOrderEachWithItsFirstSkin()
+    {
+        using var rig = Menu();
+        var published = rig.Run(() => Virtual.Weapon);
+        Assert.Equal(["AM-48", "SG-12", "FL-7", "MK", "Grenade", "Knife"], published.Select(w => w.SaveName).ToArray());
+        Assert.All(published, w => Assert.Equal(["Standard"], w.SkinPacks.Select(p => p.SkinName).ToArray()));
+        var table = rig.Run(() => ObjectInPool.FindAppearance(AppearanceType.MainWeapon)!.DB[0]);
+        Assert.NotSame(table, published[0]);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public class ScreenTextTests
     [
         "Greeting", "Name", "Level", "Version", "Tip", "Text", "Map name", "Hole number",
         "Region", "Connecting", "Hint", "Page", "Ping", "Rooms", "Players", "Mode", "Map", "Count", "Caption",
-        "Value", "Seconds", "Info", "Summary", "Key",
+        "Value", "Seconds", "Info", "Summary", "Key", "Range", "Error", "Progress", "Download title",
     ];
 
     static bool Cyrillic(string s) => s.Any(c => c is >= '\u0400' and <= '\u04FF');

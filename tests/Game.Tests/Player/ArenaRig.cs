@@ -4,13 +4,18 @@ using Engine.Testing;
 
 namespace Game.Tests.Player;
 
-/// <summary>Clients of one in-process room server in a match on the arena, whose mode gives every player a body.</summary>
+/// <summary>
+/// Clients of one in-process room server in a match on the arena (or another walking map, the firing range),
+/// whose mode gives every player a body.
+/// </summary>
 public sealed class ArenaRig : IDisposable
 {
     public readonly TestCluster Cluster;
+    readonly string scene;
 
-    public ArenaRig(int clients, EngineOptions? options = null)
+    public ArenaRig(int clients, EngineOptions? options = null, string scene = BodyArena.SceneName)
     {
+        this.scene = scene;
         Cluster = TestCluster.Create(0, options ?? TestOptions.Fresh());
         for (int i = 0; i < clients; i++) AddClient();
     }
@@ -25,9 +30,10 @@ public sealed class ArenaRig : IDisposable
             ShellContent.Register();
             PlayerContent.Register();
             BodyArena.Register();
+            FireRange.Register();
             Assets.RegisterAsset(GamemodesDB.ResourcePath, () => new GamemodesDB
             {
-                AllGamemodes = [new GamemodeDB { GamemodeType = GamemodeType.Surf, GlobalName = "Surf", Maps = [new GamemodeMapDB { GlobalName = BodyArena.SceneName }] }],
+                AllGamemodes = [new GamemodeDB { GamemodeType = GamemodeType.Surf, GlobalName = "Surf", Maps = [new GamemodeMapDB { GlobalName = scene }] }],
             });
             Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ctx.Create("Joined").Add<OnJoined>(); });
             Net.NickName = "p" + i;
@@ -47,7 +53,7 @@ public sealed class ArenaRig : IDisposable
     /// <summary>Client 0 creates the room, the others join; waits until every client sees every body.</summary>
     public void Open()
     {
-        Run(0, () => Virtual.CreateServer(true, "arena", 8, 0, 0, BodyArena.SceneName, "", "", false, [], ServerShowType.Public));
+        Run(0, () => Virtual.CreateServer(true, "arena", 8, 0, 0, scene, "", "", false, [], ServerShowType.Public));
         Cluster.RunUntil(() => Get(0, () => Virtual.onServer));
         for (int i = 1; i < Count; i++) Join(i);
         WaitBodies();

@@ -44,7 +44,11 @@ public class BodyHudTests
         switch (state)
         {
             case "walking": rig.Press(Key.W); break;
-            case "aiming": rig.H.Run(() => rig.Body.Get<AimController>()!.aim = true); break;
+            case "aiming":
+                // Aiming lasts while the aim button is held.
+                rig.Press(Key.Mouse1);
+                rig.H.Run(() => rig.Body.Get<AimController>()!.aim = true);
+                break;
         }
         rig.H.StepSeconds(1);
         if (state.StartsWith("hit", StringComparison.Ordinal))

@@ -77,6 +77,7 @@ public class CrosshairTests
         {
             crosshair.MainImage = new SceneObject("Main");
             crosshair.Hit = new SceneObject("Hit");
+            rig.H.Input.Press(Key.Mouse1);
             rig.Body.Get<AimController>()!.aim = true;
             return (crosshair.MainImage, crosshair.Hit);
         });

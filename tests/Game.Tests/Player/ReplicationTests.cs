@@ -162,6 +162,7 @@ public class ReplicationTests
         using var rig = new ArenaRig(2);
         rig.Open();
         int owner = Actor(rig, 1);
+        rig[1].Input.Press(Key.Mouse1);
         rig.Run(1, () => ArenaRig.MyBody!.Get<AimController>()!.aim = true);
         rig.StepSeconds(0.2);
         rig.Run(0, () =>

@@ -112,14 +112,15 @@ public class ViewTests
             holder.CurrentWeapon.AimPoint = point;
             return (rig.Body.Get<AimController>()!, rig.Body.Get<LerpCamera>()!, point);
         });
+        rig.Press(Key.Mouse1);
         rig.H.Run(() => aim.aim = true);
         rig.H.StepFrames(3);
         float midway = rig.H.Run(() => zoom.Cam!.FieldOfView);
-        Assert.InRange(midway, 21f, 59f);
+        Assert.InRange(midway, BodyTemplates.AimFieldOfView + 1f, 59f);
         rig.H.StepSeconds(0.3);
         rig.H.Run(() =>
         {
-            Assert.Equal(20f, zoom.Cam!.FieldOfView);
+            Assert.Equal(BodyTemplates.AimFieldOfView, zoom.Cam!.FieldOfView);
             Assert.Equal(point, zoom.CameraPosition!.Parent);
             Assert.True((zoom.CameraPosition.Position - point.Position).Length < 1e-4f);
             aim.aim = false;
@@ -149,7 +150,7 @@ public class ViewTests
         rig.H.Step();
         rig.H.Run(() =>
         {
-            Assert.Equal(20f, zoom.Cam!.FieldOfView);
+            Assert.Equal(BodyTemplates.AimFieldOfView, zoom.Cam!.FieldOfView);
             Assert.Equal(zoom.Default, zoom.CameraPosition!.Parent);
         });
     }

@@ -21,11 +21,6 @@ public class ContractTests : IDisposable
     [Fact]
     public void ContractsNotBuiltYetLogAndDoNothing()
     {
-        h.Run(() =>
-        {
-            new SceneObject("body").Add<Damager>().ApplyDamage(new AttackerInfo { Weapon = "Knife", DMG = 5 });
-        });
-        Assert.True(h.Log.Any(LogLevel.Warning, "Damager.ApplyDamage is not available yet"));
         Assert.True(MenuWorkshopHelper.GetMapContainer("Any") is null);
     }
 

@@ -109,7 +109,7 @@ public class WorkshopMapContainer
         }
     }
 
-    static T ReadXml<T>(string path, Func<byte[], T> read)
+    internal static T ReadXml<T>(string path, Func<byte[], T> read)
     {
         var bytes = SafeFiles.ReadAllBytes(path, XmlStore.MaxCharacters * 4) ?? throw new IOException("cannot read " + path);
         return read(bytes);

@@ -19,6 +19,11 @@ public static class FrontendContent
 
     public static int BackgroundCount => ProceduralArt.All.Length;
 
+    static readonly ContextStatic<WeaponSpriteData[]> weaponIcons = new(() => []);
+
+    /// <summary>The weapon icon rows the picture service starts with; the weapons' content fills them.</summary>
+    public static WeaponSpriteData[] WeaponIcons { get => weaponIcons.Value; set => weaponIcons.Value = value ?? []; }
+
     public static void Register()
     {
         UiTheme.Palette = Theme.Controls;
@@ -50,6 +55,7 @@ public static class FrontendContent
     public static void AddPersistent(SceneObject o)
     {
         var db = o.Add<SpriteDatabase>();
+        db.Database = [.. WeaponIcons];
         db.Default2x1 = Assets.Load<Sprite>(Loading2x1);
         db.Default1x2 = Assets.Load<Sprite>(Loading1x2);
         db.Default1x1 = Assets.Load<Sprite>(Loading1x1);

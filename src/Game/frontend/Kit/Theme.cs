@@ -93,6 +93,9 @@ public static partial class Theme
     public const float MenuWidth = 520;
     public const float ProfileWidth = 600;
     public const float AvatarSize = 144;
+    /// <summary>The in-match HUD's bars and the held weapon's icon.</summary>
+    public const float HudBarWidth = 300;
+    public const float HudIconWidth = 200;
     /// <summary>The column of topic tabs beside a page's content (settings).</summary>
     public const float TabWidth = 360;
 
@@ -141,6 +144,12 @@ public static partial class Theme
     /// <summary>A tall (1:2) map picture as wide as its vote card.</summary>
     public const float VotePictureHeight = 420;
     public const float CountdownWidth = 900;
+    /// <summary>A map tile of the community pages: a wide picture over the map's name.</summary>
+    public static readonly Vector2 FolderTile = new(320, 300);
+    /// <summary>The tile's 2:1 picture is this tall (the tile's width less its padding, halved).</summary>
+    public const float MapPictureHeight = 140;
+    /// <summary>The picture of the chosen map in the upload dialogs.</summary>
+    public const float MapPreviewHeight = 300;
 
     /// <summary>Canvas draw orders: pages, HUDs, then the overlay (frame rate, toasts).</summary>
     public const int HudSort = 10;

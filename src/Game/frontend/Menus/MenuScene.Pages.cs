@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Content;
 
 namespace Game.Frontend;
 
@@ -23,9 +24,11 @@ public static partial class MenuScene
         var column = parts.MainButtons = Ui.Column(body, Theme.Gap, "Buttons").Width(Theme.MenuWidth);
         Ui.PrimaryButton(column, "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)), name: "Singleplayer");
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
-        MainButton(column, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor)));
-        MainButton(column, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options)));
         // The less frequent places go two to a row, so the column stays within small screens.
+        var maps = Ui.Row(column, Theme.Gap, "Maps");
+        MainButton(maps, "LevelEditor", "Level editor", "Редактор карт", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
+        MainButton(maps, "Workshop", "Player maps", "Карты игроков", () => switcher.OpenPage(nameof(MainMenuPage.Workshop))).Object.Share();
+        MainButton(column, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options)));
         var records = Ui.Row(column, Theme.Gap, "Records");
         MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
         MainButton(records, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements).Object.Share();
@@ -39,6 +42,19 @@ public static partial class MenuScene
 
         switcher.Pages.Add(new MenuPage { PageValue = MainMenuPage.Menu, EnableObjects = [page.Object], BaseScripts = [name, progress] });
         return page.Object;
+    }
+
+    /// <summary>The community page: browsing the maps on this device and sharing one's own.</summary>
+    static WorkshopPages.Parts BuildWorkshopPage(UiScreen screen, MenuSwitcher switcher)
+    {
+        var parts = WorkshopPages.Build(screen, switcher);
+        switcher.Pages.Add(new MenuPage
+        {
+            PageValue = MainMenuPage.Workshop,
+            EnableObjects = [parts.Root, parts.DialogLayer],
+            BaseScripts = [parts.Switcher, parts.Browse],
+        });
+        return parts;
     }
 
     static UiButton MainButton(SceneObject column, string name, string en, string ru, Action click) =>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content;
 using Game.Shell;
 
 namespace Game.Frontend;
@@ -24,6 +25,7 @@ public static partial class MenuScene
         public UiButton? NameCancel;
         public SettingsMenu.Parts Settings = null!;
         public GamesPages.Parts Games = null!;
+        public WorkshopPages.Parts Workshop = null!;
     }
 
     static readonly ContextStatic<Parts?> built = new();
@@ -67,6 +69,7 @@ public static partial class MenuScene
         parts.NamePage = BuildNamePage(screen, switcher, parts);
         parts.Settings = SettingsMenu.BuildForMenu(screen, switcher);
         parts.Games = GamesPages.Build(screen, switcher);
+        parts.Workshop = BuildWorkshopPage(screen, switcher);
         // Made before the pages, so it wakes first and sets up those that hand it their parts.
         parts.Preloader = new SceneObject("Preloader").Add<MenuPreloader>();
         foreach (var page in pages.Value) page.Build(screen, switcher);

@@ -12,7 +12,7 @@ namespace Game.Frontend;
 /// The main menu's page switcher: one page open at a time, the first page chosen at start (nickname,
 /// tutorial, daily gift), the connection-lost note, the quit prompt and the menu's frame cap.
 /// </summary>
-public partial class MenuSwitcher : Behaviour
+public partial class MenuSwitcher : Behaviour, IMainMenu
 {
     public List<MenuPage> Pages = [];
     public MainMenuPage CurrentPage = MainMenuPage.None;
@@ -56,8 +56,7 @@ public partial class MenuSwitcher : Behaviour
     protected override void OnStarted()
     {
         foreach (var video in Settings) if (video != null) video.Initialize();
-        // No loadout pages exist yet, so the published weapon list is empty.
-        Virtual.Weapon = [];
+        Virtual.Weapon = WeaponList();
         var data = Save;
         if (data is null)
         {
@@ -67,6 +66,28 @@ public partial class MenuSwitcher : Behaviour
         else if (!data.NameWriteEnded) OpenPage(nameof(MainMenuPage.PlayerName));
         else if (!data.TutorialEnded) OpenPage(nameof(MainMenuPage.Tutorial));
         else OpenPage(nameof(MainMenuPage.Gift));
+    }
+
+    /// <summary>The weapon pages' tables, in page order.</summary>
+    public static readonly AppearanceType[] WeaponPages = [AppearanceType.MainWeapon, AppearanceType.SecondWeapon, AppearanceType.GrenadeWeapon, AppearanceType.MeleeWeapon];
+
+    /// <summary>Shallow copies of every weapon page's items in order, each holding only its first skin.</summary>
+    public static MenuWeaponInfo[] WeaponList()
+    {
+        var list = new List<MenuWeaponInfo>();
+        foreach (var page in WeaponPages)
+        {
+            var table = ObjectInPool.FindAppearance(page);
+            if (table == null) continue;
+            foreach (var item in table.DB)
+            {
+                if (item == null) continue;
+                var copy = item.Clone();
+                copy.SkinPacks = item.SkinPacks.Count > 0 ? [item.SkinPacks[0]] : [];
+                list.Add(copy);
+            }
+        }
+        return [.. list];
     }
 
     protected override void OnFrame()
@@ -82,6 +103,8 @@ public partial class MenuSwitcher : Behaviour
             if (Sound != null) Sound.OnClick();
         }
     }
+
+    public void OpenMainPage() => OpenPage(nameof(MainMenuPage.Menu));
 
     /// <summary>Parses an exact page name; numbers and unknown names are refused.</summary>
     public static bool TryParsePage(string? pageValue, out MainMenuPage page)

@@ -11,14 +11,17 @@ namespace Game.Player;
 public static partial class BodyTemplates
 {
     /// <summary>The body's camera nodes.</summary>
-    sealed record CameraRig(Camera Camera, Camera WeaponCamera, Transform Point, Transform Head, Transform Default,
+    sealed record CameraRig(Camera Camera, Camera WeaponCamera, Transform Point, Transform Head, Transform Recoil, Transform Default,
         Transform Position, Transform Stand, Transform Seat, Transform Orbit, Transform Shoulder, Transform AimPoint);
 
     public const float FieldOfView = 60f;
+    /// <summary>Looking down the sights narrows both cameras to this.</summary>
+    public const float AimFieldOfView = 40f;
 
     /// <summary>
-    /// Camera point (eased between stand and seat) → head (pitch) → bob → default anchor → camera position
-    /// (the aim zoom's node, first-person parent of the view camera); the orbit node is the third-person parent.
+    /// Camera point (eased between stand and seat) → head (pitch) → recoil (the shots' kick) → bob → default
+    /// anchor → camera position (the aim zoom's node, first-person parent of the view camera); the orbit node
+    /// is the third-person parent.
     /// </summary>
     static CameraRig BuildCameras(PrefabBuildContext ctx, SceneObject o, NetView view, ModelController models, Mobile input)
     {
@@ -29,7 +32,8 @@ public static partial class BodyTemplates
         var point = ctx.Create("Camera point", o.Transform);
         point.Transform.LocalPosition = stand.Transform.LocalPosition;
         var head = ctx.Create("Head", point.Transform);
-        var bobNode = ctx.Create("Bob", head.Transform);
+        var recoil = ctx.Create("Recoil", head.Transform);
+        var bobNode = ctx.Create("Bob", recoil.Transform);
         var bob = bobNode.Add<BobCreator>();
         bob.mobile = input;
         bob.Positions = [new(0.03f, -0.025f, 0f), Vector3.Zero, new(-0.03f, -0.025f, 0f), Vector3.Zero, new(0.03f, -0.025f, 0f)];
@@ -61,7 +65,7 @@ public static partial class BodyTemplates
         weaponCamera.Depth = 11f;
         weaponCamera.Clear = CameraClear.DepthOnly;
         weaponCamera.CullingMask = 1 << GameLayers.FirstPersonWeapon;
-        return new CameraRig(camera, weaponCamera, point.Transform, head.Transform, anchor.Transform, position.Transform,
+        return new CameraRig(camera, weaponCamera, point.Transform, head.Transform, recoil.Transform, anchor.Transform, position.Transform,
             stand.Transform, seat.Transform, orbit.Transform, shoulder.Transform, aimPoint.Transform);
     }
 
@@ -131,10 +135,12 @@ public static partial class BodyTemplates
         zoom.AimController = aim;
         zoom.WeaponController = holder;
         zoom.FOVNormal = FieldOfView;
+        zoom.FOVAim = AimFieldOfView;
         var weaponZoom = o.Add<LerpCameraFOV>();
         weaponZoom.mobile = input;
         weaponZoom.AimController = aim;
         weaponZoom.FovCamera = rig.WeaponCamera;
         weaponZoom.FOVNormal = FieldOfView;
+        weaponZoom.FOVAim = AimFieldOfView;
     }
 }

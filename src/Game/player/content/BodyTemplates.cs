@@ -15,12 +15,12 @@ namespace Game.Player;
 public static partial class BodyTemplates
 {
     /// <summary>What one kind of body allows.</summary>
-    public sealed record Kind(string Resource, bool CanStand = true, bool FirstPerson = true, bool ThirdPerson = true, bool AirControl = false);
+    public sealed record Kind(string Resource, bool CanStand = true, bool FirstPerson = true, bool ThirdPerson = true, bool AirControl = false, bool Loadout = true);
 
     /// <summary>Walks, crouches, swims and jumps (the hidden-role, minigame and bunny-hop roles).</summary>
     public static readonly Kind Walker = new("Player");
     /// <summary>Steers in the air and along "Surf" ramps (the surf roles).</summary>
-    public static readonly Kind Surfer = new("Player_Surf", AirControl: true);
+    public static readonly Kind Surfer = new("Player_Surf", AirControl: true, Loadout: false);
 
     public static IReadOnlyList<Kind> All => [Walker, Surfer];
 
@@ -92,21 +92,21 @@ public static partial class BodyTemplates
         water.MyInfo = info;
         water.Mask = BodyTuning.WorldMask;
 
-        Wire(ctx, o, view, rig, mover, models, rules, input, capsule);
+        Wire(ctx, o, view, rig, mover, models, rules, input, capsule, kind);
         return o;
     }
 
     /// <summary>The body's remaining parts, all reachable through its link hub.</summary>
     static void Wire(PrefabBuildContext ctx, SceneObject o, NetView view, CameraRig rig, Controller mover, ModelController models,
-        PlayerRules rules, Mobile input, CapsuleCollider capsule)
+        PlayerRules rules, Mobile input, CapsuleCollider capsule, Kind kind)
     {
         var holder = o.Add<WeaponController>();
         holder.View = view;
         holder.Model = models;
         holder.FirstPersonCamera = rig.Default;
         holder.RayPosition = rig.Default;
-        holder.FirstWeaponAttach = ctx.Create("Weapon attach", rig.Default).Transform;
         holder.WeaponCamera = rig.WeaponCamera.Object;
+        holder.PickUpSource = o.Get<AudioSource>();
         var aim = o.Add<AimController>();
         aim.PView = view;
         aim.WeaponController = holder;
@@ -123,6 +123,11 @@ public static partial class BodyTemplates
         crosshair.Caster = caster;
         var health = o.Add<PlayerHealth>();
         health.MyRules = rules;
+        health.PView = view;
+        health.ModelController = models;
+        health.ParticleType = DamagerParticleType.Blood;
+        health.FireObject = WeaponEffects.BodyFire(o.Transform);
+        var (inventory, recoil) = WireWeapons(ctx, o, view, rig, holder, health, caster, input, kind);
         var hook = o.Add<PlayerGameModeController>();
         hook.PView = view;
         hook.PlayerCollider = o;
@@ -142,7 +147,7 @@ public static partial class BodyTemplates
         WireLooks(o, view, rig, models, input, aim, holder);
 
         var helper = o.Add<ComponentHelper>();
-        helper.ScriptList = [input, mover, person, aim, caster, crosshair, holder, models, rules, health];
+        helper.ScriptList = [input, mover, person, aim, caster, crosshair, holder, models, rules, health, inventory];
         var links = o.Add<ToModelLinks>();
         links.WeaponController = holder;
         links.ModelController = models;
@@ -153,6 +158,8 @@ public static partial class BodyTemplates
         links.ComponentHelper = helper;
         links.CrosshairController = crosshair;
         links.PlayerHealth = health;
+        links.WeaponRecoil = recoil;
         holder.ToModelLinks = links;
+        o.Add<PlayerHud>().View = view;
     }
 }

@@ -24,6 +24,7 @@ public static class CharacterModels
     ];
 
     public const string ResourceRoot = "Models/";
+    public const string RagdollSuffix = "_Ragdoll";
 
     public static string Resource(string name) => ResourceRoot + name;
 
@@ -34,7 +35,7 @@ public static class CharacterModels
         {
             Name = l.Name,
             ResourceName = Resource(l.Name),
-            RagdollResource = Resource(l.Name) + "_Ragdoll",
+            RagdollResource = Resource(l.Name) + RagdollSuffix,
             Gender = l.Gender,
             LocalPosition = Vector3.Zero,
         }),
@@ -46,6 +47,7 @@ public static class CharacterModels
         {
             var l = look;
             Assets.RegisterPrefab(Resource(l.Name), ctx => HumanoidBuilder.Build(ctx, l));
+            Assets.RegisterPrefab(Resource(l.Name) + RagdollSuffix, ctx => HumanoidBuilder.BuildRagdoll(ctx, l, Resource(l.Name) + RagdollSuffix));
         }
     }
 }

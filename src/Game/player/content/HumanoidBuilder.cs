@@ -13,10 +13,15 @@ public static class HumanoidBuilder
     public const float ThighLength = 0.45f, ShinLength = 0.45f;
     const float UpperArm = 0.3f, Forearm = 0.28f;
 
-    public static SceneObject Build(PrefabBuildContext ctx, CharacterModels.Look look)
+    public static SceneObject Build(PrefabBuildContext ctx, CharacterModels.Look look) => Build(ctx, look, look.Name, ragdoll: false);
+
+    /// <summary>The model as a ragdoll: a network body that its owner lets fall, limp on every copy.</summary>
+    public static SceneObject BuildRagdoll(PrefabBuildContext ctx, CharacterModels.Look look, string name) => Build(ctx, look, name, ragdoll: true);
+
+    static SceneObject Build(PrefabBuildContext ctx, CharacterModels.Look look, string name, bool ragdoll)
     {
         bool woman = look.Gender == Gender.Female;
-        var root = ctx.Create(look.Name);
+        var root = ctx.Create(name);
         if (woman) root.Transform.LocalScale = new Vector3(0.96f, 0.96f, 0.96f);
         var shirt = PlayerKit.Mat(look.Shirt, 0.2f);
         var pants = PlayerKit.Mat(look.Pants, 0.1f);
@@ -60,6 +65,12 @@ public static class HumanoidBuilder
         pose.RightHip = rHip;
         pose.RightKnee = rKnee;
 
+        if (ragdoll)
+        {
+            pose.Enabled = false;
+            Ragdoll.Make(root, pose);
+            return root;
+        }
         var info = root.Add<ModelInfo>();
         info.HeadPoint = headPoint.Transform;
         info.HatAttachPoint = hat.Transform;
@@ -98,6 +109,21 @@ public static class HumanoidBuilder
         return (hip.Transform, knee.Transform);
     }
 
+    /// <summary>A layer at weight 0 with one idle state; the weapon holder fades the gun layer (2) and the hands layer (3).</summary>
+    static AnimLayer Layer(string name)
+    {
+        var layer = new AnimLayer { Name = name, DefaultWeight = 0f, DefaultState = HumanoidPose.IdleState };
+        layer.States.Add(new AnimState { Name = HumanoidPose.IdleState });
+        return layer;
+    }
+
+    static void On(AnimLayer layer, string trigger, string state)
+    {
+        var t = new AnimTransition { To = state };
+        t.Conditions.Add(new AnimCondition { Parameter = trigger, Mode = AnimConditionMode.If });
+        layer.Transitions.Add(t);
+    }
+
     /// <summary>The parameters the body drives; a trigger "Jump" enters the "Jump" state, which the pose plays out.</summary>
     public static AnimatorDefinition Definition()
     {
@@ -108,14 +134,27 @@ public static class HumanoidBuilder
             .AddParameter(WeaponDegree.Parameter, AnimParamType.Float)
             .AddParameter("RHand", AnimParamType.Float)
             .AddParameter("Aim", AnimParamType.Bool)
-            .AddParameter("Jump", AnimParamType.Trigger);
+            .AddParameter("Jump", AnimParamType.Trigger)
+            .AddParameter("Weapon", AnimParamType.Bool)
+            .AddParameter("Pistol", AnimParamType.Bool)
+            .AddParameter("Axe", AnimParamType.Bool)
+            .AddParameter("Grenade", AnimParamType.Bool)
+            .AddParameter("Fire", AnimParamType.Trigger)
+            .AddParameter("Reload", AnimParamType.Trigger)
+            .AddParameter("ReloadingSpeed", AnimParamType.Float, 1f);
         var layer = new AnimLayer { Name = "Base", DefaultWeight = 1f, DefaultState = HumanoidPose.GroundState };
         layer.States.Add(new AnimState { Name = HumanoidPose.GroundState });
         layer.States.Add(new AnimState { Name = HumanoidPose.JumpState });
-        var jump = new AnimTransition { To = HumanoidPose.JumpState };
-        jump.Conditions.Add(new AnimCondition { Parameter = "Jump", Mode = AnimConditionMode.If });
-        layer.Transitions.Add(jump);
+        On(layer, "Jump", HumanoidPose.JumpState);
         d.Layers.Add(layer);
+        d.Layers.Add(Layer("Upper"));
+        var guns = Layer("Guns");
+        guns.States.Add(new AnimState { Name = HumanoidPose.FireState });
+        guns.States.Add(new AnimState { Name = HumanoidPose.ReloadState });
+        On(guns, "Fire", HumanoidPose.FireState);
+        On(guns, "Reload", HumanoidPose.ReloadState);
+        d.Layers.Add(guns);
+        d.Layers.Add(Layer("Hands"));
         return d;
     }
 }

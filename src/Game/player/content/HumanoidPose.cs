@@ -10,8 +10,9 @@ namespace Game.Player;
 /// </summary>
 public class HumanoidPose : Behaviour
 {
-    public const string GroundState = "Ground", JumpState = "Jump";
-    const float JumpTime = 0.55f, BlendRate = 10f;
+    public const string GroundState = "Ground", JumpState = "Jump", IdleState = "Idle", FireState = "Fire", ReloadState = "Reload";
+    const float JumpTime = 0.55f, BlendRate = 10f, ActionTime = 0.4f, ReloadTime = 2f;
+    const int GunLayer = 2, HandLayer = 3;
 
     public ParamAnimator? Animator;
     public Transform? Hips, Spine, Head;
@@ -23,6 +24,8 @@ public class HumanoidPose : Behaviour
     public float CrouchAmount, SwimAmount;
     /// <summary>Seconds since the last jump; the tuck plays while below <see cref="JumpTime"/>.</summary>
     public float JumpClock = JumpTime;
+    /// <summary>Seconds since the last shot, swing or throw, and since the last reload began.</summary>
+    public float ActionClock = 99f, ReloadClock = 99f;
     Vector3 hipsRest;
     bool rested;
 
@@ -41,6 +44,13 @@ public class HumanoidPose : Behaviour
             Animator.Play(GroundState);
         }
         else JumpClock += dt;
+        switch (Animator.CurrentState(GunLayer))
+        {
+            case FireState: ActionClock = 0f; Animator.Play(IdleState, GunLayer); break;
+            case ReloadState: ReloadClock = 0f; Animator.Play(IdleState, GunLayer); break;
+        }
+        ActionClock += dt;
+        ReloadClock += dt * MathF.Max(0.1f, Animator.GetFloat("ReloadingSpeed"));
 
         float forward = Animator.GetFloat("PlayerSpeed"), side = Animator.GetFloat("Direction");
         float crouch = Animator.GetFloat("Crouch");
@@ -80,6 +90,50 @@ public class HumanoidPose : Behaviour
         float armSwing = swing * 0.9f;
         Arm(LeftShoulder, LeftElbow, -armSwing, -1f, run, jump, stroke, false);
         Arm(RightShoulder, RightElbow, armSwing, 1f, run, jump, -stroke, aim);
+        Hold(pitch);
+    }
+
+    /// <summary>Blends the arms towards the held weapon's grip by the weapon layers' weights, with its actions.</summary>
+    void Hold(float pitch)
+    {
+        float guns = Animator!.GetLayerWeight(GunLayer), hands = Animator.GetLayerWeight(HandLayer);
+        float lift = -pitch * 35f;
+        float act = ActionClock < ActionTime ? MathF.Sin(MathF.PI * ActionClock / ActionTime) : 0f;
+        float reload = ReloadClock < ReloadTime ? MathF.Sin(MathF.PI * ReloadClock / ReloadTime) : 0f;
+        if (guns > 0.001f)
+        {
+            bool pistol = Animator.GetBool("Pistol");
+            float kick = act * 6f;
+            if (pistol)
+            {
+                Blend(RightShoulder, RightElbow, -86f + lift - kick, 8f, -6f, guns);
+                Blend(LeftShoulder, LeftElbow, -80f + lift - kick, 24f, -14f, guns);
+            }
+            else
+            {
+                Blend(RightShoulder, RightElbow, -32f + lift - kick, -10f, -60f, guns);
+                Blend(LeftShoulder, LeftElbow, -58f + lift + 30f * reload, 30f - 6f * reload, -38f - 40f * reload, guns);
+            }
+        }
+        if (hands > 0.001f)
+        {
+            if (Animator.GetBool("Grenade"))
+            {
+                float back = ActionClock < ActionTime * 0.4f ? act : 0f, toss = ActionClock < ActionTime ? act : 0f;
+                Blend(RightShoulder, RightElbow, -25f + 70f * back - 110f * toss + lift, -14f, -95f + 60f * toss, hands);
+            }
+            else Blend(RightShoulder, RightElbow, -42f - 70f * act + lift, -10f + 30f * act, -70f + 50f * act, hands);
+        }
+    }
+
+    /// <summary><paramref name="across"/> turns the arm towards the body's middle (negative: outwards).</summary>
+    static void Blend(Transform? shoulder, Transform? elbow, float forward, float across, float bend, float weight)
+    {
+        if (shoulder == null || elbow == null) return;
+        float side = shoulder.LocalPosition.X >= 0f ? 1f : -1f;
+        var s = Quaternion.AngleAxis(-side * across, Vector3.Forward) * Quaternion.AngleAxis(forward, Vector3.Right);
+        shoulder.LocalRotation = Quaternion.Slerp(shoulder.LocalRotation, s, weight);
+        elbow.LocalRotation = Quaternion.Slerp(elbow.LocalRotation, Quaternion.AngleAxis(bend, Vector3.Right), weight);
     }
 
     /// <summary>The thigh swings (negative forward); a crouch bends the knee twice the thigh angle, keeping the foot below the hip.</summary>

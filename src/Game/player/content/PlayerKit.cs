@@ -12,6 +12,7 @@ public static class PlayerKit
     static readonly ContextStatic<Mesh> capsule = new(() => Mesh.Capsule(16, 8));
     static readonly ContextStatic<Mesh> cylinder = new(() => Mesh.Cylinder(16));
     static readonly ContextStatic<Dictionary<(Color, float), Material>> materials = new(() => []);
+    static readonly ContextStatic<Dictionary<Color, Material>> unlit = new(() => []);
 
     /// <summary>Unit cube centred on the origin.</summary>
     public static Mesh Cube => cube.Value;
@@ -31,6 +32,15 @@ public static class PlayerKit
         m.SetFloat("_Glossiness", gloss);
         materials.Value[(color, gloss)] = m;
         return m;
+    }
+
+    /// <summary>An unlit material of that colour (glows, flashes), shared like <see cref="Mat"/>.</summary>
+    public static Material Unlit(Color color)
+    {
+        if (unlit.Value.TryGetValue(color, out var known) && EngineObject.Exists(known)) return known;
+        var m = new Material(Shaders.Get("Unlit/Color")!) { Name = "Glow " + color };
+        m.Color = color;
+        return unlit.Value[color] = m;
     }
 
     public static SceneObject Node(Transform? parent, string name, Vector3 position, Quaternion? rotation = null)

@@ -27,6 +27,8 @@ public static class KeyBindings
         new("Previous", "Previous player (spectating)", "Предыдущий игрок (наблюдение)", Key.Q),
         new("Actions", "Actions", "Действия", Key.None, true),
         new("Click", "Fire / click", "Огонь / нажатие", Key.Mouse0),
+        new("Aim", "Aim (hold)", "Прицелиться (удерживать)", Key.Mouse1),
+        new("Reload", "Reload", "Перезарядить", Key.R),
         new("Use", "Use / next player (spectating)", "Использовать / следующий игрок (наблюдение)", Key.E),
         new("Chat", "Chat", "Чат", Key.Y),
         new("Shop", "Role shop", "Магазин роли", Key.L),

@@ -4,8 +4,13 @@ namespace Game.Player;
 
 public partial class SpectratorCamera
 {
+    /// <summary>
+    /// Only while spectating: a living body's V, Q and E belong to the body, and the views would otherwise
+    /// hide the own first-person weapon and switch its weapon camera off.
+    /// </summary>
     public override void UpdateMe()
     {
+        if (!Spectating) return;
         var holders = Weapons;
         CycleView(holders);
         if (CurrentPerson != LastPerson)

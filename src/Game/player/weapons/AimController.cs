@@ -1,15 +1,19 @@
 using Engine;
+using Engine.Input;
 using Engine.Net;
 using Game.Shell;
 
 namespace Game.Player;
 
 /// <summary>
-/// Whether the body looks down the sights. Setting it tells this copy's listeners (cameras, crosshair,
-/// weapons) and the other copies; until weapons are carried nothing starts aiming.
+/// Whether the body looks down the sights. The right button flips it for a weapon that can aim, and it
+/// lasts while the button is held: reloading, running, a weapon that forbids it or a new weapon end it.
+/// Setting it tells this copy's listeners (cameras, crosshair, weapons) and the other copies.
 /// </summary>
 public class AimController : Behaviour
 {
+    public const Key AimKey = Key.Mouse1;
+
     public WeaponController? WeaponController;
     public bool Aim;
     public Mobile? mobile;
@@ -33,6 +37,8 @@ public class AimController : Behaviour
     {
         if (PView == null) PView = Get<NetView>();
         if (WeaponController != null) WeaponController.OnWeaponChanged += WeaponChanged;
+        var ctx = Virtual.instance;
+        if (ctx != null && (PView == null || PView.IsMine)) ctx.AimController = this;
     }
 
     protected override void OnStarted()
@@ -49,6 +55,22 @@ public class AimController : Behaviour
     void WeaponChanged(TypeOfWeapon weapon)
     {
         if (Aim) aim = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (mobile == null || WeaponController == null) return;
+        var holder = WeaponController;
+        var current = holder.CurrentWeapon;
+        bool firstPerson = PersonController == null || PersonController.CurrentPerson == Person.FirstPerson;
+        bool forbids = holder.HasWeaponObject && firstPerson && !current.DestroyInProgress && current.WeaponBase!.DisableAIM;
+        if (mobile.GetKeyDown(AimKey) && holder.HasLastWeapon && current.Weapon.CanAIM && holder.HasWeaponObject
+            && (!firstPerson || (!current.DestroyInProgress && !current.WeaponBase!.DisableAIM)))
+        {
+            aim = !Aim;
+            return;
+        }
+        if (Aim && (holder.ReloadingNaw || mobile.Walk.Y > 1f || forbids || !mobile.GetKey(AimKey))) aim = false;
     }
 
     [RemoteReceiver(From = Sender.Owner)]

@@ -1,65 +1,54 @@
 using Engine;
 using Engine.Animation;
+using Engine.Audio;
+using Engine.Input;
 using Engine.Net;
+using Game.Frontend;
 using Game.Shell;
 
 namespace Game.Player;
 
-/// <summary>A weapon of the catalogue.</summary>
-[Serializable]
-public class WeaponInfo
-{
-    public string Name = "";
-    public string ResourceThirdName = "";
-    public string ResourceFirstName = "";
-    public Vector3 DefaultScale = Vector3.One;
-    public Vector3 RotationLocal;
-    public Vector3 PositionLocal;
-    public TypeOfWeapon WeaponType;
-    public bool CanAIM;
-    public int AmmoInMax, AmmoMax;
-
-    public WeaponInfo Clone() => (WeaponInfo)MemberwiseClone();
-}
-
-/// <summary>The held weapon: its first- and third-person models and its aim point.</summary>
-public class WeaponCurrent
-{
-    public SceneObject? FirstObject;
-    public SceneObject? ThirdObject;
-    public AboutWeapon? WeaponInfo;
-    public WeaponInfo Weapon = new();
-    public Transform? AimPoint;
-    public WeaponGunBase? WeaponBase;
-    public bool DestroyInProgress;
-}
-
 /// <summary>
-/// The body's weapon holder as far as the body needs it: the first-person camera point and weapon
-/// camera the spectator uses, the character model's hand points, the held weapon (none until weapons
-/// are carried) and the weapon events. It lists itself in the hub's weapon holders, which the
-/// spectator watches.
+/// The body's weapon holder: the inventory's weapon slots, the slot in hand, and the held weapon as a
+/// first-person model (seen through the owner's weapon camera) and a third-person model in the character
+/// model's hand. It switches with a lowering and raising, and mirrors the owner's fire, reload, aim and
+/// walk on every other copy of the body.
 /// </summary>
-public class WeaponController : Behaviour
+public partial class WeaponController : Behaviour
 {
+    /// <summary>Slot indexes a change may name.</summary>
+    public const int MaxSlot = InventoryMilitary.MaxSlots;
+    const string WheelAxis = "Mouse ScrollWheel";
+
     public WeaponInfo[] WeaponCanBeLoaded = [];
     public WeaponCurrent CurrentWeapon = new();
+    public InventoryBase? Inventory;
     public ModelController? Model;
     public ParamAnimator? CurrentThirdAnimator;
+    /// <summary>A weapon model is in the hand.</summary>
     public bool HasLastWeapon;
     public ModelInfo? ModelInfo;
     public bool WeaponChangeInProgress;
     public Transform? FirstWeaponAttach;
+    public WeaponUpDown? WeaponUpDown;
+    /// <summary>Origin and direction of every weapon ray, capsule and throw.</summary>
     public Transform? RayPosition;
+    /// <summary>A reload runs (owner only).</summary>
     public bool ReloadingNaw;
     public NetView? View;
+    public NetView? PView;
     /// <summary>The first-person weapon camera (switched by the spectator).</summary>
     public SceneObject? WeaponCamera;
     /// <summary>The first-person camera point (read by the spectator).</summary>
     public Transform? FirstPersonCamera;
+    /// <summary>The inventory's carried weapons, refreshed every frame.</summary>
+    public LastWeapon[] WeaponLastFrame = [new LastWeapon("None", "")];
     public int currentWeaponID;
     public string currentWeaponName = "";
+    public AudioSource? PickUpSource;
     public ToModelLinks? ToModelLinks;
+    public Vector3 zero = Vector3.Zero;
+    public Quaternion identity = Quaternion.Identity;
 
     public event WeaponChanged? OnWeaponChanged;
     public event WeaponChanged? BeforeNewWeaponSpawned;
@@ -72,16 +61,24 @@ public class WeaponController : Behaviour
     /// <summary>The held weapon has its weapon component (a first-person model).</summary>
     public bool HasWeaponObject => CurrentWeapon.WeaponBase != null;
 
+    bool Mine => View == null || View.IsMine;
+
     protected override void OnCreated()
     {
         if (View == null) View = Get<NetView>();
+        RefreshSlots();
         var ctx = Virtual.instance;
         if (ctx != null)
         {
-            if (View == null || View.IsMine) ctx.WeaponController = this;
+            if (Mine) ctx.WeaponController = this;
             ctx.GlobalInGameEvents.WeaponControllers.Add(this);
         }
         if (Model != null) Model.OnModelLoaded += CatchModel;
+    }
+
+    protected override void OnStarted()
+    {
+        if (Mine) RefreshSlots();
     }
 
     protected override void OnDestroyed()
@@ -89,13 +86,22 @@ public class WeaponController : Behaviour
         var ctx = Virtual.instance;
         if (ctx != null) ctx.GlobalInGameEvents.WeaponControllers.Remove(this);
         if (Model != null) Model.OnModelLoaded -= CatchModel;
+        DestroyModels();
     }
 
+    void RefreshSlots()
+    {
+        if (Inventory != null && !Inventory.StillHas(WeaponLastFrame)) WeaponLastFrame = Inventory.WeaponHas();
+    }
+
+    /// <summary>Every model load: the new hand points, and on the owner the first slot in hand again.</summary>
     public void CatchModel(SceneObject model, ParamAnimator? animator, Gender gender)
     {
+        RefreshSlots();
         CurrentThirdAnimator = animator;
         ModelInfo = model == null ? null : model.Get<ModelInfo>();
         HasLastWeapon = false;
+        if (Mine && WeaponLastFrame.Length > 0) StartChangeWeaponLocal(WeaponLastFrame[0], 0);
     }
 
     public WeaponInfo? FindWeapon(string Name) => WeaponCanBeLoaded.FirstOrDefault(w => w != null && w.Name == Name);
@@ -105,55 +111,55 @@ public class WeaponController : Behaviour
     {
         if (WeaponCamera != null && WeaponCamera.Active != on) WeaponCamera.Active = on;
     }
+
+    /// <summary>Every copy follows the slots; the owner reads the wheel and the digit keys while in play.</summary>
+    protected override void OnFrame()
+    {
+        RefreshSlots();
+        if (!Mine || !InPlay) return;
+        ChangeWeaponDirection(Input.AxisRaw(WheelAxis));
+        if (currentWeaponID < WeaponLastFrame.Length && WeaponLastFrame[currentWeaponID].Weapon != currentWeaponName)
+            StartChangeWeaponLocal(WeaponLastFrame[0], 0);
+        if (Input.KeyPressed(Key.Digit1)) StartChangeWeaponLocal(WeaponLastFrame[0], 0);
+        for (int slot = 1; slot <= 8; slot++)
+            if (Input.KeyPressed(Key.Digit1 + slot) && slot < WeaponLastFrame.Length) StartChangeWeaponLocal(WeaponLastFrame[slot], slot);
+    }
+
+    /// <summary>The in-match menu shows the game and the chat does not hold the keyboard.</summary>
+    bool InPlay
+    {
+        get
+        {
+            var menu = Menu;
+            return menu == null || (menu.isGame() && !menu.InputLocked);
+        }
+    }
+
+    CurrentMenu? Menu => Virtual.instance is { } ctx && ctx.GlobalInGameEvents.Menu is { } m ? m : CurrentMenu.instance;
+
+    /// <summary>The next (positive) or previous (negative) carried weapon, wrapping; nothing for 0 or a single slot.</summary>
+    public void ChangeWeaponDirection(float dir)
+    {
+        int count = WeaponLastFrame.Length;
+        if (currentWeaponID >= count) currentWeaponID = 0;
+        if (dir == 0f || count <= 1) return;
+        int next = dir > 0f ? currentWeaponID + 1 : currentWeaponID - 1;
+        if (next >= count) next = 0;
+        if (next < 0) next = count - 1;
+        StartChangeWeaponLocal(WeaponLastFrame[next], next);
+    }
+
+    /// <summary>Asks every copy to change; the owner asks nothing while a reload or a change runs.</summary>
+    public void StartChangeWeaponLocal(LastWeapon weapon, int id)
+    {
+        if (weapon == null || ReloadingNaw || WeaponChangeInProgress) return;
+        if (View != null && Virtual.inNetwork) View.Call(nameof(SyncChangeWeapon), CallTarget.AllBuffered, weapon.Weapon, id, weapon.Skin);
+        else SyncChangeWeapon(weapon.Weapon, id, weapon.Skin, null);
+    }
+
+    void DestroyModels()
+    {
+        if (CurrentWeapon.FirstObject != null) World.Destroy(CurrentWeapon.FirstObject);
+        if (CurrentWeapon.ThirdObject != null) World.Destroy(CurrentWeapon.ThirdObject);
+    }
 }
-
-/// <summary>Base of held weapons: showing and hiding its first- and third-person models.</summary>
-public class WeaponGunBase : Behaviour
-{
-    public WeaponController? Weapon;
-    public SceneObject[] RendererObjects = [];
-    public bool FirstHided, ThirdHided;
-
-    SceneObject[] Parts(Person person) => person == Person.FirstPerson ? RendererObjects
-        : Weapon != null && Weapon.CurrentWeapon.WeaponInfo != null ? Weapon.CurrentWeapon.WeaponInfo.WeaponRenderer : [];
-
-    static void SetLayer(SceneObject[] parts, int layer)
-    {
-        foreach (var part in parts)
-            if (part != null) part.Layer = layer;
-    }
-
-    /// <summary>The model on the first-person weapon layer, when hidden.</summary>
-    public virtual void ShowGunToPerson(Person person)
-    {
-        if (!Hidden(person)) return;
-        SetLayer(Parts(person), GameLayers.FirstPersonWeapon);
-        MarkHidden(person, false);
-    }
-
-    /// <summary>The model on the default layer.</summary>
-    public virtual void ShowGunToAll(Person person)
-    {
-        SetLayer(Parts(person), 0);
-        MarkHidden(person, false);
-    }
-
-    /// <summary>The model on the hidden layer, when shown.</summary>
-    public virtual void HideGun(Person person)
-    {
-        if (Hidden(person)) return;
-        SetLayer(Parts(person), GameLayers.HiddenFromFirstPerson);
-        MarkHidden(person, true);
-    }
-
-    bool Hidden(Person person) => person == Person.FirstPerson ? FirstHided : ThirdHided;
-
-    void MarkHidden(Person person, bool hidden)
-    {
-        if (person == Person.FirstPerson) FirstHided = hidden;
-        else ThirdHided = hidden;
-    }
-}
-
-/// <summary>The weapon's recoil on the view.</summary>
-public class WeaponRecoil : Behaviour;

@@ -6,6 +6,10 @@ public class ItemBase
 {
     public string? Name;
     public bool Empty;
+
+    public virtual int HowMuch() => 0;
+
+    public virtual void SetHowMuch(int info) { }
 }
 
 /// <summary>An inventory slot or dropped-weapon record.</summary>
@@ -18,4 +22,11 @@ public class MilitaryItem : ItemBase
     public int MaxAmmo;
     public bool NotDropable;
     public string? SkinName;
+
+    public override int HowMuch() => AmmoIN;
+
+    public override void SetHowMuch(int newInfo) => AmmoIN = newInfo;
+
+    /// <summary>Every field copied; strings shared.</summary>
+    public MilitaryItem Clone() => (MilitaryItem)MemberwiseClone();
 }

@@ -20,4 +20,6 @@ public static class GameLayers
     public const int Ball = 15;
     /// <summary>Colliders that only keep the golf camera away (the flag): they touch no body.</summary>
     public const int ViewBlock = 16;
+    /// <summary>Weapons and grenades lying or flying in the world: they pass through the own body.</summary>
+    public const int WorldItem = 17;
 }
