@@ -135,6 +135,28 @@ public class MapFileTests : IDisposable
         Assert.Equal(("LevelEditor.Skybox", "Empty", 0), (r.String(), r.String(), r.Remaining));
     }
 
+    [Fact]
+    public void EveryPlaceableKindHasAWriterAndItsRecordKeyAReader()
+    {
+        var kinds = typeof(LevelEditor_Object).Assembly.GetTypes()
+            .Where(t => typeof(LevelEditor_Object).IsAssignableFrom(t) && !t.IsAbstract && t != typeof(LevelEditor_FlagData)
+                && !typeof(LevelEditor_Texture).IsAssignableFrom(t)).ToList();
+        var writers = rig.Run(() => LevelEditor_MapSave.SupportedSerializers);
+        Assert.DoesNotContain(kinds, k => !writers.ContainsKey(k));
+        var readers = rig.Run(() => LevelEditor_MapLoad.Supported);
+        var keys = rig.Run(() => writers.Values.Select(w => new RecordReader(w(PlainOf(w))).String()).ToHashSet());
+        Assert.Equal(15, readers.Count);
+        Assert.Equal(keys.Order(StringComparer.Ordinal), readers.Keys.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>An object the writer accepts: a copy of a template of the writer's kind.</summary>
+    LevelEditor_Object PlainOf(Func<LevelEditor_Object, byte[]> writer)
+    {
+        var kind = LevelEditor_MapSave.SupportedSerializers.First(p => p.Value == writer).Key;
+        var o = new SceneObject("Kind " + kind.Name);
+        return (LevelEditor_Object)o.Add(kind)!;
+    }
+
     /// <summary>A subclass without a writer of its own fails the save and leaves the map file as it was.</summary>
     public class UnknownKind : LevelEditor_Object;
 
