@@ -12,7 +12,6 @@ public static class InspectorUi
 {
     /// <summary>Narrow enough that the 3D view keeps more than half the screen.</summary>
     public const float Width = 350f;
-    const float Caption = 84f;
     public const int MaxHoleNumber = 18;
 
     public sealed record Parts(LevelEditor_Inspector Inspector, LevelEditor_AdditiveInspectorController Kinds, LevelEditor_PositionEditor Position,
@@ -57,11 +56,12 @@ public static class InspectorUi
         return parts;
     }
 
+    /// <summary>A caption over a row of controls, so the controls keep the panel's whole width.</summary>
     static SceneObject Line(SceneObject parent, string en, string ru)
     {
-        var row = Ui.Row(parent, Theme.GapSmall, en);
-        Ui.Label(row, en, ru, TextStyle.Small).Width(Caption);
-        return row;
+        var line = Ui.Column(parent, Theme.GapTight, en);
+        Ui.Label(line, en, ru, TextStyle.Small, Tone.Dim);
+        return Ui.Row(line, Theme.GapSmall, "Controls");
     }
 
     static UiTextField Number(SceneObject row, string name)
@@ -179,12 +179,14 @@ public static class InspectorUi
         var point = Ui.Column(light.All!, Theme.GapSmall, "Point part");
         light.RangeField = Field(point, "Reach", "Дальность", light.ChangeRange);
         (light.SpotObjects, light.PointObjects) = ([spot], [point]);
+        var colour = Line(light.All!, "Colour", "Цвет");
+        light.LightColor = Ui.Node(colour, "Picker").Height(Theme.ButtonHeight * 2).Grow().Add<UiColorPicker>();
+        light.LightColor.OnColorChanged.Add(light.ChangeColor);
 
         var text = Kind<LevelEditor_TextObjectSettings>(card, "Text", "Текст");
         var words = Ui.Field(text.All!, "Text", "Текст", 200, "Words");
         words.OnValueChanged.Add(text.ChangeText);
         text.TextField = words;
-
         return [spawn, area, zone, flag, decor, boost, teleporter, camera, light, text];
     }
 }
