@@ -9,5 +9,6 @@ if (args.Length > 0 && args[0] == "net-soak") return Bench.NetSoak.Run(args);
 if (args.Length > 0 && args[0] == "terrain-brush") return Bench.TerrainBrushBench.Run(args);
 if (args.Length > 0 && args[0] == "golf-hole") return Bench.GolfHoleBench.Run(args);
 if (args.Length > 0 && args[0] == "firefight") return Bench.FirefightBench.Run(args);
+if (args.Length > 0 && args[0] == "map-load") return Bench.MapLoadBench.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

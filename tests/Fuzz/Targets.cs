@@ -9,6 +9,7 @@ static class Targets
     [
         "save container", "save record", "preferences", "value codec", "room service messages (server)",
         "room service messages (client)", "images: PNG", "images: JPEG", "gzip", "games service files", "weapon records",
+        "editor map file",
     ];
 
     public static FuzzTarget Create(string name, bool nativePeak = false) => name switch
@@ -24,6 +25,7 @@ static class Targets
         "gzip" => new GzipTarget(),
         "games service files" => new GamesServiceTarget(),
         "weapon records" => new WeaponRecordsTarget(),
+        "editor map file" => new MapFileTarget(),
         _ => throw new ArgumentException($"no fuzz target '{name}'; known: {string.Join(", ", Names)}"),
     };
 }

@@ -50,23 +50,23 @@ public class EditorInterfaceTests
     {
         using var rig = new EditorRig();
         var parts = Ui(rig);
-        // After the palette and the terrain section.
-        LevelEditor_SectionsName[] more = [LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.MainObjects,
-            LevelEditor_SectionsName.SaveLoad, LevelEditor_SectionsName.Terrain, LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.SaveLoad];
+        // After the palette, terrain, maps and sky sections: four more make eight.
+        LevelEditor_SectionsName[] more = [LevelEditor_SectionsName.MainObjects,
+            LevelEditor_SectionsName.Terrain, LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.SaveLoad];
         rig.Run(() => { foreach (var page in more) parts.Sections.Containers.Add(new SectionContainer { Page = page, Title = page.ToString() }); });
         string Tabs() => rig.Run(() => string.Join(",", parts.SectionStrip.Object.GetAllInChildren<LevelEditor_Section_ShowMainButton>()
             .Where(b => b.All!.Active).Select(b => b.Caption!.Text)));
         (bool, bool) Arrows() => rig.Run(() => (parts.SectionStrip.Left!.Active, parts.SectionStrip.Right!.Active));
         rig.Step();
         Assert.Equal(EditorUi.TabCount, rig.Run(() => parts.SectionStrip.ButtonsCount));
-        Assert.Equal("Objects,Terrain,Weather,MainObjects", Tabs());
+        Assert.Equal("Objects,Terrain,Maps,Sky", Tabs());
         Assert.Equal((false, true), Arrows());
         for (int i = 1; i <= 4; i++)
         {
             Click(rig, () => parts.SectionStrip.Right!.Get<UiRect>()!);
             Assert.Equal(i < 4, Arrows().Item2);
         }
-        Assert.Equal("SaveLoad,Terrain,Weather,SaveLoad", Tabs());
+        Assert.Equal("MainObjects,Terrain,Weather,SaveLoad", Tabs());
         Assert.True(Arrows().Item1);
         Click(rig, () => parts.SectionStrip.Object.GetAllInChildren<LevelEditor_Section_ShowMainButton>()[1].All!.Get<UiRect>()!);
         Assert.Equal(LevelEditor_SectionsName.Terrain, rig.Run(() => parts.Sections.LastPage));

@@ -102,12 +102,12 @@ public class PaletteTests
     {
         using var p = new Placing();
         var rig = p.Rig;
-        var ground = rig.Screen(new Vector3(40f, 0f, 36f));
+        var ground = rig.Screen(new Vector3(34f, 0f, 34f));
         p.Begin(1, 0);
         p.To(ground);
         p.Drop();
         var onGround = rig.Run(() => rig.Selection.CurrentSelected!.Transform.Position);
-        Assert.True((onGround - new Vector3(40f, 0f, 36f)).Length < 0.05f, $"at {onGround}");
+        Assert.True((onGround - new Vector3(34f, 0f, 34f)).Length < 0.05f, $"at {onGround}");
 
         var sky = rig.Sky();
         p.Begin(1, 0);

@@ -13,16 +13,23 @@ public static class BlockTemplates
     public static readonly TemplateEntry Ramp = new("Block_Ramp", "Ramp", "Горка", BuildRamp);
     public static readonly TemplateEntry Rail = new("Block_Rail", "Rail", "Бортик", e => Block(e, new Vector3(2f, 0.65f, 0.16f), Rgb(0xE8DCC2), Cushion));
     public static readonly TemplateEntry Post = new("Block_Post", "Bumper post", "Столбик", e => Cylinder(e, 0.3f, 0.9f, Rgb(0xE0523F), Cushion));
-    public static readonly TemplateEntry Cube = new("Block_Cube", "Cube", "Куб", e => Block(e, Vector3.One, Rgb(0x9AA3AE), Cushion));
-    public static readonly TemplateEntry Sphere = new("Block_Sphere", "Sphere", "Шар", BuildSphere);
-    public static readonly TemplateEntry Cylinder1 = new("Block_Cylinder", "Cylinder", "Цилиндр", e => Cylinder(e, 1f, 1f, Rgb(0x7FA7C9), Cushion));
-    public static readonly TemplateEntry Capsule = new("Block_Capsule", "Capsule", "Капсула", BuildCapsule);
+    public static readonly TemplateEntry Cube = new("Block_Cube", "Cube", "Куб", e => Slotted(Block(e, Vector3.One, Rgb(0x9AA3AE), Cushion)));
+    public static readonly TemplateEntry Sphere = new("Block_Sphere", "Sphere", "Шар", e => Slotted(BuildSphere(e), "Glossy"));
+    public static readonly TemplateEntry Cylinder1 = new("Block_Cylinder", "Cylinder", "Цилиндр", e => Slotted(Cylinder(e, 1f, 1f, Rgb(0x7FA7C9), Cushion)));
+    public static readonly TemplateEntry Capsule = new("Block_Capsule", "Capsule", "Капсула", e => Slotted(BuildCapsule(e), "Glossy"));
     public static readonly TemplateEntry Plate = new("Block_Plate", "Grass plate", "Газон", e => Block(e, new Vector3(8f, 0.1f, 8f), Rgb(0x6DBE5A), Turf));
     public static readonly TemplateEntry Ground = new("Block_Ground", "Ground", "Земля", BuildGround);
     public static readonly TemplateEntry Tree = new("Block_Tree", "Tree", "Дерево", BuildTree);
     public static readonly TemplateEntry Rock = new("Block_Rock", "Rock", "Камень", BuildRock);
 
     public static IEnumerable<TemplateEntry> All => [FairwayTile, Ramp, Rail, Post, Cube, Sphere, Cylinder1, Capsule, Plate, Ground, Tree, Rock];
+
+    /// <summary>A shape whose look the player picks from the shapes' materials.</summary>
+    static SceneObject Slotted(SceneObject root, string initialId = "Painted")
+    {
+        MaterialCatalogue.AddMainSlot(root, initialId);
+        return root;
+    }
 
     static SceneObject Block(TemplateEntry entry, Vector3 size, Color color, PhysicsMaterial surface) => Block(entry, size, Mat(color, 0.08f), surface);
 

@@ -6,6 +6,8 @@ public static class EditorContent
     public static void Register()
     {
         EditorCatalogue.Register();
+        SkyCatalogue.Register();
+        MaterialCatalogue.Register();
         EditorScene.Register();
     }
 }

@@ -71,7 +71,10 @@ public static class EditorScene
         main.All_DB = EditorCatalogue.LoadAll();
         main.MainCameraObject = new PrepareSceneObject { Obj = camera, Position = CameraStart, Rotation = CameraStartEuler };
         main.DefaultSceneObjects = [.. NewMap.Select(NewMapObject).Where(o => o.Obj != null)];
-        EditorUi.Build(new EditorUi.Targets(main, selection, cursor, mainCamera, delete, clone));
+        var ui = EditorUi.Build(new EditorUi.Targets(main, selection, cursor, mainCamera, delete, clone));
+        MapPagesUi.Build(ui);
+        var inspector = InspectorUi.Build(ui, selection);
+        SkyAndMaterialUi.Build(ui, inspector, selection);
     }
 
     static PrepareSceneObject NewMapObject((TemplateEntry Entry, Vector3 Position, Vector3 Euler) o) =>
@@ -128,19 +131,13 @@ public class LevelEditor_OverlayCamera : Behaviour
     }
 }
 
-/// <summary>The editor scene's sky and ambient light (a map's sky is its own choice).</summary>
+/// <summary>The editor scene's ambient light, and the first sky of the catalogue until the map chooses its own.</summary>
 public class EditorSceneLook : Behaviour
 {
     protected override void OnCreated()
     {
         var lighting = SceneLighting.Current;
-        var sky = new Material(Shaders.Get("Sky/Gradient")!) { Name = "Editor sky" };
-        sky.SetColor("_TopColor", EditorKit.Rgb(0x4A9BE0));
-        sky.SetColor("_HorizonColor", EditorKit.Rgb(0xD8F0F4));
-        sky.SetColor("_BottomColor", EditorKit.Rgb(0x6E9E5E));
-        sky.SetFloat("_Exponent", 1.4f);
-        sky.SetFloat("_SunSize", 0.03f);
-        lighting.Sky = sky;
+        lighting.Sky = (SkyCatalogue.Load()?.Objects.FirstOrDefault() as LevelEditor_Skybox)?.Skybox;
         lighting.AmbientMode = AmbientMode.Trilight;
         lighting.AmbientSky = EditorKit.Rgb(0x6F8FB2);
         lighting.AmbientEquator = EditorKit.Rgb(0x7F8A88);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Storage;
+using Game.Shell;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Editor;
@@ -29,6 +30,14 @@ public static class LevelEditor_MapInterface
         LevelEditor_MapLoad.LoadMap(Path, SupportedObjects, ref MapName, NeedActivate);
     }
 
+    /// <summary>Loads frame by frame on the scene's loader; <paramref name="MapName"/> becomes empty and the call returns at once.</summary>
+    public static void LoadMap(string Path, List<LevelEditor_Section_ObjectsDB> SupportedObjects, ref string MapName, bool NeedActivate, bool ClearUsed,
+        VoidMethod? SceneLoaded, VoidFloatMethod? SceneLoadProgress, Action<string>? LoadingFailed = null)
+    {
+        if (ClearUsed) ClearScene();
+        LevelEditor_MapLoad.LoadMapAsync(Path, SupportedObjects, ref MapName, NeedActivate, SceneLoaded, SceneLoadProgress, LoadingFailed);
+    }
+
     /// <summary>Removes every editor object of the open scene (inactive ones too) and its terrain.</summary>
     public static void ClearScene()
     {
@@ -37,28 +46,17 @@ public static class LevelEditor_MapInterface
             if (EngineObject.Exists(root)) found.AddRange(root.GetAllInChildren<LevelEditor_Object>(true));
         foreach (var o in found)
             if (EngineObject.Exists(o)) World.Destroy(EngineObject.Exists(o.obj) ? o.obj : o.Object);
-        if (Engine.Terrain.Terrain.Active is { } terrain) World.Destroy(terrain.Object);
+        foreach (var terrain in World.FindAll<Engine.Terrain.Terrain>(true)) World.Destroy(terrain.Object);
     }
 
-    /// <summary>Deletes the folder and everything in it, never following links; a folder that cannot go throws.</summary>
+    /// <summary>Deletes a folder of the map library and everything in it, never following links; any other folder, or one that cannot go, throws.</summary>
     public static void DeleteDirectory(string target_dir)
     {
+        var library = Path.GetFullPath(Game.Content.MenuWorkshopHelper.WorkshopFolder).TrimEnd('/') + "/";
+        if (!Path.GetFullPath(target_dir).StartsWith(library, StringComparison.Ordinal))
+            throw new UnauthorizedAccessException("LevelEditor_MapInterface: refused to delete " + target_dir + ", which is not a map folder");
         if (!Directory.Exists(target_dir)) throw new DirectoryNotFoundException("LevelEditor_MapInterface: no folder " + target_dir);
         if (!SafeFiles.DeleteFolder(target_dir) || Directory.Exists(target_dir))
             throw new IOException("LevelEditor_MapInterface: cannot delete " + target_dir);
     }
-}
-
-public static partial class LevelEditor_MapSave
-{
-    /// <summary>Writes the map folder of the open scene.</summary>
-    public static void SaveMap(string Path, string MapName) =>
-        throw new NotSupportedException("LevelEditor_MapSave: this build writes no map files");
-}
-
-public static partial class LevelEditor_MapLoad
-{
-    /// <summary>Builds the map of a folder into the open scene at once.</summary>
-    public static void LoadMap(string Path, List<LevelEditor_Section_ObjectsDB> SupportedDB, ref string MapName, bool NeedActivate) =>
-        throw new NotSupportedException("LevelEditor_MapLoad: this build reads no map files");
 }

@@ -68,11 +68,14 @@ public class LevelEditor_Camera : LevelEditor_Object
     public Texture2D? GetMyImage(int width, int height, int depth, RenderTargetFormat format) =>
         EngineObject.Exists(MyCamera) ? GetImage(MyCamera!, width, height, depth, format) : null;
 
-    /// <summary>One frame of any camera as a picture of that size; the camera's own target and enabled flag are kept.</summary>
+    /// <summary>One frame of any camera as a picture of that size, over its whole lens; the camera's own target, viewport and enabled flag are kept.</summary>
     public static Texture2D GetImage(Camera camera, int width, int height, int depth, RenderTargetFormat format)
     {
         bool enabled = camera.Enabled;
         var oldTarget = camera.Target;
+        // The editor camera draws only beside the panels; a picture takes the whole lens.
+        var viewport = camera.Viewport;
+        camera.Viewport = new Rect(0, 0, 1, 1);
         var target = new RenderTarget(width, height, depth, format);
         target.Create();
         camera.Target = target;
@@ -82,6 +85,7 @@ public class LevelEditor_Camera : LevelEditor_Object
         image.CopyFrom(new Rect(0, 0, width, height), 0, 0);
         RenderTarget.Active = null;
         camera.Target = oldTarget;
+        camera.Viewport = viewport;
         target.Release();
         World.Destroy(target);
         camera.Enabled = enabled;

@@ -43,7 +43,7 @@ public static partial class LevelEditor_MapSave
 }
 
 /// <summary>The map load: the folder's files.</summary>
-public static partial class LevelEditor_MapLoad
+public partial class LevelEditor_MapLoad
 {
     /// <summary>The largest map file read.</summary>
     public const long MaxFileBytes = 512L * 1024 * 1024;

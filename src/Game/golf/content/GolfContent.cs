@@ -52,6 +52,7 @@ public static partial class GolfContent
             Scenes.Register(c.MapName, ctx => CourseScene.Build(ctx, c));
         }
         Scenes.Register(TutorialScene, GolfTutorialScene.Build);
+        UserMapScene.Register();
         EditorPlayParts.Register();
         GolfModRecords.Register();
     }

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Terrain;
+using Engine.Testing;
+using Game;
+using Game.Content;
+using Game.Editor;
+using QuenzarStudio.LevelEditor;
+
+namespace Bench;
+
+/// <summary>
+/// The editor's map load against the raw read: a saved map of 2,000 placed objects and a 513² terrain,
+/// loaded into the editor scene at once (objects made from their templates and activated, terrain built)
+/// versus reading both files and decoding every record without making anything. Medians of alternating rounds.
+/// </summary>
+internal static class MapLoadBench
+{
+    const int Objects = 2000, TerrainSize = 513;
+
+    sealed class NoTextures : ITerrainTextureIds
+    {
+        public Engine.Rendering.Texture2D? LayerTexture(string id, TerrainLayer layer) => null;
+        public Engine.Rendering.Texture2D? LayerNormalMap(string id, TerrainLayer layer) => null;
+        public Engine.Rendering.Texture2D? GrassTexture(string id, GrassLayer layer) => null;
+    }
+
+    public static int Run(string[] args)
+    {
+        int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 9;
+        var root = Path.Combine(Path.GetTempPath(), "pg-mapload-" + Guid.NewGuid().ToString("N"));
+        using var h = HeadlessHarness.Create(new EngineOptions { DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = EditorScene.Name, Seed = 7 }, GameApp.Register);
+        h.StepFrames(2);
+        var folder = h.Run(() => MenuWorkshopHelper.WorkshopFolder + "Bench/");
+        h.Run(() => Build(folder));
+        h.StepFrames(1);
+        var catalogues = h.Run(() => LevelEditor_MainController.Instance!.All_DB);
+        Rounds.Compare($"map load, {Objects} objects and a {TerrainSize}² terrain", "ms", rounds,
+            () => h.Run(() =>
+            {
+                string name = "";
+                var clock = Stopwatch.StartNew();
+                LevelEditor_MapInterface.LoadMap(folder, catalogues, ref name, true, true);
+                return clock.Elapsed.TotalMilliseconds;
+            }),
+            () => h.Run(() =>
+            {
+                var clock = Stopwatch.StartNew();
+                Raw(folder);
+                return clock.Elapsed.TotalMilliseconds;
+            }));
+        // The floor under the load: the same objects made from their templates and activated, nothing read.
+        var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());
+        var times = new List<double>();
+        for (int i = 0; i < rounds; i++)
+            times.Add(h.Run(() =>
+            {
+                LevelEditor_MapInterface.ClearScene();
+                var clock = Stopwatch.StartNew();
+                foreach (var id in entries)
+                {
+                    var template = catalogues.SelectMany(c => c.Objects).First(o => o.UnicalID == id);
+                    World.Instantiate(template.obj!, Vector3.Zero, Quaternion.Identity).Get<LevelEditor_Object>()!.Activate();
+                }
+                return clock.Elapsed.TotalMilliseconds;
+            }));
+        Console.WriteLine($"making the same {entries.Length} objects from their templates alone: {Rounds.Median(times):F2} ms (median of {rounds})");
+        try { Directory.Delete(root, true); } catch (IOException) { }
+        return 0;
+    }
+
+    static void Build(string folder)
+    {
+        LevelEditor_MapInterface.ClearScene();
+        var entries = EditorCatalogue.Catalogues.SelectMany(c => c.Entries).Where(e => !e.Id.StartsWith("Camera", StringComparison.Ordinal)).ToArray();
+        for (int i = 0; i < Objects; i++)
+        {
+            var at = new Vector3(i % 50 * 2f, 0f, i / 50 * 2f);
+            World.Instantiate(EditorCatalogue.Template(entries[i % entries.Length])!, at, Quaternion.Identity).Get<LevelEditor_Object>()!.Activate();
+        }
+        var data = new TerrainData { HeightResolution = TerrainSize, Size = new Vector3(200f, 30f, 200f) };
+        var heights = new float[TerrainSize, TerrainSize];
+        for (int y = 0; y < TerrainSize; y++)
+            for (int x = 0; x < TerrainSize; x++) heights[y, x] = 0.5f + 0.25f * MathF.Sin(x * 0.05f) * MathF.Cos(y * 0.04f);
+        data.SetHeights(0, 0, heights);
+        Terrain.CreateObject(data);
+        LevelEditor_MapInterface.SaveMap(folder, "Bench");
+    }
+
+    /// <summary>Both files read and every value decoded, nothing made.</summary>
+    static void Raw(string folder)
+    {
+        var r = new RecordReader(File.ReadAllBytes(folder + "MapData.dat"));
+        r.Int();
+        r.String();
+        int n = r.Int();
+        for (int i = 0; i < n; i++)
+        {
+            var record = new RecordReader(r.Bytes());
+            var key = record.String();
+            var head = key == "LevelEditor.Object" ? record : new RecordReader(record.Bytes());
+            if (head != record) head.String();
+            head.String();
+            head.Vec3();
+            head.Quat();
+            head.Vec3();
+            if (head.Bool())
+            {
+                head.StringArray();
+                int slots = head.Int();
+                for (int s = 0; s < slots; s++)
+                {
+                    head.String();
+                    if (head.Bool()) head.Rgba();
+                    if (head.Bool()) head.Rgba();
+                    if (head.Bool()) head.Vec2();
+                    if (head.Bool()) head.Vec2();
+                }
+            }
+            while (record.Remaining >= 4) record.Int();
+        }
+        var t = new RecordReader(File.ReadAllBytes(folder + "TerrainData.dat"));
+        int terrains = t.Int();
+        for (int i = 0; i < terrains; i++)
+        {
+            t.String();
+            for (int f = 0; f < 10; f++) t.Float();
+            if (!t.Bool()) continue;
+            var made = new List<EngineObject>();
+            var data = TerrainDataRecord.Read(t.Bytes(), new NoTextures(), made, out _);
+            foreach (var o in made) World.DestroyNow(o);
+            World.DestroyNow(data);
+        }
+    }
+}

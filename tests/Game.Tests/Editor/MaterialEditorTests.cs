@@ -1,0 +1,57 @@
+using Engine;
+using QuenzarStudio.LevelEditor;
+
+namespace Game.Tests.Editor;
+
+public class MaterialEditorTests : IDisposable
+{
+    readonly EditorRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    LevelEditor_MaterialEditor Panel => rig.Run(() => SkyAndMaterialUi.Built!.Materials);
+
+    [Fact]
+    public void APickedMaterialAndItsColourChangeOnlyTheSelectedCopyAndGroupsFollowWhatItAllows()
+    {
+        var a = rig.Place<LevelEditor_Object>(BlockTemplates.Cube, Vector3.Zero);
+        var b = rig.Place<LevelEditor_Object>(BlockTemplates.Cube, new Vector3(3f, 0f, 0f));
+        rig.Select(a);
+        rig.Step();
+        Assert.True(rig.Run(() => Panel.ShowMaterialEditorButton!.Active));
+        rig.Run(() => Panel.ChangeShow());
+        rig.Step();
+        var slot = rig.Run(() => a.Object.Get<LevelEditor_ObjectMaterialController>()!.RendererContainers[0]);
+        rig.Run(() => Panel.CurrentFinishedMaterialIDChanged(2));
+        rig.Step();
+        Assert.Equal("Checker", rig.Run(() => slot.CurrentUnicalID));
+        Assert.False(rig.Run(() => Panel.MaterialEmissionAll!.Active));
+        rig.Run(() => Panel.MaterialColorChanged(new Color(1f, 0f, 0f, 1f)));
+        rig.Run(() => Panel.TilingXChanged("3"));
+        Assert.Equal((new Color(1f, 0f, 0f, 1f), new Vector2(3f, 1f)), rig.Run(() => (slot.Color, slot.Tiling)));
+        var other = rig.Run(() => b.Object.Get<LevelEditor_ObjectMaterialController>()!.RendererContainers[0]);
+        Assert.NotEqual(new Color(1f, 0f, 0f, 1f), rig.Run(() => other.Color));
+
+        rig.Run(() => Panel.CurrentFinishedMaterialIDChanged(4));
+        rig.Step();
+        Assert.Equal(("Stone", false, false), rig.Run(() => (slot.CurrentUnicalID, Panel.MaterialColorAll!.Active, Panel.TextureTilingAll!.Active)));
+        rig.Run(() => rig.Selection.Unselect(false));
+        rig.Step();
+        Assert.False(rig.Run(() => Panel.Opened || Panel.All!.Active));
+    }
+
+    [Fact]
+    public void ClickingAnotherSkyTileChangesTheSkyAndTheHeldOneDoesNothing()
+    {
+        var sky = rig.Run(() => SkyAndMaterialUi.Built!);
+        rig.Run(() => EditorUi.Built!.Sections.ChangePage(nameof(LevelEditor_SectionsName.Weather)));
+        rig.Step();
+        var night = rig.Run(() => ((LevelEditor_Skybox)sky.Controller.SkyboxDB!.Objects[2]).Skybox);
+        rig.Run(() => Engine.Rendering.SceneLighting.Current.Sky = null);
+        rig.Run(() => sky.Sky.ObjectSelected(0, 0));
+        Assert.Null(rig.Run(() => Engine.Rendering.SceneLighting.Current.Sky));
+        rig.Run(() => sky.Sky.ObjectSelected(0, 2));
+        Assert.Same(night, rig.Run(() => Engine.Rendering.SceneLighting.Current.Sky));
+        Assert.Equal("Night", rig.Run(() => sky.Controller.SkyboxName));
+    }
+}

@@ -1,0 +1,106 @@
+using Engine;
+using QuenzarStudio.Golf;
+using QuenzarStudio.LevelEditor;
+
+namespace Game.Tests.Golf;
+
+/// <summary>The editor's test play: the map is saved, played as a golf course in "Golf_Empty", and the editor takes it back.</summary>
+public class TestPlayTests
+{
+    static GolfMatchRig Rig() => new(1, connect: false, register: () =>
+    {
+        Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
+        CommunityContent.Register();
+        EditorPlayParts.Register();
+        EditorContent.Register();
+        UserMapScene.Register();
+    });
+
+    static void OpenEditor(GolfMatchRig rig)
+    {
+        rig.Run(0, () => Scenes.Load(EditorScene.Name));
+        rig.Cluster.RunUntil(() => rig.Get(0, () => Scenes.Active.Name == EditorScene.Name && LevelEditor_MainController.Instance != null));
+        rig.Cluster.StepFrames(3);
+    }
+
+    static void WaitBall(GolfMatchRig rig)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!rig.Get(0, () => GolfMatchRig.Course != null && GolfMatchRig.Course.HoleCount == 1 && GolfMatchRig.Me != null
+            && GolfMatchRig.Me.activePlayer && Golf_Ball_Controller.MyBall != null))
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 60, "no ball on the test-played hole");
+            rig.Cluster.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void ATeeAndACupPlacedInTheEditorPlayAsAHoleAndTheEditorTakesTheMapBack()
+    {
+        using var rig = Rig();
+        OpenEditor(rig);
+        rig.Run(0, () =>
+        {
+            LevelEditor_MapInterface.ClearScene();
+            Place(BlockTemplates.Ground, new Vector3(0f, -0.5f, 0f));
+            Place(GolfTemplates.BallSpawn, new Vector3(0f, 0.1f, 0f));
+            var hole = Place(GolfTemplates.Hole, new Vector3(0f, 0f, 4f)).Get<LevelEditor_Flag>()!;
+            (hole.PAR, hole.MaxStrokes) = (2, 7);
+        });
+        rig.Cluster.StepFrames(70);
+        Assert.True(rig.Get(0, () => LevelEditor_MainController.Instance!.AllowPlay));
+        int placed = rig.Get(0, () => LevelEditor_MapSave.PlacedObjects().Count);
+        rig.Run(0, () => LevelEditor_MainController.Instance!.PlayOnThisMap());
+        WaitBall(rig);
+
+        Assert.Equal(UserMapScene.Name, rig.Get(0, () => Scenes.Active.Name));
+        Assert.Equal((0, 2, 7), rig.Get(0, () =>
+        {
+            var h = World.FindAll<Golf_Hole_Controller>().Single();
+            return (h.HoleNumber, h.PAR, h.MaxStrokes);
+        }));
+        rig.StepSeconds(4);
+        rig.Run(0, () =>
+        {
+            var aim = Golf_Ball_Controller.MyBall!.DirectionController!;
+            aim.LastFrame_AttackVector = Vector3.Forward * 4.875f * 0.42f;
+            aim.LastFrame_Attack = true;
+        });
+        rig.StepSeconds(5);
+        Assert.Equal(1, rig.Get(0, () => GolfMatchRig.Me!.HoleScore[0]));
+
+        rig.Run(0, () => CurrentMenu.instance!.OpenMainMenu());
+        rig.Cluster.RunUntil(() => rig.Get(0, () => Scenes.Active.Name == EditorScene.Name && LevelEditor_MainController.Instance != null), 1200);
+        rig.Cluster.StepFrames(3);
+        Assert.Equal(placed, rig.Get(0, () => LevelEditor_MapSave.PlacedObjects().Count));
+        Assert.False(rig.Get(0, () => Directory.Exists(LevelEditor_MainController.Instance!.RuntimeMapFolder)));
+    }
+
+    [Fact]
+    public void ATruncatedMapFileInATestPlayReturnsToTheEditor()
+    {
+        using var rig = Rig();
+        OpenEditor(rig);
+        rig.Run(0, () =>
+        {
+            var main = LevelEditor_MainController.Instance!;
+            LevelEditor_MapInterface.SaveMap(main.RuntimeMapFolder, "Broken");
+            var file = main.RuntimeMapFolder + "MapData.dat";
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..^40]);
+            var catalogue = ObjectInPool.GamemodesDB!;
+            Virtual.CreateServer(false, "", 2, catalogue.FindGamemodeID(GamemodeType.Golf), 0, "Broken", "", "", true, [], ServerShowType.Hiden);
+            SceneLoadingManager.LoadSceneFromFolder(UserMapScene.Name, main.RuntimeMapFolder);
+        });
+        rig.Cluster.RunUntil(() => rig.Get(0, () => Scenes.Active.Name == UserMapScene.Name), 1200);
+        rig.Cluster.RunUntil(() => rig.Get(0, () => Scenes.Active.Name == EditorScene.Name && LevelEditor_MainController.Instance != null), 1200);
+        Assert.Contains(rig[0].Log.Lines, l => l.Text.Contains("Golf_EmptyScene: the map cannot be played", StringComparison.Ordinal));
+    }
+
+    static SceneObject Place(TemplateEntry entry, Vector3 at)
+    {
+        var o = World.Instantiate(EditorCatalogue.Template(entry)!, at, Quaternion.Identity);
+        o.Get<LevelEditor_Object>()!.Activate();
+        return o;
+    }
+}
