@@ -51,7 +51,12 @@ public partial class RoleGearHud
         marker.Get<UiLayoutHint>()!.IgnoreLayout = true;
         var dot = Ui.Surface(marker, "Dot", color, MarkerSize / 2f).Object.Size(MarkerSize, MarkerSize);
         dot.Get<UiImage>()!.HitTarget = false;
-        if (text) Ui.Text(marker, TextStyle.Small, name: "Caption").Color = color;
+        if (text)
+        {
+            var tag = Ui.Card(marker, "Tag", Theme.Hud, Theme.GapTight, 0);
+            tag.Get<UiImage>()!.HitTarget = false;
+            Ui.Text(tag, TextStyle.Small, name: "Caption").Color = color;
+        }
         marker.Active = false;
         return marker;
     }
@@ -91,6 +96,7 @@ public partial class RoleGearHud
 
         var avatar = Entry<UI_DeadPlayer_Avatar>(readers, tiles, panel, "Who", "Кто");
         avatar.Icon = Ui.Picture(avatar.All!, null, "Avatar").Size(TileSize / 2, TileSize / 2);
+        avatar.PlayerName = Ui.Text(avatar.All!, TextStyle.Small, align: UiAlignment.MiddleCenter, name: "Name");
 
         var role = Entry<UI_DeadPlayer_Role>(readers, tiles, panel, "Role", "Роль");
         var chip = Ui.Surface(role.All!, "Role chip", Theme.TextDim, TileSize / 4);
@@ -131,6 +137,7 @@ public partial class RoleGearHud
     static T Entry<T>(SceneObject readers, SceneObject tiles, UI_DeadPlayerInfo panel, string en, string ru) where T : UI_DeadPlayerHelper, new()
     {
         var tile = Ui.Card(tiles, en, Theme.Card, Theme.PadSmall, Theme.GapTight);
+        tile.Get<UiColumn>()!.ChildAlignment = UiAlignment.UpperCenter;
         tile.Add<UiButton>();
         tile.Add<UI_ButtonSound>();
         var bar = Ui.Surface(tile, "Selected", Theme.Accent, Theme.TrackHeight / 4);

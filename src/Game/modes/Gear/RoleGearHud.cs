@@ -18,7 +18,7 @@ public partial class RoleGearHud : Behaviour
     public UiHud? Hud;
 
     /// <summary>Room between the screen's centre and the look-at panels, so that the crosshair stays clear.</summary>
-    const float CrosshairRoom = 220f;
+    const float CrosshairRoom = 360f;
     const float MarkerSize = 22f;
 
     protected override void OnStarted()

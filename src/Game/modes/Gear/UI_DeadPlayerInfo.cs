@@ -131,13 +131,18 @@ public class UI_DeadPlayerHelper : Behaviour
     }
 }
 
+/// <summary>The dead player's picture, and under it the name once the body is identified.</summary>
 public class UI_DeadPlayer_Avatar : UI_DeadPlayerHelper
 {
     public UiImage? Icon;
+    public UiText? PlayerName;
 
     public override void Prepare(PlayerOnServer_Main? player, DeadPlayer_Info info)
     {
-        if (Icon != null) Icon.Sprite = player == null ? null : player.DirectAvatar;
+        var db = SpriteDatabase.instance;
+        if (Icon != null) Icon.Sprite = player == null ? null : player.DirectAvatar ?? (db == null ? null : db.FindOrStartLoadAvatarSprite(player.AvatarURL, IconType.Scale1x1));
+        if (Icon != null) Icon.Enabled = Icon.Sprite != null;
+        if (PlayerName != null) PlayerName.Text = info.ThisPlayerName;
         ShowText = "";
     }
 }
