@@ -1,138 +1,169 @@
 using System.Diagnostics;
-using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Net;
 using Engine.Testing;
+using Game.Frontend;
+using Game.Modes;
+using Game.Player;
 using QuenzarStudio.Golf;
-using Game.Rooms;
 
 namespace Bench;
 
 /// <summary>
-/// A headless golf hole with 16 balls shot at once on the 18-hole course, 100 physics steps and 60
-/// frames a second, balls colliding with each other. The runner prints how many times faster than
-/// real time the hole plays; the benchmark measures one simulated second.
+/// A real 16-player golf hole, headless: 16 clients in one process on the in-memory room service, one
+/// online room on a built-in course, each client owning its ball and player record, the master's
+/// watchdog and hurry timer running. Each client's bot shoots its own ball at the cup when the ball
+/// rests (after a short think), until every ball is holed or timed out and the course moves on.
+/// Prints simulated seconds per wall second and bytes allocated per simulated second (all clients and
+/// the server run on this thread), per hole played and their medians.
 /// </summary>
-[MemoryDiagnoser]
-public class GolfHoleBench
+internal static class GolfHoleBench
 {
-    public const int Balls = 16;
-    HeadlessHarness _h = null!;
-    List<Golf_Ball_Controller> _balls = [];
+    public const int Players = 16;
 
-    [GlobalSetup]
-    public void Setup() => (_h, _balls) = Prepare();
+    /// <summary>Aims at the current hole's cup with a strength by distance and a little spread.</summary>
+    sealed class Bot : Behaviour
+    {
+        public int Seed;
+        public int Shots;
+        Random _random = null!;
+        float _readyAt = -1;
+        Golf_HoleTransformer? _cup;
+        int _cupHole = -1;
 
-    [GlobalCleanup]
-    public void Cleanup() => _h.Dispose();
+        protected internal override void OnStarted() => _random = new Random(Seed);
 
-    [IterationSetup]
-    public void Shoot() => ShootAll(_h, _balls, 0);
+        protected internal override void OnFrame()
+        {
+            var ball = Golf_Ball_Controller.MyBall;
+            var course = Golf_Main_Controller.instance;
+            if (ball == null || course == null || !ball.EnableInput || ball.DirectionController == null) { _readyAt = -1; return; }
+            if (_readyAt < 0) { _readyAt = Time.Now + 0.5f + (float)_random.NextDouble() * 1.5f; return; }
+            if (Time.Now < _readyAt) return;
+            _readyAt = -1;
+            var cup = Cup(course.CurrentHoleNumber);
+            if (cup == null) return;
+            var to = cup.Transform.Position - ball.Transform.Position;
+            to.Y = 0;
+            float distance = to.Length;
+            if (distance < 1e-3f) return;
+            float strength = Math.Clamp(0.35f + distance * 0.28f, 0.3f, ball.DirectionController.MaxDistance);
+            float spread = ((float)_random.NextDouble() - 0.5f) * 12f;
+            var aim = Quaternion.AngleAxis(spread, Vector3.Up) * (to / distance) * strength * (0.9f + 0.2f * (float)_random.NextDouble());
+            ball.DirectionController.LastFrame_AttackVector = aim;
+            ball.DirectionController.LastFrame_Attack = true;
+            Shots++;
+        }
 
-    [Benchmark(Description = "one simulated second")]
-    public void OneSecond() => _h.StepFrames(60);
+        Golf_HoleTransformer? Cup(int hole)
+        {
+            if (_cupHole == hole && _cup != null) return _cup;
+            _cupHole = hole;
+            _cup = null;
+            foreach (var c in World.FindAll<Golf_HoleTransformer>(includeInactive: true))
+                if (c.HoleNumber == hole) _cup = c;
+            return _cup;
+        }
+    }
 
-    /// <summary>An offline room on the 18-hole course with 16 of this client's balls round the widest hole's tee.</summary>
-    public static (HeadlessHarness, List<Golf_Ball_Controller>) Prepare()
+    sealed class Table(TestCluster cluster)
+    {
+        public readonly TestCluster Cluster = cluster;
+        public readonly List<Bot> Bots = [];
+        public T Get<T>(int i, Func<T> f) => Cluster.Run(i, f);
+        public bool All(Func<bool> f) => Enumerable.Range(0, Cluster.Count).All(i => Get(i, f));
+    }
+
+    static Table Prepare(string map)
     {
         Engine.Storage.ConsoleLogSink.MinLevel = Engine.Storage.LogLevel.Error;
         var root = Path.Combine(Path.GetTempPath(), "golf-bench-" + Guid.NewGuid().ToString("N"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { Directory.Delete(root, true); } catch (IOException) { } };
-        var h = HeadlessHarness.Create(new EngineOptions { FixedFrameDelta = 1.0 / 60, Seed = 1, DataRoot = root, ConfigRoot = Path.Combine(root, "c") });
-        h.Run(() =>
+        var cluster = TestCluster.Create(0, new EngineOptions { FixedFrameDelta = 1.0 / 60, DataRoot = Path.Combine(root, "Data"), ConfigRoot = Path.Combine(root, "Config") });
+        var table = new Table(cluster);
+        for (int n = 0; n < Players; n++)
         {
-            Net.OfflineMode = true;
-            Net.CreateRoom("Bench");
-        });
-        h.StepFrames(2);
-        var course = DunesCourse.Course;
-        var hole = Array.FindIndex(course.Holes, x => x.Name == "Pinball");
-        var balls = h.Run(() =>
-        {
-            ShellContent.Register();
-            VoiceObjects.Register();
-            GolfContent.RegisterTemplates();
-            CustomBehaviour.SceneAwaked = true;
-            Time.FixedDelta = 0.01f;
-            new SceneObject("Context").Add<Virtual>();
-            CourseWorld.Build(course.Theme, CourseScene.BuildCourse(null, course));
-            new SceneObject("Banner").Add<Golf_UI_Victory>();
-            var record = Virtual.Instantiate(GolfContent.PlayerResource, Vector3.Zero, Quaternion.Identity)!.Get<PlayerOnServer_Golf>()!;
-            return (record, hole);
-        });
-        h.StepFrames(2);
-        var list = h.Run(() =>
-        {
-            var (record, index) = balls;
-            var main = Golf_Main_Controller.instance!;
-            main.CheckHoleList();
-            main.CurrentHoleNumber = index;
-            record.HoleScore = [.. new int[main.HoleCount]];
-            record.activePlayer = true;
-            GolfContent.ApplyLayers();
-            var start = main.CurrentHole!.SpawnPoint!.Position;
-            var result = new List<Golf_Ball_Controller>();
-            for (int i = 0; i < Balls; i++)
+            int i = cluster.AddClient();
+            cluster.Run(i, () =>
             {
-                var at = start + new Vector3((i % 4 - 1.5f) * 0.5f, 0f, (i / 4) * 0.5f - 0.4f);
-                var ball = Virtual.Instantiate(GolfContent.BallResource, at, Quaternion.Identity)!.Get<Golf_Ball_Controller>()!;
-                ball.MyColliderOBJ!.Layer = GameLayers.BallToBall;
-                if (i > 0) LookAsCopy(ball);
-                result.Add(ball);
-            }
-            return result;
-        });
-        h.StepFrames(30);
-        return (h, list);
-    }
-
-    /// <summary>
-    /// Only the first ball keeps the owner's camera and aim: on a client the other players' balls
-    /// are copies. Their bodies stay simulated here, so the world steps 16 rolling balls.
-    /// </summary>
-    static void LookAsCopy(Golf_Ball_Controller ball)
-    {
-        var camera = ball.Object.GetInChildren<Golf_Camera_Controller>()!;
-        camera.Enabled = false;
-        if (camera.TheCamera != null) camera.TheCamera.Enabled = false;
-        if (ball.DirectionController != null) ball.DirectionController.Enabled = false;
-    }
-
-    /// <summary>Every ball shot at once, towards the far end at different strengths and angles.</summary>
-    public static void ShootAll(HeadlessHarness h, List<Golf_Ball_Controller> balls, int seed) => h.Run(() =>
-    {
-        var random = new Random(seed);
-        foreach (var ball in balls)
-        {
-            ball.rg!.Velocity = Vector3.Zero;
-            float angle = (random.NextSingle() - 0.5f) * 50f;
-            var aim = Quaternion.AngleAxis(angle, Vector3.Up) * Vector3.Forward * (2f + random.NextSingle() * 2.875f);
-            ball.DirectionController!.LastFrame_AttackVector = aim;
-            ball.DirectionController.LastFrame_Attack = true;
+                ModeCatalogue.Register();
+                ShellContent.Register();
+                GolfContent.Register();
+                Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ctx.Create("Joined").Add<OnJoined>(); });
+                Net.NickName = "p" + i;
+                Net.Connect(NetSettings.LocalRegion);
+                Scenes.Load("Menu");
+                var bot = new SceneObject("Bot");
+                Scenes.MakePersistent(bot);
+                var b = bot.Add<Bot>();
+                b.Seed = 17 + i;
+                table.Bots.Add(b);
+            });
+            cluster.RunUntil(() => table.Get(i, () => Net.IsReady && SaveController.instance != null && SaveController.instance.Data != null), 1200);
+            cluster.Run(i, () =>
+            {
+                var save = SaveController.instance!.Data!;
+                save.Profile!.PlayerName = "Golfer " + i;
+                save.NameWriteEnded = true;
+                save.TutorialEnded = true;
+            });
         }
-    });
+        cluster.Run(0, () =>
+        {
+            var db = ObjectInPool.GamemodesDB!;
+            var mode = db.FindGamemode(GamemodeType.Golf)!;
+            Virtual.CreateServer(true, "golf", Players, db.FindGamemodeID(GamemodeType.Golf), mode.FindMapID(map), map, "", "", false, [], ServerShowType.Public);
+        });
+        cluster.RunUntil(() => table.Get(0, () => Virtual.onServer), 1200);
+        for (int i = 1; i < Players; i++)
+        {
+            int k = i;
+            cluster.Run(k, () => Net.JoinRoom("golf"));
+            cluster.RunUntil(() => table.Get(k, () => Virtual.onServer), 1200);
+        }
+        return table;
+    }
+
+    static int Hole(Table t) => t.Get(0, () => Golf_Main_Controller.instance == null ? -1 : Golf_Main_Controller.instance.CurrentHoleNumber);
+
+    /// <summary>Every client plays <paramref name="hole"/> with its own ball.</summary>
+    static bool Playing(Table t, int hole) => t.All(() =>
+        Golf_Main_Controller.instance is { } c && c.CurrentHoleNumber == hole && Gamemode_Golf.instance is { RoundInProgress: true }
+        && Virtual.instance != null && Virtual.instance.MyPlayer is PlayerOnServer_Golf { activePlayer: true } && Golf_Ball_Controller.MyBall != null);
 
     public static int Run(string[] args)
     {
-        int seconds = NetRelayBench.Arg(args, "--seconds", 30);
-        var (h, balls) = Prepare();
-        using (h)
+        string map = args.SkipWhile(a => a != "--map").Skip(1).FirstOrDefault() ?? MeadowCourse.Course.MapName;
+        int holes = Rounds.Arg(args, "--holes", 3);
+        using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
+        var table = Prepare(map);
+        using var cluster = table.Cluster;
+        var speeds = new List<double>();
+        var bytes = new List<double>();
+        for (int h = 0; h < holes; h++)
         {
-            ShootAll(h, balls, 1);
-            h.StepFrames(60);
+            cluster.RunUntil(() => Playing(table, h), 60 * 120);
+            int shotsBefore = table.Bots.Sum(b => b.Shots);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
-            for (int s = 0; s < seconds; s++)
+            if (sampler != null) sampler.Recording = true;
+            int frames = 0;
+            while (Hole(table) == h && frames < 60 * 600)
             {
-                if (s % 6 == 0) ShootAll(h, balls, s + 2);
-                h.StepFrames(60);
+                cluster.Step();
+                frames++;
             }
             watch.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            double ratio = seconds / watch.Elapsed.TotalSeconds;
-            var moving = h.Run(() => balls.Count(b => b.rg!.Velocity.Length > 0.15f));
-            Console.WriteLine($"golf hole: {Balls} balls, {seconds} s of play (100 Hz physics, 60 frames a second) in {watch.Elapsed.TotalSeconds:F2} s: {ratio:F1}x real time ({moving} still rolling at the end; {allocated / seconds / 1024} KiB allocated per simulated second)");
+            sampler?.Dump(40);
+            double simulated = frames / 60.0;
+            double speed = simulated / watch.Elapsed.TotalSeconds;
+            double perSecond = (GC.GetAllocatedBytesForCurrentThread() - before) / simulated;
+            speeds.Add(speed);
+            bytes.Add(perSecond);
+            int shots = table.Bots.Sum(b => b.Shots) - shotsBefore;
+            Console.WriteLine($"golf hole {h + 1} of {map}, {Players} players: {simulated:F1} s simulated in {watch.Elapsed.TotalSeconds:F2} s ({speed:F1}x real time), {shots} shots, {perSecond / 1024:F1} KiB allocated per simulated second{(frames >= 60 * 600 ? " (stopped at the limit)" : "")}");
         }
+        Console.WriteLine($"golf hole, {Players} players: project {Rounds.Median(speeds):F1}x real time (bare: real time, 1.0x), {Rounds.Median(bytes) / 1024:F1} KiB allocated per simulated second (medians of {holes} holes)");
         return 0;
     }
 }

@@ -56,7 +56,7 @@ internal static class NetSoak
         Engine.Storage.ConsoleLogSink.MinLevel = Engine.Storage.LogLevel.Warning;
         // LiteNetLib applies half of its simulated round trip per direction.
         var sim = new LiteNetOptions { SimulatedLoss = lossPercent / 100.0, SimulatedLatencyMs = 2 * latency };
-        using var server = StandaloneServer.Start(new StandaloneOptions(Port: 0), sim, new NetLimits())!;
+        using var server = StandaloneServer.Start(new StandaloneOptions(Port: 0) { Budgets = ServerBudgets.Default with { MaxConnectionsPerAddress = n + 4 } }, sim, new NetLimits())!;
         var peers = Enumerable.Range(0, n).Select(_ => new Peer(new LiteNetClientTransport("127.0.0.1", server.Port, sim))).ToArray();
         foreach (var p in peers) p.T.Connect(NetProtocol.ConnectionKey(NetDefaults.AppVersion));
         Wait(peers, () => peers.All(p => p.Connected), 60);

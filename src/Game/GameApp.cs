@@ -24,10 +24,15 @@ public static class GameApp
         FrontendContent.Register();
         StartupScenes.Register();
         MenuScene.Register();
-        MenuScene.AddPage("Multiplayer", (canvas, menu) => MultiplayerMenu.Build(canvas, menu));
-        MenuScene.AddPage("Golf", (canvas, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(canvas, menu));
+        MenuScene.AddPage("Multiplayer", (UiScreen screen, MenuSwitcher menu) => MultiplayerMenu.Build(screen, menu));
+        MenuScene.AddPage("Golf", (screen, menu) => QuenzarStudio.Golf.GolfSingleplayerMenu.Build(screen, menu));
         QuenzarStudio.Golf.GolfContent.Register();
         Game.Player.PlayerContent.Register();
+        SettingsMenu.AddKeyBindings(column =>
+        {
+            var keys = Game.Player.KeyBindingPanel.Build(column, Theme.BackWidth);
+            return () => keys.TakesKeys;
+        });
         Game.Maps.BodyArena.Register();
         Game.Maps.FireRange.Register();
         Game.Maps.WalkMaps.Register();

@@ -18,6 +18,7 @@ public static class Program
             return 2;
         }
         options.FirstScene = GameApp.FirstScene;
+        if (!options.Headless) Game.Frontend.VideoStartup.Apply(options);
         return options.Headless
             ? EngineHost.RunHeadless(options, GameApp.Register)
             : EngineHost.RunWindowed(options, GameApp.Register);

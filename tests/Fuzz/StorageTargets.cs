@@ -113,3 +113,36 @@ sealed class GzipTarget : FuzzTarget
     public override long AllocationBound(byte[] input) => 4 * Cap + 4L * input.Length + 256 * 1024;
     public override bool Run(byte[] input) => Gzip.Decompress(input, Cap) != null;
 }
+
+/// <summary>The records the weapon calls carry: a dropped item's contents and a damage record, as their receivers read them.</summary>
+sealed class WeaponRecordsTarget : SaveGraphTarget
+{
+    public WeaponRecordsTarget() => Seeds = H.Run(() => new List<byte[]>
+    {
+        Virtual.Serialize(new MilitaryItem { Name = "AM-48", ItemClass = "Main", AmmoIN = 17, AmmoHas = 90, MaxAmmo = 120, SkinName = "Standard" }),
+        Virtual.Serialize(new MilitaryItem()),
+        Virtual.Serialize(new AttackerInfo("MK", 30f, true, 2, ["Alex", "Grenade"])),
+        Virtual.Serialize(new AttackerInfo()),
+    });
+
+    public override string Name => "weapon records";
+    public override IReadOnlyList<byte[]> Seeds { get; }
+
+    public override bool Run(byte[] input) => H.Run(() =>
+    {
+        bool item = false, damage = false;
+        try
+        {
+            var read = Virtual.Deserialize<MilitaryItem>(input);
+            item = read != null && Game.Player.WeaponCatalogue.Contains(read.Name);
+        }
+        catch (NrbfFormatException) { }
+        try
+        {
+            var read = Virtual.Deserialize<AttackerInfo>(input);
+            damage = read != null && float.IsFinite(read.DMG);
+        }
+        catch (NrbfFormatException) { }
+        return item || damage;
+    });
+}

@@ -8,7 +8,7 @@ static class Targets
     public static readonly string[] Names =
     [
         "save container", "save record", "preferences", "value codec", "room service messages (server)",
-        "room service messages (client)", "images: PNG", "images: JPEG", "gzip",
+        "room service messages (client)", "images: PNG", "images: JPEG", "gzip", "games service files", "weapon records",
     ];
 
     public static FuzzTarget Create(string name, bool nativePeak = false) => name switch
@@ -22,6 +22,8 @@ static class Targets
         "images: PNG" => new ImageTarget(ImageFormat.Png) { CheckNativePeak = nativePeak },
         "images: JPEG" => new ImageTarget(ImageFormat.Jpeg) { CheckNativePeak = nativePeak },
         "gzip" => new GzipTarget(),
+        "games service files" => new GamesServiceTarget(),
+        "weapon records" => new WeaponRecordsTarget(),
         _ => throw new ArgumentException($"no fuzz target '{name}'; known: {string.Join(", ", Names)}"),
     };
 }

@@ -9,8 +9,11 @@ namespace Game.Drivers;
 
 /// <summary>
 /// Drives the menus like a player would (policy, nickname, tutorial, multiplayer), for scripted runs:
-/// the script is "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page)
-/// or "join=ROOM" (join it from the server browser). The LAN region is used when it is configured, else
+/// the script is "page=NAME" (open a multiplayer page), "create=ROOM" (create a room on the create page),
+/// "join=ROOM" (join it from the server browser), "keys" (open the key-binding page over the main page),
+/// "menu" (stop at the main page, for a player to go on)
+/// or "arena" (play the walking arena offline; "arena=spectate" ends the body after five seconds, so the
+/// spectator camera takes over, and "arena=watch" spectates while the body stays, so there is someone to watch). The LAN region is used when it is configured, else
 /// this computer. Progress is logged as "LobbyScript: …" lines.
 /// </summary>
 public class LobbyScript : Behaviour
@@ -46,6 +49,7 @@ public class LobbyScript : Behaviour
         if (Net.InRoom)
         {
             Report("in room " + Net.Room.Name + " with " + Net.Room.PlayerCount + " players");
+            if (Action == "arena" && Argument is "spectate" or "watch") EndBodyLater(Argument == "spectate");
             return;
         }
         var gate = World.FindFirst<PreLogo>();
@@ -70,7 +74,13 @@ public class LobbyScript : Behaviour
             page.NickSelected();
             return;
         }
-        if (menu.CurrentPage == MainMenuPage.Menu) menu.OpenPage(nameof(MainMenuPage.Multiplayer));
+        if (menu.CurrentPage == MainMenuPage.Menu)
+        {
+            if (Action == "menu") { Report("at the main page"); return; }
+            if (Action == "keys") { OpenKeys(); return; }
+            if (Action == "arena") { PlayArena(); return; }
+            menu.OpenPage(nameof(MainMenuPage.Multiplayer));
+        }
         var parts = MultiplayerMenu.Built;
         if (menu.CurrentPage != MainMenuPage.Multiplayer || parts == null) return;
         Drive(parts);
@@ -102,14 +112,62 @@ public class LobbyScript : Behaviour
                 {
                     if (row.Object == null || !row.Object.Active || row.Controller == null || row.Controller.thisRoom?.Name != Argument) continue;
                     Report("joining " + Argument);
-                    var join = row.Object.Transform.Find("Join");
-                    var button = join == null ? null : join.Object.Get<Engine.UI.UiButton>();
-                    if (button != null) button.Press();
+                    if (row.Controller.JoinButton != null) row.Controller.JoinButton.Press();
                     return;
                 }
                 Report("waiting for " + Argument);
                 return;
         }
+    }
+
+    void OpenKeys()
+    {
+        var menu = MenuScene.Built;
+        if (menu == null || step == "keys") return;
+        Report("keys");
+        SceneObject? shown = null;
+        shown = Game.Player.KeyBindingPage.Build(menu.Screen, () =>
+        {
+            shown!.Active = false;
+            menu.MainPage.Active = true;
+            Report("back");
+        }).Object;
+        menu.MainPage.Active = false;
+        shown.Active = true;
+    }
+
+    float bodySince = -1f;
+
+    void EndBodyLater(bool end)
+    {
+        var ctx = Virtual.instance;
+        var body = ctx == null ? null : ctx.SpawnedPlayer;
+        if (body == null) return;
+        if (bodySince < 0f) bodySince = Time.Now;
+        if (Time.Now < bodySince + 5f) return;
+        if (!end)
+        {
+            if (step == "watching") return;
+            Report("watching");
+            Game.Player.SpectratorCamera.instance!.ShowSpectratorCamera();
+            return;
+        }
+        Report("body ended");
+        ctx!.GlobalInGameEvents.InvokeOnMyPlayerDie();
+        Virtual.Destroy(body);
+        ctx.SpawnedPlayer = null;
+    }
+
+    void PlayArena()
+    {
+        if (step == "arena") return;
+        Report("arena");
+        var catalogue = ObjectInPool.GamemodesDB!;
+        var surf = catalogue.FindGamemode(Game.Modes.GamemodeType.Surf)!;
+        if (surf.FindMapID(Game.Maps.BodyArena.SceneName) < 0)
+            surf.Maps = [.. surf.Maps, new Game.Modes.GamemodeMapDB { GlobalName = Game.Maps.BodyArena.SceneName, LocalNames = ["Arena", "Арена"] }];
+        Virtual.CreateServer(false, "Practice", 2, catalogue.FindGamemodeID(Game.Modes.GamemodeType.Surf), surf.FindMapID(Game.Maps.BodyArena.SceneName),
+            Game.Maps.BodyArena.SceneName, "", "", true, [], ServerShowType.Hiden);
     }
 
     MPMenuPage Page() => Enum.TryParse<MPMenuPage>(Argument, out var page) ? page : MPMenuPage.Select;

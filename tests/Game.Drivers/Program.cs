@@ -30,6 +30,10 @@ public static class Program
                 bool playHole = rest is [PlayHole, ..];
                 var options = CommandLine.Parse(playHole ? rest[1..] : rest);
                 options.FirstScene = GameApp.FirstScene;
+                // The window's size for looking at a layout: DRIVER_SCREEN=1920x1080.
+                if (Environment.GetEnvironmentVariable("DRIVER_SCREEN")?.Split('x') is [var w, var h]
+                    && int.TryParse(w, out var width) && int.TryParse(h, out var height))
+                    (options.ScreenWidth, options.ScreenHeight) = (width, height);
                 void Register()
                 {
                     GameApp.Register();
@@ -44,10 +48,10 @@ public static class Program
                 if (size != null) rest = rest[2..];
                 var rangeOptions = CommandLine.Parse(rest);
                 rangeOptions.FirstScene = GameApp.FirstScene;
-                if (size is [var w, var h])
+                if (size is [var sw, var sh])
                 {
-                    rangeOptions.ScreenWidth = int.Parse(w, System.Globalization.CultureInfo.InvariantCulture);
-                    rangeOptions.ScreenHeight = int.Parse(h, System.Globalization.CultureInfo.InvariantCulture);
+                    rangeOptions.ScreenWidth = int.Parse(sw, System.Globalization.CultureInfo.InvariantCulture);
+                    rangeOptions.ScreenHeight = int.Parse(sh, System.Globalization.CultureInfo.InvariantCulture);
                 }
                 return EngineHost.RunWindowed(rangeOptions, () =>
                 {

@@ -76,7 +76,7 @@ public static class SaveSoak
         public string UserImageUrl => inner.UserImageUrl;
         public void Authenticate(Action<bool> callback) => inner.Authenticate(callback);
         public void ReportAchievement(string id, double percent) => inner.ReportAchievement(id, percent);
-        public void ReportScore(string board, long score) => inner.ReportScore(board, score);
+        public void ReportScore(string board, long score, string player) => inner.ReportScore(board, score, player);
         public void ShowAchievements() => inner.ShowAchievements();
         public void ShowLeaderboards() => inner.ShowLeaderboards();
         public void Open(string name, Action<SavedGameStatus, SavedGame?> callback) => inner.Open(name, callback);

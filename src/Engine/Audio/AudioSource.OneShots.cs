@@ -31,6 +31,9 @@ public sealed partial class AudioSource
     /// <summary>Number of one-shots still sounding.</summary>
     internal int OneShotCount => _oneShots.Count;
 
+    /// <summary>The one-shots still sounding; one started this frame still has its whole length left.</summary>
+    internal IReadOnlyList<OneShot> OneShots => _oneShots;
+
     void TickOneShots(float delta)
     {
         for (int i = _oneShots.Count - 1; i >= 0; i--)

@@ -42,6 +42,18 @@ public sealed partial class EngineContext : IDisposable
     internal int TargetFrameRate;
     /// <summary>Counts pose changes of physics transforms, layer and collider shape changes; physics skips its sync while it stands still.</summary>
     internal int PoseEpoch;
+    /// <summary>Physics-watched transforms whose pose changed since physics last looked (each once per mark).</summary>
+    internal readonly List<Transform> MovedPhysics = new();
+    internal int MovedMark = 1;
+
+    /// <summary>Something physics reads on this transform's object changed (pose, layer, shape).</summary>
+    internal void NotePhysicsChange(Transform t)
+    {
+        PoseEpoch++;
+        if (t.MovedMark == MovedMark) return;
+        t.MovedMark = MovedMark;
+        MovedPhysics.Add(t);
+    }
     /// <summary>Phase 12 for windowed hosts (begin drawing, modules, end drawing); null headless.</summary>
     internal Action? RenderPhase;
 

@@ -39,6 +39,7 @@ public static partial class EngineHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
         bool audio = false;
         if (options.AudioDevice)
         {
@@ -48,6 +49,11 @@ public static partial class EngineHost
         }
 
         var ctx = new EngineContext(options);
+        using (ctx.Enter())
+        {
+            Rendering.Quality.VSyncCount = options.VSync ? 1 : 0;
+            Rendering.Quality.AntiAliasing = options.Msaa ? 4 : 0;
+        }
         var run = new WindowRun(ctx, options);
         ctx.RenderPhase = run.Render;
         Boot(ctx, setup);
@@ -64,6 +70,7 @@ public static partial class EngineHost
     {
         readonly Stopwatch _watch = Stopwatch.StartNew();
         int _fps = -1;
+        bool _vsync;
         bool _focused = true, _minimised;
         public bool Captured;
 
@@ -72,9 +79,10 @@ public static partial class EngineHost
         public void Loop()
         {
             long last = _watch.ElapsedTicks;
+            _vsync = options.VSync;
             while (!ctx.HasQuit && !Raylib.WindowShouldClose())
             {
-                if (_fps != ctx.TargetFrameRate) { _fps = ctx.TargetFrameRate; Raylib.SetTargetFPS(_fps > 0 ? _fps : DisplayRate()); }
+                Pace();
                 ReportFocus();
                 long now = _watch.ElapsedTicks;
                 double delta = options.FixedFrameDelta ?? (now - last) / (double)Stopwatch.Frequency;
@@ -83,6 +91,25 @@ public static partial class EngineHost
                 ctx.RunFrame(delta);
                 if (quitting || QuitDue) break;
             }
+        }
+
+        /// <summary>
+        /// Vertical sync waits for the display and paces at its rate, whatever the cap; without it the cap paces
+        /// (0: the display's rate). The pacing stays on with vertical sync, for drivers that ignore the wait.
+        /// </summary>
+        void Pace()
+        {
+            bool vsync;
+            using (ctx.Enter()) vsync = Rendering.Quality.VSyncCount > 0;
+            if (vsync != _vsync)
+            {
+                _vsync = vsync;
+                if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                _fps = -1;
+            }
+            int fps = vsync ? 0 : ctx.TargetFrameRate;
+            if (_fps != fps) { _fps = fps; Raylib.SetTargetFPS(fps > 0 ? fps : DisplayRate()); }
         }
 
         /// <summary>The display's refresh rate, 60 where it is not known: "no cap" still never spins the CPU.</summary>
@@ -119,7 +146,7 @@ public static partial class EngineHost
             input.PollWindow();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-            ctx.RenderModules(input.PollWindow);
+            ctx.RenderModules(_pollWindow ??= input.PollWindow);
             DrawLabels();
             if (capture) Capture();
             Raylib.EndDrawing();
@@ -128,6 +155,8 @@ public static partial class EngineHost
 
         Input.InputModule Input => _input ??= ctx.Module<Input.InputModule>();
         Input.InputModule? _input;
+        /// <summary>Made once: a method group passed each frame would be a new delegate each frame.</summary>
+        Action? _pollWindow;
 
         void DrawLabels()
         {

@@ -20,8 +20,10 @@ public sealed partial class EngineOptions
     public bool AudioDevice { get; set; } = true;
     /// <summary>Windowed: ask for 4x multisampling at window creation.</summary>
     public bool Msaa { get; set; } = true;
-    /// <summary>Windowed: wait for the display's vertical sync.</summary>
+    /// <summary>Windowed: wait for the display's vertical sync (the start value of <see cref="Rendering.Quality.VSyncCount"/>).</summary>
     public bool VSync { get; set; }
+    /// <summary>Windowed: open as a borderless window over the whole monitor.</summary>
+    public bool FullScreen { get; set; }
     /// <summary>Wall clock; null = the system clock.</summary>
     public IClock? WallClock { get; set; }
     /// <summary>Windowed: quit after this much real time (seconds).</summary>

@@ -30,16 +30,24 @@ public sealed class NetStateWriter
 /// <summary>Reader of observed state; reading past the end throws <see cref="WireFormatException"/> (logged by the caller).</summary>
 public sealed class NetStateReader
 {
-    readonly byte[] _data;
-    int _pos;
+    byte[] _data;
+    int _pos, _end;
 
-    internal NetStateReader(byte[] data, int start) { _data = data; _pos = start; }
+    internal NetStateReader(byte[] data, int start) { _data = data; _pos = start; _end = data.Length; }
 
-    public int Remaining => _data.Length - _pos;
+    /// <summary>Reads the first <paramref name="length"/> bytes of <paramref name="data"/> from the start.</summary>
+    internal void Reset(byte[] data, int length)
+    {
+        _data = data;
+        _pos = 0;
+        _end = length;
+    }
+
+    public int Remaining => _end - _pos;
 
     ReadOnlySpan<byte> Take(int n)
     {
-        if (_pos + n > _data.Length) throw new WireFormatException("state ends early");
+        if (_pos + n > _end) throw new WireFormatException("state ends early");
         var s = _data.AsSpan(_pos, n);
         _pos += n;
         return s;

@@ -48,24 +48,22 @@ public abstract partial class Behaviour
     {
         if (!Alive) return;
         var type = GetType();
-        var invoker = MethodLookup.Find(type, method);
+        var (invoker, enumerator) = MethodLookup.Lookup(type, method);
         if (invoker == null)
         {
             Log.Error($"{api}: no parameterless method '{method}' on {type.Name}");
             return;
         }
-        if (MethodLookup.ReturnsEnumerator(type, method))
+        if (enumerator)
             Log.Warning($"{api}: '{method}' on {type.Name} returns an IEnumerator; it is called, not started as a routine");
         var ctx = Context;
-        var entry = new TimerEntry
-        {
-            Owner = this,
-            Method = method,
-            Invoker = invoker,
-            DueUs = ctx.Clock.CurrentUs + Math.Max(0, TimeState.ToMicros(delay)),
-            IntervalUs = TimeState.ToMicros(interval),
-            Repeating = repeating,
-        };
+        var entry = ctx.Timers.Rent();
+        entry.Owner = this;
+        entry.Method = method;
+        entry.Invoker = invoker;
+        entry.DueUs = ctx.Clock.CurrentUs + Math.Max(0, TimeState.ToMicros(delay));
+        entry.IntervalUs = TimeState.ToMicros(interval);
+        entry.Repeating = repeating;
         (_calls ??= []).Add(entry);
         ctx.Timers.Schedule(entry);
     }

@@ -5,6 +5,8 @@ public sealed class GuiLabels
 {
     internal readonly List<(Rect Rect, string Text)> Items = [];
 
+    internal void Clear() => Items.Clear();
+
     public void Label(Rect rect, string text) => Items.Add((rect, text ?? ""));
 }
 
@@ -12,7 +14,4 @@ public abstract partial class Behaviour
 {
     /// <summary>Windowed only: called each drawn frame on live behaviours that override it.</summary>
     protected internal virtual void OnImmediateGui(GuiLabels g) { }
-
-    internal static bool DrawsImmediateGui(Type t) =>
-        HookCache.Overrides(t, typeof(Behaviour), nameof(OnImmediateGui), typeof(GuiLabels));
 }

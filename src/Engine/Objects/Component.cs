@@ -39,6 +39,9 @@ public abstract class Component : EngineObject
     /// <summary>Live = enabled, object active in the tree, not destroyed; called on every change.</summary>
     internal virtual void EngineLiveChanged(bool live) { }
 
+    /// <summary>The object moved to another parent or sibling position.</summary>
+    internal virtual void EngineHierarchyChanged() { }
+
     /// <summary>Called the moment the component is marked destroyed.</summary>
     internal virtual void EngineDestroyed() { }
 

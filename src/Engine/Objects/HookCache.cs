@@ -18,6 +18,7 @@ internal enum HookMask
     Quit = 1 << 8,
     Pause = 1 << 9,
     Focus = 1 << 10,
+    ImmediateGui = 1 << 11,
     NeedsStart = Started | FixedStep | Frame | LateFrame,
 }
 
@@ -39,6 +40,7 @@ internal static class HookCache
         (HookMask.Quit, nameof(Behaviour.OnQuit), Type.EmptyTypes),
         (HookMask.Pause, nameof(Behaviour.OnPause), [typeof(bool)]),
         (HookMask.Focus, nameof(Behaviour.OnFocus), [typeof(bool)]),
+        (HookMask.ImmediateGui, nameof(Behaviour.OnImmediateGui), [typeof(GuiLabels)]),
     ];
 
     public static HookMask For(Type type) => Masks.GetOrAdd(type, Compute);
@@ -72,6 +74,7 @@ internal static class HookCache
         HookMask.Quit => "OnQuit",
         HookMask.Pause => "OnPause",
         HookMask.Focus => "OnFocus",
+        HookMask.ImmediateGui => "OnImmediateGui",
         _ => hook.ToString(),
     };
 }

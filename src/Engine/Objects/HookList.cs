@@ -35,7 +35,7 @@ internal sealed class HookList(HookMask hook)
 
     Behaviour[] _items = new Behaviour[64];
     int[] _ids = new int[64];
-    int _count;
+    int _count, _cursor;
     bool _iterating, _holes;
     readonly List<Behaviour> _pending = [];
 
@@ -76,10 +76,12 @@ internal sealed class HookList(HookMask hook)
             // One protected region around the whole loop; after a throw the loop resumes past the thrower.
             try
             {
-                for (; i < n; i++) TCall.Call(items[i]);
+                CallFrom<TCall>(this, items, i, n);
+                i = n;
             }
             catch (Exception ex)
             {
+                i = _cursor;
                 HookFailure.Report(ex, HookCache.Name(TCall.Hook), items[i]);
                 i++;
             }
@@ -90,6 +92,20 @@ internal sealed class HookList(HookMask hook)
         {
             foreach (var b in _pending) Insert(b);
             _pending.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The hot loop, kept out of the protected region so its index stays in a register (a local live
+    /// across a catch lives in memory); the index of the call in progress is only stored, for the catch.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void CallFrom<TCall>(HookList self, Behaviour[] items, int start, int n) where TCall : struct, IHookCall
+    {
+        for (int i = start; i < n; i++)
+        {
+            self._cursor = i;
+            TCall.Call(items[i]);
         }
     }
 

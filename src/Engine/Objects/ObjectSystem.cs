@@ -15,7 +15,14 @@ internal sealed partial class ObjectSystem
 
     public int NextId() => ++_nextId;
 
-    public void AddCreated(Behaviour b) => _created.Add(b);
+    readonly List<Behaviour> _gui = [];
+    readonly GuiLabels _labels = new();
+
+    public void AddCreated(Behaviour b)
+    {
+        _created.Add(b);
+        if ((b.Hooks & HookMask.ImmediateGui) != 0) _gui.Add(b);
+    }
 
     public void UpdateRunnable(Behaviour b)
     {
@@ -71,16 +78,29 @@ internal sealed partial class ObjectSystem
     }
 
     /// <summary>Labels of live behaviours overriding the immediate-GUI hook, in creation order.</summary>
+    /// <remarks>The labels object is reused: it holds this frame's labels until the next call.</remarks>
     public GuiLabels CollectImmediateGui()
     {
-        var labels = new GuiLabels();
-        foreach (var b in ActiveCreated())
+        var labels = _labels;
+        labels.Clear();
+        if (_gui.Count == 0) return labels;
+        _gui.RemoveAll(static b => !b.Alive);
+        if (!IsSorted(_gui)) _gui.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        for (int i = 0; i < _gui.Count; i++)
         {
-            if (!b.Live || !Behaviour.DrawsImmediateGui(b.GetType())) continue;
+            var b = _gui[i];
+            if (!b.Live || !b.Owner.ActiveInTreeFlag || !b.Owner.HooksAllowed) continue;
             try { b.OnImmediateGui(labels); }
             catch (Exception ex) { HookFailure.Report(ex, "OnImmediateGui", b); }
         }
         return labels;
+    }
+
+    static bool IsSorted(List<Behaviour> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (list[i - 1].Serial > list[i].Serial) return false;
+        return true;
     }
 
     public void QueuePause(bool paused) => _flagEvents.Add((HookMask.Pause, paused));

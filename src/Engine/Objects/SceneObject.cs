@@ -58,7 +58,7 @@ public sealed partial class SceneObject : EngineObject
         {
             if (value is < 0 or > 31) { Log.Error($"Layer {value} is out of range 0..31 on '{Name}'"); return; }
             _layer = value;
-            if (Ctx != null) Ctx.PoseEpoch++;
+            if (Ctx != null) Ctx.NotePhysicsChange(Transform);
         }
     }
 
@@ -96,7 +96,19 @@ public sealed partial class SceneObject : EngineObject
         else DeactivateComponents();
         var children = Transform.Children;
         if (children.Count == 0) return;
-        foreach (var c in children.ToArray()) c.Owner.RefreshActiveInTree();
+        // A hook may reparent children while this runs: walk a pooled copy.
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(children.Count);
+        int n = children.Count;
+        children.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) copy[i].Owner.RefreshActiveInTree();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
+        }
     }
 
     /// <summary>Created hooks for components not created yet, live updates for the others.</summary>
@@ -114,10 +126,22 @@ public sealed partial class SceneObject : EngineObject
 
     void DeactivateComponents()
     {
-        foreach (var c in Components.ToArray())
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(Components.Count);
+        int n = Components.Count;
+        Components.CopyTo(copy);
+        try
         {
-            if (c is Behaviour b) b.StopRoutinesOfHost();
-            c.RefreshLive();
+            for (int i = 0; i < n; i++)
+            {
+                var c = copy[i];
+                if (c is Behaviour b) b.StopRoutinesOfHost();
+                c.RefreshLive();
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
         }
     }
 

@@ -78,6 +78,17 @@ public sealed partial class Transform
         PoseChanged();
         Owner.RefreshActiveInTree();
         Owner.AwakenIfReady();
+        NotifyHierarchy();
+    }
+
+    void NotifyHierarchy()
+    {
+        var comps = Owner.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            try { comps[i].EngineHierarchyChanged(); }
+            catch (Exception ex) { Log.Exception(ex, HookFailure.Context("EngineHierarchyChanged", comps[i])); }
+        }
     }
 
     /// <summary>Sets the local pose so the world pose under the current parent is the given one.</summary>
@@ -113,6 +124,7 @@ public sealed partial class Transform
         {
             if (ParentT != null) Move(ParentT.Children, this, value);
             else if (Owner.SceneRef != null) Move(Owner.SceneRef.Roots, Owner, value);
+            NotifyHierarchy();
         }
     }
 

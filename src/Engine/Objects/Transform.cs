@@ -19,6 +19,8 @@ public sealed partial class Transform : Component
 
     /// <summary>Incremented on every change of the world pose (own or an ancestor's).</summary>
     internal int PoseVersion;
+    /// <summary>The context's moved mark when this transform was last listed as moved.</summary>
+    internal int MovedMark;
     /// <summary>Set by physics on transforms carrying colliders or bodies; only their pose changes count in <see cref="EngineContext.PoseEpoch"/>.</summary>
     internal bool PhysicsWatched;
 
@@ -27,19 +29,36 @@ public sealed partial class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; PoseChanged(); }
+        set
+        {
+            // Setting exactly the pose it already has is no change: nothing that follows poses has to look again.
+            if (value.Equals(_localPosition)) return;
+            _localPosition = value;
+            PoseChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value.Normalized; PoseChanged(); }
+        set
+        {
+            var q = value.Normalized;
+            if (q.Equals(_localRotation)) return;
+            _localRotation = q;
+            PoseChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; PoseChanged(); }
+        set
+        {
+            if (value.Equals(_localScale)) return;
+            _localScale = value;
+            PoseChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -113,8 +132,10 @@ public sealed partial class Transform : Component
 
     public void SetLocalPose(Vector3 position, Quaternion rotation)
     {
+        var q = rotation.Normalized;
+        if (position.Equals(_localPosition) && q.Equals(_localRotation)) return;
         _localPosition = position;
-        _localRotation = rotation.Normalized;
+        _localRotation = q;
         PoseChanged();
     }
 
@@ -192,7 +213,7 @@ public sealed partial class Transform : Component
         _dirty = true;
         _inverseDirty = true;
         PoseVersion++;
-        if (PhysicsWatched && Ctx != null) Ctx.PoseEpoch++;
+        if (PhysicsWatched && Ctx != null) Ctx.NotePhysicsChange(this);
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].PoseChanged();
     }

@@ -15,6 +15,8 @@ public abstract class Collider : Component
     [NonCloned] internal ColliderCore? Core;
     [NonCloned] internal Rigidbody? Body;
     [NonCloned] internal bool ShapeDirty = true;
+    /// <summary>Registered with the physics module (live).</summary>
+    [NonCloned] internal bool Registered;
     [NonCloned] internal int SeenPose = int.MinValue;
     [NonCloned] internal ShapePose BuiltPose;
 
@@ -116,7 +118,7 @@ public abstract class Collider : Component
     internal void MarkDirty()
     {
         ShapeDirty = true;
-        if (Ctx != null) Ctx.PoseEpoch++;
+        if (Ctx != null) Ctx.NotePhysicsChange(Transform);
     }
 
     internal override void EngineLiveChanged(bool live)

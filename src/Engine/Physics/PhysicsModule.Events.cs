@@ -13,8 +13,10 @@ internal sealed partial class PhysicsModule
     }
 
     static readonly ConcurrentDictionary<Type, PhysicsHooks> HookMasks = new();
-    static readonly ContactPoint[] NoContacts = [];
     readonly List<Behaviour> _targets = new();
+    readonly List<PairEvent> _delivering = new();
+    /// <summary>Target lists of deliveries in progress (a hook may cause another delivery).</summary>
+    readonly Stack<List<Behaviour>> _targetLists = new();
 
     static PhysicsHooks HooksOf(Type type) => HookMasks.GetOrAdd(type, static t =>
     {
@@ -42,14 +44,18 @@ internal sealed partial class PhysicsModule
     {
         var events = Space.Events;
         if (events.Count == 0) return;
-        var snapshot = events.ToArray();
-        foreach (var ev in snapshot)
+        // A copy: a hook may step or query the space, which refills its event list.
+        _delivering.Clear();
+        _delivering.AddRange(events);
+        for (int i = 0; i < _delivering.Count; i++)
         {
+            var ev = _delivering[i];
             if (ev.Pair.A.Owner is not Collider a || ev.Pair.B.Owner is not Collider b) continue;
             var hook = HookFor(ev.Kind);
             Deliver(ev, hook, a, b, ev.Pair.A, false);
             Deliver(ev, hook, b, a, ev.Pair.B, true);
         }
+        _delivering.Clear();
     }
 
     /// <summary>Calls the hook on enabled behaviours of the collider's object and of its body's object, each once.</summary>
@@ -60,8 +66,10 @@ internal sealed partial class PhysicsModule
         if (_targets.Count == 0) return;
         bool trigger = ev.Kind <= PairEventKind.TriggerStay;
         Collision? collision = trigger ? null : MakeCollision(ev, self, other, selfIsB);
-        string name = HookName(hook);
-        foreach (var behaviour in _targets.ToArray())
+        var targets = _targetLists.Count > 0 ? _targetLists.Pop() : new List<Behaviour>();
+        targets.AddRange(_targets);
+        _targets.Clear();
+        foreach (var behaviour in targets)
         {
             if (!behaviour.EnabledInTree) continue;
             try
@@ -76,12 +84,21 @@ internal sealed partial class PhysicsModule
                     default: behaviour.OnCollisionEnd(collision!); break;
                 }
             }
-            catch (Exception ex) { HookFailure.Report(ex, name, behaviour); }
+            catch (Exception ex) { HookFailure.Report(ex, HookName(hook), behaviour); }
         }
-        _targets.Clear();
+        targets.Clear();
+        _targetLists.Push(targets);
     }
 
-    static string HookName(PhysicsHooks hook) => "On" + hook;
+    static string HookName(PhysicsHooks hook) => hook switch
+    {
+        PhysicsHooks.TriggerBegin => "OnTriggerBegin",
+        PhysicsHooks.TriggerStay => "OnTriggerStay",
+        PhysicsHooks.TriggerEnd => "OnTriggerEnd",
+        PhysicsHooks.CollisionBegin => "OnCollisionBegin",
+        PhysicsHooks.CollisionStay => "OnCollisionStay",
+        _ => "OnCollisionEnd",
+    };
 
     void CollectTargets(Collider self, PhysicsHooks hook)
     {
@@ -97,42 +114,48 @@ internal sealed partial class PhysicsModule
             if (component is Behaviour b && (HooksOf(b.GetType()) & hook) != 0 && !_targets.Contains(b)) _targets.Add(b);
     }
 
+    /// <summary>The object of the collider's body; a collider just taken off its body (disabled) still reports to the body it left.</summary>
     static SceneObject BodyObjectOf(Collider c)
     {
         var rb = c.Body;
-        return rb != null && c.Core?.Host?.Owner == (object)rb ? rb.Object : c.Object;
+        if (rb == null || !Exists(rb)) return c.Object;
+        var host = c.Core?.Host;
+        return host == null || host.Owner == (object)rb ? rb.Object : c.Object;
     }
 
+    /// <summary>The pair's collision for this side, refilled for this step.</summary>
     Collision MakeCollision(in PairEvent ev, Collider self, Collider other, bool selfIsB)
     {
         var pair = ev.Pair;
         Space.FillContacts(pair);
-        var points = NoContacts;
+        var collision = selfIsB ? pair.ForB ??= new Collision() : pair.ForA ??= new Collision();
         float sign = selfIsB ? 1f : -1f;
-        if (ev.Kind != PairEventKind.CollisionEnd && pair.Points.Count > 0)
+        int count = ev.Kind != PairEventKind.CollisionEnd ? pair.Points.Count : 0;
+        var points = collision.Points(count);
+        for (int i = 0; i < count; i++)
         {
-            points = new ContactPoint[pair.Points.Count];
-            for (int i = 0; i < points.Length; i++)
+            var p = pair.Points[i];
+            points[i] = new ContactPoint
             {
-                var p = pair.Points[i];
-                points[i] = new ContactPoint
-                {
-                    Point = p.Point, Normal = p.NormalAB * sign, ThisCollider = self, OtherCollider = other,
-                    Separation = p.Separation,
-                };
-            }
+                Point = p.Point, Normal = p.NormalAB * sign, ThisCollider = self, OtherCollider = other,
+                Separation = p.Separation,
+            };
         }
-        var normal = points.Length > 0 ? points[0].Normal : Vector3.Zero;
+        var normal = count > 0 ? points[0].Normal : Vector3.Zero;
         var impulse = ev.Kind == PairEventKind.CollisionEnd ? Vector3.Zero : normal * pair.NormalImpulse;
         var otherBody = other.Core?.Host?.Owner as Rigidbody;
-        var relative = VelocityOf(pair, !selfIsB) - VelocityOf(pair, selfIsB);
-        return new Collision(other, otherBody, BodyObjectOf(other), points, relative, impulse);
+        bool begin = ev.Kind == PairEventKind.CollisionBegin;
+        var relative = VelocityOf(pair, !selfIsB, begin) - VelocityOf(pair, selfIsB, begin);
+        collision.Set(other, otherBody, BodyObjectOf(other), relative, impulse);
+        return collision;
     }
 
-    static Vector3 VelocityOf(ColliderPair pair, bool sideB)
+    /// <summary>A side's velocity now, or for a begin as the step started: the speed it struck with, before the solver parted them.</summary>
+    static Vector3 VelocityOf(ColliderPair pair, bool sideB, bool begin)
     {
         var host = (sideB ? pair.B : pair.A).Host;
-        return host == null || host.IsRemoved ? Vector3.Zero : host.Body.Velocity.ToEngine();
+        if (host == null || host.IsRemoved) return Vector3.Zero;
+        return begin ? host.StepStartVelocity : host.Body.Velocity.ToEngine();
     }
 
     static bool Exists(EngineObject? o) => EngineObject.Exists(o);

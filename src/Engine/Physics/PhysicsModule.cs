@@ -76,6 +76,11 @@ internal sealed partial class PhysicsModule : EngineModule
             for (int i = 0; i < _selfSyncing.Count; i++) _selfSyncing[i].Sync(this);
             return;
         }
+        if (!_structureDirty && !_touched)
+        {
+            SyncMoved();
+            return;
+        }
         _syncing = true;
         try
         {
@@ -97,7 +102,53 @@ internal sealed partial class PhysicsModule : EngineModule
             _syncing = false;
             _touched = false;
             _syncedEpoch = Context.PoseEpoch;
+            ForgetMoved();
         }
+    }
+
+    /// <summary>
+    /// Only poses changed since the last sync: bodies, then colliders, then static anchors of the moved
+    /// transforms, and the self-syncing colliders. A course's hundreds of resting colliders cost nothing.
+    /// </summary>
+    void SyncMoved()
+    {
+        _syncing = true;
+        try
+        {
+            var moved = Context.MovedPhysics;
+            for (int i = 0; i < moved.Count; i++)
+            {
+                var comps = moved[i].Owner.Components;
+                for (int k = 0; k < comps.Count; k++)
+                    if (comps[k] is Rigidbody { Registered: true } rb) rb.SyncPose();
+            }
+            for (int i = 0; i < moved.Count; i++)
+            {
+                var comps = moved[i].Owner.Components;
+                for (int k = 0; k < comps.Count; k++)
+                    if (comps[k] is Collider { Registered: true } c) c.Sync(this);
+            }
+            for (int i = 0; i < moved.Count; i++)
+            {
+                var t = moved[i];
+                if (!_statics.TryGetValue(t.Owner, out var anchor) || t.PoseVersion == anchor.Seen) continue;
+                anchor.Seen = t.PoseVersion;
+                Teleport(anchor.Host.Body, t, t.Owner.Name);
+            }
+            for (int i = 0; i < _selfSyncing.Count; i++) _selfSyncing[i].Sync(this);
+        }
+        finally
+        {
+            _syncing = false;
+            _syncedEpoch = Context.PoseEpoch;
+            ForgetMoved();
+        }
+    }
+
+    void ForgetMoved()
+    {
+        Context.MovedPhysics.Clear();
+        Context.MovedMark++;
     }
 
     /// <summary>Moves a body to its transform's pose; a non-finite pose is refused with a log.</summary>
@@ -131,6 +182,7 @@ internal sealed partial class PhysicsModule : EngineModule
         _touched = true;
         c.Transform.PhysicsWatched = true;
         if (!_colliders.Contains(c)) _colliders.Add(c);
+        c.Registered = true;
         if (c is not (BoxCollider or SphereCollider or CapsuleCollider) && !_selfSyncing.Contains(c)) _selfSyncing.Add(c);
         if (c is CharacterMover m && !_movers.Contains(m)) _movers.Add(m);
         c.ShapeDirty = true;
@@ -140,6 +192,7 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         _touched = true;
         _colliders.Remove(c);
+        c.Registered = false;
         _selfSyncing.Remove(c);
         if (c is CharacterMover m) _movers.Remove(m);
         c.Leave(this);
@@ -150,6 +203,7 @@ internal sealed partial class PhysicsModule : EngineModule
         _touched = true;
         rb.Transform.PhysicsWatched = true;
         if (!_bodies.Contains(rb)) _bodies.Add(rb);
+        rb.Registered = true;
         _structureDirty = true;
     }
 
@@ -157,6 +211,7 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         _touched = true;
         _bodies.Remove(rb);
+        rb.Registered = false;
         _structureDirty = true;
     }
 
@@ -199,6 +254,15 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         int layer = c.Object.Layer;
         var core = c.Core ??= new ColliderCore(c.InstanceId, c);
+        if (core.Host == host && !host.IsDynamic && c is BoxCollider box && core.Shapes.Count == 1 && core.IsTrigger == c.IsTrigger
+            && core.Layer == layer && ReferenceEquals(core.Material, c.Material)
+            && ShapeFactory.ResizeBox(core.Shapes[0], box.Center, box.Size, pose, Space.World.DynamicTree))
+        {
+            c.Body = rb;
+            c.BuiltPose = pose;
+            c.ShapeDirty = false;
+            return;
+        }
         if (core.Host == host) host.Detach(core);
         else if (core.Host != null) Release(core);
         core.IsTrigger = c.IsTrigger;

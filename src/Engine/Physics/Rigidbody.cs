@@ -16,6 +16,8 @@ public sealed partial class Rigidbody : Component
     CollisionDetectionMode _detection;
     Vector3? _inertia;
     [NonCloned] internal BodyHost? Host;
+    /// <summary>Registered with the physics module (live).</summary>
+    [NonCloned] internal bool Registered;
     [NonCloned] internal int SeenPose = int.MinValue;
     /// <summary>Pose version right after the last write-back of the simulated pose.</summary>
     [NonCloned] internal int WrittenPose = int.MinValue;

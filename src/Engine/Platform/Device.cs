@@ -50,6 +50,15 @@ public static class Device
         internal set => GraphicsSlot.Value = value ?? "";
     }
 
+    static readonly ContextStatic<int> GraphicsMemorySlot = new(2048);
+
+    /// <summary>The graphics card's memory in MiB: a setting (the driver is not asked), 2048 unless set.</summary>
+    public static int GraphicsMemoryMb
+    {
+        get => GraphicsMemorySlot.Value;
+        set => GraphicsMemorySlot.Value = Math.Max(1, value);
+    }
+
     /// <summary>Desktops report no battery.</summary>
     public static float BatteryLevel => -1f;
 

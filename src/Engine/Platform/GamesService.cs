@@ -25,7 +25,7 @@ public static class GamesService
     public static void Authenticate(Action<bool>? callback) => Local.Authenticate(callback);
     public static void ReportAchievement(string id, double percent, Action<bool>? callback = null) => Local.ReportAchievement(id, percent, callback);
     public static void UnlockAchievement(string id) => Local.UnlockAchievement(id);
-    public static void ReportScore(string board, long score, Action<bool>? callback = null) => Local.ReportScore(board, score, callback);
+    public static void ReportScore(string board, long score, Action<bool>? callback = null, string? player = null) => Local.ReportScore(board, score, callback, player);
     public static void ShowAchievements() => Local.ShowAchievements();
     public static void ShowLeaderboards() => Local.ShowLeaderboards();
 

@@ -4,10 +4,13 @@ using Engine.Storage;
 
 namespace Engine.Platform;
 
+/// <summary>The screens of the games service.</summary>
+public enum GamesScreen { Leaderboards, Achievements }
+
 /// <summary>
 /// The games service of the desktop edition, kept on this machine: sign-in always succeeds (on
-/// the next frame), achievements keep their best progress, leaderboards their best score, both
-/// as JSON files written atomically. Callbacks run on the main thread through the poster given.
+/// the next frame), achievements keep their best progress, leaderboards each player's best score,
+/// both as JSON files written atomically. Callbacks run on the main thread through the poster given.
 /// </summary>
 public sealed partial class LocalGamesService
 {
@@ -17,7 +20,6 @@ public sealed partial class LocalGamesService
     readonly Action<Action> _post;
     readonly Func<string> _playerName;
     Dictionary<string, double>? _achievements;
-    Dictionary<string, long>? _scores;
 
     /// <param name="root">Folder of the service's files (games/ under the persistent folder).</param>
     /// <param name="post">Queues a callback for the main thread's next frame.</param>
@@ -35,6 +37,11 @@ public sealed partial class LocalGamesService
     public string UserImageUrl => "";
     public string Email => "";
 
+    /// <summary>
+    /// The game draws the service's screens: without a listener, opening one shows a short toast instead.
+    /// </summary>
+    public event Action<GamesScreen>? ScreenRequested;
+
     public void Authenticate(Action<bool>? callback) => _post(() =>
     {
         IsAuthenticated = true;
@@ -42,7 +49,9 @@ public sealed partial class LocalGamesService
     });
 
     public double AchievementProgress(string id) => Achievements.GetValueOrDefault(id);
-    public long? BestScore(string board) => Scores.TryGetValue(board, out var s) ? s : null;
+
+    /// <summary>Every achievement reported so far with its best progress (0..100).</summary>
+    public IReadOnlyDictionary<string, double> AchievementList => Achievements;
 
     /// <summary>Stores the progress (0..100) when it beats the stored one.</summary>
     public void ReportAchievement(string id, double percent, Action<bool>? callback = null)
@@ -62,27 +71,21 @@ public sealed partial class LocalGamesService
 
     public void UnlockAchievement(string id) => ReportAchievement(id, 100);
 
-    /// <summary>Keeps the best (highest) score of each board.</summary>
-    public void ReportScore(string board, long score, Action<bool>? callback = null)
-    {
-        bool ok = board != null;
-        if (ok && (!Scores.TryGetValue(board!, out var best) || score > best))
-        {
-            Scores[board!] = score;
-            ok = Store("leaderboards.json", Scores, (w, v) => w.WriteNumberValue(v));
-        }
-        Answer(callback, ok);
-    }
-
     public void ShowAchievements()
     {
+        if (ScreenRequested != null) { ScreenRequested(GamesScreen.Achievements); return; }
         int unlocked = Achievements.Values.Count(v => v >= 100);
         Toast.Show($"Achievements: {unlocked} of {Achievements.Count} unlocked");
     }
 
-    public void ShowLeaderboards() => Toast.Show(Scores.Count == 0
-        ? "Leaderboards: no scores"
-        : "Leaderboards: " + string.Join(", ", Scores.Select(s => s.Key + " " + s.Value.ToString(CultureInfo.InvariantCulture))));
+    public void ShowLeaderboards()
+    {
+        if (ScreenRequested != null) { ScreenRequested(GamesScreen.Leaderboards); return; }
+        var boards = Scores.Where(b => b.Value.Count > 0).ToList();
+        Toast.Show(boards.Count == 0
+            ? "Leaderboards: no scores"
+            : "Leaderboards: " + string.Join(", ", boards.Select(b => b.Key + " " + Best(b.Key)!.Value.ToString(CultureInfo.InvariantCulture))));
+    }
 
     void Answer(Action<bool>? callback, bool ok)
     {
@@ -90,7 +93,6 @@ public sealed partial class LocalGamesService
     }
 
     Dictionary<string, double> Achievements => _achievements ??= Load("achievements.json", e => e.GetDouble());
-    Dictionary<string, long> Scores => _scores ??= Load("leaderboards.json", e => e.GetInt64());
 
     Dictionary<string, T> Load<T>(string file, Func<JsonElement, T> read)
     {
@@ -103,7 +105,7 @@ public sealed partial class LocalGamesService
             using var doc = JsonDocument.Parse(bytes);
             foreach (var p in doc.RootElement.EnumerateObject()) result[p.Name] = read(p.Value);
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
         {
             Log.Error($"Games service: {path} is corrupt, starting empty: {ex.Message}");
             result.Clear();

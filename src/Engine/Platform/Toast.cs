@@ -48,6 +48,8 @@ public static class Toast
     internal static void Advance(float deltaSeconds)
     {
         var s = S;
+        // Most frames show no toast: look before taking the lock.
+        if (Volatile.Read(ref s.Current) == null) return;
         lock (s)
         {
             if (s.Current == null) return;

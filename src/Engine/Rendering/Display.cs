@@ -5,7 +5,11 @@ namespace Engine.Rendering;
 
 public readonly record struct Resolution(int Width, int Height, int RefreshRate);
 
-/// <summary>Screen size and modes. Headless: the size from the engine options.</summary>
+/// <summary>
+/// Screen size and modes. Full screen is a borderless window over the whole monitor (the monitor's
+/// mode is never switched); the window size applies while windowed and is kept for leaving full screen.
+/// Headless: the size from the engine options.
+/// </summary>
 public static class Display
 {
     static readonly ContextStatic<bool> FullScreenFlag = new();
@@ -19,21 +23,35 @@ public static class Display
 
     public static bool FullScreen
     {
-        get => Windowed ? Win.IsFullScreen || FullScreenFlag.Value : FullScreenFlag.Value;
+        get => Windowed ? Win.IsBorderless : FullScreenFlag.Value;
         set
         {
-            if (FullScreenFlag.Value == value) return;
             FullScreenFlag.Value = value;
-            if (Windowed) Win.ToggleBorderless();
+            if (Windowed && Win.IsBorderless != value) Win.ToggleBorderless();
         }
     }
 
+    /// <summary>The window's size while windowed (clamped to the monitor), then the screen mode.</summary>
     public static void SetResolution(int width, int height, bool fullScreen)
     {
         if (width <= 0 || height <= 0) { Log.Error($"Display.SetResolution: bad size {width}x{height}"); return; }
-        if (Windowed) Win.SetSize(width, height);
-        else if (EngineContext.Current is { } ctx) { ctx.Options.ScreenWidth = width; ctx.Options.ScreenHeight = height; }
-        FullScreen = fullScreen;
+        if (Windowed)
+        {
+            if (fullScreen) FullScreen = true;
+            else
+            {
+                FullScreen = false;
+                var (mw, mh, _) = Win.Monitor;
+                Win.SetSize(Math.Min(width, mw), Math.Min(height, mh));
+                Win.Centre();
+            }
+        }
+        else if (EngineContext.Current is { } ctx)
+        {
+            ctx.Options.ScreenWidth = width;
+            ctx.Options.ScreenHeight = height;
+            FullScreen = fullScreen;
+        }
     }
 
     /// <summary>The monitor's mode (headless: the screen size at 60 Hz).</summary>
@@ -49,7 +67,7 @@ public static class Display
 
     static readonly (int W, int H)[] Common = [(800, 600), (1024, 768), (1280, 720), (1280, 800), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
 
-    /// <summary>Common sizes up to the monitor's, plus the monitor's own.</summary>
+    /// <summary>Common sizes up to the monitor's, plus the monitor's own, smallest first.</summary>
     public static Resolution[] Resolutions
     {
         get
@@ -64,6 +82,8 @@ public static class Display
 }
 
 public enum AnisotropicFiltering { Off, PerTexture, Forced }
+public enum ShadowQuality { Disable, HardOnly, All }
+public enum ShadowResolution { Low, Medium, High, VeryHigh }
 
 /// <summary>Quality settings. Those without an effect here (shadows, terrain, shader LOD) are stored.</summary>
 public static class Quality
@@ -73,13 +93,16 @@ public static class Quality
         public int PixelLightCount = 4;
         public float LodBias = 1f;
         public int MaxLodLevel;
-        public int VSyncCount = 1;
+        public int VSyncCount;
         public int AntiAliasing;
         public AnisotropicFiltering Anisotropic = AnisotropicFiltering.PerTexture;
+        public ShadowQuality Shadows = ShadowQuality.All;
+        public ShadowResolution ShadowResolution = ShadowResolution.Medium;
         public int ShadowDistance = 150;
         public int ShadowCascades = 1;
         public int ShaderLod = 600;
         public int Level = 3;
+        public int SamplerVersion;
     }
 
     static readonly ContextStatic<State> S = new(() => new State());
@@ -90,12 +113,27 @@ public static class Quality
     public static float LodBias { get => S.Value.LodBias; set => S.Value.LodBias = MathF.Max(0.01f, value); }
     public static int MaxLodLevel { get => S.Value.MaxLodLevel; set => S.Value.MaxLodLevel = Math.Max(0, value); }
 
-    /// <summary>0 = off, 1 = every vertical blank (windowed: applied through the target frame rate).</summary>
+    /// <summary>0 = off; 1 or more = frames wait for the display's vertical blank and the frame cap gives way to its rate (windowed only).</summary>
     public static int VSyncCount { get => S.Value.VSyncCount; set => S.Value.VSyncCount = Math.Clamp(value, 0, 4); }
 
     /// <summary>MSAA sample count; takes effect at the next start.</summary>
     public static int AntiAliasing { get => S.Value.AntiAliasing; set => S.Value.AntiAliasing = value; }
-    public static AnisotropicFiltering Anisotropic { get => S.Value.Anisotropic; set => S.Value.Anisotropic = value; }
+    /// <summary>Applied to every texture, the ones already on the graphics card too.</summary>
+    public static AnisotropicFiltering Anisotropic
+    {
+        get => S.Value.Anisotropic;
+        set
+        {
+            if (S.Value.Anisotropic == value) return;
+            S.Value.Anisotropic = value;
+            S.Value.SamplerVersion++;
+        }
+    }
+
+    /// <summary>Changes whenever a setting that the texture samplers use changes.</summary>
+    internal static int SamplerVersion => S.Value.SamplerVersion;
+    public static ShadowQuality Shadows { get => S.Value.Shadows; set => S.Value.Shadows = value; }
+    public static ShadowResolution ShadowResolution { get => S.Value.ShadowResolution; set => S.Value.ShadowResolution = value; }
     public static int ShadowDistance { get => S.Value.ShadowDistance; set => S.Value.ShadowDistance = value; }
     public static int ShadowCascades { get => S.Value.ShadowCascades; set => S.Value.ShadowCascades = value; }
     public static int ShaderLod { get => S.Value.ShaderLod; set => S.Value.ShaderLod = value; }

@@ -15,6 +15,11 @@ public sealed class Material : Asset
     Shader _shader;
     int? _renderQueue;
 
+    /// <summary>Bumped by every change: drawing keeps what it derives from the properties until it moves.</summary>
+    internal int Version;
+    /// <summary>What the window's renderer derived from this material, valid while its version matches.</summary>
+    internal object? DrawState;
+
     public Material(Shader? shader)
     {
         _shader = shader ?? Shaders.Standard;
@@ -36,6 +41,7 @@ public sealed class Material : Asset
         _keywords.Clear(); _keywords.UnionWith(s._keywords);
         _renderQueue = s._renderQueue;
         _shader = s._shader;
+        Version++;
     }
 
     static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)
@@ -51,6 +57,7 @@ public sealed class Material : Asset
         {
             if (value == null) { Log.Error($"Material '{Name}': null shader ignored"); return; }
             _shader = value;
+            Version++;
         }
     }
 
@@ -59,27 +66,27 @@ public sealed class Material : Asset
     public Vector2 MainTextureScale { get => GetTextureScale("_MainTex"); set => SetTextureScale("_MainTex", value); }
     public Vector2 MainTextureOffset { get => GetTextureOffset("_MainTex"); set => SetTextureOffset("_MainTex", value); }
 
-    public int RenderQueue { get => _renderQueue ?? _shader.RenderQueue; set => _renderQueue = value; }
+    public int RenderQueue { get => _renderQueue ?? _shader.RenderQueue; set { _renderQueue = value; Version++; } }
 
     public bool HasProperty(string name) =>
         _shader.Declares(name) || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _ints.ContainsKey(name)
         || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
 
-    public void SetColor(string name, Color c) => _colors[name] = c;
+    public void SetColor(string name, Color c) { _colors[name] = c; Version++; }
     public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : DefaultColor(name);
-    public void SetFloat(string name, float v) => _floats[name] = v;
+    public void SetFloat(string name, float v) { _floats[name] = v; Version++; }
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : _ints.TryGetValue(name, out var i) ? i : DefaultFloat(name);
-    public void SetInt(string name, int v) => _ints[name] = v;
+    public void SetInt(string name, int v) { _ints[name] = v; Version++; }
     public int GetInt(string name) => _ints.TryGetValue(name, out var v) ? v : (int)GetFloat(name);
-    public void SetVector(string name, Vector4 v) => _vectors[name] = v;
+    public void SetVector(string name, Vector4 v) { _vectors[name] = v; Version++; }
     public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : _colors.TryGetValue(name, out var c) ? c : default;
-    public void SetTexture(string name, Texture? t) => _textures[name] = t;
+    public void SetTexture(string name, Texture? t) { _textures[name] = t; Version++; }
     public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) && Exists(t) ? t : null;
 
     internal IEnumerable<Texture?> TexturesView => _textures.Values;
 
-    public void SetTextureScale(string name, Vector2 s) => _tiling[name] = (s, GetTextureOffset(name));
-    public void SetTextureOffset(string name, Vector2 o) => _tiling[name] = (GetTextureScale(name), o);
+    public void SetTextureScale(string name, Vector2 s) { _tiling[name] = (s, GetTextureOffset(name)); Version++; }
+    public void SetTextureOffset(string name, Vector2 o) { _tiling[name] = (GetTextureScale(name), o); Version++; }
     public Vector2 GetTextureScale(string name) => _tiling.TryGetValue(name, out var t) ? t.Scale : Vector2.One;
     public Vector2 GetTextureOffset(string name) => _tiling.TryGetValue(name, out var t) ? t.Offset : Vector2.Zero;
 
@@ -95,11 +102,11 @@ public sealed class Material : Asset
     public string[] Keywords
     {
         get => [.. _keywords];
-        set { _keywords.Clear(); if (value != null) _keywords.UnionWith(value); }
+        set { _keywords.Clear(); if (value != null) _keywords.UnionWith(value); Version++; }
     }
 
-    public void EnableKeyword(string k) => _keywords.Add(k);
-    public void DisableKeyword(string k) => _keywords.Remove(k);
+    public void EnableKeyword(string k) { _keywords.Add(k); Version++; }
+    public void DisableKeyword(string k) { _keywords.Remove(k); Version++; }
     public bool IsKeywordEnabled(string k) => _keywords.Contains(k);
 
     static Color DefaultColor(string name) => name switch

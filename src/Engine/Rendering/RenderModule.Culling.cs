@@ -23,14 +23,24 @@ internal sealed partial class RenderModule
             int q = a.Queue.CompareTo(b.Queue);
             return q != 0 ? q : a.InstanceId.CompareTo(b.InstanceId);
         });
-        var eye = view.Position;
-        transparent.Sort((a, b) =>
+        _farFirst.Eye = view.Position;
+        transparent.Sort(_farFirst);
+    }
+
+    readonly FarFirst _farFirst = new();
+
+    /// <summary>Transparent renderers by queue, then far to near from the eye (a reused comparer: no capture per frame).</summary>
+    sealed class FarFirst : IComparer<Renderer>
+    {
+        public Vector3 Eye;
+
+        public int Compare(Renderer? a, Renderer? b)
         {
-            int q = a.Queue.CompareTo(b.Queue);
+            int q = a!.Queue.CompareTo(b!.Queue);
             if (q != 0) return q;
-            float da = (a.Bounds.Center - eye).LengthSquared, db = (b.Bounds.Center - eye).LengthSquared;
+            float da = (a.Bounds.Center - Eye).LengthSquared, db = (b.Bounds.Center - Eye).LengthSquared;
             return db.CompareTo(da);
-        });
+        }
     }
 
     /// <summary>

@@ -27,6 +27,8 @@ internal sealed partial class RenderModule : EngineModule
     readonly List<LodGroup> _lodGroups = [];
     readonly List<IDrawSource> _sources = [];
     IRenderBackend? _backend;
+    /// <summary>Mesh draw calls of the last drawn frame (0 headless).</summary>
+    internal int LastDrawCalls;
 
     /// <summary>Before the UI, which draws over the cameras.</summary>
     public override int Order => -50;
@@ -128,14 +130,21 @@ internal sealed partial class RenderModule : EngineModule
 
     public override void SceneSwitched() => Lighting = new SceneLighting();
 
+    readonly List<Renderer> _animating = [];
+    readonly List<Camera> _ordered = [];
+
     public override void Animate()
     {
         float dt = Time.Delta;
-        foreach (var r in _animated.ToArray())
+        // A copy: advancing may add or drop animated renderers.
+        _animating.Clear();
+        _animating.AddRange(_animated);
+        foreach (var r in _animating)
         {
             try { (r as IAnimatedRenderer)?.Advance(dt); }
             catch (Exception ex) { Log.Exception(ex, $"Animate renderer on '{r.Object.Name}'"); }
         }
+        _animating.Clear();
         LodGroup.UpdateAll(this);
     }
 
@@ -152,11 +161,13 @@ internal sealed partial class RenderModule : EngineModule
         _backend = null;
     }
 
-    /// <summary>Cameras in drawing order: target cameras first, then screen cameras, each by depth (stable).</summary>
+    /// <summary>Cameras in drawing order: target cameras first, then screen cameras, each by depth (stable); a reused list.</summary>
     public List<Camera> CamerasInOrder()
     {
-        var list = new List<Camera>(_cameras);
-        list.Sort((a, b) =>
+        var list = _ordered;
+        list.Clear();
+        list.AddRange(_cameras);
+        list.Sort(static (a, b) =>
         {
             int ta = EngineObject.Exists(a.Target) ? 0 : 1, tb = EngineObject.Exists(b.Target) ? 0 : 1;
             if (ta != tb) return ta.CompareTo(tb);

@@ -7,6 +7,8 @@ internal sealed class TerrainModule : EngineModule
 {
     readonly List<Terrain> _live = new();
 
+    readonly List<Terrain> _updating = [];
+
     internal void SetLive(Terrain t, bool live)
     {
         if (live) { if (!_live.Contains(t)) _live.Add(t); }
@@ -16,7 +18,11 @@ internal sealed class TerrainModule : EngineModule
     public override void Animate()
     {
         if (Context.IsHeadless) return;
-        foreach (var t in _live.ToArray()) t.UpdateDrawing();
+        // A copy: drawing updates may add or drop terrains.
+        _updating.Clear();
+        _updating.AddRange(_live);
+        foreach (var t in _updating) t.UpdateDrawing();
+        _updating.Clear();
     }
 }
 

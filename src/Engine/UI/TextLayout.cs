@@ -23,6 +23,18 @@ public sealed class TextLayout
     public float Width { get; }
     public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * Pitch + LineHeight;
 
+    Dictionary<long, string>? _pieces;
+
+    /// <summary>The visible text's range as a string, made once per layout (drawn every frame).</summary>
+    internal string Piece(int start, int length)
+    {
+        if (start == 0 && length == Text.Length) return Text;
+        long key = ((long)start << 32) | (uint)length;
+        var pieces = _pieces ??= [];
+        if (!pieces.TryGetValue(key, out var s)) pieces[key] = s = Text.Substring(start, length);
+        return s;
+    }
+
     TextLayout(string text, float size, float lineHeight, float pitch, float[] advance, List<TextLine> lines, bool complete)
     {
         Text = text; Size = size; LineHeight = lineHeight; Pitch = pitch; _advance = advance;
@@ -167,15 +179,35 @@ public sealed class TextLayout
         return end;
     }
 
-    /// <summary>Largest whole size in min..max whose layout fits the box entirely (min when none does).</summary>
+    /// <summary>
+    /// Largest whole size in min..max whose layout fits the box entirely (min when none does). When wrapping,
+    /// a size that keeps every word on one line wins over a larger one that breaks a word.
+    /// </summary>
     public static int BestFitSize(string text, ITextMetric metric, int minSize, int maxSize, float boxWidth, float boxHeight,
         HorizontalOverflow horizontal, float lineSpacing = 1)
     {
-        for (int s = maxSize; s > minSize; s--)
-        {
-            var l = Create(text, metric, s, boxWidth, boxHeight, horizontal, VerticalOverflow.Overflow, lineSpacing);
-            if (l.Height <= boxHeight + 0.01f && l.Width <= boxWidth + 0.01f) return s;
-        }
+        bool wrap = horizontal == HorizontalOverflow.Wrap;
+        for (int pass = wrap ? 0 : 1; pass < 2; pass++)
+            for (int s = maxSize; s > minSize; s--)
+            {
+                if (pass == 0 && !WordsFit(text, metric, s, boxWidth)) continue;
+                var l = Create(text, metric, s, boxWidth, boxHeight, horizontal, VerticalOverflow.Overflow, lineSpacing);
+                if (l.Height <= boxHeight + 0.01f && l.Width <= boxWidth + 0.01f) return s;
+            }
         return minSize;
+    }
+
+    /// <summary>Whether each word, at this size, is no wider than the box.</summary>
+    static bool WordsFit(string text, ITextMetric metric, float size, float boxWidth)
+    {
+        float word = 0;
+        foreach (char c in text)
+        {
+            if (char.IsWhiteSpace(c)) { word = 0; continue; }
+            if (char.IsLowSurrogate(c)) continue;
+            word += metric.Advance(c, size);
+            if (word > boxWidth + 0.01f) return false;
+        }
+        return true;
     }
 }

@@ -136,10 +136,23 @@ public sealed partial class UiDropdown : UiSelectable, IUiClick
             p.Texture(tex, new Rect(sr.X / tex.Width, sr.Y / tex.Height, sr.Width / tex.Width, sr.Height / tex.Height), img, color);
             screen = new Rect(screen.X + h + 8 * s, screen.Y, MathF.Max(1, screen.Width - h - 8 * s), screen.Height);
         }
-        var m = UiBackend.Metric(Font);
-        var l = TextLayout.Create(o.Text, m, FontSize, screen.Width / s, screen.Height / s, HorizontalOverflow.Overflow, VerticalOverflow.Overflow);
+        var l = CaptionLayout(o.Text, screen.Width / s, screen.Height / s);
         p.PushClip(screen);
-        UiText.DrawLayout(p, Font, l, ParsedText.Plain(o.Text).Runs, screen, s, UiAlignment.MiddleLeft, color);
+        UiText.DrawLayout(p, Font, l, null, screen, s, UiAlignment.MiddleLeft, color);
         p.PopClip();
+    }
+
+    [NonCloned] TextLayout? _caption;
+    [NonCloned] (string, float, float, float, ITextMetric?) _captionKey;
+
+    /// <summary>The shown option's text laid out for its box, kept while text, size and box stay.</summary>
+    TextLayout CaptionLayout(string text, float w, float h)
+    {
+        var m = UiBackend.Metric(Font);
+        var key = (text, (float)FontSize, w, h, m);
+        if (_caption != null && _captionKey == key) return _caption;
+        _caption = TextLayout.Create(text, m, FontSize, w, h, HorizontalOverflow.Overflow, VerticalOverflow.Overflow);
+        _captionKey = key;
+        return _caption;
     }
 }

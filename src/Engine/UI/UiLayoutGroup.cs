@@ -50,19 +50,21 @@ public abstract class UiLinearLayout : UiLayoutGroup
         bool expMain = main == 0 ? _expand.Width : _expand.Height, expCross = main == 0 ? _expand.Height : _expand.Width;
         float hf = TextLayout.HorizontalFactor(ChildAlignment), vf = TextLayout.VerticalFactor(ChildAlignment);
 
-        var own = new Vector2[n];
+        // Scratch on the stack for ordinary groups; a huge one falls back to arrays.
+        bool small = n <= 128;
+        Span<Vector2> own = small ? stackalloc Vector2[n] : new Vector2[n];
         for (int i = 0; i < n; i++) own[i] = children[i].ResolveIn(self.CanvasRectRaw).Size;
-        var x = new float[n];
-        var w = new float[n];
-        var y = new float[n];
-        var h = new float[n];
+        Span<float> x = small ? stackalloc float[n] : new float[n];
+        Span<float> w = small ? stackalloc float[n] : new float[n];
+        Span<float> y = small ? stackalloc float[n] : new float[n];
+        Span<float> h = small ? stackalloc float[n] : new float[n];
+        Span<AxisSizes> items = small ? stackalloc AxisSizes[n] : new AxisSizes[n];
+        Span<float> ownMain = small ? stackalloc float[n] : new float[n];
         // Widths first: preferred heights of wrapped text depend on them.
         if (main == 0)
         {
-            var items = new AxisSizes[n];
-            var ownW = new float[n];
-            for (int i = 0; i < n; i++) { items[i] = UiLayout.Sizes(children[i], 0); ownW[i] = own[i].X; }
-            LayoutMath.Along(items, ownW, innerMain, _spacing, ctlMain, expMain, hf, x, w);
+            for (int i = 0; i < n; i++) { items[i] = UiLayout.Sizes(children[i], 0); ownMain[i] = own[i].X; }
+            LayoutMath.Along(items, ownMain, innerMain, _spacing, ctlMain, expMain, hf, x, w);
             for (int i = 0; i < n; i++)
                 (y[i], h[i]) = LayoutMath.Across(UiLayout.Sizes(children[i], 1, w[i]), own[i].Y, innerCross, ctlCross, expCross, vf);
         }
@@ -70,10 +72,8 @@ public abstract class UiLinearLayout : UiLayoutGroup
         {
             for (int i = 0; i < n; i++)
                 (x[i], w[i]) = LayoutMath.Across(UiLayout.Sizes(children[i], 0), own[i].X, innerCross, ctlCross, expCross, hf);
-            var items = new AxisSizes[n];
-            var ownH = new float[n];
-            for (int i = 0; i < n; i++) { items[i] = UiLayout.Sizes(children[i], 1, w[i]); ownH[i] = own[i].Y; }
-            LayoutMath.Along(items, ownH, innerMain, _spacing, ctlMain, expMain, vf, y, h);
+            for (int i = 0; i < n; i++) { items[i] = UiLayout.Sizes(children[i], 1, w[i]); ownMain[i] = own[i].Y; }
+            LayoutMath.Along(items, ownMain, innerMain, _spacing, ctlMain, expMain, vf, y, h);
         }
         for (int i = 0; i < n; i++) Put(children[i], Padding.Left + x[i], Padding.Top + y[i], w[i], h[i]);
     }
@@ -90,6 +90,7 @@ public abstract class UiLinearLayout : UiLayoutGroup
             float p = control ? UiLayout.Sizes(c, axis).Preferred : (axis == 0 ? c.CanvasRectRaw.Width : c.CanvasRectRaw.Height);
             total = axis == MainAxis ? total + p + (i > 0 ? _spacing : 0) : MathF.Max(total, p);
         }
+        UiModule.ReturnRects(children);
         return pad + total;
     }
 }
@@ -126,7 +127,7 @@ public sealed class UiGrid : UiLayoutGroup
     {
         int n = children.Count;
         if (n == 0) return;
-        var boxes = new LayoutBox[n];
+        Span<LayoutBox> boxes = n <= 128 ? stackalloc LayoutBox[n] : new LayoutBox[n];
         var size = self.CanvasRectRaw.Size;
         LayoutMath.Grid(n, _cell, _spacing, _corner, Columns(self, n), size.X - Padding.Horizontal, size.Y - Padding.Vertical,
             ChildAlignment, boxes);
@@ -136,7 +137,9 @@ public sealed class UiGrid : UiLayoutGroup
 
     internal override float Preferred(UiRect self, int axis)
     {
-        int n = UiModule.ChildRects(self, includeIgnored: false).Count;
+        var children = UiModule.ChildRects(self, includeIgnored: false);
+        int n = children.Count;
+        UiModule.ReturnRects(children);
         int cols = Columns(self, Math.Max(1, n));
         int count = axis == 0 ? Math.Min(cols, Math.Max(n, 1)) : (n + cols - 1) / cols;
         float cell = axis == 0 ? _cell.X : _cell.Y, gap = axis == 0 ? _spacing.X : _spacing.Y;

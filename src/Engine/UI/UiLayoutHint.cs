@@ -20,4 +20,6 @@ public sealed class UiLayoutHint : Behaviour
     public bool IgnoreLayout { get => _ignore; set { _ignore = value; UiModule.MarkDirty(); } }
 
     static void Set(ref float f, float v) { f = v; UiModule.MarkDirty(); }
+
+    internal override void EngineLiveChanged(bool live) => UiModule.MarkDirty();
 }

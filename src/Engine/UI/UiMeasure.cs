@@ -33,18 +33,22 @@ internal static class UiMeasure
         var pad = group.Padding;
         float inner = MathF.Max(0, width - pad.Horizontal), edge = axis == 0 ? pad.Horizontal : pad.Vertical;
         var children = UiModule.ChildRects(self, includeIgnored: false);
-        switch (group)
+        try
         {
-            case UiLinearLayout line:
-                var (min, pref) = Linear(line, children, axis, inner);
-                return (edge + min, edge + pref);
-            case UiGrid grid:
-                float g = edge + Grid(grid, children.Count, axis, inner);
-                return (g, g);
-            default:
-                float p = group.Preferred(self, axis);
-                return (p, p);
+            switch (group)
+            {
+                case UiLinearLayout line:
+                    var (min, pref) = Linear(line, children, axis, inner);
+                    return (edge + min, edge + pref);
+                case UiGrid grid:
+                    float g = edge + Grid(grid, children.Count, axis, inner);
+                    return (g, g);
+                default:
+                    float p = group.Preferred(self, axis);
+                    return (p, p);
+            }
         }
+        finally { UiModule.ReturnRects(children); }
     }
 
     static (float Min, float Preferred) Linear(UiLinearLayout line, List<UiRect> children, int axis, float inner)

@@ -3,6 +3,16 @@ namespace Engine.UI;
 public sealed partial class UiModule
 {
     readonly List<UiCanvas> _sorted = [];
+    Vector2 _laidOutScreen = new(-1, -1);
+
+    /// <summary>
+    /// Lays out again only when something that places or shows an element changed (rect, hierarchy,
+    /// activity, text, group, canvas) or the screen was resized: a still UI costs nothing per frame.
+    /// </summary>
+    void LayoutIfChanged()
+    {
+        if (_dirty || ScreenSize != _laidOutScreen) Layout();
+    }
 
     /// <summary>Recomputes every rect under the live root canvases and rebuilds the draw list.</summary>
     internal void Layout()
@@ -12,6 +22,7 @@ public sealed partial class UiModule
         try
         {
             _dirty = false;
+            _laidOutScreen = ScreenSize;
             Stamp++;
             Items.Clear();
             _sorted.Clear();
@@ -28,8 +39,8 @@ public sealed partial class UiModule
                 rect.LayoutStamp = Stamp;
                 Visit(rect, canvas, new Inherited(1, true, true, false, default));
             }
-            foreach (var it in Items)
-                if (it.Element is UiSelectable sel) sel.InheritedInteractable = it.Interactable;
+            for (int i = 0; i < Items.Count; i++)
+                if (Items[i].Element is UiSelectable sel) sel.InheritedInteractable = Items[i].Interactable;
         }
         finally { _inLayout = false; }
     }
@@ -56,9 +67,10 @@ public sealed partial class UiModule
         var screen = Scaled(rect.CanvasRectRaw, canvas.ScaleRaw);
         var mask = obj.Get<UiMask>();
         bool masking = mask != null && mask.Enabled;
-        foreach (var e in obj.GetAll<UiElement>())
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (!EngineObject.Exists(e) || !e.Enabled) continue;
+            if (comps[i] is not UiElement e || !e.Alive || !EngineObject.Exists(e) || !e.Enabled) continue;
             if (masking && !mask!.ShowGraphic && e is UiImage or UiRawImage) continue;
             Items.Add(new Item
             {
@@ -72,16 +84,23 @@ public sealed partial class UiModule
 
         var children = ChildRects(rect, includeIgnored: true);
         var layout = obj.Get<UiLayoutGroup>();
-        if (layout != null && layout.Enabled) layout.Arrange(rect, ChildRects(rect, includeIgnored: false));
+        if (layout != null && layout.Enabled)
+        {
+            var arranged = ChildRects(rect, includeIgnored: false);
+            layout.Arrange(rect, arranged);
+            ReturnRects(arranged);
+        }
         var scroll = obj.Get<UiScroll>();
         if (scroll != null && scroll.Enabled) scroll.BeforeChildren(rect);
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.CanvasRectRaw = child.ResolveIn(rect.CanvasRectRaw);
             child.CanvasRaw = canvas;
             child.LayoutStamp = Stamp;
             Visit(child, canvas, inh);
         }
+        ReturnRects(children);
         if (scroll != null && scroll.Enabled)
             Items.Add(new Item
             {
@@ -90,10 +109,16 @@ public sealed partial class UiModule
             });
     }
 
-    /// <summary>Rects of the active children in sibling order (optionally without those ignoring layout).</summary>
+    [ThreadStatic] static Stack<List<UiRect>>? _rectLists;
+
+    /// <summary>
+    /// Rects of the active children in sibling order (optionally without those ignoring layout), in a
+    /// pooled list that the caller hands back with <see cref="ReturnRects"/>.
+    /// </summary>
     internal static List<UiRect> ChildRects(UiRect rect, bool includeIgnored)
     {
-        var list = new List<UiRect>();
+        var pool = _rectLists ??= new();
+        var list = pool.Count > 0 ? pool.Pop() : new List<UiRect>();
         var t = rect.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -105,6 +130,12 @@ public sealed partial class UiModule
             list.Add(cr);
         }
         return list;
+    }
+
+    internal static void ReturnRects(List<UiRect> list)
+    {
+        list.Clear();
+        (_rectLists ??= new()).Push(list);
     }
 
     internal static Rect Scaled(Rect r, float s) => new(r.X * s, r.Y * s, r.Width * s, r.Height * s);

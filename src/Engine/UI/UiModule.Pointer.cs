@@ -87,7 +87,7 @@ public sealed partial class UiModule
                 st.Down = FindHandler<IUiPointerDown>(hitObj);
                 st.Click = FindHandler<IUiClick>(hitObj);
                 st.Drag = FindHandler<IUiDragBegin>(hitObj) ?? FindHandler<IUiDrag>(hitObj);
-                Send<IUiPointerDown>(st.Down, h => h.OnPointerDown(ptr));
+                Send<IUiPointerDown>(st.Down, ptr, static (h, p) => h.OnPointerDown(p));
             }
             if (!st.Active) continue;
             if (UiInput.MouseHeld(b) || UiInput.MouseReleased(b))
@@ -95,9 +95,9 @@ public sealed partial class UiModule
                 if (!ptr.Dragging && EngineObject.Exists(st.Drag) && Vector2.Distance(pos, ptr.PressPosition) > DragThreshold)
                 {
                     ptr.Dragging = true;
-                    Send<IUiDragBegin>(st.Drag, h => h.OnDragBegin(ptr));
+                    Send<IUiDragBegin>(st.Drag, ptr, static (h, p) => h.OnDragBegin(p));
                 }
-                if (ptr.Dragging && delta != Vector2.Zero) Send<IUiDrag>(st.Drag, h => h.OnDrag(ptr));
+                if (ptr.Dragging && delta != Vector2.Zero) Send<IUiDrag>(st.Drag, ptr, static (h, p) => h.OnDrag(p));
             }
             if (UiInput.MouseReleased(b) || !UiInput.MouseHeld(b)) Release(st, hitObj);
         }
@@ -107,7 +107,7 @@ public sealed partial class UiModule
         {
             var ptr = _presses[0].Pointer;
             ptr.ScrollDelta = scroll;
-            Send<IUiScroll>(FindHandler<IUiScroll>(hitObj), h => h.OnScroll(ptr));
+            Send<IUiScroll>(FindHandler<IUiScroll>(hitObj), ptr, static (h, p) => h.OnScroll(p));
             ptr.ScrollDelta = Vector2.Zero;
         }
     }
@@ -116,10 +116,10 @@ public sealed partial class UiModule
     {
         var ptr = st.Pointer;
         st.Active = false;
-        Send<IUiPointerUp>(st.Down, h => h.OnPointerUp(ptr));
+        Send<IUiPointerUp>(st.Down, ptr, static (h, p) => h.OnPointerUp(p));
         if (!ptr.Dragging && st.Click != null && FindHandler<IUiClick>(hitObj) == st.Click)
-            Send<IUiClick>(st.Click, h => h.OnPointerClick(ptr));
-        if (ptr.Dragging) Send<IUiDragEnd>(st.Drag, h => h.OnDragEnd(ptr));
+            Send<IUiClick>(st.Click, ptr, static (h, p) => h.OnPointerClick(p));
+        if (ptr.Dragging) Send<IUiDragEnd>(st.Drag, ptr, static (h, p) => h.OnDragEnd(p));
         ptr.Dragging = false;
         st.Down = st.Click = st.Drag = null;
     }
@@ -137,9 +137,9 @@ public sealed partial class UiModule
         ptr.Position = pos;
         ptr.Delta = delta;
         foreach (var o in _hover)
-            if (!_newHover.Contains(o) && EngineObject.Exists(o)) Send<IUiPointerExit>(o, h => h.OnPointerExit(ptr));
+            if (!_newHover.Contains(o) && EngineObject.Exists(o)) Send<IUiPointerExit>(o, ptr, static (h, p) => h.OnPointerExit(p));
         for (int i = _newHover.Count - 1; i >= 0; i--)
-            if (!_hover.Contains(_newHover[i])) Send<IUiPointerEnter>(_newHover[i], h => h.OnPointerEnter(ptr));
+            if (!_hover.Contains(_newHover[i])) Send<IUiPointerEnter>(_newHover[i], ptr, static (h, p) => h.OnPointerEnter(p));
         _hover.Clear();
         _hover.AddRange(_newHover);
     }
@@ -169,13 +169,13 @@ public sealed partial class UiModule
         return null;
     }
 
-    static void Send<T>(SceneObject? obj, Action<T> call) where T : class
+    static void Send<T>(SceneObject? obj, UiPointer ptr, Action<T, UiPointer> call) where T : class
     {
         if (!EngineObject.Exists(obj)) return;
         foreach (var h in obj!.GetAll<T>())
         {
             if (h is Behaviour b && (!EngineObject.Exists(b) || !b.Enabled)) continue;
-            try { call(h); }
+            try { call(h, ptr); }
             catch (Exception ex) { Log.Exception(ex, HookFailure.Context(HandlerName<T>(), h)); }
         }
     }

@@ -54,14 +54,27 @@ public sealed partial class UiModule : EngineModule
 
     public override void UiEvents()
     {
-        Layout();
+        LayoutIfChanged();
+        // Nothing to point at, hover, press or type into: only follow the pointer for the next delta.
+        if (Items.Count == 0 && _hover.Count == 0 && !EngineObject.Exists(_focused) && !EngineObject.Exists(OpenPopup) && !AnyPress())
+        {
+            _lastPos = UiInput.MousePosition;
+            return;
+        }
         ProcessPointer();
         ProcessKeyboard();
     }
 
+    bool AnyPress()
+    {
+        foreach (var p in _presses)
+            if (p.Active) return true;
+        return false;
+    }
+
     public override void Render()
     {
-        Layout();
+        LayoutIfChanged();
         if (Context.IsHeadless) return;
         Draw(Draw2DPainter.Instance);
     }
@@ -77,12 +90,14 @@ public sealed partial class UiModule : EngineModule
     {
         if (_dirty) Layout();
         double time = UiBackend.RealTime();
-        foreach (var it in Items)
-            if (it.Element is UiSelectable sel && EngineObject.Exists(sel)) sel.ApplyTint();
+        var items = Items;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Element is UiSelectable sel && EngineObject.Exists(sel)) sel.ApplyTint();
         bool clipped = false;
         Rect clip = default;
-        foreach (var it in Items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var it = items[i];
             if (!EngineObject.Exists(it.Element)) continue;
             if (it.Clipped != clipped || (clipped && it.Clip != clip))
             {

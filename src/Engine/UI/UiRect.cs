@@ -119,6 +119,10 @@ public sealed class UiRect : Component
         }
     }
 
+    internal override void EngineAttached() => UiModule.MarkDirty();
+    internal override void EngineLiveChanged(bool live) => UiModule.MarkDirty();
+    internal override void EngineHierarchyChanged() => UiModule.MarkDirty();
+
     /// <summary>Set by layout groups during a layout pass (no re-layout request).</summary>
     internal void SetDriven(Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -60,6 +60,7 @@ public sealed class UiText : UiElement
     {
         if (text) _parsed = null;
         _layout = null;
+        _preferred = default;
         UiModule.MarkDirty();
     }
 
@@ -76,15 +77,32 @@ public sealed class UiText : UiElement
         return _layout;
     }
 
+    /// <summary>The last preferred sizes: layout asks again every pass, the answer changes only with the text or the width.</summary>
+    [NonCloned] (ITextMetric? M, float Width, float Height, float AtWidth, bool HasWidth, bool HasHeight) _preferred;
+
     /// <summary>Unwrapped width (axis 0) or height at the current width (axis 1).</summary>
     internal float Preferred(int axis, float width = -1)
     {
         var m = Metric;
+        if (!ReferenceEquals(_preferred.M, m)) _preferred = (m, 0, 0, 0, false, false);
         var text = Parsed.Text;
         if (axis == 0)
-            return TextLayout.Create(text, m, _fontSize, float.PositiveInfinity, 0, HorizontalOverflow.Overflow).Width;
+        {
+            if (!_preferred.HasWidth)
+            {
+                _preferred.Width = TextLayout.Create(text, m, _fontSize, float.PositiveInfinity, 0, HorizontalOverflow.Overflow).Width;
+                _preferred.HasWidth = true;
+            }
+            return _preferred.Width;
+        }
         float w = width >= 0 ? width : UiRect.CanvasRectRaw.Width;
-        return TextLayout.Create(text, m, _fontSize, w, 0, _hOverflow).Height;
+        if (!_preferred.HasHeight || _preferred.AtWidth != w)
+        {
+            _preferred.Height = TextLayout.Create(text, m, _fontSize, w, 0, _hOverflow).Height;
+            _preferred.AtWidth = w;
+            _preferred.HasHeight = true;
+        }
+        return _preferred.Height;
     }
 
     internal override void Draw(in UiDrawContext dc)
@@ -94,8 +112,8 @@ public sealed class UiText : UiElement
         DrawLayout(dc.Painter, _font, layout, Parsed.Runs, dc.Screen, dc.Scale, _align, color);
     }
 
-    /// <summary>Draws laid-out text with colour runs into a screen rect (layout in canvas units).</summary>
-    internal static void DrawLayout(IUiPainter p, FontAsset? font, TextLayout layout, IReadOnlyList<TextRun> runs, Rect screen,
+    /// <summary>Draws laid-out text with colour runs (null: plain text in one colour) into a screen rect (layout in canvas units).</summary>
+    internal static void DrawLayout(IUiPainter p, FontAsset? font, TextLayout layout, IReadOnlyList<TextRun>? runs, Rect screen,
         float scale, UiAlignment align, Color color)
     {
         if (layout.Lines.Count == 0) return;
@@ -109,13 +127,15 @@ public sealed class UiText : UiElement
             float x0 = layout.LineX(l, boxW, align);
             float y = screen.YMax - (top + l * layout.Pitch) * scale;
             int end = line.Start + line.Length;
-            foreach (var run in runs)
+            int runCount = runs?.Count ?? 1;
+            for (int r = 0; r < runCount; r++)
             {
+                var run = runs != null ? runs[r] : new TextRun(0, layout.Text.Length, null);
                 int s = Math.Max(run.Start, line.Start), e = Math.Min(run.Start + run.Length, end);
                 if (e <= s) continue;
                 var c = run.Color is { } rc ? new Color(rc.R, rc.G, rc.B, rc.A * color.A) : color;
                 float x = screen.X + (x0 + layout.XInLine(l, s)) * scale;
-                p.Text(font, layout.Text.Substring(s, e - s), new Vector2(x, y), px, c);
+                p.Text(font, layout.Piece(s, e - s), new Vector2(x, y), px, c);
             }
         }
     }

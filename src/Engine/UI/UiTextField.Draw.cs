@@ -13,6 +13,21 @@ public sealed partial class UiTextField
     static Rect Inner(Rect canvasRect) =>
         new(canvasRect.X + PadX, canvasRect.Y + PadY, MathF.Max(1, canvasRect.Width - 2 * PadX), MathF.Max(1, canvasRect.Height - 2 * PadY));
 
+    [NonCloned] TextLayout? _placeholder;
+    [NonCloned] (string, float, float, float, ITextMetric?) _placeholderKey;
+
+    /// <summary>The placeholder laid out for the box, kept while text, size and box stay.</summary>
+    TextLayout PlaceholderLayout(float w, float h)
+    {
+        var m = UiBackend.Metric(Font);
+        var key = (Placeholder, (float)FontSize, w, h, m);
+        if (_placeholder != null && _placeholderKey == key) return _placeholder;
+        _placeholder = TextLayout.Create(Placeholder, m, FontSize, IsMultiLine ? w : float.PositiveInfinity, h,
+            IsMultiLine ? HorizontalOverflow.Wrap : HorizontalOverflow.Overflow);
+        _placeholderKey = key;
+        return _placeholder;
+    }
+
     TextLayout LayoutFor(string shown, float w, float h)
     {
         var m = UiBackend.Metric(Font);
@@ -91,10 +106,8 @@ public sealed partial class UiTextField
         p.PushClip(innerScreen);
         if (shown.Length == 0 && Placeholder.Length > 0)
         {
-            var pl = TextLayout.Create(Placeholder, UiBackend.Metric(Font), FontSize, IsMultiLine ? inner.Width : float.PositiveInfinity,
-                inner.Height, IsMultiLine ? HorizontalOverflow.Wrap : HorizontalOverflow.Overflow);
-            UiText.DrawLayout(p, Font, pl, ParsedText.Plain(Placeholder).Runs, innerScreen, s, Align,
-                Mul(UiTheme.Placeholder, tint, dc.Alpha));
+            var pl = PlaceholderLayout(inner.Width, inner.Height);
+            UiText.DrawLayout(p, Font, pl, null, innerScreen, s, Align, Mul(UiTheme.Placeholder, tint, dc.Alpha));
         }
         if (focused && e.HasSelection)
         {
@@ -112,7 +125,7 @@ public sealed partial class UiTextField
             }
         }
         if (shown.Length > 0)
-            UiText.DrawLayout(p, Font, l, ParsedText.Plain(shown).Runs, origin, s, Align, Mul(TextColor, tint, dc.Alpha));
+            UiText.DrawLayout(p, Font, l, null, origin, s, Align, Mul(TextColor, tint, dc.Alpha));
         if (focused && !ReadOnly && ((dc.Time - _blinkStart) % 1.06) < 0.53)
         {
             int line = l.Lines.Count == 0 ? 0 : l.LineOf(e.Caret);

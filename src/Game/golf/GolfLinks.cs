@@ -82,6 +82,9 @@ static class GolfLinks
     /// <summary>The golf record of the saved game; none before the saved game is loaded.</summary>
     public static GolfHander? GolfHandler => Save?.GolfHandler;
 
+    /// <summary>The equipped cosmetics and ball colours of the saved game; none before it is loaded.</summary>
+    public static MiscSaveInfo? MiscInfo => Save?.MiscInfo;
+
     /// <summary>Fills in the missing parts of an older saved game.</summary>
     public static void CheckSaveNulls() => Save?.CheckNulls();
 

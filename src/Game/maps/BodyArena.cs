@@ -68,7 +68,8 @@ public static partial class BodyArena
         }
         DefaultPoint(ctx, world.Transform, new Vector3(0f, 13f, -30f), Quaternion.Euler(24f, 0f, 0f));
         DefaultPoint(ctx, world.Transform, new Vector3(26f, 10f, 26f), Quaternion.Euler(20f, 225f, 0f));
-        SpectatorRig.Build(ctx, new Vector3(0f, 13f, -30f), Quaternion.Euler(24f, 0f, 0f));
+        var spectator = SpectatorRig.Build(ctx, new Vector3(0f, 13f, -30f), Quaternion.Euler(24f, 0f, 0f));
+        BodyHud.Build(spectator);
         ArenaLook.Build(world.Transform);
     }
 

@@ -83,7 +83,8 @@ public static class FireRange
             var item = World.Instantiate(template, TableItems[i].At, Quaternion.AngleAxis(90f, Vector3.Up), world.Transform);
             ctx.SceneViewId(item, ItemViews + i);
         }
-        SpectatorRig.Build(ctx, new Vector3(0f, 13f, -30f), Quaternion.Euler(24f, 0f, 0f));
+        var spectator = SpectatorRig.Build(ctx, new Vector3(0f, 13f, -30f), Quaternion.Euler(24f, 0f, 0f));
+        BodyHud.Build(spectator);
         ArenaLook.Build(world.Transform);
     }
 

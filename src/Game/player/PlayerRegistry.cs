@@ -32,6 +32,14 @@ public static class PlayerRegistry
     /// <summary>Raised on the master before a player's entry goes (the chat shows the leave line).</summary>
     public static event Action<PlayerOnServer_Main>? OnLeaving { add => leaving.Value += value; remove => leaving.Value -= value; }
 
+    static bool HasDuplicates(List<PlayerOnServer_Main> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            for (int j = 0; j < i; j++)
+                if (ReferenceEquals(list[i], list[j])) return true;
+        return false;
+    }
+
     extension(MainModeLoad root)
     {
         /// <summary>Every registered per-player object, in registration order.</summary>
@@ -57,6 +65,8 @@ public static class PlayerRegistry
         /// <summary>Keeps one entry per player: the last of its copies.</summary>
         public void CheckPlayers()
         {
+            // Usually there is no duplicate (the list is refreshed every frame the player list shows): look before copying.
+            if (!HasDuplicates(root.PlayersOnServer)) return;
             var seen = new HashSet<PlayerOnServer_Main>(ReferenceEqualityComparer.Instance);
             var kept = new List<PlayerOnServer_Main>();
             var players = root.PlayersOnServer;

@@ -42,7 +42,7 @@ public partial class ChatControl
         if (MuteActiveObject != null) MuteActiveObject.Active = mute;
     }
 
-    /// <summary>Moves the panel to the last anchor of that side; the side is kept even without one.</summary>
+    /// <summary>Moves the panel into the last dock of that side, which lays it out; the side is kept even without one.</summary>
     public void ChangeChatPosition(GamemodeChatPosition position)
     {
         if (position == currentChatPosition) return;
@@ -55,7 +55,6 @@ public partial class ChatControl
             ChatPositionToReposition.Transform.SetParent(anchor.Parrent.Transform, false);
             ChatPositionToReposition.Transform.LocalScale = Vector3.One;
             ChatPositionToReposition.Transform.LocalRotation = Quaternion.Identity;
-            ChatPositionToReposition.AnchoredPosition = Vector2.Zero;
         }
         currentChatPosition = position;
     }

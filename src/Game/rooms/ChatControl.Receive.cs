@@ -181,18 +181,15 @@ public partial class ChatControl
         UpdateActiveShow();
     }
 
-    /// <summary>Open: every held line shows; closed: only lines within their first 10 seconds.</summary>
+    /// <summary>Open: every held line shows; closed: only lines within their first 10 seconds, scrolled to the newest.</summary>
     public void UpdateActiveShow()
     {
-        var held = 0;
         foreach (var h in Helpers)
-        {
-            if (h.Helper == null) continue;
-            if (h.Helper.CurrentActive) held++;
-            h.Helper.SetActive(h.Helper.CurrentActive && (opened || h.Helper.ActiveShow));
-        }
-        if (ScrollRect == null) return;
-        ScrollRect.SizeDelta = new Vector2(0, Math.Max(230, 50 * held));
-        if (!opened) ScrollRect.AnchoredPosition = Vector2.Zero;
+            if (h.Helper != null) h.Helper.SetActive(h.Helper.CurrentActive && (opened || h.Helper.ActiveShow));
+        if (opened || ScrollRect == null) return;
+        scroll ??= ScrollRect.GetInParent<UiScroll>();
+        if (scroll != null) scroll.VerticalNormalizedPosition = 0;
     }
+
+    [NonCloned] UiScroll? scroll;
 }

@@ -55,6 +55,8 @@ public partial class ChatControl : Behaviour, IChat
     public int currentChatPositionId;
     public UiRect? ChatPositionToReposition;
     public UiImage? InteractableMask;
+    /// <summary>The lines' backdrop: drawn while the chat is open; a closed chat shows only its lines.</summary>
+    public UiImage? Backdrop;
     public bool KeyboardActive;
     public bool MuteActive;
     public SceneObject? MuteActiveObject;
@@ -145,6 +147,7 @@ public partial class ChatControl : Behaviour, IChat
             CanvasGroup.BlocksHits = opened;
         }
         if (All != null) All.Active = opened;
+        if (Backdrop != null) Backdrop.Enabled = opened;
     }
 
     int droppedLines;

@@ -120,9 +120,28 @@ public class Playerlist : CustomBehaviour
         PoolRectSize = root.PlayersOnServer.Count;
     }
 
-    /// <summary>The players by their own order: lowest score first.</summary>
-    public virtual PlayerOnServer_Main[] SortPlayerlist(List<PlayerOnServer_Main> players) =>
-        [.. players.Where(p => p != null).Order(Comparer<PlayerOnServer_Main>.Create((a, b) => a.CompareTo(b)))];
+    PlayerOnServer_Main[] _sorted = [];
+
+    /// <summary>
+    /// The players by their own order: lowest score first, ties in list order. The returned array is
+    /// reused while the count stays (the list refreshes every frame it shows).
+    /// </summary>
+    public virtual PlayerOnServer_Main[] SortPlayerlist(List<PlayerOnServer_Main> players)
+    {
+        int n = 0;
+        foreach (var p in players) if (p != null) n++;
+        if (_sorted.Length != n) _sorted = new PlayerOnServer_Main[n];
+        int k = 0;
+        foreach (var p in players)
+        {
+            if (p == null) continue;
+            // Insertion keeps equal players in list order (a stable sort of a short list).
+            int i = k++;
+            while (i > 0 && _sorted[i - 1].CompareTo(p) > 0) { _sorted[i] = _sorted[i - 1]; i--; }
+            _sorted[i] = p;
+        }
+        return _sorted;
+    }
 
     /// <summary>The role colour (as the local player may see it) once the round's preparation is over and the player has a body.</summary>
     public virtual void SetPlayerInfo(PlayerOnServer_Main player, int id, bool GamemodeReady)

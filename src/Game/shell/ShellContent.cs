@@ -9,6 +9,14 @@ public static class ShellContent
 {
     public const string PersistentObject = "Shell/Persistent";
 
+    static readonly ContextStatic<List<Action<SceneObject>>> services = new(() => []);
+
+    /// <summary>Adds a higher subsystem's services to the persistent object (the community content's lookup and importer); once per adder.</summary>
+    public static void AddPersistentServices(Action<SceneObject> add)
+    {
+        if (!services.Value.Contains(add)) services.Value.Add(add);
+    }
+
     public static void Register()
     {
         Assets.RegisterPrefab(PersistentObject, BuildPersistent);
@@ -50,6 +58,7 @@ public static class ShellContent
         context.Save = save;
         context.Pool = pool;
         FrontendContent.AddPersistent(o);
+        foreach (var add in services.Value) add(o);
         return o;
     }
 }

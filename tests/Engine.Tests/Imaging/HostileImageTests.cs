@@ -28,12 +28,12 @@ public class HostileImageTests
         return b;
     }
 
-    internal static byte[] Png(int w, int h, byte[] idat, uint? idatLength = null, bool end = true)
+    internal static byte[] Png(int w, int h, byte[] idat, uint? idatLength = null, bool end = true, bool interlaced = false)
     {
         var ihdr = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
-        ihdr[8] = 8; ihdr[9] = 6;
+        ihdr[8] = 8; ihdr[9] = 6; ihdr[12] = (byte)(interlaced ? 1 : 0);
         byte[] sig = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
         return [.. sig, .. Chunk("IHDR", ihdr), .. Chunk("IDAT", idat, idatLength), .. end ? Chunk("IEND", []) : []];
     }
@@ -48,6 +48,23 @@ public class HostileImageTests
         }
         return ms.ToArray();
     }
+
+    /// <summary>Bytes of the seven interlaced passes of an 8-bit RGBA picture, each row with its filter byte.</summary>
+    static int Adam7Bytes(int w, int h)
+    {
+        int[] p = [0, 0, 8, 8, 4, 0, 8, 8, 0, 4, 4, 8, 2, 0, 4, 4, 0, 2, 2, 4, 1, 0, 2, 2, 0, 1, 1, 2];
+        int total = 0;
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int pw = (w - p[i] + p[i + 2] - 1) / p[i + 2], ph = (h - p[i + 1] + p[i + 3] - 1) / p[i + 3];
+            if (pw > 0 && ph > 0) total += ph * (1 + pw * 4);
+        }
+        return total;
+    }
+
+    /// <summary>A 4 × 4 picture whose image data stops inside a compressed block (found by fuzzing; an older decoder allocated 2 GB for it).</summary>
+    static readonly byte[] StopsInsideABlock = Convert.FromHexString(
+        "89504e470d0a1a0a0000000d4948445200000004000000040806000000a90000003f00001549444154785ef401e34033987b0000000049454e44ae42608200010000000c000000074e6f7468696e");
 
     /// <summary>A baseline JPEG whose scan is repeated: every copy is another pass for the decoder.</summary>
     static byte[] JpegWithScans(int scans)
@@ -70,6 +87,10 @@ public class HostileImageTests
         { "JPEG of a thousand scans", JpegWithScans(1000), "more than 100 scans" },
         { "PNG of 16x16 from 64 MB of zeros", Png(16, 16, Zlib(64 << 20)), "" },
         { "PNG of 9000 px", Png(9000, 1, Zlib(9001)), "outside 1..8192" },
+        { "PNG whose data stops inside a compressed block", StopsInsideABlock, "corrupt image data" },
+        { "PNG of 11x7 one byte short of its scanlines", Png(11, 7, Zlib(7 * (1 + 11 * 4) - 1)), "corrupt image data" },
+        { "PNG of 11x7", Png(11, 7, Zlib(7 * (1 + 11 * 4))), "" },
+        { "interlaced PNG of 11x7", Png(11, 7, Zlib(Adam7Bytes(11, 7)), interlaced: true), "" },
     };
 
     [Theory]
@@ -80,6 +101,7 @@ public class HostileImageTests
         var finished = await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(20)));
         Assert.True(finished == run, what + " did not finish");
         if (refusal.Length > 0) Assert.Contains(refusal, await run);
+        else Assert.Equal("", await run);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var (image, _) = ImageCodec.DecodeNow(file, ImageLimits.Default);

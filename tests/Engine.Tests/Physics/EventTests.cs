@@ -86,6 +86,43 @@ public class EventTests
         Assert.Equal(exit == Exit.BecomeTrigger, probe.Seen.Contains("TriggerBegin:Ball"));
     }
 
+    [Fact]
+    public void ABodyHearsTheEndWhenItsChildColliderIsSwitchedOff()
+    {
+        using var w = new PhysicsWorld();
+        Floor();
+        var body = new SceneObject("Body");
+        body.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        body.Add<Rigidbody>();
+        var shape = new SceneObject("Shape");
+        shape.Transform.SetParent(body.Transform, false);
+        var sphere = shape.Add<SphereCollider>();
+        sphere.Radius = 0.5f;
+        var probe = body.Add<HookProbe>();
+        w.Step(5);
+        sphere.Enabled = false;
+        w.Step(2);
+        Assert.Equal(["CollisionBegin:Floor", "CollisionStay:Floor", "CollisionEnd:Floor"], probe.Folded());
+    }
+
+    [Fact]
+    public void ABallThatBouncesOffAWallBeginsWithTheSpeedItStruckAt()
+    {
+        using var w = new PhysicsWorld();
+        Physics.Gravity = Vector3.Zero;
+        var wall = Box(new Vector3(1f, 0f, 0f), new Vector3(0.2f, 4f, 4f), "Wall");
+        wall.Get<BoxCollider>()!.Material = new PhysicsMaterial("Rubber") { Bounciness = 1f, BounceCombine = CombineMode.Maximum };
+        var ball = Ball(Vector3.Zero, radius: 0.1f);
+        var probe = ball.Object.Add<HookProbe>();
+        ball.Velocity = new Vector3(8f, 0f, 0f);
+        w.Step(20);
+        Assert.Equal(("CollisionBegin:Wall", "CollisionEnd:Wall"), (probe.Seen[0], probe.Seen[^1]));
+        Assert.True(ball.Velocity.X < -4f, $"the ball bounced back at {ball.Velocity}");
+        var begin = probe.Read[0];
+        Assert.InRange(begin.RelativeVelocity.X, -8.05f, -7.95f);
+        Assert.True(begin.Contacts > 0 && begin.FirstNormal.X < -0.99f);
+    }
+
     static void Leave(SceneObject o, Exit exit)
     {
         switch (exit)

@@ -45,6 +45,8 @@ sealed class HookProbe : Behaviour
     public readonly List<string> Seen = [];
     public Collision? LastCollision;
     public readonly List<Collision> Collisions = [];
+    /// <summary>What each collision hook read while it ran (the engine refills a pair's collision every step).</summary>
+    public readonly List<(Vector3 RelativeVelocity, int Contacts, Vector3 FirstNormal)> Read = [];
 
     protected internal override void OnCollisionBegin(Collision c) => Record("CollisionBegin", c);
     protected internal override void OnCollisionStay(Collision c) => Record("CollisionStay", c);
@@ -58,6 +60,7 @@ sealed class HookProbe : Behaviour
         Seen.Add(hook + ":" + c.Object.Name);
         LastCollision = c;
         Collisions.Add(c);
+        Read.Add((c.RelativeVelocity, c.ContactCount, c.ContactCount > 0 ? c.GetContact(0).Normal : default));
     }
 
     /// <summary>The hooks seen, with consecutive stays folded into one entry.</summary>

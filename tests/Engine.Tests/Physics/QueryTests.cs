@@ -107,6 +107,25 @@ public class QueryTests
     }
 
     [Fact]
+    public void AStaticBoxResizedEveryStepIsHitAtItsCurrentSize()
+    {
+        using var w = new PhysicsWorld();
+        var box = Box(new Vector3(0f, 0f, 3f), Vector3.One);
+        var collider = box.Get<BoxCollider>()!;
+        for (int i = 0; i < 12; i++)
+        {
+            float width = 1f + i;
+            collider.Size = new Vector3(width, 1f, 1f);
+            w.Step(1);
+            // Rays along z at x just inside and just outside the current half width.
+            Assert.True(Physics.RayCast(new Vector3(width / 2f - 0.05f, 0f, 0f), Vector3.Forward), $"inside at width {width}");
+            Assert.False(Physics.RayCast(new Vector3(width / 2f + 0.05f, 0f, 0f), Vector3.Forward), $"outside at width {width}");
+        }
+        collider.Size = Vector3.One;
+        Assert.False(Physics.RayCast(new Vector3(2f, 0f, 0f), Vector3.Forward));
+    }
+
+    [Fact]
     public void TeleportsAreSeenByQueriesAtOnce()
     {
         using var w = new PhysicsWorld();

@@ -1,3 +1,4 @@
+using QuenzarStudio.Workshop.Assistent;
 
 namespace Game.Tests.Content;
 

@@ -36,7 +36,7 @@ public class CommandTests
         switch (action)
         {
             case "select": rig.Click(TileTop(rig)); break;
-            case "unselect": rig.Click(EditorMoves.Sky); break;
+            case "unselect": rig.Click(rig.Sky()); break;
             case "move": rig.Drag(rig.OnGizmo(new Vector3(8f, 0f, 0f)), rig.OnGizmo(new Vector3(8f, 0f, 0f)) + new Vector2(120f, 0f)); break;
             case "delete": rig.Input.Tap(Key.Delete); rig.Step(); break;
             case "paste": rig.Shortcut(Key.C); rig.Shortcut(Key.V); break;

@@ -96,8 +96,12 @@ public sealed class EditorRig : IDisposable
 /// <summary>Shared moves of the editor tests.</summary>
 public static class EditorMoves
 {
-    /// <summary>A point of sky at the top of the screen: a click there hits nothing.</summary>
-    public static readonly Vector2 Sky = new(640f, 712f);
+    /// <summary>A point of sky at the top of the 3D view: a click there hits nothing.</summary>
+    public static Vector2 Sky(this EditorRig rig) => rig.Run(() =>
+    {
+        var view = Engine.Rendering.Camera.Main!.PixelRect;
+        return new Vector2(view.X + view.Width / 2, view.YMax - 8f);
+    });
 
     /// <summary>A left-button drag from <paramref name="from"/> to <paramref name="to"/> in <paramref name="steps"/> frames.</summary>
     public static void Drag(this EditorRig rig, Vector2 from, Vector2 to, int steps = 10)

@@ -28,6 +28,7 @@ public class EditorWindowTests
         public int Frames, EditorFrame = -1;
         public bool Opened, WithCourse;
         public Vector3 ArrowTip, Tile;
+        public Vector2 Sky, Panel, Play;
         public bool Ready;
         public List<(string Id, Texture2D Icon)> Icons = [];
 
@@ -67,8 +68,15 @@ public class EditorWindowTests
                 foreach (var entry in GolfTemplates.All.Concat(BlockTemplates.All).Concat(SceneTemplates.All))
                     Icons.Add((entry.Id, Assets.Load<Sprite>(entry.IconPath)!.Texture));
             }
-            if (EditorFrame < 0 || Frames < EditorFrame + 40) return;
+            if (EditorFrame < 0 || Frames < EditorFrame + 70) return;
             var camera = Camera.Main!;
+            var view = camera.PixelRect;
+            Sky = new Vector2(view.X + view.Width / 2, view.YMax - 6f);
+            var ui = EditorUi.Built!;
+            var side = ui.Side.Get<Engine.UI.UiRect>()!.ScreenRect;
+            Panel = new Vector2(side.X + 4f, side.Y + 4f);
+            var play = ui.Play.Get<Engine.UI.UiRect>()!.ScreenRect;
+            Play = new Vector2(play.XMax - 12f, play.Y + play.Height / 2);
             var root = Cursor3D.Instance!.Transform;
             ArrowTip = camera.WorldToScreen(root.PointToWorld(new Vector3(11f, 0f, 0f)));
             Ready = LevelEditor_MapSave.AllowsPlay(LevelEditor_MapSave.CheckThisMapIsReadyToUpload());
@@ -79,33 +87,8 @@ public class EditorWindowTests
 
     static (Script Script, RgbaImage Image) Run(bool withCourse, string file)
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-editor-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, file);
-        Script? script = null;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-            script.WithCourse = withCourse;
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.EditorFrame > 0, "the editor never came up");
-        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("EDITOR_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, file), true);
-            File.WriteAllBytes(Path.Combine(keep, "Icons.png"), ImageCodec.EncodePng(ContactSheet(script.Icons)));
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        var (script, image) = GameWindow.Shot<Script>(file, s => s.WithCourse = withCourse, keepIn: "EDITOR_SHOTS_DIR");
+        Assert.True(script.EditorFrame > 0, "the editor never came up");
         return (script, image);
     }
 
@@ -117,8 +100,13 @@ public class EditorWindowTests
         Assert.True(arrow.R > 170 && arrow.G < 110 && arrow.B < 110, $"arrow pixel {arrow}");
         var tile = Pixel(image, script.Tile.X, script.Tile.Y);
         Assert.True(tile.G > tile.B && tile.R > 60, $"outlined tile pixel {tile}");
-        var sky = Pixel(image, 640, 712);
+        var sky = Pixel(image, script.Sky.X, script.Sky.Y);
         Assert.True(sky.R + sky.G + sky.B > 450, $"sky pixel {sky}");
+        var panel = Pixel(image, script.Panel.X, script.Panel.Y);
+        var docked = (Color32)Theme.Docked;
+        Assert.True(Math.Abs(panel.R - docked.R) + Math.Abs(panel.G - docked.G) + Math.Abs(panel.B - docked.B) < 12, $"side panel pixel {panel}");
+        var play = Pixel(image, script.Play.X, script.Play.Y);
+        Assert.True(play.R > 200 && play.G > 100 && play.B < 110, $"play button pixel {play}");
         foreach (var (id, icon) in script.Icons)
             Assert.True(icon.GetPixels32().Count(p => p.A > 0) > IconRenderer.Size * IconRenderer.Size / 30, id + " has an empty icon");
     }

@@ -147,4 +147,40 @@ public class FlyCameraTests
         rig.Step(10);
         Assert.True(rig.Run(() => fly.Transform.Rotation == Quaternion.Identity));
     }
+
+    [Fact]
+    public void TheSceneFliesOnTheSpectatorsInputThroughThePlayersBindingsAndNotWhileTyping()
+    {
+        using var rig = new EditorRig(options: o => o.FixedFrameDelta = 0.01);
+        rig.Clear();
+        var fly = rig.Run(() =>
+        {
+            var bindings = SaveController.instance!.Data!.Input = new InputList();
+            bindings.GetifHas("Forward", Key.W);
+            bindings.AddKey("Forward", Key.I);
+            var fly = World.FindFirst<LevelEditor_Mouse>()!;
+            fly.Transform.Position = new Vector3(50f, 20f, 50f);
+            fly.Transform.Rotation = Quaternion.Identity;
+            return fly;
+        });
+        Assert.IsType<SpectatorFlyInput>(rig.Run(() => fly.input));
+        float Forward(Key key)
+        {
+            rig.Input.Press(key);
+            rig.Step(3);
+            float z = rig.Run(() => fly.rg!.Velocity.Z);
+            rig.Input.Release(key);
+            rig.Step(3);
+            return z;
+        }
+        Assert.True(Forward(Key.I) > 1f, "the bound key flies forward");
+        Assert.Equal(0f, Forward(Key.W));
+        rig.Run(() =>
+        {
+            var canvas = Ui.Canvas("Form");
+            var field = Ui.Field(Ui.Column(canvas.Object), "Map name", "Имя карты");
+            field.Focus();
+        });
+        Assert.Equal(0f, Forward(Key.I));
+    }
 }

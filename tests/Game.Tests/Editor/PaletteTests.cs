@@ -109,13 +109,14 @@ public class PaletteTests
         var onGround = rig.Run(() => rig.Selection.CurrentSelected!.Transform.Position);
         Assert.True((onGround - new Vector3(40f, 0f, 36f)).Length < 0.05f, $"at {onGround}");
 
+        var sky = rig.Sky();
         p.Begin(1, 0);
-        p.To(EditorMoves.Sky);
+        p.To(sky);
         p.Drop();
         var (floating, expected) = rig.Run(() =>
         {
             var camera = Engine.Rendering.Camera.Main!;
-            var ray = camera.RayFromScreen(EditorMoves.Sky);
+            var ray = camera.RayFromScreen(sky);
             return (rig.Selection.CurrentSelected!.Transform.Position, camera.Transform.Position + ray.Direction * 100f);
         });
         Assert.True((floating - expected).Length < 0.05f, $"at {floating}, expected {expected}");

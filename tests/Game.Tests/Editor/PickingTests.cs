@@ -16,7 +16,7 @@ public class PickingTests
         // The green's slabs are children of the hole.
         rig.Click(rig.Screen(rig.Run(() => hole.Transform.Position) + new Vector3(0.7f, 0.4f, 0f)));
         Assert.Equal(hole, rig.Run(() => rig.Selection.CurrentSelected));
-        rig.Click(EditorMoves.Sky);
+        rig.Click(rig.Sky());
         Assert.Null(rig.Run(() => rig.Selection.CurrentSelected));
         Assert.IsType<UnselectCommand>(rig.Run(() => rig.Commands.UndoCommands[^1]));
     }

@@ -29,22 +29,10 @@ public class MainPageWindowTests
     [WindowFact]
     public void TheMainPageIsDrawnWithItsButtonsAndProfile()
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, "menu.png");
         Rect button = default, fill = default, title = default;
         MainMenuPage page = MainMenuPage.None;
-        var options = new EngineOptions
+        var (_, img) = GameWindow.Shot<Script>("menu.png", script =>
         {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 30,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            var script = s.Add<Script>();
             script.Prepare = () =>
             {
                 var data = SaveController.instance!.Data!;
@@ -57,25 +45,22 @@ public class MainPageWindowTests
             {
                 var parts = MenuScene.Built!;
                 page = parts.Switcher.CurrentPage;
-                button = parts.MainButtons.GetAllInChildren<UiButton>()[0].UiRect.ScreenRect;
+                button = parts.MainButtons.GetAllInChildren<UiButton>()[1].UiRect.ScreenRect; // the first is the primary button
                 fill = World.FindFirst<ShowPlayerProgress>()!.Progress!.UiRect.ScreenRect;
                 title = World.FindByName("Title")!.Get<UiRect>()!.ScreenRect;
             };
         });
-        Assert.Equal(0, code);
         Assert.Equal(MainMenuPage.Menu, page);
-        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
         Assert.Equal(1280, img.Width);
 
-        Assert.True(Near(Pixel(img, button.X + 12, button.Center.Y), MenuStyle.Button), "button colour");
-        Assert.True(Near(Pixel(img, fill.X + fill.Width * 0.25f, fill.Center.Y), MenuStyle.Accent), "progress fill");
-        Assert.False(Near(Pixel(img, fill.X + fill.Width * 0.75f, fill.Center.Y), MenuStyle.Accent), "progress is half");
+        Assert.True(Near(Pixel(img, button.X + 12, button.Center.Y), Theme.Button), "button colour");
+        Assert.True(Near(Pixel(img, fill.X + fill.Width * 0.25f, fill.Center.Y), Theme.Accent), "progress fill");
+        Assert.False(Near(Pixel(img, fill.X + fill.Width * 0.75f, fill.Center.Y), Theme.Accent), "progress is half");
         int light = 0;
         for (int x = (int)title.X; x < title.XMax; x += 2)
             for (int y = (int)title.Y; y < title.YMax; y += 2)
                 if (Pixel(img, x, y).R > 200) light++;
         Assert.True(light > 200, "title text pixels " + light);
-        try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
     static Color32 Pixel(RgbaImage img, float x, float y)

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Platform;
 using Engine.UI;
 
@@ -15,25 +14,12 @@ public class MenuLayoutTests
     [InlineData(2560, 1080, OsLanguage.Russian)]
     public void EveryShownRectOfTheMenuPagesStaysOnTheCanvas(int width, int height, OsLanguage language)
     {
-        using var g = new GameHarness(() =>
-        {
-            Translator.SystemLanguage = language;
-            PlatformSettings.PlayerName = "Tester";
-            GameApp.Register();
-        }, MenuScene.Name, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var g = GameHarness.Menu(width, height, language);
         g.Step(2);
         void Check(string page, Action open) => g.Run(() =>
         {
             open();
-            var screen = MenuScene.Built!.Screen;
-            var canvas = new Rect(Vector2.Zero, screen.Canvas.Size);
-            foreach (var layer in new[] { screen.Pages, screen.Notices, screen.Top })
-                foreach (var rect in layer.GetAllInChildren<UiRect>())
-                {
-                    var r = rect.CanvasRect;
-                    bool inside = r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= canvas.XMax + 0.5f && r.YMax <= canvas.YMax + 0.5f;
-                    Assert.True(inside, $"{page}: {rect.Object.Name} at {r} leaves the {canvas.Width}×{canvas.Height} canvas");
-                }
+            ShownRects.AssertOnCanvas(MenuScene.Built!.Screen, page);
         });
         var parts = g.Run(() => MenuScene.Built!);
         Check("main", () => { parts.Switcher.OpenPage(nameof(MainMenuPage.Menu)); parts.Switcher.ShowConnectionLostMessage(); });
@@ -45,6 +31,24 @@ public class MenuLayoutTests
         });
         Check("quit", () => parts.Switcher.OpenPage(nameof(MainMenuPage.Exit)));
         Check("name", () => { parts.Switcher.HideQuitMessage(); parts.Switcher.OpenPage(nameof(MainMenuPage.PlayerName)); parts.WrongNick.Active = true; });
+        Check("settings", () => parts.Switcher.OpenPage(nameof(MainMenuPage.Options)));
+        foreach (var topic in new[] { SettingsMenuPage.Audio, SettingsMenuPage.Controls, SettingsMenuPage.Gameplay, SettingsMenuPage.Video })
+            Check("settings " + topic, () => parts.Settings.Pages.OpenPage(topic.ToString()));
+        Check("avatar errors", () =>
+        {
+            parts.Settings.Pages.OpenPage(nameof(SettingsMenuPage.Gameplay));
+            foreach (var error in new[] { "Error_WrongURL", "Error_WrondSize" })
+                parts.Settings.Content[SettingsMenuPage.Gameplay].GetAllInChildren<UiRect>(includeInactive: true).First(r => r.Object.Name == error).Object.Active = true;
+        });
+        Check("video confirm", () => { parts.Settings.Pages.OpenPage(nameof(SettingsMenuPage.Video)); parts.Settings.Confirm.Active = true; });
+        Check("leaderboards", () =>
+        {
+            parts.Settings.Confirm.Active = false;
+            for (int i = 0; i < 12; i++) GamesService.ReportScore("leaderboard_golf_meadow", 30 + i, player: "Player with a long name " + i);
+            GamesService.ReportScore("leaderboard_golf", 3);
+            parts.Switcher.OpenPage(nameof(MainMenuPage.Leaderboards));
+        });
+        Check("achievements", () => { GamesService.UnlockAchievement("achievement_golf_birdie"); parts.Switcher.OpenPage(nameof(MainMenuPage.Achievements)); });
     }
 }
 

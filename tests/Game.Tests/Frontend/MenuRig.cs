@@ -10,7 +10,7 @@ public sealed class MenuRig : IDisposable
 {
     public readonly GameHarness G;
 
-    public MenuRig(string firstScene, Action? before = null)
+    public MenuRig(string firstScene, Action? before = null, string? root = null, Action<EngineOptions>? options = null)
     {
         G = new GameHarness(() =>
         {
@@ -18,7 +18,7 @@ public sealed class MenuRig : IDisposable
             PlatformSettings.PlayerName = "Tester";
             before?.Invoke();
             GameApp.Register();
-        }, firstScene);
+        }, firstScene, options, root);
     }
 
     public void Step(int frames = 1) => G.Step(frames);

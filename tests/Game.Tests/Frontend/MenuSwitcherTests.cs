@@ -138,10 +138,20 @@ public class MenuSwitcherTests
         {
             foreach (var o in new[] { rig.Menu.MainPage, rig.Menu.NamePage, rig.Menu.Switcher.QuitMessage!, rig.Menu.Switcher.ConnectionLostMessage! })
                 o.Active = true;
+            foreach (var page in rig.Menu.Switcher.Pages.SelectMany(p => p.EnableObjects)) page.Active = true;
+            var settings = rig.Menu.Settings;
+            foreach (var o in settings.Pages.Pages.SelectMany(p => p.EnableObjects).Append(settings.Confirm)) o.Active = true;
+            var workshop = rig.Menu.Workshop;
+            workshop.Switcher.OpenPage(nameof(Game.Content.WorkshopPageValue.UploadUtil));
+            // The community page's tiles and dialogs show only when there is something to show or ask.
+            foreach (var root in new[] { workshop.Root, workshop.DialogLayer })
+                foreach (var button in root.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true))
+                    for (var t = button.Transform; t != null && t != root.Transform; t = t.Parent) t.Object.Active = true;
         });
-        var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>(includeInactive: true)).ToList());
+        // Row templates stay hidden; their copies are what shows.
+        var buttons = rig.Run(() => Scenes.Active.RootObjects.SelectMany(r => r.GetAllInChildren<Engine.UI.UiButton>()).ToList());
         Assert.NotEmpty(buttons);
-        Assert.All(buttons, b => Assert.True(b.OnClick.RuntimeCount >= 2, b.Object.Name + " has no action"));
+        Assert.All(buttons, b => Assert.True(b.OnClick.RuntimeCount + b.OnClick.PersistentCalls.Count >= 2, b.Object.Name + " has no action"));
     }
 
     [Fact]
@@ -151,10 +161,10 @@ public class MenuSwitcherTests
         rig.ConfirmName("Ann");
         var buttons = rig.Menu.MainButtons.Transform;
         Engine.UI.UiButton At(string n) => rig.Run(() => buttons.Find(n)!.Object.Get<Engine.UI.UiButton>()!);
-        rig.Run(() => At("Achievements").Press());
-        rig.Run(() => At("Exit").Press());
+        rig.Run(() => At("Records/Achievements").Press());
+        rig.Run(() => At("Own/Exit").Press());
         Assert.True(rig.Menu.Switcher.QuitMessage!.Active);
-        rig.Run(() => At("Nickname").Press());
+        rig.Run(() => At("Own/Nickname").Press());
         Assert.Equal(MainMenuPage.PlayerName, rig.Page);
         Assert.Equal("Ann", rig.Menu.NameField.Text);
     }
@@ -168,5 +178,26 @@ public class MenuSwitcherTests
         Assert.All(published, w => Assert.Equal(["Standard"], w.SkinPacks.Select(p => p.SkinName).ToArray()));
         var table = rig.Run(() => ObjectInPool.FindAppearance(AppearanceType.MainWeapon)!.DB[0]);
         Assert.NotSame(table, published[0]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnceANameExistsTheNicknamePageCanBeLeftUnchangedByCancelOrEscape(bool escape)
+    {
+        using var rig = Menu();
+        Assert.False(rig.Run(() => rig.Menu.NameCancel!.Object.Active), "a first name cannot be skipped");
+        rig.G.H.Input.Tap(Key.Escape);
+        rig.Step();
+        Assert.Equal(MainMenuPage.PlayerName, rig.Page);
+
+        rig.ConfirmName("Ann");
+        rig.Run(() => rig.Menu.Switcher.OpenPage(nameof(MainMenuPage.PlayerName)));
+        Assert.True(rig.Run(() => rig.Menu.NameCancel!.Object.Active));
+        rig.Run(() => rig.Menu.NameField.Text = "Changed my mind");
+        if (escape) rig.G.H.Input.Tap(Key.Escape);
+        else rig.Run(() => rig.Menu.NameCancel!.Press());
+        rig.Step();
+        Assert.Equal((MainMenuPage.Menu, "Ann"), (rig.Page, rig.Save.Profile!.PlayerName));
     }
 }

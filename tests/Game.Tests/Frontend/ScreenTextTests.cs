@@ -6,7 +6,12 @@ namespace Game.Tests.Frontend;
 public class ScreenTextTests
 {
     /// <summary>Text controls filled by code with names, numbers or other translated parts.</summary>
-    static readonly HashSet<string> Filled = ["Greeting", "Name", "Level", "Version", "Tip", "Text", "Map name", "Hole number"];
+    static readonly HashSet<string> Filled =
+    [
+        "Greeting", "Name", "Level", "Version", "Tip", "Text", "Map name", "Hole number",
+        "Region", "Connecting", "Hint", "Page", "Ping", "Rooms", "Players", "Mode", "Map", "Count", "Caption",
+        "Value", "Seconds", "Info", "Summary", "Key", "Range", "Error", "Progress", "Download title",
+    ];
 
     static bool Cyrillic(string s) => s.Any(c => c is >= '\u0400' and <= '\u04FF');
 

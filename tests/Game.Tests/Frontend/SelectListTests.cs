@@ -20,6 +20,8 @@ public class SelectListTests : IDisposable
             var grid = content.Add<UiGrid>();
             grid.CellSize = new Vector2(200, 100);
             grid.Spacing = new Vector2(10, 20);
+            content.Get<UiRect>()!.SizeDelta = new Vector2(630, 0);
+            content.Add<UiFit>().Axes = new UiAxes(false, true);
             var tile = new SceneObject("tile") { Active = false };
             tile.Transform.SetParent(canvas.Transform, false);
             var helper = tile.Add<UI_SelectHelper>();
@@ -33,7 +35,6 @@ public class SelectListTests : IDisposable
             l.Parrent = content.Transform;
             l.Helper = helper;
             l.GridLayout = grid;
-            l.TransformHandle = content.Get<UiRect>();
             host.Active = true;
             return l;
         });
@@ -51,16 +52,15 @@ public class SelectListTests : IDisposable
     int Shown => list.Pool.Count(t => t.All!.Active);
 
     [Theory]
-    [InlineData(7, 3, 360)]
-    [InlineData(6, 2, 240)]
-    [InlineData(0, 0, 0)]
-    public void ContentHeightFollowsTheRows(int entries, int rows, float height)
+    [InlineData(7, 340)]
+    [InlineData(6, 220)]
+    [InlineData(0, 0)]
+    public void TheGridGrowsWithTheShownTilesRowByRow(int entries, float height)
     {
         Show(5);
         Show(entries);
         Assert.Equal(entries, Shown);
-        Assert.Equal(rows * 120f, height);
-        Assert.Equal(new Vector2(630, height), list.TransformHandle!.SizeDelta);
+        Assert.Equal(height, g.Run(() => list.Parrent!.Object.Get<UiRect>()!.CanvasRect.Height), 0.01);
     }
 
     [Fact]

@@ -25,11 +25,14 @@ public sealed class GolfMatchRig : IDisposable
     static int ShortCourseMapIndex => ObjectInPool.GamemodesDB!.FindGamemode(GamemodeType.Golf)!.FindMapID(ShortCourse.MapName);
 
     readonly bool _connect;
+    readonly Action? _register;
 
     /// <param name="connect">False for single-player tests: the clients stay offline.</param>
-    public GolfMatchRig(int clients, bool connect = true)
+    /// <param name="register">More of the game to register in each client before its menu loads.</param>
+    public GolfMatchRig(int clients, bool connect = true, Action? register = null)
     {
         _connect = connect;
+        _register = register;
         Cluster = TestCluster.Create(0, TestOptions.Fresh());
         for (int i = 0; i < clients; i++) AddClient();
     }
@@ -47,6 +50,7 @@ public sealed class GolfMatchRig : IDisposable
             GolfContent.RegisterTemplates();
             Scenes.Register(ShortCourse.MapName, ctx => CourseScene.Build(ctx, ShortCourse));
             Scenes.Register("Menu", ctx => { ShellContent.AddPersistentObject(ctx); ShellContent.AddRoomEntry(ctx); });
+            _register?.Invoke();
             Net.NickName = "p" + i;
             if (_connect) Net.Connect(NetSettings.LocalRegion);
             Scenes.Load("Menu");

@@ -14,6 +14,7 @@ public class GolfWindowTests
         public string Map = "";
         public bool Scoreboard;
         public Vector3 BallScreen;
+        public Rect Board, Countdown;
         public bool Launched;
 
         protected internal override void OnFrame()
@@ -44,40 +45,20 @@ public class GolfWindowTests
             if (ReadyFrame < 0 || Frames < ReadyFrame + (Scoreboard ? 150 : 50)) return;
             var camera = Golf_Camera_Controller.instance!.TheCamera!;
             if (ball != null) BallScreen = camera.WorldToScreen(ball.Transform.Position);
+            if (GolfHud.Built is { } hud && Golf_Playerlist.instance is { TimerAll: { } timer })
+            {
+                Board = hud.Board.Get<Engine.UI.UiRect>()!.ScreenRect;
+                Countdown = timer.Transform.GetChild(0).Object.Get<Engine.UI.UiRect>()!.ScreenRect;
+            }
             Application.Quit();
         }
     }
 
-    static (RgbaImage Image, Vector3 Ball) Run(string map, bool scoreboard, string file)
+    static (RgbaImage Image, Script Script) Run(string map, bool scoreboard, string file)
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-golf-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, file);
-        Script? script = null;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-            script.Map = map;
-            script.Scoreboard = scoreboard;
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.ReadyFrame > 0, "the course never came up");
-        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("GOLF_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, file), true);
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
-        return (image, script.BallScreen);
+        var (script, image) = GameWindow.Shot<Script>(file, s => { s.Map = map; s.Scoreboard = scoreboard; }, keepIn: "GOLF_SHOTS_DIR");
+        Assert.True(script.ReadyFrame > 0, "the course never came up");
+        return (image, script);
     }
 
     [WindowTheory]
@@ -85,7 +66,8 @@ public class GolfWindowTests
     [InlineData("Golf_Dunes")]
     public void TheGolfCameraShowsTheBallOnTheFairwayUnderTheSky(string map)
     {
-        var (img, ball) = Run(map, scoreboard: false, map + ".png");
+        var (img, script) = Run(map, scoreboard: false, map + ".png");
+        var ball = script.BallScreen;
         Assert.InRange(ball.X, 300, 980);
         Assert.InRange(ball.Y, 100, 420);
         var white = Pixel(img, ball.X, ball.Y);
@@ -99,10 +81,15 @@ public class GolfWindowTests
     [WindowFact]
     public void TheScoreboardShowsTheCourseAndTheCountdown()
     {
-        var (img, _) = Run("Golf_Meadow", scoreboard: true, "Scoreboard.png");
+        var (img, script) = Run("Golf_Meadow", scoreboard: true, "Scoreboard.png");
         // An empty part of the board, left of the countdown (the own row is tinted and lets the course show through).
-        var board = Pixel(img, 450, 720 * 0.42f - 37);
-        Assert.True(board.R < 70 && board.G < 80 && board.B < 100, $"board pixel {board}");
+        var (board, countdown) = (script.Board, script.Countdown);
+        Assert.True(countdown.Width > 0 && countdown.X > board.X + 100, $"countdown {countdown} on the board {board}");
+        var pixel = Pixel(img, (board.X + countdown.X) / 2, countdown.Center.Y);
+        Assert.True(pixel.R < 70 && pixel.G < 80 && pixel.B < 100, $"board pixel {pixel}");
+        var solid = Theme.HudSolid;
+        Assert.True(Math.Abs(pixel.R - solid.R * 255) < 14 && Math.Abs(pixel.G - solid.G * 255) < 14 && Math.Abs(pixel.B - solid.B * 255) < 14,
+            $"board pixel {pixel}: the board's own colour, not the shade over the course");
     }
 
     static Color32 Pixel(RgbaImage img, float x, float y)

@@ -19,7 +19,7 @@ public class RoleDisplayTests
     [Fact]
     public void BadgeAndBannerWaitForThePreparePhaseAndOnlyTheMafiaSeesItsSign()
     {
-        using var rig = new ArenaRig(2, "Mafia_Villa");
+        using var rig = new ArenaRig(2, scene: "Mafia_Villa");
         rig.Open();
         rig.Cluster.RunUntil(() => rig.All(() => Virtual.instance!.GameModeBase is { RoundInProgress: true }), 900);
         rig.StepSeconds(2);

@@ -14,7 +14,7 @@ public class RoleGearRulesTests
 
     static ArenaRig Open(int clients = 2)
     {
-        var rig = new ArenaRig(clients, "Mafia_Villa");
+        var rig = new ArenaRig(clients, scene: "Mafia_Villa");
         rig.Open();
         rig.Cluster.RunUntil(() => rig.All(() => Me.getMyRole != null && Me.SpawnedPlayer != null && Me.SpawnedPlayer.Get<RoleGearHud>()!.Hud != null), 900);
         return rig;

@@ -13,10 +13,11 @@ public class RoleGearTests
     static string MyRole => Me.getMyRole!.Name;
     static SceneObject View(int id) => Net.FindView(id)!.Object;
     static InGameShopBase Shop => Me.SpawnedPlayer!.Get<InGameShopBase>()!;
+    static SceneObject Hud => Me.SpawnedPlayer!.Get<RoleGearHud>()!.Hud!.Object;
 
     static (ArenaRig Rig, int Mafia, int[] Innocents) Open()
     {
-        var rig = new ArenaRig(3, "Mafia_Villa");
+        var rig = new ArenaRig(3, scene: "Mafia_Villa");
         rig.Open();
         rig.Cluster.RunUntil(() => rig.All(() => Virtual.instance!.MyPlayer!.getMyRole != null && Me.SpawnedPlayer != null && Shop.ActiveForMyRole), 900);
         var mafia = Enumerable.Range(0, 3).First(i => rig.Get(i, () => MyRole) == "Mafia");
@@ -75,7 +76,7 @@ public class RoleGearTests
     /// <summary>What the look-at panels show for the centre ray resting on <paramref name="target"/>.</summary>
     static string Look(SceneObject target)
     {
-        var hud = Me.SpawnedPlayer!.Get<RoleGearHud>()!.Hud!.Object;
+        var hud = Hud;
         var hit = new RayHit { Collider = target.Get<Collider>()!, Transform = target.Transform, Distance = 1.5f };
         var dead = hud.Get<ShowHitedDeadPlayer>()!;
         dead.Hited(hit, target.Transform);
@@ -96,6 +97,19 @@ public class RoleGearTests
         var health = rig.Get(innocents[0], () => (int)MathF.Ceiling(Me.SpawnedPlayer!.Get<PlayerHealth>()!.Health));
         Assert.InRange(health, 80, 99);
         Assert.Equal($"Runner {innocents[0]}|{health}", rig.Get(innocents[1], () => Look(View(target))));
+        // A weapon lying under the crosshair shows its name; looking away hides it.
+        Assert.Equal((true, "MK", false), rig.Get(mafia, () =>
+        {
+            var inventory = Me.SpawnedPlayer!.Get<ToModelLinks>()!.WeaponController!.Inventory!;
+            var item = new SceneObject("Lying MK").Add<ItemDataWeapon>();
+            item.Token = ItemDataWeapon.WeaponToken;
+            item.OverrideItem = WorldItems.Record(WeaponCatalogue.Find("MK")!, 12);
+            var panel = Hud.Get<ShowHitedObject>()!.HitedWeapon;
+            inventory.InvokeOnItemSelectChanged(item, true);
+            var shown = (panel.All!.Active, panel.Name!.Text);
+            inventory.InvokeOnItemSelectChanged(null, false);
+            return (shown.Item1, shown.Item2, panel.All.Active);
+        }));
         rig.Run(innocents[0], () => Me.SpawnedPlayer!.Get<PlayerRules>()!.UpdateShowPlayerInfo(false));
         rig.StepSeconds(0.3);
         Assert.Equal("", rig.Get(innocents[1], () => Look(View(target))));

@@ -13,7 +13,7 @@ public class RoleShopTests
 
     static (ArenaRig Rig, int Mafia, int Innocent) Open()
     {
-        var rig = new ArenaRig(2, "Mafia_Villa");
+        var rig = new ArenaRig(2, scene: "Mafia_Villa");
         rig.Open();
         rig.Cluster.RunUntil(() => rig.All(() => Virtual.instance!.MyPlayer!.getMyRole != null && Shop.ActiveForMyRole), 900);
         var mafia = rig.Get(0, () => MyRole) == "Mafia" ? 0 : 1;

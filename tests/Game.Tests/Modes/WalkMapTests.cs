@@ -65,7 +65,7 @@ public class WalkMapPlayTests
     [Fact]
     public void ASurferReachingTheFinishIsAnnouncedToEveryoneWhileTheRoundRunsOn()
     {
-        using var rig = new ArenaRig(2, "Surf_Glacier");
+        using var rig = new ArenaRig(2, scene: "Surf_Glacier");
         OpenForRound(rig);
         var wins = new[] { new List<int>(), new List<int>() };
         for (int i = 0; i < 2; i++) { var w = wins[i]; rig.Run(i, () => Virtual.instance!.GameModeBase!.OnWinTeamShowed += w.Add); }
@@ -82,7 +82,7 @@ public class WalkMapPlayTests
     [Fact]
     public void AHopperWhoFallsStartsAgainAtItsLastCheckpoint()
     {
-        using var rig = new ArenaRig(1, "Bhop_Temple");
+        using var rig = new ArenaRig(1, scene: "Bhop_Temple");
         OpenForRound(rig);
         var second = rig.Get(0, () => World.FindAll<CourseCheckpoint>().First(c => c.Number == 2));
         rig.Run(0, () => Put(World.FindAll<CourseCheckpoint>().First(c => c.Number == 1).Transform.Position));
@@ -101,7 +101,7 @@ public class WalkMapPlayTests
     [Fact]
     public void WhenTheLastMafiosoFallsTheRoundEndsAndEachSideIsPaidItsCoins()
     {
-        using var rig = new ArenaRig(2, "Mafia_Villa");
+        using var rig = new ArenaRig(2, scene: "Mafia_Villa");
         OpenForRound(rig);
         rig.Cluster.RunUntil(() => rig.All(() => Virtual.instance!.GameModeBase!.RoundPrepareEnded), 1200);
         var mafia = rig.Get(0, () => Virtual.instance!.MyPlayer!.getMyRole!.Name) == "Mafia" ? 0 : 1;

@@ -13,10 +13,10 @@ public sealed class ArenaRig : IDisposable
     public readonly TestCluster Cluster;
     readonly string scene;
 
-    public ArenaRig(int clients, string scene = BodyArena.SceneName)
+    public ArenaRig(int clients, EngineOptions? options = null, string scene = BodyArena.SceneName)
     {
         this.scene = scene;
-        Cluster = TestCluster.Create(0, TestOptions.Fresh());
+        Cluster = TestCluster.Create(0, options ?? TestOptions.Fresh());
         for (int i = 0; i < clients; i++) AddClient();
     }
 

@@ -39,13 +39,7 @@ public class BodyWindowTests
         void Launch(SaveData save)
         {
             Launched = true;
-            save.Profile!.PlayerName = "Alex";
-            save.NameWriteEnded = true;
-            save.TutorialEnded = true;
-            var catalogue = ObjectInPool.GamemodesDB!;
-            var surf = catalogue.FindGamemode(GamemodeType.Surf)!;
-            if (surf.FindMapID(BodyArena.SceneName) < 0) surf.Maps = [.. surf.Maps, new GamemodeMapDB { GlobalName = BodyArena.SceneName, LocalNames = ["Arena", "Арена"] }];
-            Virtual.CreateServer(false, "Practice", 2, catalogue.FindGamemodeID(GamemodeType.Surf), surf.FindMapID(BodyArena.SceneName), BodyArena.SceneName, "", "", true, [], ServerShowType.Hiden);
+            StartArena(save);
         }
 
         /// <summary>The body 5 units behind a line-up of every model, which faces it.</summary>
@@ -80,34 +74,22 @@ public class BodyWindowTests
         }
     }
 
+    /// <summary>Names the player, marks the tutorial done and opens the arena in an offline room of the surf mode.</summary>
+    internal static void StartArena(SaveData save)
+    {
+        save.Profile!.PlayerName = "Alex";
+        save.NameWriteEnded = true;
+        save.TutorialEnded = true;
+        var catalogue = ObjectInPool.GamemodesDB!;
+        var surf = catalogue.FindGamemode(GamemodeType.Surf)!;
+        if (surf.FindMapID(BodyArena.SceneName) < 0) surf.Maps = [.. surf.Maps, new GamemodeMapDB { GlobalName = BodyArena.SceneName, LocalNames = ["Arena", "Арена"] }];
+        Virtual.CreateServer(false, "Practice", 2, catalogue.FindGamemodeID(GamemodeType.Surf), surf.FindMapID(BodyArena.SceneName), BodyArena.SceneName, "", "", true, [], ServerShowType.Hiden);
+    }
+
     static (RgbaImage Image, Vector3[] Chests) Run(Person view, string file)
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-body-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, file);
-        Script? script = null;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-            script.View = view;
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.ReadyFrame > 0, "the arena never came up with a body");
-        var image = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("BODY_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, file), true);
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        var (script, image) = GameWindow.Shot<Script>(file, s => s.View = view, keepIn: "BODY_SHOTS_DIR");
+        Assert.True(script.ReadyFrame > 0, "the arena never came up with a body");
         return (image, script.Chests);
     }
 

@@ -104,16 +104,4 @@ public class ModelTests
         rig.H.StepSeconds(0.3);
         Assert.Equal(Vector3.Zero, rig.H.Run(() => bob.Transform.LocalPosition));
     }
-
-    [Fact]
-    public void TheSpeedReadOutShowsTenTimesTheSpeed()
-    {
-        using var rig = new BodyRig();
-        rig.Press(Key.W);
-        rig.H.StepSeconds(2);
-        var speed = rig.H.Run(() => rig.Body.Get<ShowVelocity>()!);
-        Assert.InRange(rig.H.Run(() => speed.Shown), 79, 80);
-        Assert.Equal(rig.H.Run(() => speed.Shown) / 1000f, rig.H.Run(() => speed.Fill), 2);
-        Assert.Equal(" " + rig.H.Run(() => speed.Shown), rig.H.Run(() => speed.Text));
-    }
 }

@@ -109,6 +109,50 @@ public class SpectatorTests
     }
 
     [Fact]
+    public void ThePanelNamesTheWatchedPlayerLightsTheViewAndShowsTheBoundKeys()
+    {
+        using var rig = new ArenaRig(3);
+        rig.Open();
+        rig.Run(0, () =>
+        {
+            var bindings = SaveController.instance!.Data!.Input = new InputList();
+            bindings.GetifHas("View", Key.V);
+            bindings.AddKey("View", Key.B);
+        });
+        Die(rig, 0);
+        rig.StepSeconds(0.2);
+        var panel = rig.Get(0, () => BodyHud.Built!.Spectator);
+        string Lit() => rig.Get(0, () => panel.Pills.Single(p => p.Color == Theme.Accent).Object.Name);
+        rig.Run(0, () =>
+        {
+            Assert.True(panel.Object.ActiveInTree);
+            Assert.True(panel.FreeTitle!.ActiveInTree && !panel.Watched!.Object.ActiveInTree);
+            Assert.Equal("B", panel.ViewKey!.Text);
+        });
+        Assert.Equal("View FreeFly", Lit());
+        Tap(rig, 0, Key.V);
+        Assert.Equal(Person.FreeFly, rig.Get(0, () => Spectator.CurrentPerson));
+        Tap(rig, 0, Key.B);
+        rig.Cluster.Step();
+        string Watched() => rig.Get(0, () => SpectratorCamera.NameOf(Spectator.Holder(Spectator.ID)!));
+        rig.Run(0, () =>
+        {
+            Assert.Equal(Person.FirstPerson, Spectator.CurrentPerson);
+            Assert.True(panel.Watched!.Object.ActiveInTree && !panel.FreeTitle!.ActiveInTree);
+            Assert.True(panel.PlayerHints!.ActiveInTree);
+            Assert.Equal(("Q", "E"), (panel.PreviousKey!.Text, panel.NextKey!.Text));
+        });
+        Assert.Equal("View FirstPerson", Lit());
+        Assert.StartsWith("Runner ", Watched());
+        Assert.Equal(Watched(), rig.Get(0, () => panel.Watched!.Text));
+        var before = Watched();
+        Tap(rig, 0, Key.E);
+        rig.Cluster.Step();
+        Assert.NotEqual(before, Watched());
+        Assert.Equal(Watched(), rig.Get(0, () => panel.Watched!.Text));
+    }
+
+    [Fact]
     public void WhenTheWatchedPlayerLeavesTheIndexGoesBackToTheFirstAndNoModelStaysHidden()
     {
         using var rig = new ArenaRig(3);

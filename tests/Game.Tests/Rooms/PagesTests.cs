@@ -21,7 +21,7 @@ public class PagesTests : IDisposable
         Assert.True(rig[0].Log.Contains(LogLevel.Info, "Connecting False state Disconnected connectedandReady False connectedFalse"));
         rig.Cluster.RunUntil(() => rig.Page(0) == MPMenuPage.Select, 120);
         rig.Cluster.Step();
-        Assert.Equal("Server: This computer", rig.Get(0, () => rig.Parts(0).Root.Transform.Find("Text")!.Object.Get<Engine.UI.UiText>()!.Text));
+        Assert.Equal("Server: This computer", rig.Get(0, () => rig.Parts(0).Region.Text));
         rig.Open(0, MPMenuPage.ServerPosition);
         rig.Run(0, () => rig.Parts(0).Best.ConnectBest());
         Assert.Equal((MPMenuPage.Select, "local"), rig.Get(0, () => (rig.Page(0), Net.Region!.Code)));
@@ -38,11 +38,9 @@ public class PagesTests : IDisposable
         rig.Cluster.StepFrames(3);
         rig.Connect(0);
         var parts = rig.Parts(0);
-        var shown = rig.Get(0, () => Enumerable.Range(0, parts.Root.Transform.ChildCount).Select(parts.Root.Transform.GetChild)
-            .Where(c => c.Object.Active).Select(c => c.Object.Name).ToList());
-        Assert.Contains("Select", shown);
-        Assert.DoesNotContain("PasswordRequired", shown);
-        Assert.DoesNotContain("Create", shown);
+        var shown = rig.Get(0, () => parts.Switcher.Pages.Where(p => p.EnableObjects.All(o => o.ActiveInTree)).Select(p => p.PageValue).ToList());
+        Assert.Equal([MPMenuPage.Select], shown);
+        Assert.False(rig.Get(0, () => parts.Queue.PasswordRequired!.ActiveInTree || parts.Queue.EnterToQueue!.ActiveInTree));
         Assert.Single(rig.Get(0, () => World.FindAll<FriendsSystem>(includeInactive: true)));
     }
 

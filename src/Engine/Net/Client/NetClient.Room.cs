@@ -31,7 +31,12 @@ internal sealed partial class NetClient
     public ushort Epoch { get; internal set; }
     public bool IsMaster => InRoom && Master != null && Master == Local;
 
-    public NetPlayer? Player(int actor) => Players.Find(p => p.ActorId == actor);
+    public NetPlayer? Player(int actor)
+    {
+        foreach (var p in Players)
+            if (p.ActorId == actor) return p;
+        return null;
+    }
 
     public bool CreateRoom(string name, RoomOptions? o)
     {

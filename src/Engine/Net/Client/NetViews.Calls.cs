@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using Engine.Net.Wire;
 using Engine.Storage;
@@ -112,17 +113,31 @@ internal sealed partial class NetViews
     void Dispatch(NetView v, string method, object?[] args, CallInfo info)
     {
         bool named = false, ran = false;
-        foreach (var c in v.Object.Components.ToArray())
+        // A receiver may add or remove components, so walk a copy; a pooled one, as calls arrive every frame.
+        var list = v.Object.Components;
+        int count = list.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        list.CopyTo(components);
+        try
         {
-            if (!EngineObject.Exists(c)) continue;
-            foreach (var rec in ReceiverCache.For(c.GetType(), method))
+            for (int i = 0; i < count; i++)
             {
-                named = true;
-                if (!rec.Accepts(args)) continue;
-                ran = true;
-                if (!Allowed(rec, info)) { Log.Warning($"Refused {method} from {info.SenderActorId}"); continue; }
-                Invoke(rec, c, args, info);
+                var c = components[i];
+                if (!EngineObject.Exists(c)) continue;
+                foreach (var rec in ReceiverCache.For(c.GetType(), method))
+                {
+                    named = true;
+                    if (!rec.Accepts(args)) continue;
+                    ran = true;
+                    if (!Allowed(rec, info)) { Log.Warning($"Refused {method} from {info.SenderActorId}"); continue; }
+                    Invoke(rec, c, args, info);
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
         }
         if (ran) return;
         if (named)

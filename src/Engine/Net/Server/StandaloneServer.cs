@@ -77,14 +77,26 @@ public sealed class StandaloneServer : IDisposable
         return s;
     }
 
+    /// <summary>How long after the last packet the loop keeps polling without sleeping.</summary>
+    const long BusyMs = 50;
+
+    /// <summary>
+    /// Pumps while packets flow, yielding the processor between polls, so a relayed call waits for no
+    /// sleep; after <see cref="BusyMs"/> without a packet it falls back to waking every millisecond.
+    /// </summary>
     void Loop()
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long lastPacket = long.MinValue / 2;
         while (!_stop.IsSet)
         {
             int handled = 0;
             try { handled = _server.Pump(); }
             catch (Exception ex) { Log.Exception(ex, "Room server pump"); }
-            if (handled == 0) _stop.Wait(1);
+            long now = clock.ElapsedMilliseconds;
+            if (handled > 0) lastPacket = now;
+            else if (now - lastPacket < BusyMs) Thread.Yield();
+            else _stop.Wait(1);
         }
     }
 

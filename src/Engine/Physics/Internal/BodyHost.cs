@@ -19,6 +19,8 @@ internal sealed class BodyHost
     public bool DetectCollisions = true;
     /// <summary>Mass applied whenever the shapes of a dynamic body change.</summary>
     public float Mass = 1f;
+    /// <summary>The body's velocity as the last step started (what a contact begun in that step struck with).</summary>
+    public Vector3 StepStartVelocity;
     Dictionary<ulong, ColliderCore>? _byShape;
 
     public BodyHost(PhysicsSpace space, RigidBody body, HostKind kind, object? owner)

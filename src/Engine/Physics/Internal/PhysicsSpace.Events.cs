@@ -22,6 +22,8 @@ internal sealed class ColliderPair
     public readonly List<ContactSample> Points = new();
     public float NormalImpulse;
     public int Filled = -1;
+    /// <summary>What each side was last handed (A's view, B's view), refilled each step.</summary>
+    public Collision? ForA, ForB;
 }
 
 internal readonly record struct PairEvent(PairEventKind Kind, ColliderPair Pair);
@@ -37,6 +39,12 @@ internal sealed partial class PhysicsSpace
 
     /// <summary>Pairs still tracked: their end events come with the next step.</summary>
     public bool TracksPairs => _contacts.Count > 0 || _overlaps.Count > 0;
+
+    /// <summary>
+    /// Contact slots the last solve used (bits 4 to 7): a contact that struck and broke within one step
+    /// (a bounce off a wall) still touched in that step.
+    /// </summary>
+    const uint SolvedMask = ContactData.MaskContactAll << 4;
 
     static long PairKey(ColliderCore a, ColliderCore b) => ((long)a.Id << 32) | (uint)b.Id;
 
@@ -77,7 +85,7 @@ internal sealed partial class PhysicsSpace
         int stamp = StepCount;
         foreach (ref var cd in World.RawData.Contacts)
         {
-            bool touching = (cd.UsageMask & ContactData.MaskContactAll) != 0;
+            bool touching = (cd.UsageMask & (ContactData.MaskContactAll | SolvedMask)) != 0;
             if (!World.GetArbiter(cd.Key.Key1, cd.Key.Key2, out var arbiter)) continue;
             var c1 = (arbiter.Body1.Tag as BodyHost)?.ColliderOf(cd.Key.Key1);
             var c2 = (arbiter.Body2.Tag as BodyHost)?.ColliderOf(cd.Key.Key2);
@@ -132,7 +140,7 @@ internal sealed partial class PhysicsSpace
             var p2 = arbiter.Body2.Position;
             for (int i = 0; i < 4; i++)
             {
-                if ((cd.UsageMask & (1u << i)) == 0) continue;
+                if ((cd.UsageMask & ((1u << i) | (1u << (i + 4)))) == 0) continue;
                 ref var c = ref Slot(ref cd, i);
                 var a = p1 + c.RelativePosition1;
                 var b = p2 + c.RelativePosition2;

@@ -58,6 +58,7 @@ internal sealed partial class PhysicsSpace : IDisposable
             World.DynamicTree.Filter = _pairFilter;
             foreach (var body in World.RigidBodies) body.ClearContactCache();
         }
+        NoteStepStart();
         try { World.Step(dt, false); }
         catch (Exception ex) { Log.Exception(ex, "physics: world step"); }
         StepCount++;

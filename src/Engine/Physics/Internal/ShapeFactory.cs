@@ -20,9 +20,34 @@ internal static class ShapeFactory
 
     public static RigidBodyShape Box(ColliderCore core, Vector3 center, Vector3 size, in ShapePose pose)
     {
-        var s = Vector3.Scale(size, pose.Scale);
-        var js = new JVector(Min(s.X), Min(s.Y), Min(s.Z));
+        var js = BoxExtents(size, pose);
         return Place(core, () => new OwnedBoxShape(core, js), () => new BoxShape(js), pose.Point(center), pose.Rotation);
+    }
+
+    public static JVector BoxExtents(Vector3 size, in ShapePose pose)
+    {
+        var s = Vector3.Scale(size, pose.Scale);
+        return new JVector(Min(s.X), Min(s.Y), Min(s.Z));
+    }
+
+    /// <summary>
+    /// Gives a static box its new extents in place, when the box sits at its body's origin as built: a
+    /// platform that grows and shrinks keeps its shape rather than making one per size. False when it cannot.
+    /// </summary>
+    public static bool ResizeBox(RigidBodyShape shape, Vector3 center, Vector3 size, in ShapePose pose, Jitter2.Collision.DynamicTree tree)
+    {
+        if (shape is not OwnedBoxShape box || pose.Point(center) != Vector3.Zero || pose.Rotation != Quaternion.Identity) return false;
+        try
+        {
+            box.Size = BoxExtents(size, pose);
+            tree.Update(box);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Debug($"physics: box resize in place failed: {ex.Message}");
+            return false;
+        }
     }
 
     public static RigidBodyShape Sphere(ColliderCore core, Vector3 center, float radius, in ShapePose pose)

@@ -110,17 +110,11 @@ internal sealed class ForwardShader
     /// <summary>Per material: emission (a = 1 for unlit), glossiness/metallic/cutoff, tiling and sway.</summary>
     public void SetSurface(Material m, float time)
     {
-        var kind = m.Shader.Kind;
-        bool unlit = !m.Shader.IsLit;
-        var e = m.GetColor("_EmissionColor");
-        var emission = new N.Vector4(e.R, e.G, e.B, unlit ? 1 : 0);
-        float metallic = m.TryGetFloat("_Metallic", out var mv) ? mv : m.GetFloat("Metallic");
-        float cutoff = m.IsKeywordEnabled("_ALPHATEST_ON") || (m.TryGetFloat("_Cutoff", out _) && m.RenderQueue == Shaders.QueueAlphaTest)
-            ? m.GetFloat("_Cutoff") : -1f;
-        var surface = new N.Vector4(m.GetFloat("_Glossiness"), metallic, cutoff, 0);
-        var s = m.MainTextureScale; var o = m.MainTextureOffset;
-        var tiling = new N.Vector4(s.X, s.Y, o.X, o.Y);
-        var sway = kind == ShaderKind.Flag ? new N.Vector4(0, 0, -m.GetFloat("_SwayAmount"), time * m.GetFloat("_SwaySpeed") + 0.001f) : default;
+        var st = MaterialState.Of(m);
+        var emission = st.Emission;
+        var surface = st.Surface;
+        var tiling = st.Tiling;
+        var sway = m.Shader.Kind == ShaderKind.Flag ? new N.Vector4(0, 0, -st.SwayAmount, time * st.SwaySpeed + 0.001f) : default;
         if (emission != _lastEmission) { Set(_emission, emission); _lastEmission = emission; }
         if (surface != _lastSurface) { Set(_surface, surface); _lastSurface = surface; }
         if (tiling != _lastTiling) { Set(_tiling, tiling); _lastTiling = tiling; }

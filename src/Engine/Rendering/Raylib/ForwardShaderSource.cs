@@ -144,6 +144,21 @@ internal static partial class ForwardShaderSource
         }
         """;
 
+    /// <summary>
+    /// The same without the alpha test, for materials that never discard: a program that can discard
+    /// makes the software rasteriser shade every fragment before its depth test.
+    /// </summary>
+    public const string FragmentNoCutout = Lighting + """
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = shade(base);
+        }
+        """;
+
     /// <summary>Sky gradient: a full-screen pass that reads the view ray direction.</summary>
     public const string SkyVertex = """
         #version 330

@@ -18,7 +18,7 @@ internal sealed unsafe partial class RaylibGpu
     sealed class GpuTexture
     {
         public RTexture Texture;
-        public int PixelVersion = -1, SamplerVersion = -1, Width, Height;
+        public int PixelVersion = -1, SamplerVersion = -1, QualityVersion = -1, Width, Height;
         /// <summary>Frame of the last 2D (overlay) draw.</summary>
         public int Frame2D = int.MinValue;
     }
@@ -32,15 +32,18 @@ internal sealed unsafe partial class RaylibGpu
     public RMesh[] Chunks(Mesh mesh, int subMesh)
     {
         if (!_meshes.TryGetValue(mesh, out var g)) _meshes[mesh] = g = new GpuMesh();
-        if (g.Version != mesh.Version)
-        {
-            Unload(g);
-            g.Subs = new RMesh[mesh.SubMeshCount][];
-            for (int s = 0; s < g.Subs.Length; s++)
-                g.Subs[s] = MeshChunks.Build(mesh, s).Select(c => Upload(mesh, c)).ToArray();
-            g.Version = mesh.Version;
-        }
+        if (g.Version != mesh.Version) Rebuild(mesh, g);
         return subMesh < g.Subs.Length ? g.Subs[subMesh] : [];
+    }
+
+    // Apart from the lookup above, which runs per draw call: the lambda's capture would allocate on every call.
+    static void Rebuild(Mesh mesh, GpuMesh g)
+    {
+        Unload(g);
+        g.Subs = new RMesh[mesh.SubMeshCount][];
+        for (int s = 0; s < g.Subs.Length; s++)
+            g.Subs[s] = MeshChunks.Build(mesh, s).Select(c => Upload(mesh, c)).ToArray();
+        g.Version = mesh.Version;
     }
 
     static RMesh Upload(Mesh mesh, MeshChunk chunk)
@@ -141,10 +144,11 @@ internal sealed unsafe partial class RaylibGpu
             if (t.MipmapCount > 1) Rl.GenTextureMipmaps(ref g.Texture);
             g.PixelVersion = t.PixelVersion;
         }
-        if (g.SamplerVersion != t.SamplerVersion)
+        if (g.SamplerVersion != t.SamplerVersion || g.QualityVersion != Quality.SamplerVersion)
         {
             ApplySampler(g.Texture, t);
             g.SamplerVersion = t.SamplerVersion;
+            g.QualityVersion = Quality.SamplerVersion;
         }
         return g.Texture;
     }
@@ -194,10 +198,21 @@ internal sealed unsafe partial class RaylibGpu
     public void Sweep()
     {
         if (++_frames % 60 != 0) return;
-        foreach (var m in _meshes.Keys.Where(m => !m.IsAlive).ToArray()) { Unload(_meshes[m]); _meshes.Remove(m); }
-        foreach (var t in _textures.Keys.Where(t => !t.IsAlive).ToArray()) { Rl.UnloadTexture(_textures[t].Texture); _textures.Remove(t); }
-        foreach (var t in _targets.Keys.Where(t => !t.IsAlive).ToArray()) ReleaseTarget(t);
-        foreach (var c in _cubes.Keys.Where(c => !c.IsAlive).ToArray()) Release(c);
+        foreach (var m in Dead(_meshes)) { Unload(_meshes[(Mesh)m]); _meshes.Remove((Mesh)m); }
+        foreach (var t in Dead(_textures)) { Rl.UnloadTexture(_textures[(Texture2D)t].Texture); _textures.Remove((Texture2D)t); }
+        foreach (var t in Dead(_targets)) ReleaseTarget((RenderTarget)t);
+        foreach (var c in Dead(_cubes)) Release((Cubemap)c);
+    }
+
+    readonly List<EngineObject> _dead = [];
+
+    /// <summary>The destroyed keys, in a reused list (a sweep that finds none allocates nothing).</summary>
+    List<EngineObject> Dead<TKey, TValue>(Dictionary<TKey, TValue> map) where TKey : EngineObject
+    {
+        _dead.Clear();
+        foreach (var k in map.Keys)
+            if (!k.IsAlive) _dead.Add(k);
+        return _dead;
     }
 
     public void Dispose()

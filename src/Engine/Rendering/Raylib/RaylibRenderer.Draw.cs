@@ -1,4 +1,3 @@
-using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Rendering.Raylib;
@@ -17,6 +16,11 @@ internal sealed partial class RaylibRenderer
             if (r is MeshRenderer mr) DrawMeshRenderer(module, mr, time);
             else _deferred.Add(r);
         }
+        DrawDeferred(view);
+    }
+
+    void DrawDeferred(in ViewProjection view)
+    {
         if (_deferred.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         foreach (var r in _deferred) if (r is Text3D t) DrawText3D(t, view);
@@ -45,23 +49,18 @@ internal sealed partial class RaylibRenderer
             }
             var chunks = _gpu.Chunks(mesh, sub);
             if (chunks.Length == 0) continue;
-            if (lightCount < 0)
-            {
-                lightCount = mat.Shader.IsLit ? module.SelectLights(mr.Bounds, _lights) : 0;
-                _forward.SetLights(_lights.AsSpan(0, lightCount));
-            }
-            _forward.SetSurface(mat, time);
-            var tex = _gpu.Texture(mat.MainTexture);
-            RaylibMaterials.SetDiffuse(ref _material, tex, RaylibConvert.ToRl(MaterialColor(mat)));
+            if (lightCount < 0) lightCount = mat.Shader.IsLit ? module.SelectLights(mr.Bounds, _lights) : 0;
+            var pass = _forward.For(mat);
+            pass.Program.SetLights(_lights.AsSpan(0, lightCount));
+            pass.Prepare(mat, time, _gpu);
             bool twoSided = mr.ShadowMode == ShadowCastingMode.TwoSided || mat.Shader.Kind == ShaderKind.Flag;
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            foreach (var c in chunks) Rl.DrawMesh(c, _material, transform);
+            foreach (var c in chunks) DrawMeshCall(c, pass.Material, transform);
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
     }
 
-    static Color MaterialColor(Material m) =>
-        m.Shader.Kind == ShaderKind.UnlitTexture ? Color.White : m.Shader.Declares("_Color") || m.HasProperty("_Color") ? m.Color : Color.White;
+    static Color MaterialColor(Material m) => MaterialState.Of(m).Color;
 
     /// <summary>Line, line-strip and point sub-meshes through immediate mode, unlit in the material colour.</summary>
     static void DrawMeshLines(Mesh mesh, int sub, MeshTopology topology, Matrix4x4 world, Material mat)

@@ -27,11 +27,11 @@ internal sealed partial class RaylibRenderer
         Rl.BeginMode3D(new Raylib_cs.Camera3D { Position = N.Vector3.Zero, Target = -N.Vector3.UnitZ, Up = N.Vector3.UnitY, FovY = 30 });
         Rlgl.SetMatrixProjection(ToRaw(view.GlProjection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRl(view.ViewMatrix));
-        _forward.BeginCamera(view.Position, new SceneLighting());
-        _forward.SetDirectional(new Vector3(-0.5f, 0.8f, -0.6f), new Color(1f, 0.97f, 0.92f));
-        _forward.SetSurface(material, 0);
-        RaylibMaterials.SetDiffuse(ref _material, _gpu.Texture(material.MainTexture), RaylibConvert.ToRl(MaterialColor(material)));
-        foreach (var chunk in _gpu.Chunks(_previewSphere, 0)) Rl.DrawMesh(chunk, _material, N.Matrix4x4.Identity);
+        var pass = _forward.For(material);
+        pass.Program.BeginCamera(view.Position, new SceneLighting());
+        pass.Program.SetDirectional(new Vector3(-0.5f, 0.8f, -0.6f), new Color(1f, 0.97f, 0.92f));
+        pass.Prepare(material, 0, _gpu);
+        foreach (var chunk in _gpu.Chunks(_previewSphere, 0)) Rl.DrawMesh(chunk, pass.Material, N.Matrix4x4.Identity);
         Rl.EndMode3D();
         Rl.EndTextureMode();
         var img = Rl.LoadImageFromTexture(_preview.Texture);

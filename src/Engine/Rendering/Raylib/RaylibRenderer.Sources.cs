@@ -1,5 +1,4 @@
 using N = System.Numerics;
-using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Engine.Rendering.Raylib;
@@ -8,26 +7,13 @@ namespace Engine.Rendering.Raylib;
 internal sealed partial class RaylibRenderer
 {
     readonly DrawCalls _calls = new();
-    ForwardShader? _instanced;
+    ForwardPasses? _instanced;
     SplatProgram? _splat;
-    Raylib_cs.Material _instancedMaterial;
     N.Matrix4x4[] _instanceBuffer = new N.Matrix4x4[256];
 
     public IGpuCopies Copies => _gpu;
 
-    unsafe ForwardShader Instanced
-    {
-        get
-        {
-            if (_instanced != null) return _instanced;
-            _instanced = new ForwardShader(ForwardShaderSource.InstancedVertex, ForwardShaderSource.Fragment, "Instanced");
-            // DrawMeshInstanced feeds the instance matrices to the attribute at the model-matrix location.
-            _instanced.Shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(_instanced.Shader, "instanceTransform");
-            _instancedMaterial = Rl.LoadMaterialDefault();
-            _instancedMaterial.Shader = _instanced.Shader;
-            return _instanced;
-        }
-    }
+    ForwardPasses Instanced => _instanced ??= new ForwardPasses(ForwardShaderSource.InstancedVertex, "Instanced", instanced: true);
 
     SplatProgram Splat => _splat ??= new SplatProgram();
 
@@ -72,19 +58,19 @@ internal sealed partial class RaylibRenderer
         SelectLights(module, program, call.Splat!.Surface, call.Bounds);
         program.SetSurface(call.Splat.Surface, time);
         var transform = RaylibConvert.ToRl(call.World);
-        foreach (var c in _gpu.Chunks(call.Mesh, call.SubMesh)) Rl.DrawMesh(c, Splat.Material, transform);
+        foreach (var c in _gpu.Chunks(call.Mesh, call.SubMesh)) DrawMeshCall(c, Splat.Material, transform);
     }
 
     void DrawSingle(RenderModule module, in DrawCall call, float time)
     {
         var chunks = _gpu.Chunks(call.Mesh, call.SubMesh);
         if (chunks.Length == 0) return;
-        SelectLights(module, _forward, call.Material, call.Bounds);
-        _forward.SetSurface(call.Material, time);
-        RaylibMaterials.SetDiffuse(ref _material, _gpu.Texture(call.Material.MainTexture), RaylibConvert.ToRl(MaterialColor(call.Material)));
+        var pass = _forward.For(call.Material);
+        SelectLights(module, pass.Program, call.Material, call.Bounds);
+        pass.Prepare(call.Material, time, _gpu);
         var transform = RaylibConvert.ToRl(call.World);
         if (call.TwoSided) Rlgl.DisableBackfaceCulling();
-        foreach (var c in chunks) Rl.DrawMesh(c, _material, transform);
+        foreach (var c in chunks) DrawMeshCall(c, pass.Material, transform);
         if (call.TwoSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -93,22 +79,10 @@ internal sealed partial class RaylibRenderer
         var list = call.Instances!;
         var chunks = _gpu.Chunks(call.Mesh, call.SubMesh);
         if (chunks.Length == 0 || list.Count == 0) return;
-        var program = Instanced;
-        SelectLights(module, program, call.Material, call.Bounds);
-        program.SetSurface(call.Material, time);
-        RaylibMaterials.SetDiffuse(ref _instancedMaterial, _gpu.Texture(call.Material.MainTexture), RaylibConvert.ToRl(MaterialColor(call.Material)));
-        if (_instanceBuffer.Length < list.Count) _instanceBuffer = new N.Matrix4x4[Math.Max(list.Count, _instanceBuffer.Length * 2)];
-        for (int i = 0; i < list.Count; i++)
-        {
-            // The bottom row of an affine matrix is constant: it carries the tint (see the instanced vertex shader).
-            var m = RaylibConvert.ToRl(list.Matrices[i]);
-            var t = list.Tints[i];
-            m.M41 = t.R; m.M42 = t.G; m.M43 = t.B; m.M44 = t.A;
-            _instanceBuffer[i] = m;
-        }
-        if (call.TwoSided) Rlgl.DisableBackfaceCulling();
-        foreach (var c in chunks) Rl.DrawMeshInstanced(c, _instancedMaterial, _instanceBuffer, list.Count);
-        if (call.TwoSided) Rlgl.EnableBackfaceCulling();
+        var pass = Instanced.For(call.Material);
+        SelectLights(module, pass.Program, call.Material, call.Bounds);
+        pass.Prepare(call.Material, time, _gpu);
+        DrawInstances(pass, chunks, list, call.TwoSided);
     }
 
     void UnloadSourcePrograms()

@@ -10,20 +10,19 @@ namespace Engine.Rendering.Raylib;
 internal sealed partial class RaylibRenderer : IRenderBackend
 {
     readonly RaylibGpu _gpu = new();
-    readonly ForwardShader _forward = new();
+    readonly ForwardPasses _forward = new(ForwardShaderSource.Vertex, "Forward", instanced: false);
     readonly SkyPass _sky = new();
-    Raylib_cs.Material _material;
     readonly List<Renderer> _opaque = [], _transparent = [];
     readonly Light[] _lights = new Light[Quality.MaxPixelLights];
     bool _inCamera;
+    /// <summary>Whether opaque renderers sharing what they draw with are instanced (off: one call each, for comparison).</summary>
+    internal static readonly bool BatchOpaque = Environment.GetEnvironmentVariable("PG_RENDER_NO_BATCH") != "1";
 
     public static IRenderBackend Create() => new RaylibRenderer();
 
     RaylibRenderer()
     {
-        _material = Rl.LoadMaterialDefault();
-        _material.Shader = _forward.Shader;
-        if (!Rl.IsShaderValid(_forward.Shader)) Shaders.MarkUnsupported(s => !s.IsSky);
+        if (!Rl.IsShaderValid(_forward.Plain.Program.Shader) || !Rl.IsShaderValid(_forward.Cutout.Program.Shader)) Shaders.MarkUnsupported(s => !s.IsSky);
         if (!_sky.Valid) Shaders.MarkUnsupported(s => s.IsSky);
         Draw2D.Backend = new Raylib2D(_gpu);
         Engine.Platform.Clipboard.Current = new RaylibClipboard();
@@ -32,7 +31,10 @@ internal sealed partial class RaylibRenderer : IRenderBackend
     public void RenderFrame(RenderModule module)
     {
         _gpu.Sweep();
+        _drawCalls = 0;
         foreach (var cam in module.CamerasInOrder()) DrawCamera(module, cam);
+        DrawCalls = _drawCalls;
+        module.LastDrawCalls = _drawCalls;
     }
 
     public void RenderCamera(RenderModule module, Camera camera)
@@ -63,11 +65,15 @@ internal sealed partial class RaylibRenderer : IRenderBackend
 
             var lighting = module.Lighting;
             if (cam.Clear == CameraClear.Sky && EngineObject.Exists(lighting.Sky) && lighting.Sky!.Shader.IsSky)
+            {
                 _sky.Draw(lighting.Sky, view.Position, lighting.ResolveSun(module.LiveLights), _gpu);
+                _drawCalls++;
+            }
 
             module.CollectVisible(cam, view, _opaque, _transparent);
             BeginCameraPrograms(view.Position, lighting);
-            DrawList(module, _opaque, view);
+            if (BatchOpaque) DrawOpaque(module, _opaque, view);
+            else DrawList(module, _opaque, view);
             DrawSources(module, cam, view);
             Rlgl.DisableDepthMask();
             DrawList(module, _transparent, view);

@@ -9,8 +9,17 @@ internal static class RaylibWindow
     public static int Width => Rl.GetScreenWidth();
     public static int Height => Rl.GetScreenHeight();
     public static bool IsFullScreen => Rl.IsWindowFullscreen();
+    public static bool IsBorderless => Rl.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
     public static void ToggleBorderless() => Rl.ToggleBorderlessWindowed();
     public static void SetSize(int w, int h) => Rl.SetWindowSize(w, h);
+
+    /// <summary>Puts the window in the middle of its monitor.</summary>
+    public static void Centre()
+    {
+        var (mw, mh, _) = Monitor;
+        var pos = Rl.GetMonitorPosition(Rl.GetCurrentMonitor());
+        Rl.SetWindowPosition((int)pos.X + Math.Max(0, (mw - Width) / 2), (int)pos.Y + Math.Max(0, (mh - Height) / 2));
+    }
 
     public static (int Width, int Height, int RefreshRate) Monitor
     {

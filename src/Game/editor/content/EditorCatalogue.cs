@@ -17,8 +17,8 @@ public static class EditorCatalogue
         public string Path => CatalogueRoot + Id + "_DB";
     }
 
-    /// <summary>One palette page and its catalogues.</summary>
-    public sealed record PageEntry(string Name, CatalogueEntry[] Catalogues);
+    /// <summary>One palette page: its name, the caption of its button and its catalogues.</summary>
+    public sealed record PageEntry(string Name, string En, string Ru, CatalogueEntry[] Catalogues);
 
     public static readonly CatalogueEntry Holes = new("Holes", "Holes", "Лунки", [GolfTemplates.Hole, GolfTemplates.HoleZone, GolfTemplates.DecorFlag]);
     public static readonly CatalogueEntry Starts = new("Starts", "Starts and areas", "Старты и зоны", [GolfTemplates.BallSpawn, GolfTemplates.PlayArea, GolfTemplates.BoostPad]);
@@ -34,9 +34,9 @@ public static class EditorCatalogue
 
     public static IReadOnlyList<PageEntry> Pages =>
     [
-        new("Golf", [Holes, Starts, Teleporters]),
-        new("Course", [CoursePieces, Shapes, Nature]),
-        new("Scene", [Lights, Cameras, Texts]),
+        new("Golf", "Golf", "Гольф", [Holes, Starts, Teleporters]),
+        new("Course", "Course", "Поле", [CoursePieces, Shapes, Nature]),
+        new("Scene", "Scene", "Сцена", [Lights, Cameras, Texts]),
     ];
 
     public static void Register()

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Frontend;
+using Game.Player;
 using Game.Shell;
 using QuenzarStudio.LevelEditor;
 
@@ -10,7 +11,8 @@ namespace Game.Editor;
 
 /// <summary>
 /// The "LevelEditor" scene: the fly camera with the gizmo's overlay camera, the gizmo, the selection with
-/// its clipboard and delete, the undo lists, the palette and the controller with a new map's objects.
+/// its clipboard and delete, the undo lists, the controller with a new map's objects, and the interface
+/// (the palette, the tool bar and the play button).
 /// </summary>
 public static class EditorScene
 {
@@ -60,25 +62,16 @@ public static class EditorScene
         selection.OutlineMaterial = EditorKit.Glass(new Color(1f, 0.62f, 0.1f, 0.42f));
         selection.Targeter = ctx.Create("Outline", editor.Transform).Transform;
         cursor.Selection = selection;
-        editor.Add<LevelEditor_ObjectDelete>().Selection = selection;
-        editor.Add<LevelEditor_ObjectClone>().Selection = selection;
-
-        var catalogues = EditorCatalogue.LoadAll();
-        var palette = ctx.Create("Palette", editor.Transform).Add<LevelEditor_Section_Objects>();
-        palette.Selection = selection;
-        palette.MainCamera = mainCamera;
-        palette.MainCameraTransform = camera.Transform;
-        palette.Pages = [.. EditorCatalogue.Pages.Select(p => new PageContainer
-        {
-            Name = p.Name,
-            ObjectDB = [.. p.Catalogues.Select(EditorCatalogue.Load).Where(db => db != null).Select(db => db!)],
-        })];
+        var delete = editor.Add<LevelEditor_ObjectDelete>();
+        delete.Selection = selection;
+        var clone = editor.Add<LevelEditor_ObjectClone>();
+        clone.Selection = selection;
 
         var main = editor.Add<LevelEditor_MainController>();
-        main.All_DB = catalogues;
+        main.All_DB = EditorCatalogue.LoadAll();
         main.MainCameraObject = new PrepareSceneObject { Obj = camera, Position = CameraStart, Rotation = CameraStartEuler };
         main.DefaultSceneObjects = [.. NewMap.Select(NewMapObject).Where(o => o.Obj != null)];
-        main.PlayButton = ctx.Create("Play button", editor.Transform);
+        EditorUi.Build(new EditorUi.Targets(main, selection, cursor, mainCamera, delete, clone));
     }
 
     static PrepareSceneObject NewMapObject((TemplateEntry Entry, Vector3 Position, Vector3 Euler) o) =>
@@ -101,11 +94,11 @@ public static class EditorScene
         body.UseGravity = false;
         body.FreezeRotation = true;
         body.IsKinematic = false;
-        var input = o.Add<LevelEditor_FlyInput>();
+        var input = o.Add<SpectratorInput>();
         var fly = o.Add<LevelEditor_Mouse>();
         fly.tr = o.Transform;
         fly.rg = body;
-        fly.input = input;
+        fly.input = new SpectatorFlyInput(input);
 
         var overlay = ctx.Create("Gizmo camera", o.Transform);
         var gizmoCamera = overlay.Add<Camera>();

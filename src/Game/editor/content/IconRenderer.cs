@@ -8,6 +8,8 @@ namespace Game.Editor;
 /// Palette icons drawn from the templates themselves: a copy of the template stands alone on the icon
 /// layer, seen from its front, above and to the right, lit by its own sun. It is drawn once on black and
 /// once on white; the difference gives each pixel's coverage, so the icon's background is clear.
+/// Icons are registered assets, drawn on first load and kept: load them once the scene has been built
+/// (from a component's hooks), since a copy staged while a scene is still being built is not drawn.
 /// </summary>
 public static class IconRenderer
 {

@@ -56,7 +56,7 @@ public static partial class LevelEditor_MapSave
         throw new NotSupportedException("LevelEditor_MapSave: this build writes no map files");
 }
 
-public static class LevelEditor_MapLoad
+public static partial class LevelEditor_MapLoad
 {
     /// <summary>Builds the map of a folder into the open scene at once.</summary>
     public static void LoadMap(string Path, List<LevelEditor_Section_ObjectsDB> SupportedDB, ref string MapName, bool NeedActivate) =>

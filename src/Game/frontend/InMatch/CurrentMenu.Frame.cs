@@ -18,7 +18,8 @@ public partial class CurrentMenu : INetEvents
         bool capture = menu == Game && Virtual.onServer && LockMouseAllowed();
         Cursor.Lock = capture ? CursorLockMode.Locked : CursorLockMode.Free;
         Cursor.Visible = !capture;
-        if (Input.KeyPressed(Key.Escape)) OpenMenu();
+        // Shown settings step back through their own pages first.
+        if (Input.KeyPressed(Key.Escape) && !(menu == Settings && SettingSwitcher.StepBackInMatch())) OpenMenu();
         if (Input.KeyPressed(Key.Tab)) OpenPlayerlist();
         if (Input.KeyReleased(Key.Tab)) ClosePlayerlist();
     }

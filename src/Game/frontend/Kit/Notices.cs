@@ -7,16 +7,17 @@ public static partial class Ui
 {
     /// <summary>
     /// A notice in the screen's notice area, hidden until shown: a coloured strip, the translated text and,
-    /// with <paramref name="dismiss"/>, an OK button. Shown notices stack under each other above the pages.
+    /// with <paramref name="dismiss"/>, a button (OK unless named). Shown notices stack under each other above the pages.
     /// </summary>
-    public static SceneObject Notice(UiScreen screen, string name, string en, string ru, Action? dismiss, Tone tone = Tone.Warning)
+    public static SceneObject Notice(UiScreen screen, string name, string en, string ru, Action? dismiss, Tone tone = Tone.Warning,
+        string buttonEn = "OK", string buttonRu = "ОК")
     {
         var card = Card(screen.Notices, name, Theme.Card, Theme.PadSmall);
         card.Width(Theme.NoticeWidth);
         var row = Row(card, Theme.Gap, "Line");
         Surface(row, "Strip", Theme.Of(tone), Theme.StripWidth / 2).Object.Size(Theme.StripWidth, Theme.ButtonHeight - Theme.GapSmall);
         Label(row, en, ru, name: "Text").Grow();
-        if (dismiss != null) Button(row, "OK", "ОК", dismiss, name: "Close");
+        if (dismiss != null) Button(row, buttonEn, buttonRu, dismiss, name: "Close");
         card.Add<Notice>();
         card.Active = false;
         return card;

@@ -22,6 +22,21 @@ public static partial class Ui
     public static UiButton PrimaryButton(SceneObject parent, string en, string ru, Action? click = null, string name = "Button") =>
         Button(parent, en, ru, click, ButtonKind.Primary, name);
 
+    /// <summary>A compact button for the rows of lists and tables, as wide as its caption.</summary>
+    public static UiButton SmallButton(SceneObject parent, string en, string ru, Action? click = null, ButtonKind kind = ButtonKind.Secondary,
+        string name = "Button")
+    {
+        var primary = kind == ButtonKind.Primary;
+        var (b, face) = ButtonFace(parent, name, primary ? Theme.Accent : Theme.Button);
+        face.Get<UiRow>()!.Padding = new UiPadding(Theme.PadSmall, Theme.PadSmall, 0, 0);
+        face.Height(Theme.SmallButtonHeight);
+        var caption = Label(face, en, ru, TextStyle.Small, primary ? Tone.OnAccent : Tone.Normal, UiAlignment.MiddleCenter);
+        caption.Font = Theme.Bold;
+        caption.HorizontalOverflow = HorizontalOverflow.Overflow;
+        if (click != null) b.OnClick.Add(click);
+        return b;
+    }
+
     /// <summary>A square button whose caption is a sign, not a word.</summary>
     public static UiButton GlyphButton(SceneObject parent, string glyph, Action? click = null, string name = "Glyph")
     {

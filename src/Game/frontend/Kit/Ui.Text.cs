@@ -35,6 +35,16 @@ public static partial class Ui
         return t;
     }
 
+    /// <summary>Keeps the text on one line: one too long for its room is drawn smaller, down to the size of <paramref name="smallest"/>.</summary>
+    public static UiText OneLine(this UiText t, TextStyle smallest = TextStyle.Tiny)
+    {
+        t.HorizontalOverflow = HorizontalOverflow.Overflow;
+        t.MaxSize = t.FontSize;
+        t.MinSize = Theme.Size(smallest);
+        t.BestFit = true;
+        return t;
+    }
+
     /// <summary>A translated text read by code only (placeholders, parts of built lines); it takes no room.</summary>
     public static Translator Words(SceneObject parent, string en, string ru, string name = "Words")
     {

@@ -98,6 +98,18 @@ public static partial class Ui
         return o;
     }
 
+    /// <summary>
+    /// A layer whose children flow top to bottom (left to right with <paramref name="row"/>): one of several
+    /// states of a page that share its place.
+    /// </summary>
+    public static SceneObject FlowLayer(SceneObject parent, string name, bool row = false, float gap = Theme.Gap)
+    {
+        var o = Layer(parent, name);
+        if (row) Linear(o.Add<UiRow>(), gap, UiAlignment.UpperLeft);
+        else Linear(o.Add<UiColumn>(), gap, UiAlignment.UpperLeft);
+        return o;
+    }
+
     /// <summary>A rounded panel holding a padded column: it grows with what is put in it.</summary>
     public static SceneObject Card(SceneObject parent, string name = "Card", Color? color = null, float pad = Theme.Pad, float gap = Theme.Gap)
     {

@@ -29,11 +29,17 @@ public static partial class Ui
     public static UiHud Hud(string name, int sortOrder = Theme.HudSort, Transform? parent = null)
     {
         var canvas = Canvas(name, sortOrder, parent);
-        var safe = Layer(canvas.Object, "Safe");
+        return new UiHud { Canvas = canvas, Safe = SafeLayer(canvas.Object) };
+    }
+
+    /// <summary>A node over <paramref name="parent"/> less the safe-area margins (docks hang from it).</summary>
+    public static SceneObject SafeLayer(SceneObject parent, string name = "Safe")
+    {
+        var safe = Layer(parent, name);
         var r = safe.Get<UiRect>()!;
         var m = Theme.SafeArea;
         r.OffsetMin = new Vector2(m.Left, m.Bottom);
         r.OffsetMax = new Vector2(-m.Right, -m.Top);
-        return new UiHud { Canvas = canvas, Safe = safe };
+        return safe;
     }
 }

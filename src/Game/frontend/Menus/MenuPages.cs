@@ -19,6 +19,10 @@ public enum MainMenuPage
     None = 10,
     Workshop = 11,
     LevelEditor = 12,
+    /// <summary>The games service's leaderboards screen.</summary>
+    Leaderboards = 13,
+    /// <summary>The games service's achievements screen.</summary>
+    Achievements = 14,
 }
 
 /// <summary>One page of the main menu: the objects it shows and the scripts told when it opens.</summary>

@@ -1,22 +1,45 @@
 using System.Collections;
 using Engine;
+using Engine.Input;
 using Engine.UI;
 using Game.Shell;
 
 namespace Game.Frontend;
 
-/// <summary>The nickname page of the first run: an empty name or a lone (no-break) space is refused with a 2-second warning.</summary>
+/// <summary>
+/// The nickname page: an empty name or a lone (no-break) space is refused with a 2-second warning. Once a
+/// name exists the page can be left unchanged, by its Cancel button or Escape.
+/// </summary>
 public class MenuPlayerName : MenuBaseScript
 {
     public UiTextField? InputField;
     public SceneObject? WrongNick;
     public MenuSwitcher? MenuController;
+    /// <summary>Shown only when a name already exists.</summary>
+    public SceneObject? Cancel;
     public readonly Wait wait = Wait.Seconds(2);
     [NonCloned] Routine? warning;
+
+    static SaveData? Data => SaveController.instance == null ? null : SaveController.instance.Data;
+
+    /// <summary>A name was confirmed before: the page may close without a new one.</summary>
+    public static bool NameExists => Data is { NameWriteEnded: true };
 
     public override void TheMenuOpened()
     {
         if (InputField != null) InputField.Text = Virtual.GetMyName;
+        if (Cancel != null) Cancel.Active = NameExists;
+    }
+
+    /// <summary>Leaves the page with the name unchanged.</summary>
+    public void CancelName()
+    {
+        if (NameExists && MenuController != null) MenuController.OpenPage(nameof(MainMenuPage.Menu));
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.KeyPressed(Key.Escape)) CancelName();
     }
 
     public static bool IsRefused(string? name) => string.IsNullOrEmpty(name) || name == " " || name == "\u00A0";

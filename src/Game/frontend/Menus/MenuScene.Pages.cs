@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Content;
 
 namespace Game.Frontend;
 
@@ -21,13 +22,19 @@ public static partial class MenuScene
         var body = page.Body;
         Ui.Spacer(body);
         var column = parts.MainButtons = Ui.Column(body, Theme.Gap, "Buttons").Width(Theme.MenuWidth);
-        MainButton(column, "Singleplayer", "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)));
+        Ui.PrimaryButton(column, "Mini golf", "Мини-гольф", () => switcher.OpenPage(nameof(MainMenuPage.Singleplayer)), name: "Singleplayer");
         MainButton(column, "Multiplayer", "Multiplayer", "Сетевая игра", () => switcher.OpenPage(nameof(MainMenuPage.Multiplayer)));
-        MainButton(column, "LevelEditor", "Level editor", "Редактор уровней", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor)));
-        MainButton(column, "Nickname", "Change nickname", "Сменить никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName)));
-        MainButton(column, "Leaderboards", "Leaderboards", "Таблицы рекордов", switcher.OpenLeaderboard);
-        MainButton(column, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements);
-        MainButton(column, "Exit", "Quit", "Выйти", () => switcher.OpenPage(nameof(MainMenuPage.Exit)));
+        // The less frequent places go two to a row, so the column stays within small screens.
+        var maps = Ui.Row(column, Theme.Gap, "Maps");
+        MainButton(maps, "LevelEditor", "Level editor", "Редактор карт", () => switcher.OpenPage(nameof(MainMenuPage.LevelEditor))).Object.Share();
+        MainButton(maps, "Workshop", "Player maps", "Карты игроков", () => switcher.OpenPage(nameof(MainMenuPage.Workshop))).Object.Share();
+        MainButton(column, "Settings", "Settings", "Настройки", () => switcher.OpenPage(nameof(MainMenuPage.Options)));
+        var records = Ui.Row(column, Theme.Gap, "Records");
+        MainButton(records, "Leaderboards", "Leaderboards", "Рекорды", switcher.OpenLeaderboard).Object.Share();
+        MainButton(records, "Achievements", "Achievements", "Достижения", switcher.OpenAchievements).Object.Share();
+        var own = Ui.Row(column, Theme.Gap, "Own");
+        MainButton(own, "Nickname", "Nickname", "Никнейм", () => switcher.OpenPage(nameof(MainMenuPage.PlayerName))).Object.Share();
+        MainButton(own, "Exit", "Quit", "Выйти", () => switcher.OpenPage(nameof(MainMenuPage.Exit))).Object.Share();
         Ui.Spacer(body, 2);
         var version = Ui.Text(Ui.Dock(page.Object, Anchor.BottomRight, "Corner"), TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "Version");
         version.HorizontalOverflow = HorizontalOverflow.Overflow;
@@ -37,7 +44,20 @@ public static partial class MenuScene
         return page.Object;
     }
 
-    static void MainButton(SceneObject column, string name, string en, string ru, Action click) =>
+    /// <summary>The community page: browsing the maps on this device and sharing one's own.</summary>
+    static WorkshopPages.Parts BuildWorkshopPage(UiScreen screen, MenuSwitcher switcher)
+    {
+        var parts = WorkshopPages.Build(screen, switcher);
+        switcher.Pages.Add(new MenuPage
+        {
+            PageValue = MainMenuPage.Workshop,
+            EnableObjects = [parts.Root, parts.DialogLayer],
+            BaseScripts = [parts.Switcher, parts.Browse],
+        });
+        return parts;
+    }
+
+    static UiButton MainButton(SceneObject column, string name, string en, string ru, Action click) =>
         Ui.Button(column, en, ru, click, name: name);
 
     /// <summary>The avatar beside the nickname, the level and the progress to the next one.</summary>
@@ -86,12 +106,14 @@ public static partial class MenuScene
 
         var buttons = Ui.Row(card, Theme.Gap, "Buttons");
         Ui.Spacer(buttons);
+        var script = page.Add<MenuPlayerName>();
+        var cancel = parts.NameCancel = Ui.Button(buttons, "Cancel", "Отмена", script.CancelName, name: "Cancel");
         var confirm = parts.Confirm = Ui.PrimaryButton(buttons, "Continue", "Продолжить", name: "Confirm");
 
-        var script = page.Add<MenuPlayerName>();
         script.InputField = field;
         script.WrongNick = warning;
         script.MenuController = switcher;
+        script.Cancel = cancel.Object;
         confirm.OnClick.Add(script.NickSelected);
         field.OnSubmit.Add(_ => script.NickSelected());
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content;
 using Game.Shell;
 
 namespace Game.Frontend;
@@ -21,22 +22,29 @@ public static partial class MenuScene
         public UiButton Confirm = null!;
         public SceneObject MainButtons = null!;
         public MenuPreloader Preloader = null!;
+        public UiButton? NameCancel;
+        public SettingsMenu.Parts Settings = null!;
+        public GamesPages.Parts Games = null!;
+        public WorkshopPages.Parts Workshop = null!;
     }
 
     static readonly ContextStatic<Parts?> built = new();
-    static readonly ContextStatic<List<(string Name, Action<SceneObject, MenuSwitcher> Build)>> pages = new(() => []);
+    static readonly ContextStatic<List<(string Name, Action<UiScreen, MenuSwitcher> Build)>> pages = new(() => []);
 
     /// <summary>
-    /// Adds a page that a subsystem above the front end builds into the menu's canvas (the multiplayer
+    /// Adds a page that a subsystem above the front end builds into the menu's screen (the multiplayer
     /// page, the single-player golf page), after the earlier ones; a second page of the same name replaces the first.
     /// </summary>
-    public static void AddPage(string name, Action<SceneObject, MenuSwitcher> build)
+    public static void AddPage(string name, Action<UiScreen, MenuSwitcher> build)
     {
         var list = pages.Value;
         int at = list.FindIndex(p => p.Name == name);
         if (at >= 0) list[at] = (name, build);
         else list.Add((name, build));
     }
+
+    /// <summary>A page built into the whole canvas above the page frame, placing itself.</summary>
+    public static void AddPage(string name, Action<SceneObject, MenuSwitcher> build) => AddPage(name, (UiScreen screen, MenuSwitcher menu) => build(screen.Whole, menu));
 
     /// <summary>The parts of the last built menu.</summary>
     public static Parts? Built => built.Value;
@@ -59,9 +67,12 @@ public static partial class MenuScene
         BuildBackground(screen.Back);
         parts.MainPage = BuildMainPage(screen, switcher, parts);
         parts.NamePage = BuildNamePage(screen, switcher, parts);
+        parts.Settings = SettingsMenu.BuildForMenu(screen, switcher);
+        parts.Games = GamesPages.Build(screen, switcher);
+        parts.Workshop = BuildWorkshopPage(screen, switcher);
         // Made before the pages, so it wakes first and sets up those that hand it their parts.
         parts.Preloader = new SceneObject("Preloader").Add<MenuPreloader>();
-        foreach (var page in pages.Value) page.Build(screen.Whole, switcher);
+        foreach (var page in pages.Value) page.Build(screen, switcher);
         switcher.QuitMessage = BuildQuitPrompt(screen, switcher);
         switcher.ConnectionLostMessage = Ui.Notice(screen, "ConnectionLostMessage", "The connection to the room was lost.",
             "Соединение с комнатой потеряно.", switcher.HideConnectionLostMessage);

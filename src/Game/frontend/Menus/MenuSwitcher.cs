@@ -12,7 +12,7 @@ namespace Game.Frontend;
 /// The main menu's page switcher: one page open at a time, the first page chosen at start (nickname,
 /// tutorial, daily gift), the connection-lost note, the quit prompt and the menu's frame cap.
 /// </summary>
-public partial class MenuSwitcher : Behaviour
+public partial class MenuSwitcher : Behaviour, IMainMenu
 {
     public List<MenuPage> Pages = [];
     public MainMenuPage CurrentPage = MainMenuPage.None;
@@ -23,6 +23,8 @@ public partial class MenuSwitcher : Behaviour
     public Material? BacgkroundUIMaterial;
     public UI_ButtonSound? Sound;
     public List<ShowMenuButtonActiveBase> ButtonActiveBases = [];
+    /// <summary>The video settings, loaded and applied when the menu starts.</summary>
+    public List<Settings_Video_Main> Settings = [];
     public SceneObject? QuitMessage;
     public SceneObject? ConnectionLostMessage;
 
@@ -53,6 +55,7 @@ public partial class MenuSwitcher : Behaviour
 
     protected override void OnStarted()
     {
+        foreach (var video in Settings) if (video != null) video.Initialize();
         Virtual.Weapon = WeaponList();
         var data = Save;
         if (data is null)
@@ -100,6 +103,8 @@ public partial class MenuSwitcher : Behaviour
             if (Sound != null) Sound.OnClick();
         }
     }
+
+    public void OpenMainPage() => OpenPage(nameof(MainMenuPage.Menu));
 
     /// <summary>Parses an exact page name; numbers and unknown names are refused.</summary>
     public static bool TryParsePage(string? pageValue, out MainMenuPage page)

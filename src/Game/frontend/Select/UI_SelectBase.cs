@@ -7,7 +7,8 @@ namespace Game.Frontend;
 
 /// <summary>
 /// A scrolling grid of picture tiles with one highlighted choice. Pages assign <see cref="ContainerPool"/>;
-/// the tiles are made on demand from the template <see cref="Helper"/>, reused, and never destroyed.
+/// the tiles are made on demand from the template <see cref="Helper"/>, reused, and never destroyed. The
+/// tiles sit in <see cref="Parrent"/>, whose grid and scroll view size it to the shown tiles.
 /// </summary>
 public class UI_SelectBase : Behaviour
 {
@@ -67,7 +68,7 @@ public class UI_SelectBase : Behaviour
 
     protected override void OnLateFrame() => LayoutPass();
 
-    /// <summary>Shows the entries on the tiles, hides the rest and sizes the content to the rows.</summary>
+    /// <summary>Shows the entries on the tiles and hides the rest.</summary>
     public virtual void LayoutPass()
     {
         int n = ContainerPool.Count;
@@ -85,11 +86,7 @@ public class UI_SelectBase : Behaviour
             }
             else tile.DoUpdate(false, false, null, "");
         }
-        if (shown != ActiveCount)
-        {
-            ActiveCount = shown;
-            SetContentSize(Rows(shown, roundUp: true));
-        }
+        ActiveCount = shown;
     }
 
     public virtual void Select(int id)
@@ -121,20 +118,5 @@ public class UI_SelectBase : Behaviour
             tile.Prepare(before + i);
             Pool.Add(tile);
         }
-        SetContentSize(Rows(ActiveCount, roundUp: false));
-    }
-
-    int Rows(int shown, bool roundUp)
-    {
-        int per = Math.Max(1, HorizontalCount);
-        return shown / per + (roundUp && shown % per != 0 ? 1 : 0);
-    }
-
-    void SetContentSize(int rows)
-    {
-        if (TransformHandle == null || GridLayout == null) return;
-        var cell = GridLayout.CellSize;
-        var spacing = GridLayout.Spacing;
-        TransformHandle.SizeDelta = new Vector2((cell.X + spacing.X) * HorizontalCount, (cell.Y + spacing.Y) * rows);
     }
 }

@@ -32,10 +32,16 @@ public static class BallTuning
     static readonly Engine.ContextStatic<PhysicsMaterial> fairway = new(() => new("Fairway") { DynamicFriction = 0.6f, StaticFriction = 0.6f });
     static readonly Engine.ContextStatic<PhysicsMaterial> cushion = new(() => new("Cushion") { DynamicFriction = 0.15f, Bounciness = 0.75f, BounceCombine = CombineMode.Maximum });
     static readonly Engine.ContextStatic<PhysicsMaterial> bumper = new(() => new("Bumper") { DynamicFriction = 0.1f, Bounciness = 0.95f, BounceCombine = CombineMode.Maximum });
+    static readonly Engine.ContextStatic<PhysicsMaterial> cup = new(() => new("Cup") { DynamicFriction = 0.6f, StaticFriction = 0.6f });
+    static readonly Engine.ContextStatic<PhysicsMaterial> sand = new(() => new("Sand") { DynamicFriction = 0.6f, StaticFriction = 0.6f });
 
     public static PhysicsMaterial BallSurface => ball.Value;
     public static PhysicsMaterial Fairway => fairway.Value;
     /// <summary>Rails and blocks.</summary>
     public static PhysicsMaterial Cushion => cushion.Value;
     public static PhysicsMaterial Bumper => bumper.Value;
+    /// <summary>The cup's bottom: fairway friction, its own sound.</summary>
+    public static PhysicsMaterial CupFloor => cup.Value;
+    /// <summary>The desert's lawn: fairway friction, its own sound.</summary>
+    public static PhysicsMaterial Sand => sand.Value;
 }

@@ -53,11 +53,13 @@ public static partial class GolfContent
         }
         Scenes.Register(TutorialScene, GolfTutorialScene.Build);
         EditorPlayParts.Register();
+        GolfModRecords.Register();
     }
 
     /// <summary>The network resources: ball, per-player record and game-mode object.</summary>
     public static void RegisterTemplates()
     {
+        Game.Golf.LookCatalogues.Register();
         Assets.RegisterPrefab(BallResource, BuildBall);
         Assets.RegisterPrefab(PlayerResource, ctx =>
         {
@@ -120,8 +122,6 @@ public static partial class GolfContent
         sphere.Radius = BallTuning.Radius;
         sphere.Material = BallTuning.BallSurface;
 
-        BallLook(ctx.Create("Look", o.Transform).Transform);
-
         var hits = o.Add<Golf_Ball_HitController>();
         var aim = BuildAim(ctx, o);
         var camera = BuildCamera(ctx, o, aim, view);
@@ -141,6 +141,8 @@ public static partial class GolfContent
         ball.MyColliderOBJ = colliderObject;
         ball.MyCollider = sphere;
         ball.Source = o.Add<AudioSource>();
+        ball.AttackClips = Game.Golf.BallSounds.PuttClips;
+        BuildLooks(ctx, o, view, body, hits, ball.Source);
         aim.Controller = ball;
         o.Add<PlayerGameModeController>();
         // A rolling ball carries no speaking icon; the talk list shows who talks.

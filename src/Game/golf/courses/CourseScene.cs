@@ -25,6 +25,7 @@ public static class CourseScene
         load.PlayerOnServerResource = GolfContent.PlayerResource;
 
         ctx.Create("In-match menu").Add<CurrentMenu>().CursorLockRequest = GolfSettings.CursorLockWanted;
+        SettingsMenu.AddToMatch();
         ChatPanel.Build(ctx, ChatView);
         VoiceChatPanel.Build(ctx, VoiceListView);
 

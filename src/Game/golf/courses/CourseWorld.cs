@@ -20,8 +20,9 @@ public static class CourseWorld
         var size = area.Max - area.Min;
         var lawnSize = new Vector3(size.X + 2f * Margin, 1f, size.Z + 2f * Margin);
         var lawn = GolfKit.Solid(world.Transform, "Lawn", new Vector3(centre.X, HoleBuilder.LawnY - 0.5f, centre.Z), lawnSize,
-            GolfKit.Mat(theme.Lawn, 0.02f), BallTuning.Fairway);
+            GolfKit.Mat(theme.Lawn, 0.02f), theme.Scenery == Scenery.Meadow ? BallTuning.Fairway : BallTuning.Sand);
         lawn.Object.Tag = Golf_Ball_Controller.BoundTag;
+        Game.Golf.BallSounds.MarkSurfaces(world.Transform);
 
         var sun = new SceneObject("Sun");
         sun.Transform.SetParent(world.Transform, false);

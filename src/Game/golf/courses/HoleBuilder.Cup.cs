@@ -40,7 +40,7 @@ public sealed partial class HoleBuilder
         GolfKit.Block(_geometry, "Turf", new Vector3(x + side / 2f, turfY, cz), new Vector3(side, TurfThickness, g), Turf(z));
         GolfKit.Block(_geometry, "Turf", new Vector3(x + 1f - side / 2f, turfY, cz), new Vector3(side, TurfThickness, g), Turf(z));
         CupCorners(cx, cz, h, turfY, Turf(z));
-        GolfKit.Solid(_geometry, "Cup bottom", new Vector3(cx, h - CupDepth - 0.05f, cz), new Vector3(g, 0.1f, g), GolfKit.Mat(new Color(0.08f, 0.08f, 0.09f)), BallTuning.Fairway);
+        GolfKit.Solid(_geometry, "Cup bottom", new Vector3(cx, h - CupDepth - 0.05f, cz), new Vector3(g, 0.1f, g), GolfKit.Mat(new Color(0.08f, 0.08f, 0.09f)), BallTuning.CupFloor);
 
         var cup = new SceneObject("Cup");
         cup.Transform.SetParent(_geometry, false);

@@ -62,6 +62,7 @@ public sealed partial class HoleBuilder
         controller.MaxStrokes = _hole.MaxStrokes;
         controller.HoleStartPoint = tee;
         controller.CameraAnimator = BuildFlyOver(tee, cup);
+        Game.Golf.BallSounds.MarkSurfaces(_geometry);
         return controller;
     }
 

@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Frontend;
 using Game.Shell;
-using static QuenzarStudio.Golf.GolfUiKit;
 
 namespace QuenzarStudio.Golf;
 
@@ -44,30 +43,29 @@ public static class GolfTutorialScene
         var circle = orbit.Add<TutorialOrbit>();
         circle.Centre = new Vector3(hole.Width / 2f, 0f, hole.Depth / 2f);
 
-        var canvas = Canvas("Tutorial", 10).Object;
-        var panel = Box("Page", canvas, Panel, 20f).Object;
-        Anchored(panel, new Vector2(0.5f, 0.16f), Vector2.Zero, 760, 200);
-        var tutorial = canvas.Add<Golf_Tutorial>();
+        var hud = Ui.Hud("Tutorial");
+        var panel = Ui.Card(hud.Dock(Anchor.Bottom), "Page", Theme.HudSolid).Width(Theme.TutorialWidth);
+        var tutorial = hud.Object.Add<Golf_Tutorial>();
         var pages = new List<SceneObject?>();
         for (int i = 0; i < PageTexts.Length; i++)
         {
             var (en, ru, textEn, textRu) = PageTexts[i];
-            var page = Node("Page " + (i + 1), panel);
-            page.GetOrAdd<UiRect>().Stretch();
-            Words("Title", page, en.ToUpperInvariant(), ru.ToUpperInvariant(), 30, color: Gold).Object.Also(o => At(o, 28, 18, 600, 40));
-            var body = Words("Text", page, textEn, textRu, 18, UiAlignment.UpperLeft);
-            body.HorizontalOverflow = HorizontalOverflow.Wrap;
-            At(body.Object, 28, 64, 560, 120);
-            Label("Step", page, (i + 1) + " / " + PageTexts.Length, 14, UiAlignment.MiddleRight, Dim).Object.Also(o => At(o, 600, 22, 130, 24));
+            var page = Ui.Column(panel, Theme.Gap, "Page " + (i + 1));
+            var top = Ui.Row(page, Theme.Gap, "Title line");
+            Ui.Label(top, en.ToUpperInvariant(), ru.ToUpperInvariant(), TextStyle.Heading, Tone.Gold, name: "Title").Grow();
+            Ui.Text(top, TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "Step").Text = (i + 1) + " / " + PageTexts.Length;
+            // Room for the longest page, so the button stays put from page to page.
+            Ui.Label(page, textEn, textRu, TextStyle.Body, align: UiAlignment.UpperLeft, name: "Text").Height(Theme.TutorialTextHeight);
             page.Active = false;
             pages.Add(page);
         }
         tutorial.AllTutorials = [new Golf_Tutorial.TutorialPacket { Platform = GamePlatform.PC, Tutorials = [.. pages] }];
-        var next = Button("Next", panel, "", new Color(0.25f, 0.62f, 0.35f));
-        At(next.Object, 604, 134, 130, 48);
-        tutorial.ButtonText = next.Object.Transform.GetChild(0).Object.Get<UiText>();
-        tutorial.NextWord = Translator.Add(Node("Next word", panel), "NEXT", "ДАЛЕЕ");
-        tutorial.FinishWord = Translator.Add(Node("Finish word", panel), "PLAY", "ИГРАТЬ");
+        var buttons = Ui.Row(panel, Theme.Gap, "Buttons");
+        Ui.Spacer(buttons);
+        var next = Ui.PrimaryButton(buttons, "NEXT", "ДАЛЕЕ", name: "Next");
+        tutorial.ButtonText = next.Object.GetInChildren<UiText>();
+        tutorial.NextWord = Ui.Words(panel, "NEXT", "ДАЛЕЕ", "Next word");
+        tutorial.FinishWord = Ui.Words(panel, "PLAY", "ИГРАТЬ", "Finish word");
         next.OnClick.Add(tutorial.OpenNextPage);
     }
 

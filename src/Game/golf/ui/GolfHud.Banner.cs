@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using static QuenzarStudio.Golf.GolfUiKit;
+using Game.Frontend;
 
 namespace QuenzarStudio.Golf;
 
@@ -10,70 +10,66 @@ public static partial class GolfHud
     /// <summary>Results against par: entry 0 a hole in one, then four under to three over.</summary>
     static readonly (string En, string Ru, string SubEn, string SubRu, float Coins, string Achievement, uint Colour)[] Kinds =
     [
-        ("HOLE IN ONE!", "В ОДИН УДАР!", "One stroke", "Один удар", 50, "Golf_HoleInOne", 0xFFC83A),
-        ("CONDOR!", "КОНДОР!", "Four under par", "Четыре ниже пара", 40, "Golf_Condor", 0xB06CFF),
-        ("ALBATROSS!", "АЛЬБАТРОС!", "Three under par", "Три ниже пара", 30, "Golf_Albatross", 0x7A8CFF),
-        ("EAGLE!", "ОРЁЛ!", "Two under par", "Два ниже пара", 20, "Golf_Eagle", 0x3FB8FF),
-        ("BIRDIE!", "БЁРДИ!", "One under par", "Один ниже пара", 10, "Golf_Birdie", 0x4CD67A),
-        ("PAR", "ПАР", "Right on par", "Точно в пар", 5, "", 0x8FD14F),
-        ("BOGEY", "БОГИ", "One over par", "Один выше пара", 2, "", 0xF0A040),
-        ("DOUBLE BOGEY", "ДАБЛ-БОГИ", "Two over par", "Два выше пара", 1, "", 0xF07A40),
-        ("TRIPLE BOGEY", "ТРИПЛ-БОГИ", "Three over par", "Три выше пара", 0, "", 0xE85A40),
+        ("HOLE IN ONE!", "В ОДИН УДАР!", "One stroke", "Один удар", 50, "Golf_HoleInOne", 0xFFC83AFF),
+        ("CONDOR!", "КОНДОР!", "Four under par", "Четыре ниже пара", 40, "Golf_Condor", 0xB06CFFFF),
+        ("ALBATROSS!", "АЛЬБАТРОС!", "Three under par", "Три ниже пара", 30, "Golf_Albatross", 0x7A8CFFFF),
+        ("EAGLE!", "ОРЁЛ!", "Two under par", "Два ниже пара", 20, "Golf_Eagle", 0x3FB8FFFF),
+        ("BIRDIE!", "БЁРДИ!", "One under par", "Один ниже пара", 10, "Golf_Birdie", 0x4CD67AFF),
+        ("PAR", "ПАР", "Right on par", "Точно в пар", 5, "", 0x8FD14FFF),
+        ("BOGEY", "БОГИ", "One over par", "Один выше пара", 2, "", 0xF0A040FF),
+        ("DOUBLE BOGEY", "ДАБЛ-БОГИ", "Two over par", "Два выше пара", 1, "", 0xF07A40FF),
+        ("TRIPLE BOGEY", "ТРИПЛ-БОГИ", "Three over par", "Три выше пара", 0, "", 0xE85A40FF),
     ];
 
-    static Color Hex(uint rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
-
-    static void Banner(SceneObject overlays, SceneObject playing)
+    /// <summary>
+    /// The result banner at the top of the screen, on a backing solid enough that the course (a flag close
+    /// to the camera) never shows through it. The scoreboard keeps its room free.
+    /// </summary>
+    static void Banner(SceneObject canvas, SceneObject playing, Parts parts)
     {
-        var holder = Node("Result", overlays);
-        Anchored(holder, new Vector2(0.5f, 0.78f), Vector2.Zero, 640, 170);
-        var victory = overlays.Add<Golf_UI_Victory>();
-        var all = Node("Banner", holder);
-        all.GetOrAdd<UiRect>().Stretch();
+        var dock = parts.BannerDock = Ui.Dock(Ui.SafeLayer(canvas, "Banner area"), Anchor.Top, "Banner dock");
+        var all = parts.Banner = Ui.Card(dock, "Banner", Theme.HudSolid, Theme.HudPad);
+        all.Size(Theme.BannerWidth, Theme.BannerHeight);
+        all.Get<UiImage>()!.HitTarget = false;
+        var victory = canvas.Add<Golf_UI_Victory>();
         victory.All = all;
         victory.VictoryGroup = all.Add<UiGroup>();
         victory.DisableWhenVictory = playing;
-        victory.VictorySource = overlays.Add<AudioSource>();
+        victory.VictorySource = canvas.Add<AudioSource>();
 
-        var ribbon = Box("Ribbon", all, Panel, 22f);
-        ribbon.UiRect.Stretch();
-        var normal = Node("Listed", all);
-        normal.GetOrAdd<UiRect>().Stretch();
-        var badge = Box("Badge", normal, Gold, 34f);
-        At(badge.Object, 26, 51, 68, 68);
+        var line = Ui.Row(all, Theme.GapLarge, "Line").Grow();
+        var mark = Ui.Node(line, "Mark").Size(Theme.BadgeSize, Theme.BadgeSize);
+        var listed = Ui.Layer(mark, "Listed");
+        var (badge, badgeText) = Ui.Badge(listed, "Badge", Theme.Gold, Theme.BadgeSize, TextStyle.Heading);
+        badge.UiRect.Stretch();
         victory.VictoryIcon = badge;
-        victory.BadgeText = Label("Mark", badge.Object, "", 26, UiAlignment.MiddleCenter, new Color(0.1f, 0.1f, 0.12f));
-        victory.BadgeText.UiRect.Stretch();
-        victory.NormalVictory = normal;
-        var generated = Node("Generated", all);
-        generated.GetOrAdd<UiRect>().Stretch();
-        var score = Box("Score", generated, Bad, 34f);
-        At(score.Object, 18, 43, 84, 84);
+        victory.BadgeText = badgeText;
+        victory.NormalVictory = listed;
+        var generated = Ui.Layer(mark, "Generated");
+        var (score, scoreText) = Ui.Badge(generated, "Score", Theme.Warning, Theme.BadgeSize, TextStyle.Heading, Tone.Normal);
+        score.UiRect.Stretch();
         victory.GeneratedImage = score;
-        victory.GeneratedScore = Label("Value", score.Object, "+4", 34, UiAlignment.MiddleCenter);
-        victory.GeneratedScore.UiRect.Stretch();
+        victory.GeneratedScore = scoreText;
         victory.GeneratedVictory = generated;
 
-        victory.Title = Label("Title", all, "", 48, UiAlignment.MiddleLeft, Gold);
-        At(victory.Title.Object, 120, 28, 500, 62);
-        victory.Subtitle = Label("Subtitle", all, "", 20, UiAlignment.MiddleLeft, Dim);
-        At(victory.Subtitle.Object, 122, 92, 360, 28);
-        var coin = Box("Coin", all, new Color(1f, 0.78f, 0.2f), 13f);
-        At(coin.Object, 122, 126, 26, 26);
-        victory.CoinsText = Label("Coins", all, "", 20, UiAlignment.MiddleLeft, Gold);
-        At(victory.CoinsText.Object, 156, 124, 200, 30);
+        var texts = Ui.Column(line, Theme.GapTight, "Texts").Grow();
+        victory.Title = Ui.Text(texts, TextStyle.PageTitle, Tone.Gold, name: "Title");
+        victory.Title.HorizontalOverflow = HorizontalOverflow.Overflow;
+        victory.Subtitle = Ui.Text(texts, TextStyle.Body, Tone.Dim, name: "Subtitle");
+        var coins = Ui.Row(texts, Theme.GapSmall, "Coins");
+        Ui.Badge(coins, "Coin", Theme.Gold, Theme.CoinSize);
+        victory.CoinsText = Ui.Text(coins, TextStyle.Body, Tone.Gold, name: "Amount");
 
-        var texts = Node("Texts", all);
         victory.VictoryList = [.. Kinds.Select(k => new Golf_UI_Victory.Golf_VictoryType
         {
-            TextList = [Text2(texts, k.En, k.Ru), Text2(texts, k.SubEn, k.SubRu)],
+            TextList = [Ui.Words(canvas, k.En, k.Ru), Ui.Words(canvas, k.SubEn, k.SubRu)],
             Coins = k.Coins,
             AchievementKey = k.Achievement,
-            Color = Hex(k.Colour),
+            Color = Theme.Hex(k.Colour),
         })];
         victory.OnlyPractice = new Golf_UI_Victory.Golf_VictoryType
         {
-            TextList = [Text2(texts, "HOLE DONE", "ЛУНКА ПРОЙДЕНА"), Text2(texts, "Strokes against par", "Удары против пара")],
+            TextList = [Ui.Words(canvas, "HOLE DONE", "ЛУНКА ПРОЙДЕНА"), Ui.Words(canvas, "Strokes against par", "Удары против пара")],
             Coins = 0,
         };
         all.Active = false;

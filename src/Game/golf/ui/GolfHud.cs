@@ -1,96 +1,115 @@
 using Engine;
 using Engine.UI;
 using Game.Frontend;
-using static QuenzarStudio.Golf.GolfUiKit;
 
 namespace QuenzarStudio.Golf;
 
-/// <summary>The golf interface of a course scene: hole card, power bar, hints, aiming settings and the overlays.</summary>
+/// <summary>
+/// The golf interface of a course scene, on the kit's HUD docks: the hole card and the hurry timer top left,
+/// the aiming settings and the side list top right, the notices in the centre, the hints, power bar and
+/// spectating panel at the bottom; the result banner and the scoreboard above them, the pause menu on top.
+/// </summary>
 public static partial class GolfHud
 {
-    static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0), BottomLeft = new(0, 0), Centre = new(0.5f, 0.5f);
+    public const int BannerSort = Theme.HudSort + 20, PauseSort = Theme.HudSort + 30;
+
+    /// <summary>What the HUD was built of, for the code that looks at its layout.</summary>
+    public sealed class Parts
+    {
+        public UiHud Hud = null!;
+        public SceneObject HoleCard = null!, Hurry = null!, AimSettings = null!, SideList = null!, Notice = null!, FlyOver = null!;
+        public SceneObject Spectating = null!, Playing = null!, Power = null!;
+        public UiCanvas Overlays = null!;
+        public SceneObject Banner = null!, BannerDock = null!, Board = null!, BoardDock = null!, BoardRows = null!;
+        public UiScroll BoardScroll = null!;
+    }
+
+    static readonly ContextStatic<Parts?> built = new();
+
+    /// <summary>The parts of the last built HUD.</summary>
+    public static Parts? Built => built.Value;
 
     public static void Build(SceneBuildContext ctx, CourseLayout course)
     {
-        var hud = Canvas("Golf HUD", 10).Object;
-        var playing = Node("While playing", hud);
-        playing.GetOrAdd<UiRect>().Stretch();
-        HoleCard(hud, course);
-        PowerBar(playing);
+        var parts = new Parts();
+        var hud = parts.Hud = Ui.Hud("Golf HUD");
+        var topLeft = hud.Dock(Anchor.TopLeft);
+        parts.HoleCard = HoleCard(topLeft, course);
+        parts.Hurry = HurryTimer(topLeft);
+        var topRight = hud.Dock(Anchor.TopRight);
+        parts.AimSettings = AimSettings(topRight);
+        parts.SideList = SideList(topRight);
+        var centre = hud.Dock(Anchor.Centre);
+        parts.Notice = OutOfBounds(centre);
+        parts.FlyOver = FlyOverInfo(centre);
+        var bottom = hud.Dock(Anchor.Bottom);
+        parts.Spectating = Spectating(bottom);
+        var playing = parts.Playing = Ui.Column(bottom, Theme.GapSmall, "While playing");
+        playing.Get<UiColumn>()!.ChildAlignment = UiAlignment.LowerCenter;
         Hints(playing);
-        AimSettings(hud);
-        HurryTimer(hud);
-        SideList(hud);
-        FlyOverInfo(hud);
-        Spectating(hud);
-        var overlays = Canvas("Golf overlays", 20).Object;
-        OutOfBounds(overlays);
-        Banner(overlays, playing);
-        Scoreboard(Canvas("Golf scoreboard", 30).Object, course);
-        PauseMenu(Canvas("Golf pause", 40).Object);
+        parts.Power = PowerBar(playing);
+
+        var overlays = parts.Overlays = Ui.Canvas("Golf overlays", BannerSort);
+        Scoreboard(overlays.Object, course, parts);
+        Banner(overlays.Object, playing, parts);
+        PauseMenu(Ui.Canvas("Golf pause", PauseSort).Object);
+        built.Value = parts;
     }
 
-    /// <summary>Escape's menu: back to the course or leave it (a single-player course resumes later at this hole).</summary>
-    static void PauseMenu(SceneObject canvas)
+    /// <summary>The hole's number of the course's holes, its par, the own strokes and the course's name.</summary>
+    static SceneObject HoleCard(SceneObject dock, CourseLayout course)
     {
-        var shade = Box("Pause", canvas, new Color(0.02f, 0.03f, 0.05f, 0.6f), 0f);
-        shade.UiRect.Stretch();
-        shade.HitTarget = true;
-        var card = Box("Card", shade.Object, Panel, 20f).Object;
-        Anchored(card, Centre, Vector2.Zero, 380, 250);
-        Words("Title", card, "PAUSE", "ПАУЗА", 30, UiAlignment.MiddleCenter, Gold).Object.Also(o => At(o, 0, 22, 380, 40));
-        var resume = Button("Resume", card, "", new Color(0.25f, 0.62f, 0.35f));
-        At(resume.Object, 40, 84, 300, 56);
-        Translator.Add(resume.Object.Transform.GetChild(0).Object, "Back to the course", "Вернуться на поле");
-        resume.OnClick.Add(() => { if (CurrentMenu.instance != null) CurrentMenu.instance.OpenGame(); });
-        var leave = Button("Leave", card, "", new Color(0.62f, 0.25f, 0.22f));
-        At(leave.Object, 40, 156, 300, 56);
-        Translator.Add(leave.Object.Transform.GetChild(0).Object, "Leave the course", "Покинуть поле");
-        leave.OnClick.Add(() => { if (CurrentMenu.instance != null) CurrentMenu.instance.OpenMainMenu(); });
-        var show = canvas.Add<SetActiveByMenu>();
-        show.MyMenu = CurrentMenu.Menu;
-        show.EnableObject = shade.Object;
-        shade.Object.Active = false;
-    }
-
-    static void HoleCard(SceneObject hud, CourseLayout course)
-    {
-        var card = Box("Hole card", hud, Panel, 14f).Object;
-        At(card, 20, 20, 300, 104);
-        Words("Hole caption", card, "HOLE", "ЛУНКА", 13, UiAlignment.MiddleLeft, Dim).Object.Also(o => At(o, 18, 10, 110, 18));
-        var number = Label("Hole", card, "1", 42, UiAlignment.LowerLeft, Gold);
-        At(number.Object, 16, 30, 56, 48);
+        var card = Ui.HudPanel(dock, "Hole card");
+        var line = Ui.Row(card, Theme.GapLarge, "Line");
+        var hole = Figure(line, "Hole", "HOLE", "ЛУНКА");
+        var numbers = Ui.Row(hole, Theme.GapTight, "Number");
+        numbers.Get<UiRow>()!.ChildAlignment = UiAlignment.LowerLeft;
+        var number = Ui.Text(numbers, TextStyle.PageTitle, Tone.Gold, name: "Hole");
         card.Add<Golf_UI_ShowHole>().text = number;
-        Label("Of", card, "/" + course.Holes.Length, 20, UiAlignment.LowerLeft, Dim).Object.Also(o => At(o, 66, 44, 60, 30));
-        Box("Divider", card, PanelLight, 1f).Object.Also(o => At(o, 132, 14, 2, 60));
-        Words("Par caption", card, "PAR", "ПАР", 13, UiAlignment.MiddleLeft, Dim).Object.Also(o => At(o, 150, 10, 70, 18));
-        var par = Label("Par", card, "3", 30, UiAlignment.LowerLeft);
-        At(par.Object, 150, 36, 60, 40);
+        Ui.Text(numbers, TextStyle.Lead, Tone.Dim, name: "Of").Text = "/" + Golf_Playerlist.Num(course.Holes.Length);
+        Ui.Divider(line);
+        var par = Ui.Text(Figure(line, "Par", "PAR", "ПАР"), TextStyle.PageTitle, name: "Par");
         card.Add<Golf_UI_ShowPAR>().text = par;
-        Words("Strokes caption", card, "STROKES", "УДАРЫ", 13, UiAlignment.MiddleLeft, Dim).Object.Also(o => At(o, 212, 10, 90, 18));
-        var strokes = Label("Strokes", card, "0", 30, UiAlignment.LowerLeft);
-        At(strokes.Object, 212, 36, 80, 40);
+        Ui.Divider(line);
+        var strokes = Ui.Text(Figure(line, "Strokes", "STROKES", "УДАРЫ"), TextStyle.PageTitle, name: "Strokes");
         card.Add<Golf_UI_ShowStroke>().Text = strokes;
-        var name = Words("Course", card, course.Name.ToUpperInvariant(), course.RussianName.ToUpperInvariant(), 11, color: Dim);
-        At(name.Object, 18, 82, 270, 16);
+        Ui.Label(card, course.Name, course.RussianName, TextStyle.Caption, Tone.Dim, name: "Course");
+        return card;
     }
 
-    static void PowerBar(SceneObject playing)
+    /// <summary>A captioned figure of the hole card; the value goes under the caption.</summary>
+    static SceneObject Figure(SceneObject line, string name, string en, string ru)
     {
-        var holder = Node("Power", playing);
-        holder.GetOrAdd<UiRect>().Stretch();
-        var power = holder.Add<Golf_UI_Power>();
-        var all = Node("Bar", holder);
-        Anchored(all, Bottom, new Vector2(0, 40), 420, 34);
-        power.All = all;
-        var track = Box("Track", all, Panel, 9f);
-        At(track.Object, 60, 8, 360, 18);
-        var fill = Box("Fill", track.Object, Good, 9f);
-        fill.UiRect.Stretch(3);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var column = Ui.Column(line, 0, name);
+        Ui.Label(column, en, ru, TextStyle.Caption, Tone.Dim, name: "Caption");
+        return column;
+    }
+
+    static SceneObject HurryTimer(SceneObject dock)
+    {
+        var panel = Ui.HudPanel(dock, "Hurry timer", Theme.HudAlert);
+        var line = Ui.Row(panel, Theme.Gap, "Line");
+        Ui.Label(line, "HURRY UP!", "ПОТОРОПИТЕСЬ!", TextStyle.Subheading, Tone.Gold, name: "Caption").Grow();
+        var time = Ui.Text(line, TextStyle.PageTitle, align: UiAlignment.MiddleRight, name: "Time");
+        time.HorizontalOverflow = HorizontalOverflow.Overflow;
+        var view = dock.Add<Golf_UI_HurryTime>();
+        view.All = panel;
+        view.Text = time;
+        return panel;
+    }
+
+    static SceneObject PowerBar(SceneObject playing)
+    {
+        // The same dark pill as the hints keeps the caption readable over the bright fairway.
+        var pill = Ui.Pill(playing, "Power").Hug();
+        Ui.Label(pill, "POWER", "СИЛА", TextStyle.Caption, name: "Caption");
+        var fill = Ui.ProgressBar(pill);
+        var track = fill.Transform.Parent!.Object.Size(Theme.PowerWidth, Theme.PowerHeight);
+        track.Get<UiImage>()!.CornerRadius = fill.CornerRadius = Theme.PowerHeight / 2;
+        var power = playing.Add<Golf_UI_Power>();
+        power.All = pill;
         power.Power = fill;
-        Words("Caption", all, "POWER", "СИЛА", 14, UiAlignment.MiddleRight, Text).Object.Also(o => At(o, 0, 6, 52, 22));
+        return pill;
     }
 
     static void Hints(SceneObject playing)
@@ -100,46 +119,35 @@ public static partial class GolfHud
         Hint(playing, Golf_ForceLineEnableType.Always, "Point where the ball should go and click to shoot", "Укажите, куда катить мяч, и нажмите для удара");
     }
 
-    static void Hint(SceneObject parent, Golf_ForceLineEnableType mode, string en, string ru)
+    static void Hint(SceneObject playing, Golf_ForceLineEnableType mode, string en, string ru)
     {
         // A dark pill keeps the hint readable over the white rails and bright fairway.
-        var holder = Box("Hint " + mode, parent, Panel, 15f).Object;
-        Anchored(holder, Bottom, new Vector2(0, 84), 560, 30);
-        var text = Words("Text", holder, en, ru, 16, UiAlignment.MiddleCenter, new Color(1f, 1f, 1f, 0.9f));
-        text.UiRect.Stretch();
-        var switcher = parent.Add<SetActiveByGolfInput>();
-        switcher.All = holder;
+        var pill = Ui.Pill(playing, "Hint " + mode).Hug();
+        Ui.Label(pill, en, ru, TextStyle.Small, name: "Text").HorizontalOverflow = HorizontalOverflow.Overflow;
+        var switcher = playing.Add<SetActiveByGolfInput>();
+        switcher.All = pill;
         switcher.EnabledOnThisTypes = [mode];
     }
 
-    /// <summary>The two aiming settings as dropdowns in the lower left corner.</summary>
-    static void AimSettings(SceneObject hud)
+    /// <summary>The two aiming settings, captioned dropdowns over one another.</summary>
+    static SceneObject AimSettings(SceneObject dock)
     {
-        var panel = Box("Aim settings", hud, Panel, 12f).Object;
-        Anchored(panel, new Vector2(1, 0), new Vector2(-20, 20), 250, 86);
-        Words("Mode caption", panel, "AIM", "ПРИЦЕЛ", 12, color: Dim).Object.Also(o => At(o, 12, 8, 80, 16));
-        Words("Pull caption", panel, "DRAG", "ТЯГА", 12, color: Dim).Object.Also(o => At(o, 12, 48, 80, 16));
-        var mode = Dropdown(panel, 72, 4);
-        var modeSetting = mode.Object.Add<Settings_Golf_ForceLineType>();
-        modeSetting.Drop = mode;
-        modeSetting.Directions = [Text2(panel, "On the ball", "От мяча"), Text2(panel, "Locked mouse", "Мышь"), Text2(panel, "Pointer", "Указатель")];
-        var direction = Dropdown(panel, 72, 44);
-        var directionSetting = direction.Object.Add<Settings_Golf_ForceLineDirection>();
-        directionSetting.Drop = direction;
-        directionSetting.Directions = [Text2(panel, "Pull back", "Назад"), Text2(panel, "Push", "Вперёд")];
+        var panel = Ui.HudPanel(dock, "Aim settings").Width(Theme.SideListWidth);
+        var mode = Setting(panel, "Mode", "AIM", "ПРИЦЕЛ").Object.Add<Settings_Golf_ForceLineType>();
+        mode.Drop = mode.Get<UiDropdown>();
+        mode.Directions = [Ui.Words(panel, "On the ball", "От мяча"), Ui.Words(panel, "Locked mouse", "Мышь"), Ui.Words(panel, "Pointer", "Указатель")];
+        var direction = Setting(panel, "Pull", "DRAG", "ТЯГА").Object.Add<Settings_Golf_ForceLineDirection>();
+        direction.Drop = direction.Get<UiDropdown>();
+        direction.Directions = [Ui.Words(panel, "Pull back", "Назад"), Ui.Words(panel, "Push", "Вперёд")];
+        return panel;
     }
 
-    static UiDropdown Dropdown(SceneObject parent, float x, float y)
+    static UiDropdown Setting(SceneObject panel, string name, string en, string ru)
     {
-        var img = Box("Dropdown", parent, new Color(1f, 1f, 1f, 0.12f), 8f);
-        img.HitTarget = true;
-        At(img.Object, x, y, 166, 36);
-        var drop = img.Object.Add<UiDropdown>();
-        var caption = Label("Caption", img.Object, "", 15, UiAlignment.MiddleLeft);
-        caption.UiRect.Stretch(10);
-        drop.CaptionText = caption;
-        drop.FontSize = 15;
+        var line = Ui.Row(panel, Theme.GapSmall, name);
+        Ui.Label(line, en, ru, TextStyle.Caption, Tone.Dim, name: "Caption").Grow();
+        var drop = Ui.Dropdown(line).Size(Theme.HudDropdownWidth, Theme.HudControlHeight);
+        drop.FontSize = Theme.SmallSize;
         return drop;
     }
-
 }

@@ -5,7 +5,7 @@ using Game.Shell;
 
 namespace QuenzarStudio.Golf;
 
-/// <summary>The "out of bounds" notice: fades in, stays 2 s, fades out.</summary>
+/// <summary>The "out of bounds" notice: fades in, stays 2 s, fades out and leaves its room.</summary>
 public class Golf_OutOfBound : CustomBehaviour
 {
     static readonly ContextStatic<Golf_OutOfBound?> current = new();
@@ -50,5 +50,6 @@ public class Golf_OutOfBound : CustomBehaviour
             yield return null;
         }
         Group.Alpha = 0f;
+        if (All != null) All.Active = false;
     }
 }

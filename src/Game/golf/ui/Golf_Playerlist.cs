@@ -31,9 +31,6 @@ public partial class Golf_Playerlist : Playerlist
     public float delta;
     /// <summary>The local player's row stands out.</summary>
     public Color MyColor = new(1f, 0.85f, 0.3f, 0.22f);
-    /// <summary>The board grows with the rows shown.</summary>
-    public UiRect? BoardRect;
-    public float RowHeight = 36f, FixedHeight = 136f;
 
     public static void Show(float? countdown)
     {
@@ -135,13 +132,6 @@ public partial class Golf_Playerlist : Playerlist
             }
         }
         base.UpdateMe();
-    }
-
-    public override void UpdateInterface()
-    {
-        base.UpdateInterface();
-        int shown = Pool.Count(r => r != null && r.Object.Active);
-        if (BoardRect != null) BoardRect.SizeDelta = new Vector2(BoardRect.SizeDelta.X, FixedHeight + Math.Max(1, shown) * RowHeight);
     }
 
     public override void SetPlayerInfo(PlayerOnServer_Main player, int id, bool GamemodeReady)

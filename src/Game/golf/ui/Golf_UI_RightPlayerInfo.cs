@@ -15,6 +15,9 @@ public class Golf_UI_RightPlayerInfo : Gamemode_RightPlayerInfo_Base
 
     public const int StartRows = 10;
 
+    /// <summary>Rows shown at once; a new row pushes the oldest out.</summary>
+    public int MaxShown = int.MaxValue;
+
     public Golf_UI_RightPlayerInfo_Pool? DefaultObject;
     public List<Golf_UI_RightPlayerInfo_Pool> Pool = [];
 
@@ -57,9 +60,19 @@ public class Golf_UI_RightPlayerInfo : Gamemode_RightPlayerInfo_Base
             {
                 row.Fill(golf);
                 row.Transform.MoveToFirst();
+                KeepNewest();
             }
         }
         base.Show(player, SyncThrowNetwork);
+    }
+
+    void KeepNewest()
+    {
+        if (Parrent == null) return;
+        int shown = 0;
+        for (int i = 0; i < Parrent.ChildCount; i++)
+            if (Parrent.GetChild(i).Object.Get<Golf_UI_RightPlayerInfo_Pool>() is { } row && Pool.Contains(row) && row.All != null && row.All.Active && ++shown > MaxShown)
+                row.Clear();
     }
 
     public override void Hide(PlayerOnServer_Main player, bool SyncThrowNetwork)

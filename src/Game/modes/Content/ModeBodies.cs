@@ -37,7 +37,7 @@ public static class ModeBodies
         var view = o.Get<NetView>()!;
         var radar = new SceneObject("Radar");
         radar.Transform.SetParent(o.Transform, false);
-        radar.Add<UIRadar>();
+        radar.Add<UIRadar>().View = view;
         radar.Active = false;
         var effects = new ShopEffects(
             Item: g => { var e = o.Add<Role_AddItem>(); e.Inventory = o.Get<InventoryMilitary>(); e.ItemData = WorldItems.Record(g, g.Magazine); return e; },

@@ -95,7 +95,7 @@ public partial class RoleGearHud
         var tiles = Ui.Grid(card, new Vector2(TileSize, TileSize), 5, Theme.Gap, "Entries");
 
         var avatar = Entry<UI_DeadPlayer_Avatar>(readers, tiles, panel, "Who", "Кто");
-        avatar.Icon = Ui.Picture(avatar.All!, null, "Avatar").Size(TileSize / 2, TileSize / 2);
+        avatar.Icon = Ui.Picture(avatar.All!, null, "Avatar").Size(TileSize * 0.4f, TileSize * 0.4f);
         avatar.PlayerName = Ui.Text(avatar.All!, TextStyle.Small, align: UiAlignment.MiddleCenter, name: "Name");
 
         var role = Entry<UI_DeadPlayer_Role>(readers, tiles, panel, "Role", "Роль");

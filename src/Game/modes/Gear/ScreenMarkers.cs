@@ -56,9 +56,8 @@ public abstract class ScreenMarkers<TEntry> : Behaviour where TEntry : struct
 
     protected abstract int FirstMarkers { get; }
     protected virtual bool DisableOnOthers => true;
-    /// <summary>The member's repeating snapshot, when it has one.</summary>
-    protected virtual string? Snapshot => null;
-    protected virtual float SnapshotEvery => 1f;
+    /// <summary>Starts the member's repeating snapshot, when it has one.</summary>
+    protected virtual void StartSnapshot() { }
     protected virtual bool Drawing => true;
 
     protected abstract Vector3 PositionOf(in TEntry entry);
@@ -76,7 +75,7 @@ public abstract class ScreenMarkers<TEntry> : Behaviour where TEntry : struct
         Radars = [];
         AddNewRadar(FirstMarkers);
         if (Person != null) Person.OnPersonChanged += OnPersonChanged;
-        if (Snapshot is { } snap) CallRepeating(snap, 0f, SnapshotEvery);
+        StartSnapshot();
         ready = true;
     }
 
@@ -138,8 +137,7 @@ public abstract class ScreenMarkers<TEntry> : Behaviour where TEntry : struct
 public class UIRadar : ScreenMarkers<UIRadarContainer>
 {
     protected override int FirstMarkers => 5;
-    protected override string? Snapshot => nameof(DoUpdate);
-    protected override float SnapshotEvery => 20f;
+    protected override void StartSnapshot() => CallRepeating(nameof(DoUpdate), 0f, 20f);
 
     public void DoUpdate()
     {
@@ -177,7 +175,7 @@ public class UI_BombOnMap : ScreenMarkers<UIBombRadarContainer>
 {
     protected override int FirstMarkers => 5;
     protected override bool DisableOnOthers => false;
-    protected override string? Snapshot => nameof(DoUpdate);
+    protected override void StartSnapshot() => CallRepeating(nameof(DoUpdate), 0f, 1f);
 
     public void DoUpdate() =>
         LastPositions = [.. BombController.BombOnMap.Where(b => EngineObject.Exists(b)).Select(b => new UIBombRadarContainer { position = b.position, Time = b.Timer })];

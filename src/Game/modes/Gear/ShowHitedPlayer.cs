@@ -88,7 +88,7 @@ public class ShowHitedObject : Behaviour
     public InventoryBase? Inventory;
     public __ShowHitedWeapon HitedWeapon = new();
 
-    protected override void OnCreated()
+    protected override void OnStarted()
     {
         if (Inventory != null) Inventory.OnItemSelectChanged += OnHitedUpdate;
         Show(false);

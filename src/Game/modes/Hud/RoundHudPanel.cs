@@ -1,29 +1,31 @@
 using Engine;
 using Engine.UI;
-using static Game.Frontend.MatchUi;
+using Game.Frontend;
 
 namespace Game.Modes;
 
-/// <summary>Builds the round HUD of a match scene: the round time at the top and the round-start panel.</summary>
+/// <summary>Builds the round HUD of a match scene: the round time at the top and, under it, the round-start banner.</summary>
 public static class RoundHudPanel
 {
     public static void Build(BuildContext ctx)
     {
         var root = ctx.Create("Round HUD");
-        var canvas = Canvas("Round HUD Canvas", 10, root.Transform).Object;
-        var plate = Image("Time Plate", canvas, Panel, 12);
-        Place(plate.Object, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(240, 64));
+        var hud = Ui.Hud("Round HUD Canvas", Theme.HudSort, root.Transform);
+        var top = hud.Dock(Anchor.Top);
+        var plate = Ui.Card(top, "Time Plate", Theme.Hud, Theme.PadSmall);
+        plate.Get<UiImage>()!.HitTarget = false;
+        // The plate keeps its own width when the wider banner shows under it.
+        plate.Get<UiLayoutHint>()!.FlexibleWidth = 0;
         var time = root.Add<ShowTime>();
-        time.CurrentTime = Text("Time", plate.Object, 40, UiAlignment.MiddleCenter);
-        time.CurrentTime.UiRect.Stretch();
+        time.CurrentTime = Ui.Text(plate, TextStyle.Heading, Tone.Normal, UiAlignment.MiddleCenter, "Time");
         time.CurrentTime.HorizontalOverflow = HorizontalOverflow.Overflow;
-        time.PrepareText = Words("Prepare", plate.Object, "Get ready", "Готовьтесь");
-        time.TimeAdded = Words("Time Added", plate.Object, "Time added", "Время добавлено");
+        time.CurrentTime.Object.Get<UiLayoutHint>()!.MinWidth = Theme.ButtonMinWidth;
+        time.PrepareText = Ui.Words(plate, "Get ready", "Готовьтесь", "Prepare");
+        time.TimeAdded = Ui.Words(plate, "Time added", "Время добавлено", "Time Added");
 
-        var start = Image("Round Start", canvas, Panel, 16);
-        Place(start.Object, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(720, 110));
-        Label("Text", start.Object, "The round has begun!", "Раунд начался!", 48, UiAlignment.MiddleCenter)
-            .Get<UiText>()!.UiRect.Stretch();
-        root.Add<ShowStartInfo>().All = start.Object;
+        var start = Ui.Card(top, "Round Start", Theme.Hud);
+        start.Get<UiImage>()!.HitTarget = false;
+        Ui.Label(start, "The round has begun!", "Раунд начался!", TextStyle.Heading, Tone.Gold, UiAlignment.MiddleCenter);
+        root.Add<ShowStartInfo>().All = start;
     }
 }

@@ -2,92 +2,81 @@ using Engine;
 using Engine.Audio;
 using Engine.UI;
 using Game.Frontend;
-using static Game.Frontend.MatchUi;
 
 namespace Game.Modes;
 
-/// <summary>The map vote's panel: a title, five cards with voter pictures, the countdown and its bar.</summary>
+/// <summary>The map vote over the whole screen: a title, up to five cards with voter pictures, the countdown and its bar.</summary>
 public static class MapVotePanel
 {
-    const float CardWidth = 300, CardHeight = 470, Gap = 24;
+    public const int SortOrder = 30;
 
     public static void Build(SceneObject gameMode, MapChanger changer)
     {
-        var canvas = Canvas("Map Vote", 30, gameMode.Transform).Object;
-        var all = Image("Panel", canvas, new Color(0.03f, 0.04f, 0.07f, 0.92f), 0, hits: true);
-        all.UiRect.Stretch();
-        changer.All = all.Object;
-        var title = Label("Title", all.Object, "Vote for the next map", "Голосуйте за следующую карту", 48, UiAlignment.MiddleCenter);
-        Place(title.Object, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(1400, 80));
+        var canvas = Ui.Canvas("Map Vote", SortOrder, gameMode.Transform).Object;
+        var shade = Ui.Layer(canvas, "Panel").Add<UiImage>();
+        shade.Color = Theme.Curtain;
+        changer.All = shade.Object;
+        var content = Ui.Dock(shade.Object, Anchor.Centre, "Content", Theme.Section);
+        Ui.Label(content, "Vote for the next map", "Голосуйте за следующую карту", TextStyle.PageTitle, Tone.Normal, UiAlignment.MiddleCenter, "Title");
+        var cards = Ui.Row(content, Theme.Gap, "Cards");
+        cards.Get<UiRow>()!.ChildAlignment = UiAlignment.MiddleCenter;
+        for (var i = 0; i < MapChanger.MaxCandidates; i++) changer.Votes.Add(Card(cards, changer, i));
 
-        var width = MapChanger.MaxCandidates * CardWidth + (MapChanger.MaxCandidates - 1) * Gap;
-        for (var i = 0; i < MapChanger.MaxCandidates; i++)
-            changer.Votes.Add(Card(all.Object, changer, i, -width / 2 + CardWidth / 2 + i * (CardWidth + Gap)));
+        var countdown = Ui.Column(content, Theme.GapSmall, "Countdown");
+        changer.LastTimeFill = Ui.ProgressBar(countdown, "Countdown Track");
+        changer.LastTime = Ui.Text(countdown, TextStyle.Heading, Tone.Normal, UiAlignment.MiddleCenter, "Seconds");
 
-        var track = Image("Countdown Track", all.Object, MatchUi.Card, 6);
-        Place(track.Object, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(900, 14));
-        var fill = Image("Countdown", track.Object, Accent, 6);
-        fill.UiRect.Stretch();
-        fill.FillMethod = FillMethod.Horizontal;
-        changer.LastTimeFill = fill;
-        changer.LastTime = Text("Seconds", all.Object, 40, UiAlignment.MiddleCenter);
-        Place(changer.LastTime.Object, new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(200, 60));
-
-        var words = Node("Words", all.Object);
-        changer.PlayerVoted = Words("Voted", words, "wants to change the map", "хочет сменить карту");
-        changer.YouAlreadyVoted = Words("Already voted", words, "You have already voted to change the map", "Вы уже голосовали за смену карты");
-        changer.MapWillChangedInNextRound = Words("Changes next round", words, "The map will change after this round", "Карта сменится после этого раунда");
-        changer.Info_RTVCommand = Words("Help", words, "vote to change the map", "голосовать за смену карты");
+        changer.PlayerVoted = Ui.Words(content, "wants to change the map", "хочет сменить карту", "Voted");
+        changer.YouAlreadyVoted = Ui.Words(content, "You have already voted to change the map", "Вы уже голосовали за смену карты", "Already voted");
+        changer.MapWillChangedInNextRound = Ui.Words(content, "The map will change after this round", "Карта сменится после этого раунда", "Changes next round");
+        changer.Info_RTVCommand = Ui.Words(content, "vote to change the map", "голосовать за смену карты", "Help");
         changer.Source = gameMode.Add<AudioSource>();
         changer.Beep = BeepClip();
     }
 
-    static VoteObject Card(SceneObject parent, MapChanger changer, int id, float x)
+    /// <summary>A card: the map's tall picture, its name, the vote count and the voters' pictures; lit gold for the winner and in the accent for this player's vote.</summary>
+    static VoteObject Card(SceneObject row, MapChanger changer, int id)
     {
-        var card = Image("Card " + (id + 1), parent, MatchUi.Card, 12, hits: true);
-        Place(card.Object, new Vector2(0.5f, 0.5f), new Vector2(x, 20), new Vector2(CardWidth, CardHeight));
-        var victory = Image("Winner", card.Object, new Color(1, 0.84f, 0.3f, 0.55f), 12);
-        victory.UiRect.Stretch(-6);
-        victory.Object.Active = false;
-        var overdraw = Image("My Vote", card.Object, new Color(0.3f, 0.55f, 1f, 0.45f), 12);
-        overdraw.UiRect.Stretch(-3);
-        overdraw.Object.Active = false;
-        var icon = Image("Icon", card.Object, Color.White, 8);
-        Place(icon.Object, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(CardWidth - 24, 300));
-        var name = Text("Map Name", card.Object, 28, UiAlignment.MiddleCenter);
-        Place(name.Object, new Vector2(0.5f, 1), new Vector2(0, -320), new Vector2(CardWidth - 24, 44));
-        name.BestFit = true;
-        var count = Text("Votes", card.Object, 34, UiAlignment.MiddleCenter, Accent);
-        Place(count.Object, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(120, 44));
+        var card = Ui.Card(row, "Card " + (id + 1), Theme.Card, Theme.PadSmall, Theme.GapSmall).Width(Theme.VoteCardWidth);
+        var victory = Mark(card, "Winner", Theme.Gold);
+        var overdraw = Mark(card, "My Vote", Theme.Accent);
+        var icon = Ui.Picture(card, null, "Icon").Height(Theme.VotePictureHeight);
+        var name = Ui.Text(card, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Map Name").OneLine();
+        name.Font = Theme.Bold;
+        var count = Ui.Text(card, TextStyle.Heading, Tone.Normal, UiAlignment.MiddleCenter, "Votes");
 
-        var controller = card.Object.Add<VoteMapController>();
+        var controller = card.Add<VoteMapController>();
         controller.myID = id;
         controller.Changer = changer;
-        controller.MyOverdraw = overdraw.Object;
+        controller.MyOverdraw = overdraw;
         controller.VoteText = count;
         controller.MapName = name;
         controller.Icon = icon;
-        card.Object.Add<UiButton>().OnClick.AddPersistent(controller, nameof(VoteMapController.Vote));
+        card.Add<UiButton>().OnClick.AddPersistent(controller, nameof(VoteMapController.Vote));
 
-        var avatars = Node("Voters", card.Object);
-        Place(avatars, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(CardWidth - 24, 40));
-        var row = avatars.Add<UiRow>();
-        row.Spacing = 4;
-        row.ChildAlignment = UiAlignment.MiddleCenter;
-        var preset = Node("Voter", card.Object);
-        preset.Add<UiLayoutHint>().PreferredWidth = 40;
-        var picture = preset.Add<UiImage>();
-        picture.HitTarget = false;
-        var avatar = preset.Add<MapChangeAvatar>();
-        avatar.Avatar = picture;
-        preset.Active = false;
-        var voters = card.Object.Add<AvatarVoteController>();
-        voters.Preset = preset;
+        var avatars = Ui.Row(card, Theme.GapTight, "Voters").Height(Theme.TinyAvatarSize);
+        avatars.Get<UiRow>()!.ChildAlignment = UiAlignment.MiddleCenter;
+        var preset = Ui.Picture(card, null, "Voter").Size(Theme.TinyAvatarSize, Theme.TinyAvatarSize);
+        preset.Object.Add<MapChangeAvatar>().Avatar = preset;
+        preset.Object.Active = false;
+        var voters = card.Add<AvatarVoteController>();
+        voters.Preset = preset.Object;
         voters.Parrent = avatars.Transform;
         voters.Changer = changer;
         voters.myID = id;
-        card.Object.Active = false;
-        return new VoteObject { MainObject = card.Object, Victory = victory.Object, Controller = controller };
+        card.Active = false;
+        return new VoteObject { MainObject = card, Victory = victory, Controller = controller };
+    }
+
+    /// <summary>A tint over the whole card, behind its content, hidden until it marks the card.</summary>
+    static SceneObject Mark(SceneObject card, string name, Color color)
+    {
+        var mark = Ui.Layer(card, name).Add<UiImage>();
+        mark.Color = color.WithAlpha(0.45f);
+        mark.CornerRadius = Theme.RadiusCard;
+        mark.HitTarget = false;
+        mark.Object.Active = false;
+        return mark.Object;
     }
 
     /// <summary>A short 880 Hz tone for the winner's blink.</summary>

@@ -141,8 +141,6 @@ public static partial class BodyTemplates
         items.PView = view;
         items.Model = models;
         items.TrailParrent = models.ModelParrent;
-        var speed = o.Add<ShowVelocity>();
-        speed.Controller = mover;
 
         var person = WirePerson(o, view, rig, mover, models, rules, input, capsule, menu);
         aim.PersonController = person;

@@ -145,9 +145,16 @@ public class CurrentWeaponIcon : Behaviour
             LastWeapon = name;
             var db = SpriteDatabase.instance;
             if (WeaponImage != null && db != null) WeaponImage.Sprite = db.FindWeaponInDatabase(name, slots[Weapon.currentWeaponID].Skin);
-            if (WeaponName != null) WeaponName.Text = FindWeapon(name, out var info) && info.ShowName.Length > 0 ? info.ShowName : name;
+            if (WeaponName != null) WeaponName.Text = ShownName(name);
         }
         SetShown(LastWeapon.Length > 0 && LastWeapon != "None" && Weapon.HasWeaponObject);
+    }
+
+    /// <summary>The catalogue's name in the game's language, else the menu table's, else the name itself.</summary>
+    static string ShownName(string name)
+    {
+        if (WeaponCatalogue.Find(name) is { } gun) return Translator.GameLang() == "ru" ? gun.Ru : gun.En;
+        return FindWeapon(name, out var info) && info.ShowName.Length > 0 ? UiText.Escape(info.ShowName) : UiText.Escape(name);
     }
 
     void SetShown(bool on)
@@ -192,7 +199,9 @@ public class ItemHint : Behaviour
 
     void Selected(bool has, ItemDataBase? item)
     {
-        var weapon = has && item is ItemDataWeapon world && world.OverrideItem != null && !world.JustAmmo ? world.OverrideItem.Name : null;
+        // Only what E would take: a weapon whose class has a free slot (another weapon there must be dropped first).
+        var weapon = has && item is ItemDataWeapon { OverrideItem: { } offered, JustAmmo: false } && (Inventory is not InventoryMilitary military || military.CanTake(offered))
+            ? offered.Name : null;
         bool show = weapon != null;
         if (All != null && All.Active != show) All.Active = show;
         if (show && What != null)

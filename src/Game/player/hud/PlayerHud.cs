@@ -16,6 +16,7 @@ public class PlayerHud : Behaviour
     public NetView? View;
     /// <summary>The built canvas; none on the other copies.</summary>
     public UiHud? Hud;
+    [NonCloned] SceneObject[] hints = [];
 
     protected override void OnStarted()
     {
@@ -26,7 +27,18 @@ public class PlayerHud : Behaviour
         var readers = Hud.Object;
         Health(Hud.Dock(Anchor.BottomLeft), readers, links);
         Weapon(Hud.Dock(Anchor.BottomRight), readers, links);
-        Pointed(Hud.Dock(Anchor.Bottom), readers, Get<InventoryBase>());
+        // The hints stack over what the walking HUD keeps at the bottom (the speed, the spectator's panel).
+        var shared = BodyHud.Built?.Hud;
+        var bottom = shared != null && EngineObject.Exists(shared.Object) ? shared.Dock(Anchor.Bottom) : Hud.Dock(Anchor.Bottom);
+        hints = Pointed(bottom, readers, Get<InventoryBase>());
+        foreach (var hint in hints) hint.Transform.MoveToFirst();
+    }
+
+    /// <summary>Hints placed on the walking HUD go with the body.</summary>
+    protected override void OnDestroyed()
+    {
+        foreach (var hint in hints)
+            if (hint != null) World.Destroy(hint);
     }
 
     static SceneObject Panel(SceneObject dock, string name)
@@ -81,7 +93,7 @@ public class PlayerHud : Behaviour
     }
 
     /// <summary>The hint for the item under the crosshair: take a weapon, or hold E at a heal station.</summary>
-    static void Pointed(SceneObject dock, SceneObject readers, InventoryBase? inventory)
+    static SceneObject[] Pointed(SceneObject dock, SceneObject readers, InventoryBase? inventory)
     {
         var take = Panel(dock, "Take");
         var takeRow = Ui.Row(take, Theme.GapSmall);
@@ -102,5 +114,6 @@ public class PlayerHud : Behaviour
         hint.Words = takeWords;
         hint.What = takeText;
         hint.All = take;
+        return [heal, take];
     }
 }

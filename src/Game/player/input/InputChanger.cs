@@ -22,6 +22,8 @@ public class KeyLister
 /// <summary>
 /// The key-binding list: shows each action's bound key and, after a row is pressed, binds the first key
 /// that goes down (in ascending key code order; mouse buttons too) and stores it in the saved game.
+/// The click that starts a wait never binds its own mouse button: keys that went down in the frame the
+/// wait began are not taken, and the release of a mouse button that has just been bound clicks nothing.
 /// </summary>
 public class InputChanger : Behaviour
 {
@@ -29,6 +31,8 @@ public class InputChanger : Behaviour
     public SaveController? save;
     /// <summary>The row template.</summary>
     public InputHelper? Helper;
+    /// <summary>The template of heading rows; without one they use <see cref="Helper"/>.</summary>
+    public InputHelper? HeadingHelper;
     public Transform? ChildHere;
     public List<InputHelper> helpers = [];
     public Quaternion identity = Quaternion.Identity;
@@ -39,6 +43,13 @@ public class InputChanger : Behaviour
     public bool KeyChangeNow;
     public int KeyID;
     public IReadOnlyList<Key> KeyCodes = Engine.Input.Keys.All;
+    int waitFrame = -1;
+    int boundFrame = -1;
+
+    /// <summary>The list takes the keys this frame: a row waits for one, or one was just bound (Escape included).</summary>
+    public bool TakesKeys => KeyChangeNow || boundFrame == Time.FrameCount;
+    /// <summary>A mouse button that bound a row and is still down: its release is not a click.</summary>
+    Key boundButton = Key.None;
 
     /// <summary>The saved bindings; a game that never had any gets an empty record here.</summary>
     public InputList? Bindings
@@ -74,7 +85,8 @@ public class InputChanger : Behaviour
         for (int i = 0; i < Keys.Length; i++)
         {
             var row = Keys[i];
-            var copy = World.Instantiate(Helper.Object, ChildHere);
+            var template = row.JustName && HeadingHelper != null ? HeadingHelper : Helper;
+            var copy = World.Instantiate(template.Object, ChildHere);
             copy.Transform.LocalPosition = zero;
             copy.Transform.LocalRotation = identity;
             copy.Transform.LocalScale = one;
@@ -83,7 +95,7 @@ public class InputChanger : Behaviour
             helper.ID = i;
             helper.Changer = this;
             helper.myTranslator = row.Name;
-            helper.ShowKey(row.JustName ? "" : Engine.Input.Keys.Name(row.UseKey));
+            helper.ShowKey(row.JustName ? "" : KeyNames.Show(row.UseKey));
             helper.ShowName(row.Name != null ? row.Name.LastText : row.NameLocal);
             if (helper.KeyShow != null) helper.KeyShow.Active = !row.JustName;
             helpers.Add(helper);
@@ -96,21 +108,29 @@ public class InputChanger : Behaviour
     public void StartChange(int id)
     {
         if (id < 0 || id >= Keys.Length || Keys[id].JustName) return;
+        if (boundButton != Key.None)
+        {
+            boundButton = Key.None;
+            return;
+        }
+        // A click whose press is in this frame binds that button rather than ending the wait.
+        if (KeyChangeNow && TakePressedKey()) return;
         var helper = RowHelper(id);
         if (!KeyChangeNow)
         {
             KeyChangeNow = true;
             KeyID = id;
+            waitFrame = Time.FrameCount;
             if (helper != null) helper.ShowKey("");
         }
         else
         {
             KeyChangeNow = false;
-            if (helper != null) helper.ShowKey(Engine.Input.Keys.Name(Keys[id].UseKey));
+            if (helper != null) helper.ShowKey(KeyNames.Show(Keys[id].UseKey));
             var waiting = KeyID != id ? RowHelper(KeyID) : null;
             if (waiting != null)
             {
-                waiting.ShowKey(Engine.Input.Keys.Name(Keys[KeyID].UseKey));
+                waiting.ShowKey(KeyNames.Show(Keys[KeyID].UseKey));
                 waiting.SetKeyChange();
             }
         }
@@ -119,26 +139,41 @@ public class InputChanger : Behaviour
 
     protected override void OnFrame()
     {
-        if (!KeyChangeNow || !Input.AnyKeyPressed) return;
-        var pressed = KeyCodes.FirstOrDefault(Input.KeyPressed);
-        if (pressed == Key.None) return;
-        Bind(KeyID, pressed);
+        if (boundButton != Key.None && !Input.KeyHeld(boundButton)) boundButton = Key.None;
+        TakePressedKey();
     }
 
-    /// <summary>Row <paramref name="id"/> takes <paramref name="key"/>, stored in the saved game; the wait ends.</summary>
+    /// <summary>While a wait is on, binds the first key that went down this frame, unless the wait began in it.</summary>
+    bool TakePressedKey()
+    {
+        if (!KeyChangeNow || !Input.AnyKeyPressed || Time.FrameCount == waitFrame) return false;
+        var pressed = KeyCodes.FirstOrDefault(Input.KeyPressed);
+        if (pressed == Key.None) return false;
+        Bind(KeyID, pressed);
+        return true;
+    }
+
+    /// <summary>
+    /// Row <paramref name="id"/> takes <paramref name="key"/>, stored in the saved game, which is written at
+    /// once (no save is made when the game quits); the wait ends.
+    /// </summary>
     public void Bind(int id, Key key)
     {
         var row = Keys[id];
         row.UseKey = key;
+        if (Engine.Input.Keys.IsMouse(key) && Input.KeyHeld(key)) boundButton = key;
         var helper = RowHelper(id);
         if (helper != null)
         {
-            helper.ShowKey(Engine.Input.Keys.Name(key));
+            helper.ShowKey(KeyNames.Show(key));
             helper.SetKeyChange();
         }
         var bindings = Bindings;
-        if (bindings != null) bindings.AddKey(row.NameLocal, key);
         KeyChangeNow = false;
+        boundFrame = Time.FrameCount;
+        if (bindings == null) return;
+        bindings.AddKey(row.NameLocal, key);
+        save!.SaveAll();
     }
 }
 
@@ -151,6 +186,10 @@ public class InputHelper : Behaviour
     public int ID;
     /// <summary>Highlighted while the row waits for a key.</summary>
     public UiImage? KeyChange;
+    public Color WaitingColor = Color.Red;
+    public Color IdleColor = Color.White;
+    /// <summary>Shown while the row waits for a key (the prompt in place of the key).</summary>
+    public SceneObject? Waiting;
     public bool LastKeyChange;
     public InputChanger? Changer;
     public SceneObject? All;
@@ -163,11 +202,12 @@ public class InputHelper : Behaviour
         if (Changer != null) Changer.StartChange(ID);
     }
 
-    /// <summary>Red while waiting, white otherwise.</summary>
+    /// <summary>Toggles the highlight: the waiting colour when it was off, the idle colour when it was on.</summary>
     public void SetKeyChange()
     {
         LastKeyChange = !LastKeyChange;
-        if (KeyChange != null) KeyChange.Color = LastKeyChange ? Color.Red : Color.White;
+        if (KeyChange != null) KeyChange.Color = LastKeyChange ? WaitingColor : IdleColor;
+        if (Waiting != null) Waiting.Active = LastKeyChange;
     }
 
     public void ShowKey(string text)

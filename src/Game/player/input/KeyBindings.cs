@@ -3,8 +3,9 @@ using Engine.Input;
 namespace Game.Player;
 
 /// <summary>
-/// The rebindable actions: every key the body, the spectator and the in-match menu ask the input facade
-/// for, by its default key, under three headings. Space is not among them: the jump reads it directly.
+/// The rebindable actions: every key the body, the spectator, the editor's camera and the in-match menu
+/// ask an input facade for, by its default key, under three headings. A default key names one action,
+/// so a key that several readers ask for is one row. Space is not among them: the jump reads it directly.
 /// </summary>
 public static class KeyBindings
 {
@@ -25,7 +26,9 @@ public static class KeyBindings
         new("View", "First / third person", "Вид от первого / третьего лица", Key.V),
         new("Previous", "Previous player (spectating)", "Предыдущий игрок (наблюдение)", Key.Q),
         new("Actions", "Actions", "Действия", Key.None, true),
-        new("Click", "Click", "Нажатие", Key.Mouse0),
+        new("Click", "Fire / click", "Огонь / нажатие", Key.Mouse0),
+        new("Aim", "Aim (hold)", "Прицелиться (удерживать)", Key.Mouse1),
+        new("Reload", "Reload", "Перезарядить", Key.R),
         new("Use", "Use / next player (spectating)", "Использовать / следующий игрок (наблюдение)", Key.E),
         new("Chat", "Chat", "Чат", Key.Y),
         new("Shop", "Role shop", "Магазин роли", Key.L),

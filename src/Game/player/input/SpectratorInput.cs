@@ -8,7 +8,8 @@ namespace Game.Player;
 /// <summary>
 /// Input of every camera that is not a player body (the spectator views and the level editor's fly
 /// camera): walk, look and zoom deltas and key queries, through the player's key bindings; nothing while
-/// a menu other than the game view is open, and no keys or walking while the chat holds the keyboard.
+/// a menu other than the game view is open, no pressed keys or walking while the chat holds the keyboard,
+/// and no keys at all while a text field has it.
 /// </summary>
 public class SpectratorInput : Behaviour
 {
@@ -33,6 +34,7 @@ public class SpectratorInput : Behaviour
     CurrentMenu? Menu => MenuController != null ? MenuController : CurrentMenu.instance;
     bool InGame => Menu == null || Menu.isGame();
     bool InputLocked => Menu != null && Menu.InputLocked;
+    static bool Typing => Engine.UI.UiSystem.TextFieldFocused;
     bool MouseLocked => Menu != null && Menu.MouseLocked;
 
     protected override void OnStarted()
@@ -44,11 +46,11 @@ public class SpectratorInput : Behaviour
 
     InputList? Bindings => save != null && save.Data != null ? save.Data.Input : null;
 
-    public bool GetKey(Key key) => Platform == PlatformInput.Mobile ? keys.Contains(key) : Input.KeyHeld(Mobile.Map(Bindings, key));
+    public bool GetKey(Key key) => Platform == PlatformInput.Mobile ? keys.Contains(key) : !Typing && Input.KeyHeld(Mobile.Map(Bindings, key));
 
     public bool GetKeyDown(Key key)
     {
-        if (InputLocked) return false;
+        if (InputLocked || (Platform == PlatformInput.PC && Typing)) return false;
         return Platform == PlatformInput.Mobile ? keysDown.Contains(key) : Input.KeyPressed(Mobile.Map(Bindings, key));
     }
 

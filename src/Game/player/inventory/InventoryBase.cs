@@ -42,6 +42,9 @@ public class InventoryBase : Behaviour
 
     public virtual LastWeapon[] WeaponHas() => [new LastWeapon("None", "None")];
 
+    /// <summary>Whether <paramref name="shown"/> still lists what <see cref="WeaponHas"/> would answer, without building it.</summary>
+    public virtual bool StillHas(LastWeapon[] shown) => shown is [{ Weapon: "None", Skin: "None" }];
+
     protected override void OnStarted()
     {
         if (Mine) CallRepeating(nameof(GetItemUpdate), 0.2f, 0.2f);

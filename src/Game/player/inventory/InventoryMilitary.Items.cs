@@ -31,7 +31,8 @@ public partial class InventoryMilitary
     public override bool AddItem(ItemDataBase O)
     {
         if (O == null || O.MyType != ItemDataType.MilitaryItem || O is not ItemDataWeapon world || world.OverrideItem == null) return false;
-        var took = Offer(world.OverrideItem);
+        // A box of ammunition only tops up its weapon: it never becomes a weapon in an empty slot.
+        var took = Offer(world.OverrideItem, fill: !world.JustAmmo);
         if (took == Took.Nothing) return false;
         if (took == Took.Filled || world.JustAmmo) world.SyncDestroy();
         SyncInventory();
@@ -39,7 +40,18 @@ public partial class InventoryMilitary
         return true;
     }
 
-    Took Offer(MilitaryItem item)
+    /// <summary>Whether a slot would take <paramref name="item"/> now: an empty slot of its class, or its own weapon with room for ammunition.</summary>
+    public bool CanTake(MilitaryItem item)
+    {
+        foreach (var slot in _Items)
+        {
+            if (slot == null || slot.ItemClass != item.ItemClass) continue;
+            if (slot.Empty || (slot.Name == item.Name && slot.MaxAmmo - slot.AmmoHas >= 1 && item.AmmoHas >= 1)) return true;
+        }
+        return false;
+    }
+
+    Took Offer(MilitaryItem item, bool fill = true)
     {
         if (item == null) return Took.Nothing;
         for (int i = 0; i < _Items.Length; i++)
@@ -48,6 +60,7 @@ public partial class InventoryMilitary
             if (slot == null || slot.ItemClass != item.ItemClass) continue;
             if (slot.Empty)
             {
+                if (!fill) continue;
                 _Items[i] = item.Clone();
                 return Took.Filled;
             }

@@ -55,6 +55,18 @@ public partial class InventoryMilitary : InventoryBase
         return list.Count > 0 ? [.. list] : [new LastWeapon("None", "")];
     }
 
+    public override bool StillHas(LastWeapon[] shown)
+    {
+        int n = 0;
+        foreach (var item in _Items)
+        {
+            if (item == null || item.Empty) continue;
+            if (n >= shown.Length || shown[n].Weapon != (item.Name ?? "") || shown[n].Skin != (item.SkinName ?? "")) return false;
+            n++;
+        }
+        return n > 0 ? n == shown.Length : shown is [{ Weapon: "None", Skin: "" }];
+    }
+
     public override int AmmoHas(string Weapon)
     {
         foreach (var item in _Items)

@@ -1,13 +1,14 @@
 using Engine;
 using Engine.Storage;
 using Engine.UI;
+using Game.Frontend;
 
 namespace Game.Player;
 
 /// <summary>
-/// The crosshair's state, drawn by the HUD: its size grows with walking and firing, it is hidden while
-/// aiming, it shows a hit marker for 0.1 s, and it takes a colour by the damageable object under the
-/// centre ray (aggressive, not aggressive, nothing).
+/// The body's crosshair, drawn on the images the HUD hands the owned copy: its size grows with walking
+/// and firing, it is hidden while aiming, it shows a hit marker for 0.1 s, and it takes a colour by the
+/// damageable object under the centre ray (aggressive, not aggressive, nothing).
 /// </summary>
 public class CrosshairController : Behaviour
 {
@@ -34,9 +35,9 @@ public class CrosshairController : Behaviour
     /// <summary>Whether the crosshair is shown.</summary>
     public bool lastAimState;
     public PhysicsCaster? Caster;
-    public Color NormalColor = Color.White;
-    public Color AggresiveColor = new(1f, 0.25f, 0.2f, 1f);
-    public Color NotAggresiveColor = new(0.35f, 0.9f, 0.4f, 1f);
+    public Color NormalColor = Theme.Text;
+    public Color AggresiveColor = Theme.Warning;
+    public Color NotAggresiveColor = Theme.Good;
     public List<UiImage> AimImages = [];
     public CrosshairColor LastCrosshair = CrosshairColor.Aggresive;
     /// <summary>Firing spread added by shots, decaying to 0.</summary>

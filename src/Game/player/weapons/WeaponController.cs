@@ -91,7 +91,7 @@ public partial class WeaponController : Behaviour
 
     void RefreshSlots()
     {
-        if (Inventory != null) WeaponLastFrame = Inventory.WeaponHas();
+        if (Inventory != null && !Inventory.StillHas(WeaponLastFrame)) WeaponLastFrame = Inventory.WeaponHas();
     }
 
     /// <summary>Every model load: the new hand points, and on the owner the first slot in hand again.</summary>

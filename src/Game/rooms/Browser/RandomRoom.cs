@@ -23,7 +23,7 @@ public class RandomRoomObjects
 /// Quick join: a random room without password that matches the chosen mode, map and size, or the
 /// not-found message; the choice can also be handed to the create page.
 /// </summary>
-public class RandomRoom : MenuBaseScript, INetEvents
+public class RandomRoom : MenuBaseScript, INetEvents, IPlayerCountPage
 {
     public byte Players = 24;
     public int GameMode = -1;
@@ -98,6 +98,8 @@ public class RandomRoom : MenuBaseScript, INetEvents
     }
 
     public void SetPlayers(int howMuch) => Players = (byte)Math.Clamp(howMuch, 0, 255);
+
+    int IPlayerCountPage.ChosenPlayers => Players;
 
     /// <summary>The quick-join button: joins a random candidate by name, or shows the not-found message.</summary>
     public void FindRoom()

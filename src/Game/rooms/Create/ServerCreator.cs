@@ -11,7 +11,7 @@ namespace Game.Rooms;
 /// The create-room page: room name, players, password, mode, map and game settings, then an online
 /// room through <see cref="Virtual.CreateServer"/>. The mode and map lists start with "Any".
 /// </summary>
-public partial class ServerCreator : MenuBaseScript
+public partial class ServerCreator : MenuBaseScript, IPlayerCountPage
 {
     public List<ServerGameSetting> ServerGameSettings = [];
     public int CurrentPlayers = 16;
@@ -103,6 +103,8 @@ public partial class ServerCreator : MenuBaseScript
     public void ChangeMap(int id) => MapID = id - 1;
 
     public void ChangePlayers(int how) => CurrentPlayers = how;
+
+    int IPlayerCountPage.ChosenPlayers => CurrentPlayers;
     public void SetRoomName(string txt) => RoomName = txt ?? "";
     public void SetPassword(string txt) => Password = txt ?? "";
 

@@ -7,7 +7,7 @@ namespace Game.Rooms;
 
 public partial class FriendsSystem
 {
-    /// <summary>While open: one row per shown friend (rows are made when more are needed), the counts and the list height.</summary>
+    /// <summary>While open: one row per shown friend (rows are made when more are needed) and the counts; the list grows with its rows.</summary>
     public void UpdateFriends()
     {
         if (!isOpenned) return;
@@ -20,7 +20,6 @@ public partial class FriendsSystem
         }
         if (Online != null) Online.Text = Friends.Count(f => f.isOnline).ToString(CultureInfo.InvariantCulture);
         if (AllFriends != null) AllFriends.Text = n.ToString(CultureInfo.InvariantCulture);
-        if (Parrent != null && Element != null) Parrent.SizeDelta = new Vector2(Parrent.SizeDelta.X, Element.MinHeight * (n + 1));
         if (AddFriendButton != null) AddFriendButton.Transform.MoveToLast();
     }
 

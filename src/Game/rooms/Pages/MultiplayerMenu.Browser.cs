@@ -1,71 +1,56 @@
 using Engine;
 using Engine.UI;
 using Game.Frontend;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 
 namespace Game.Rooms;
 
 public static partial class MultiplayerMenu
 {
-    const float RowHeight = 104;
-
-    static SceneObject BuildBrowserPage(SceneObject root, MultiplayerSwitcher mp, Parts parts)
+    /// <summary>The filters and page arrows, the list of rooms (it fills the page and scrolls) and the lobby statistics.</summary>
+    static MultiplayerPage BuildBrowserPage(Frame f)
     {
-        var page = Group("Serverlist", root, hidden: true);
-        var panel = Panel("Panel", page, MenuStyle.Panel, 24).Object;
-        At(panel, 120, 170, 1680, 850);
+        var page = f.Add(MPMenuPage.Serverlist, "Server list", "Список комнат", out var body, Theme.Gap);
+        var parts = f.Parts;
+        var tools = Ui.Row(body, Theme.Gap, "Filters");
+        tools.Get<UiRow>()!.ChildAlignment = UiAlignment.LowerLeft;
+        var modes = Ui.Dropdown(Captioned(tools, "Game mode", "Режим", "ModeFilter").Width(Theme.FilterWidth), "Modes");
+        var mapFilter = Captioned(tools, "Map", "Карта", "MapFilter").Width(Theme.FilterWidth);
+        var maps = Ui.Dropdown(mapFilter, "Maps");
+        Ui.Spacer(tools);
+        var prev = Ui.GlyphButton(tools, "<", name: "Previous");
+        var pageLabel = Ui.Text(tools, TextStyle.Button, Tone.Normal, UiAlignment.MiddleCenter, "Page").Width(Theme.StatWidth).Height(Theme.ButtonHeight);
+        var next = Ui.GlyphButton(tools, ">", name: "Next");
+        Ui.PrimaryButton(tools, "Create", "Создать", () => f.Switcher.OpenPage(nameof(MPMenuPage.Create)), "Create");
 
-        Caption(panel, "Game mode", "Режим", 40, 28);
-        var modes = Dropdown("Modes", panel);
-        At(modes.Object, 40, 66, 380, 66);
-        var mapFilter = Node("MapFilter", panel);
-        At(mapFilter, 440, 28, 380, 104);
-        Caption(mapFilter, "Map", "Карта", 0, 0);
-        var maps = Dropdown("Maps", mapFilter);
-        At(maps.Object, 0, 38, 380, 66);
+        var list = Ui.ScrollList(body, name: "List");
+        list.Frame.Grow();
+        var empty = Ui.Layer(list.Frame, "ServersNotFound");
+        Ui.Label(empty, "No open rooms yet. Create one and invite your friends!", "Открытых комнат пока нет. Создайте свою и позовите друзей!",
+            TextStyle.Lead, Tone.Dim, UiAlignment.MiddleCenter).UiRect.Stretch();
+        f.Hidden.Add(empty);
 
-        var prev = GlyphButton("Previous", panel, "<");
-        At(prev.Object, 1060, 66, 80, 66);
-        var pageLabel = Text("Text", panel, MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.Text, bold: true);
-        At(pageLabel.Object, 1150, 66, 180, 66);
-        var next = GlyphButton("Next", panel, ">");
-        At(next.Object, 1340, 66, 80, 66);
-        var create = Button("Create", panel, "Create", "Создать", accent: true);
-        At(create.Object, 1440, 66, 200, 66);
-        create.OnClick.Add(() => mp.OpenPage(nameof(MPMenuPage.Create)));
-
-        var frame = Panel("List", panel, MenuStyle.Track, 16);
-        At(frame.Object, 40, 160, 1600, 600);
-        var content = ScrollColumn(frame.Object, 8).Object;
-        content.Add<ColumnHeight>();
-
-        var empty = Node("ServersNotFound", frame.Object);
-        Stretch(empty);
-        Label("Text", empty, "No open rooms yet. Create one and invite your friends!", "Открытых комнат пока нет. Создайте свою и позовите друзей!",
-            MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.TextDim).UiRect.Stretch();
-        StartHidden(empty);
-
+        var line = Ui.Row(body, Theme.Section, "Statistics");
         var stats = new ConnectionStatistics
         {
-            PingToServer = StatLabel(panel, "Ping", 40),
-            ServersOnline = StatLabel(panel, "Rooms", 340),
-            PlayersOnline = StatLabel(panel, "Players", 640),
+            PingToServer = Ui.Text(line, TextStyle.Small, Tone.Dim, name: "Ping"),
+            ServersOnline = Ui.Text(line, TextStyle.Small, Tone.Dim, name: "Rooms"),
+            PlayersOnline = Ui.Text(line, TextStyle.Small, Tone.Dim, name: "Players"),
+            Ping = Ui.Words(line, "Ping, ms:", "Пинг, мс:", "PingCaption"),
+            Server = Ui.Words(line, "Rooms:", "Комнат:", "RoomsCaption"),
+            Players = Ui.Words(line, "Players:", "Игроков:", "PlayersCaption"),
         };
-        stats.Ping = Words("PingCaption", panel, "Ping, ms:", "Пинг, мс:");
-        stats.Server = Words("RoomsCaption", panel, "Rooms:", "Комнат:");
-        stats.Players = Words("PlayersCaption", panel, "Players:", "Игроков:");
+        // The line keeps its height while the statistics are empty.
+        line.Height(Theme.SmallSize + Theme.GapSmall);
 
-        var template = BuildRowTemplate(frame.Object, parts.Queue);
-        StartHidden(template.Object);
-        var view = parts.Browser = page.Add<ServerView>();
+        var template = BuildRowTemplate(list.Rows, parts.Queue);
+        var view = parts.Browser = body.Add<ServerView>();
         view.Statistics = stats;
         view.ReadyList = new ServerlistPool(template.Object, template);
-        view.Parent = content.Transform;
+        view.Parent = list.Rows.Transform;
         view.PoolListInfo = pageLabel;
         view.ServersNotFound = empty;
         view.Gamemode = modes;
-        view.Any = Words("Any", panel, "Any", "Любой");
+        view.Any = Ui.Words(body, "Any", "Любой", "Any");
         prev.OnClick.Add(() => view.ChangePackID(-1));
         next.OnClick.Add(() => view.ChangePackID(1));
 
@@ -76,34 +61,27 @@ public static partial class MultiplayerMenu
         return page;
     }
 
-    static UiText StatLabel(SceneObject panel, string name, float x)
-    {
-        var t = Text("Text", panel, MenuStyle.Small, UiAlignment.MiddleLeft, MenuStyle.TextDim);
-        At(t.Object, x, 782, 290, 44);
-        return t;
-    }
-
+    /// <summary>The hidden row the browser copies: map picture, room name over mode and map, lock, players and Join.</summary>
     static ServerListPrefab BuildRowTemplate(SceneObject parent, ConnectQueueController queue)
     {
-        var row = Panel("Row", parent, MenuStyle.Card, 14);
-        row.Object.Add<UiLayoutHint>().PreferredHeight = RowHeight;
-        var prefab = row.Object.Add<ServerListPrefab>();
+        var row = Ui.Card(parent, "Row", Theme.Card, Theme.GapSmall);
+        var line = Ui.Row(row, Theme.Gap, "Line");
+        var prefab = row.Add<ServerListPrefab>();
         prefab.ConnectQueue = queue;
-        prefab.MapImage = Picture("MapImage", row.Object, null);
-        At(prefab.MapImage.Object, 12, 12, 160, 80);
-        prefab.ServerName = Text("Name", row.Object, MenuStyle.Body, UiAlignment.MiddleLeft, MenuStyle.Text, bold: true);
-        At(prefab.ServerName.Object, 196, 10, 620, 46);
-        prefab.Gamemode = Text("Text", row.Object, MenuStyle.Small, UiAlignment.MiddleLeft, MenuStyle.Accent, bold: true);
-        At(prefab.Gamemode.Object, 196, 56, 300, 38);
-        prefab.Map = Text("Text", row.Object, MenuStyle.Small, UiAlignment.MiddleLeft, MenuStyle.TextDim);
-        At(prefab.Map.Object, 510, 56, 420, 38);
-        prefab.LockedImage = Picture("Locked", row.Object, RoomPictures.Lock);
-        prefab.LockedImage.Color = MenuStyle.TextDim;
-        At(prefab.LockedImage.Object, 1000, 30, 44, 44);
-        prefab.Players = Text("Text", row.Object, MenuStyle.Body, UiAlignment.MiddleRight, MenuStyle.Text, bold: true);
-        At(prefab.Players.Object, 1070, 28, 180, 48);
-        var join = prefab.JoinButton = Button("Join", row.Object, "Join", "Войти", accent: true);
-        At(join.Object, 1300, 17, 250, 70);
+        prefab.MapImage = Ui.Picture(line, null, "MapImage").Size(Theme.Thumb.X, Theme.Thumb.Y);
+        var info = Ui.Column(line, Theme.GapTight, "Info").Grow();
+        prefab.ServerName = Ui.Text(info, TextStyle.Body, name: "Name").OneLine();
+        prefab.ServerName.Font = Theme.Bold;
+        var about = Ui.Row(info, Theme.Gap, "About");
+        prefab.Gamemode = Ui.Text(about, TextStyle.Small, Tone.Accent, name: "Mode");
+        prefab.Gamemode.Font = Theme.Bold;
+        prefab.Map = Ui.Text(about, TextStyle.Small, Tone.Dim, name: "Map").Grow();
+        prefab.LockedImage = Ui.Picture(line, RoomPictures.Lock, "Locked").Size(Theme.IconSize, Theme.IconSize);
+        prefab.LockedImage.Color = Theme.TextDim;
+        prefab.Players = Ui.Text(line, TextStyle.Body, Tone.Normal, UiAlignment.MiddleRight, "Players").Width(Theme.StatWidth);
+        prefab.Players.Font = Theme.Bold;
+        prefab.JoinButton = Ui.PrimaryButton(line, "Join", "Войти", name: "Join");
+        Ui.Template(row);
         return prefab;
     }
 }

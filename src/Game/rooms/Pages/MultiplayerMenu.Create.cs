@@ -1,9 +1,8 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Frontend;
 using Game.Shell;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 
 namespace Game.Rooms;
 
@@ -19,72 +18,63 @@ public static partial class MultiplayerMenu
         ("Collision", false, "Balls collide with each other", "Мячи сталкиваются друг с другом"),
     ];
 
-    static readonly Vector2 ModeCell = new(210, 160), MapCell = new(210, 160);
-
-    /// <summary>A page of two panels side by side in its desktop variant.</summary>
-    static (SceneObject Page, SceneObject Variant, SceneObject Left, SceneObject Right) TwoPanels(SceneObject root, string name, float split)
+    /// <summary>Two cards side by side, the second wider; the row is the page's desktop variant.</summary>
+    static (SceneObject Variant, SceneObject Narrow, SceneObject Wide) TwoCards(SceneObject body, bool wideFirst)
     {
-        var page = Group(name, root, hidden: true);
-        var variant = Group("PC", page);
-        var left = Panel("Left", variant, MenuStyle.Panel, 24).Object;
-        At(left, 120, 170, split - 160, 850);
-        var right = Panel("Right", variant, MenuStyle.Panel, 24).Object;
-        At(right, split, 170, 1800 - split, 850);
-        return (page, variant, left, right);
+        var variant = Ui.Row(body, Theme.GapLarge, "PC").Grow();
+        variant.Get<UiRow>()!.ChildAlignment = UiAlignment.UpperLeft;
+        SceneObject narrow, wide;
+        if (wideFirst)
+        {
+            wide = Ui.Card(variant, "Choice").Share(3);
+            narrow = Ui.Card(variant, "Settings").Share(2);
+        }
+        else
+        {
+            narrow = Ui.Card(variant, "Settings").Share(2);
+            wide = Ui.Card(variant, "Choice").Share(3);
+        }
+        return (variant, narrow, wide);
     }
 
-    /// <summary>The mode grid, and under it the map grid in its container with its caption.</summary>
-    static (UI_SelectBase Modes, SceneObject MapBox, UI_SelectBase Maps) ModeAndMapGrids(SceneObject panel, string mapBoxName)
+    /// <summary>The mode grid, and under it the map grid with its caption (hidden while the mode is "Any").</summary>
+    static (UI_SelectBase Modes, SceneObject MapBox, UI_SelectBase Maps) ModeAndMapGrids(SceneObject card, string mapBoxName)
     {
-        Caption(panel, "Game mode", "Режим", 40, 32);
-        var modes = SelectGrid("Gamemode", panel, ModeCell, 4);
-        At(modes.Object, 40, 70, 900, 352);
-        var mapBox = Node(mapBoxName, panel);
-        At(mapBox, 40, 446, 900, 390);
-        Caption(mapBox, "Map", "Карта", 0, 0);
-        var maps = SelectGrid("Maps", mapBox, MapCell, 4);
-        At(maps.Object, 0, 38, 900, 352);
+        var modes = SelectGrid.Build(Captioned(card, "Game mode", "Режим"), 0, "Gamemode");
+        var mapBox = Captioned(card, "Map", "Карта", mapBoxName).Grow();
+        var maps = SelectGrid.Build(mapBox, 0, "Maps");
         return (modes, mapBox, maps);
     }
 
-    static SceneObject BuildCreatePage(SceneObject root, MultiplayerSwitcher mp, Parts parts)
+    static MultiplayerPage BuildCreatePage(Frame f)
     {
-        var (page, variant, left, right) = TwoPanels(root, "Create", 820);
-
-        var creator = parts.Creator = page.Add<ServerCreator>();
-        creator.Switcher = mp;
-        creator.AnyText = Words("Any", page, "Any", "Любой");
+        var page = f.Add(MPMenuPage.Create, "Create a room", "Создать комнату", out var body);
+        var (variant, left, right) = TwoCards(body, wideFirst: false);
+        var creator = f.Parts.Creator = body.Add<ServerCreator>();
+        page.BaseScripts.Add(creator);
+        creator.Switcher = f.Switcher;
+        creator.AnyText = Ui.Words(body, "Any", "Любой", "Any");
         creator.AnyGamemode = RoomPictures.AnyGamemode;
         creator.AnyMap = RoomPictures.AnyMap;
 
-        Caption(left, "Room name", "Название комнаты", 40, 32);
-        var name = Field("RoomName", left, "Room name", "Название комнаты", 40);
-        At(name.Object, 40, 70, 580, 72);
+        var name = Ui.Field(Captioned(left, "Room name", "Название комнаты"), "Room name", "Название комнаты", 40, "RoomName");
         name.OnValueChanged.Add(creator.SetRoomName);
 
-        Caption(left, "Players", "Игроков", 40, 170);
-        var sizes = Chips("Players", left, [.. RoomSizes.Select(n => (n.ToString(System.Globalization.CultureInfo.InvariantCulture), n.ToString(System.Globalization.CultureInfo.InvariantCulture), n))], creator.CurrentPlayers, creator.ChangePlayers);
-        At(sizes[0].Object.Transform.Parent!.Object, 40, 208, 580, 66);
+        var sizes = RoomSizes.Select(n => n.ToString(CultureInfo.InvariantCulture)).Select((t, i) => (t, t, RoomSizes[i])).ToArray();
+        PlayerCountButtons.Build(Captioned(left, "Players", "Игроков"), sizes, creator, creator.ChangePlayers);
 
-        Caption(left, "Privacy", "Доступ", 40, 302);
-        var locked = Check("UsePassword", left, "Ask for a password", "Вход по паролю");
-        At(locked.Object, 40, 340, 580, 50);
-        locked.SetValueSilently(creator.usePassword);
-        locked.OnValueChanged.Add(creator.ChangePasswordState);
-        var passwordBox = Node("PasswordObject", left);
-        At(passwordBox, 40, 404, 580, 72);
-        var password = Field("Password", passwordBox, "Password", "Пароль", 32);
+        var privacy = Ui.Row(Captioned(left, "Privacy", "Доступ"), Theme.Gap, "Privacy").Height(Theme.FieldHeight);
+        Ui.Toggle(privacy, "Ask for a password", "Вход по паролю", creator.usePassword, creator.ChangePasswordState, "UsePassword");
+        var password = Ui.Field(privacy, "Password", "Пароль", 32, "PasswordObject").Grow();
         password.ContentType = ContentType.Password;
-        Stretch(password.Object);
         password.OnValueChanged.Add(creator.SetPassword);
 
-        var golfSettings = new List<SceneObject?> { Caption(left, "Game settings", "Настройки игры", 40, 506).Object };
-        for (int i = 0; i < SettingToggles.Length; i++)
+        var golf = Captioned(left, "Game settings", "Настройки игры", "GolfSettings");
+        var golfSettings = new List<SceneObject?> { golf };
+        foreach (var (key, on, en, ru) in SettingToggles)
         {
-            var (key, on, en, ru) = SettingToggles[i];
-            var toggle = Check(key, left, en, ru);
+            var toggle = Ui.Toggle(golf, en, ru, name: key);
             golfSettings.Add(toggle.Object);
-            At(toggle.Object, 40, 544 + i * 62, 580, 50);
             var setting = toggle.Object.Add<ServerMPGameSetting>();
             setting.Key = key;
             setting.Default = on;
@@ -92,19 +82,16 @@ public static partial class MultiplayerMenu
             setting.ServerCreator = creator;
             toggle.OnValueChanged.AddPersistent(setting, nameof(ServerMPGameSetting.StateChanged), UiArg.Dynamic);
         }
+        Ui.Spacer(left);
+        var create = f.Parts.CreateButton = Ui.PrimaryButton(left, "Create room", "Создать комнату", creator.CreateServer, "CreateRoom");
 
         var (modes, mapBox, maps) = ModeAndMapGrids(right, "MapSelectAll");
-
-        var create = parts.CreateButton = Button("CreateRoom", left, "Create room", "Создать комнату", accent: true);
-        Place(create.Object, new Vector2(0, 0), new Vector2(0, 0), new Vector2(40, 36), new Vector2(580, MenuStyle.ButtonHeight));
-        create.OnClick.Add(creator.CreateServer);
-
         creator.Objects =
         [
             new ServerCreatorObjects
             {
                 All = variant, Platform = GamePlatform.PC, Maps = maps, Gamemode = modes,
-                PasswordObject = passwordBox, ServerName = name, MapSelectAll = mapBox, GolfSettings = [.. golfSettings],
+                PasswordObject = password.Object, ServerName = name, MapSelectAll = mapBox, GolfSettings = [.. golfSettings],
             },
         ];
         return page;

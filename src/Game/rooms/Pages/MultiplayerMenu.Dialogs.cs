@@ -1,45 +1,37 @@
-using Engine;
 using Engine.UI;
 using Game.Frontend;
-using static Game.Frontend.MenuUi;
-using static Game.Rooms.RoomUi;
 
 namespace Game.Rooms;
 
 public static partial class MultiplayerMenu
 {
-    /// <summary>The password dialog, the queue offer and the in-queue banner, over the whole menu.</summary>
-    static void BuildJoinDialogs(SceneObject root, ConnectQueueController queue)
+    /// <summary>The password dialog and the queue offer over the whole menu; the in-queue notice in the screen's notice area.</summary>
+    static void BuildJoinDialogs(Frame f)
     {
-        var (password, card) = Dialog("PasswordRequired", root, new Vector2(860, 470), "This room is locked", "Комната закрыта паролем");
-        var field = Field("PasswordField", card, "Password", "Пароль", 32);
+        var queue = f.Parts.Queue;
+        var (password, card) = f.Dialog(f.Dialogs, "PasswordRequired", "This room is locked", "Комната закрыта паролем");
+        var field = Ui.Field(card, "Password", "Пароль", 32, "PasswordField");
         field.ContentType = ContentType.Password;
-        Place(field.Object, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -136), new Vector2(760, 76));
         field.OnSubmit.Add(_ => queue.CheckPassword());
-        var wrong = Node("WrongPassword", card);
-        Place(wrong, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -226), new Vector2(760, 50));
-        Label("Text", wrong, "Wrong password", "Неверный пароль", MenuStyle.Body, UiAlignment.MiddleCenter, MenuStyle.Warning, bold: true).UiRect.Stretch();
-        StartHidden(wrong);
-        DialogButton(card, "Cancel", "Cancel", "Отмена", right: false, queue.CloseEnterPassword);
-        DialogButton(card, "Join", "Join", "Войти", right: true, queue.CheckPassword);
-        StartHidden(password);
+        // The warning's line keeps its room, so the card does not jump when it shows.
+        var slot = Ui.Node(card, "Warning line").Height(Theme.BodySize * 1.5f);
+        var wrong = Ui.Layer(slot, "WrongPassword");
+        Ui.Label(wrong, "Wrong password", "Неверный пароль", TextStyle.Body, Tone.Warning, UiAlignment.MiddleCenter).UiRect.Stretch();
+        wrong.Active = false;
+        var buttons = Ui.ButtonRow(card);
+        Ui.Button(buttons, "Cancel", "Отмена", queue.CloseEnterPassword, name: "Cancel");
+        Ui.PrimaryButton(buttons, "Join", "Войти", queue.CheckPassword, "Join");
 
-        var (offer, offerCard) = Dialog("EnterToQueue", root, new Vector2(860, 400), "The room is full", "Комната заполнена",
+        var (offer, offerCard) = f.Dialog(f.Dialogs, "EnterToQueue", "The room is full", "Комната заполнена",
             "Wait in the queue and join as soon as a place frees up?", "Встать в очередь и войти, как только освободится место?");
-        DialogButton(offerCard, "Cancel", "Cancel", "Отмена", right: false, queue.CloseEnterToQueue);
-        DialogButton(offerCard, "Wait", "Wait in queue", "В очередь", right: true, queue.OpenInQueue);
-        StartHidden(offer);
+        var offerButtons = Ui.ButtonRow(offerCard);
+        Ui.Button(offerButtons, "Cancel", "Отмена", queue.CloseEnterToQueue, name: "Cancel");
+        Ui.PrimaryButton(offerButtons, "Wait in queue", "В очередь", queue.OpenInQueue, "Wait");
 
-        var banner = Panel("YouAreInQueue", root, MenuStyle.Card, 18).Object;
-        Place(banner, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1000, 110));
-        var strip = Panel("Strip", banner, MenuStyle.Accent, 4);
-        Place(strip.Object, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(8, 64));
-        Place(Label("Text", banner, "Waiting for a free place…", "Ждём свободное место…", MenuStyle.Body, UiAlignment.MiddleLeft).Object,
-            new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(600, 80));
-        var leave = Button("Leave", banner, "Leave queue", "Выйти из очереди");
-        Place(leave.Object, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(300, 70));
-        leave.OnClick.Add(queue.ExitFromQueque);
-        StartHidden(banner);
+        var banner = Ui.Notice(f.Screen, "YouAreInQueue", "Waiting for a free place…", "Ждём свободное место…", queue.ExitFromQueque,
+            Tone.Accent, "Leave queue", "Выйти из очереди");
+        banner.Active = true;
+        f.Hidden.Add(banner);
 
         queue.PasswordRequired = password;
         queue.PasswordField = field;

@@ -1,129 +1,111 @@
 using Engine;
 using Engine.UI;
 using Game.Frontend;
-using static Game.Frontend.MatchUi;
 
 namespace Game.Rooms;
 
-/// <summary>Builds the match's player list: header, column titles, the row template and the two friend dialogs.</summary>
+/// <summary>
+/// Builds the match's player list: a card in the middle of the screen with the room, mode and map, the
+/// column titles, the rows (the list grows with them, then scrolls) and the way back, and the two friend dialogs.
+/// </summary>
 public static class PlayerlistPanel
 {
-    const float Width = 1200, RowHeight = 56;
+    public const int SortOrder = 25;
 
     public static Playerlist Build(BuildContext ctx)
     {
         var root = ctx.Create("Playerlist");
         var list = root.Add<Playerlist>();
-        var canvas = Canvas("Playerlist Canvas", 25, root.Transform).Object;
-        var panel = Image("Panel", canvas, Panel, 16, hits: true);
-        Place(panel.Object, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, 800));
-        list.Panel = panel.Object;
-        list.Servername = Text("Server", panel.Object, 36, UiAlignment.MiddleLeft);
-        Place(list.Servername.Object, new Vector2(0, 1), new Vector2(32, -24), new Vector2(700, 48));
-        list.Players = Text("Count", panel.Object, 32, UiAlignment.MiddleRight, Accent);
-        Place(list.Players.Object, new Vector2(1, 1), new Vector2(-32, -24), new Vector2(240, 48));
-        list.GamemodeName = Text("Mode", panel.Object, 26, UiAlignment.MiddleLeft, Dim);
-        Place(list.GamemodeName.Object, new Vector2(0, 1), new Vector2(32, -72), new Vector2(400, 36));
-        list.MapName = Text("Map", panel.Object, 26, UiAlignment.MiddleLeft, Dim);
-        Place(list.MapName.Object, new Vector2(0, 1), new Vector2(440, -72), new Vector2(400, 36));
+        var hud = Ui.Hud("Playerlist Canvas", SortOrder, root.Transform);
+        var panel = Ui.Card(hud.Dock(Anchor.Centre), "Panel", Theme.Backdrop).Width(Theme.BoardWidth);
+        list.Panel = panel;
 
-        var titles = Node("Titles", panel.Object);
-        Place(titles, new Vector2(0, 1), new Vector2(0, -118), new Vector2(Width, 36));
-        Column(titles, "Player", "Игрок", 96, 420, UiAlignment.MiddleLeft);
-        Column(titles, "Kills", "Убийства", 540, 150, UiAlignment.MiddleCenter);
-        Column(titles, "Deaths", "Смерти", 690, 150, UiAlignment.MiddleCenter);
-        Column(titles, "Score", "Очки", 840, 150, UiAlignment.MiddleCenter);
+        var header = Ui.Row(panel, Theme.Gap, "Header");
+        var room = Ui.Column(header, Theme.GapTight, "Room").Grow();
+        list.Servername = Ui.Text(room, TextStyle.Subheading, name: "Server").OneLine(TextStyle.Body);
+        list.Servername.Font = Theme.Bold;
+        var about = Ui.Row(room, Theme.Gap, "About");
+        list.GamemodeName = Ui.Text(about, TextStyle.Body, Tone.Accent, name: "Mode");
+        list.GamemodeName.Font = Theme.Bold;
+        list.MapName = Ui.Text(about, TextStyle.Body, Tone.Dim, name: "Map").Grow();
+        list.Players = Ui.Text(header, TextStyle.Subheading, Tone.Accent, UiAlignment.MiddleRight, "Count");
+        list.Players.Font = Theme.Bold;
+        list.Players.HorizontalOverflow = HorizontalOverflow.Overflow;
 
-        var rows = Node("Rows", panel.Object);
-        Place(rows, new Vector2(0, 1), new Vector2(24, -160), new Vector2(Width - 48, 560));
-        var column = rows.Add<UiColumn>();
-        column.Spacing = 4;
-        column.ControlChildSize = new UiAxes(true, true);
-        column.ForceExpand = new UiAxes(true, false);
-        column.ChildAlignment = UiAlignment.UpperLeft;
-        list.Parrent = rows.Transform;
-        list.Preset = Row(panel.Object, list);
+        var titles = Ui.Row(panel, Theme.Gap, "Titles");
+        Ui.Node(titles, "Picture").Width(Theme.SmallAvatarSize);
+        Title(titles, "Player", "Игрок", UiAlignment.MiddleLeft).Grow();
+        Title(titles, "Kills", "Убийства", UiAlignment.MiddleCenter).Width(Theme.StatWidth);
+        Title(titles, "Deaths", "Смерти", UiAlignment.MiddleCenter).Width(Theme.StatWidth);
+        Title(titles, "Score", "Очки", UiAlignment.MiddleCenter).Width(Theme.StatWidth);
+        Ui.Node(titles, "Buttons").Width(2 * Theme.RowButtonWidth + Theme.Gap);
+        // The titles sit over the rows' cells: the row's inset and the list's scroll room on either side.
+        titles.Get<UiRow>()!.Padding = new UiPadding(Theme.ListInset + Theme.GapTight, Theme.ListInset + Theme.ScrollBarRoom + Theme.GapTight, 0, 0);
+
+        var rows = Ui.ScrollList(panel, name: "Rows");
+        list.Parrent = rows.Rows.Transform;
+        list.Preset = Row(rows.Rows, list);
         list.DefaultColor = list.Preset.BackgroundImage!.Color;
 
-        var back = Button("Back", panel.Object, Accent, "Back to the game", "Вернуться в игру");
-        Place(back.Object, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(360, 56));
-        back.OnClick.AddPersistent(list, nameof(Playerlist.OpenGame));
+        var footer = Ui.Row(panel, Theme.Gap, "Footer");
+        Ui.Spacer(footer);
+        Ui.PrimaryButton(footer, "Back to the game", "Вернуться в игру", name: "Back").OnClick.AddPersistent(list, nameof(Playerlist.OpenGame));
 
-        var (add, addCard) = Dialog(canvas, "Add Friend");
-        Label("Question", addCard, "Add this player to your friends?", "Добавить этого игрока в друзья?", 30, UiAlignment.MiddleCenter)
-            .Get<UiText>()!.UiRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(620, 50));
-        list.AddToFriendsPlayerName = Text("Name", addCard, 34, UiAlignment.MiddleCenter, Accent);
-        Place(list.AddToFriendsPlayerName.Object, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(620, 50));
-        DialogButton(addCard, "Yes", "Add", "Добавить", -140, list, nameof(Playerlist.YesAddToFriends), true);
-        DialogButton(addCard, "No", "Cancel", "Отмена", 140, list, nameof(Playerlist.CloseAddToFriends), false);
+        var dialogs = Ui.Layer(hud.Object, "Dialogs");
+        var (add, addCard) = Ui.Dialog(dialogs, "Add Friend", "Add this player to your friends?", "Добавить этого игрока в друзья?");
+        list.AddToFriendsPlayerName = Ui.Text(addCard, TextStyle.Lead, Tone.Accent, UiAlignment.MiddleCenter, "Name");
+        var addButtons = Ui.ButtonRow(addCard);
+        Ui.Button(addButtons, "Cancel", "Отмена", name: "No").OnClick.AddPersistent(list, nameof(Playerlist.CloseAddToFriends));
+        Ui.PrimaryButton(addButtons, "Add", "Добавить", name: "Yes").OnClick.AddPersistent(list, nameof(Playerlist.YesAddToFriends));
         list.AddToFriendsDialog = add;
-        var (already, alreadyCard) = Dialog(canvas, "Already Friends");
-        Label("Note", alreadyCard, "This player is already among your friends", "Этот игрок уже у вас в друзьях", 30, UiAlignment.MiddleCenter)
-            .Get<UiText>()!.UiRect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(620, 80));
-        DialogButton(alreadyCard, "Ok", "OK", "Понятно", 0, list, nameof(Playerlist.CloseAlreadyInFriends), true);
+        var (already, alreadyCard) = Ui.Dialog(dialogs, "Already Friends", "This player is already among your friends", "Этот игрок уже у вас в друзьях");
+        Ui.PrimaryButton(Ui.ButtonRow(alreadyCard), "OK", "Понятно", name: "Ok").OnClick.AddPersistent(list, nameof(Playerlist.CloseAlreadyInFriends));
         list.AlreadyInFriendsDialog = already;
-        panel.Object.Active = false;
+        panel.Active = false;
         return list;
     }
 
-    static void Column(SceneObject parent, string en, string ru, float x, float width, UiAlignment align) =>
-        Label(en, parent, en, ru, 24, align, Dim).Get<UiText>()!.UiRect.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, 36));
+    static UiText Title(SceneObject row, string en, string ru, UiAlignment align) =>
+        Ui.Label(row, en, ru, TextStyle.Caption, Tone.Dim, align, en);
 
-    static UiText Cell(SceneObject row, string name, float x, float width, UiAlignment align)
-    {
-        var t = Text(name, row, 28, align);
-        t.UiRect.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(width, RowHeight));
-        return t;
-    }
+    static UiText Cell(SceneObject row, string name) =>
+        Ui.Text(row, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, name).Width(Theme.StatWidth);
 
     /// <summary>The hidden row that the pool copies; its buttons call the row, which calls the list.</summary>
     static PlayerlistBase Row(SceneObject parent, Playerlist list)
     {
-        var background = Image("Row", parent, Card, 8);
-        var row = background.Object;
-        row.Add<UiLayoutHint>().PreferredHeight = RowHeight;
+        var row = Ui.Card(parent, "Row", Theme.Card, Theme.GapTight);
+        var background = row.Get<UiImage>()!;
+        background.CornerRadius = Theme.Radius;
+        var line = Ui.Row(row, Theme.Gap, "Line");
         var item = row.Add<PlayerlistBase>();
         item.Playerlist = list;
         item.tr = row.Transform;
         item.BackgroundImage = background;
-        item.Avatar = Image("Avatar", row, Color.White, 6);
-        item.Avatar.UiRect.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(46, 46));
-        item.PlayerName = Cell(row, "Name", 72, 420, UiAlignment.MiddleLeft);
-        item.Kill = Cell(row, "Kills", 516, 150, UiAlignment.MiddleCenter);
-        item.Death = Cell(row, "Deaths", 666, 150, UiAlignment.MiddleCenter);
-        item.Score = Cell(row, "Score", 816, 150, UiAlignment.MiddleCenter);
-        var dead = Label("No Body", row, "watching", "наблюдает", 20, UiAlignment.MiddleRight, Dim).Object;
-        dead.Get<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(186, RowHeight));
+        item.Avatar = Ui.Picture(line, null, "Avatar").Size(Theme.SmallAvatarSize, Theme.SmallAvatarSize);
+        item.PlayerName = Ui.Text(line, TextStyle.Body, name: "Name").OneLine().Grow();
+        item.PlayerName.Font = Theme.Bold;
+        var watching = Ui.Label(line, "watching", "наблюдает", TextStyle.Small, Tone.Dim, UiAlignment.MiddleRight, "No Body");
+        watching.HorizontalOverflow = HorizontalOverflow.Overflow;
+        var dead = watching.Object;
+        dead.Get<UiLayoutHint>()!.KeepContentSize = new UiAxes(true, true);
         dead.Active = false;
         item.isDead = dead;
-        var mute = Button("Mute", row, Panel, "Mute", "Заглушить", 20);
-        mute.UiRect.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(130, 44));
+        item.Kill = Cell(line, "Kills");
+        item.Death = Cell(line, "Deaths");
+        item.Score = Cell(line, "Score");
+        var mute = Ui.SmallButton(line, "Mute", "Заглушить", name: "Mute").Width(Theme.RowButtonWidth);
         mute.OnClick.AddPersistent(item, nameof(PlayerlistBase.ChangeVoiceState));
-        var muted = Image("Muted", mute.Object, new Color(0.9f, 0.3f, 0.3f, 0.6f), 8);
-        muted.UiRect.Stretch();
+        var muted = Ui.Layer(mute.Object, "Muted").Add<UiImage>();
+        muted.Color = Theme.Warning.WithAlpha(0.6f);
+        muted.CornerRadius = Theme.Radius;
+        muted.HitTarget = false;
         muted.Object.Active = false;
+        muted.Transform.MoveToFirst();
         item.VoiceDisabled = muted.Object;
-        var friend = Button("Add Friend", row, Panel, "Add friend", "В друзья", 20);
-        friend.UiRect.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(130, 44));
-        friend.OnClick.AddPersistent(item, nameof(PlayerlistBase.AddToFriends));
+        Ui.SmallButton(line, "Add friend", "В друзья", name: "Add Friend").Width(Theme.RowButtonWidth)
+            .OnClick.AddPersistent(item, nameof(PlayerlistBase.AddToFriends));
         row.Active = false;
         return item;
-    }
-
-    static (SceneObject Root, SceneObject Card) Dialog(SceneObject canvas, string name)
-    {
-        var shade = Image(name, canvas, new Color(0, 0, 0, 0.6f), 0, hits: true);
-        shade.UiRect.Stretch();
-        var card = Image("Card", shade.Object, Panel, 16, hits: true);
-        Place(card.Object, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 280));
-        shade.Object.Active = false;
-        return (shade.Object, card.Object);
-    }
-
-    static void DialogButton(SceneObject card, string name, string en, string ru, float x, Playerlist list, string method, bool accent)
-    {
-        var b = Button(name, card, accent ? Accent : MatchUi.Card, en, ru);
-        Place(b.Object, new Vector2(0.5f, 0), new Vector2(x, 30), new Vector2(240, 56));
-        b.OnClick.AddPersistent(list, method);
     }
 }

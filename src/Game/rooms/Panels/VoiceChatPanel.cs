@@ -1,60 +1,86 @@
 using Engine;
+using Engine.Audio;
 using Engine.Net;
 using Engine.UI;
+using Game.Frontend;
+using Game.Shell;
 using QuenzarStudio.VoiceChat;
-using static Game.Frontend.MatchUi;
 
 namespace Game.Rooms;
 
-/// <summary>Builds the talk-indicator list of a match scene: its scene view, a column of rows and the hidden row template.</summary>
+/// <summary>
+/// Builds the talk-indicator list of a match scene: its scene view, the talkers two by two in the bottom-left
+/// corner over the chat's room (the right-hand side stays free for the modes' own panels), the hidden row
+/// template and the line that says why this player cannot talk.
+/// </summary>
 public static class VoiceChatPanel
 {
-    const float Width = 320, RowHeight = 48;
+    public const int SortOrder = 21;
 
     public static VoiceChatShow Build(BuildContext ctx, int sceneViewId)
     {
         var root = ctx.Create("VoiceChatShow");
         var view = root.Add<NetView>();
         view.AssignSceneId(sceneViewId);
-        var canvas = Canvas("Voice Canvas", 21, root.Transform).Object;
-        var rows = Node("Talkers", canvas);
-        Place(rows, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(Width, 4 * RowHeight));
-        var column = rows.Add<UiColumn>();
-        column.Spacing = 6;
-        column.ChildAlignment = UiAlignment.UpperRight;
-        column.ControlChildSize = new UiAxes(true, true);
-        column.ForceExpand = new UiAxes(true, false);
+        var hud = Ui.Hud("Voice Canvas", SortOrder, root.Transform);
+        var dock = ChatPanel.AboveBottomBand(hud.Dock(Anchor.BottomLeft));
+        var rows = Ui.Grid(dock, Theme.Talker, 2, Theme.GapSmall, "Talkers").Width(Theme.ChatWidth);
+
+        var hint = Ui.Text(dock, TextStyle.Tiny, Tone.Dim, name: "Voice hint");
+        hint.HorizontalOverflow = HorizontalOverflow.Overflow;
+        var why = hud.Object.Add<VoiceHint>();
+        why.Text = hint;
+        why.NoMicrophone = Ui.Words(hint.Object, "No microphone: you can listen but not talk", "Нет микрофона: слушать можно, говорить нельзя", "No microphone");
+        why.VoiceOff = Ui.Words(hint.Object, "Voice chat is off in the settings", "Голосовой чат выключен в настройках", "Voice off");
+        // The chat panel sits in this corner of its own canvas: the talkers stay above its lines and field.
+        Ui.Node(dock, "Chat room").Height(Theme.ChatLinesHeight + Theme.GapSmall + Theme.FieldHeight);
 
         var show = root.Add<VoiceChatShow>();
         show.PView = view;
         show.Parrent = rows.Transform;
-        show.Helper = Row(canvas);
+        show.Helper = Row(rows);
         return show;
     }
 
-    /// <summary>Avatar, then the name, on a rounded background in the talk's colour.</summary>
+    /// <summary>A strip in the talk's colour, the avatar, then the name, on a dark card.</summary>
     static VoiceChatHelper Row(SceneObject parent)
     {
-        var background = Image("Talker", parent, Card, 10);
-        background.Object.Add<UiLayoutHint>().PreferredHeight = RowHeight;
-        var line = background.Object.Add<UiRow>();
-        line.Padding = new UiPadding(8, 8, 6, 6);
-        line.Spacing = 10;
-        line.ChildAlignment = UiAlignment.MiddleLeft;
-        line.ControlChildSize = new UiAxes(true, true);
-        line.ForceExpand = new UiAxes(false, true);
-        var avatar = Image("Avatar", background.Object, Color.White, 6);
-        var avatarSize = avatar.Object.Add<UiLayoutHint>();
-        avatarSize.PreferredWidth = RowHeight - 12;
-        var name = Text("Name", background.Object, 24, UiAlignment.MiddleLeft);
-        name.Object.Add<UiLayoutHint>().FlexibleWidth = 1;
+        var card = Ui.Card(parent, "Talker", Theme.Hud, Theme.GapTight);
+        card.Get<UiImage>()!.HitTarget = false;
+        var line = Ui.Row(card, Theme.GapSmall, "Line");
+        var strip = Ui.Surface(line, "Strip", Theme.Accent, Theme.StripWidth / 2);
+        strip.HitTarget = false;
+        strip.Object.Size(Theme.StripWidth, Theme.TinyAvatarSize);
+        var avatar = Ui.Picture(line, null, "Avatar").Size(Theme.TinyAvatarSize, Theme.TinyAvatarSize);
+        var name = Ui.Text(line, TextStyle.Small, name: "Name").OneLine().Grow();
+        name.Font = Theme.Bold;
 
-        var helper = background.Object.Add<VoiceChatHelper>();
-        helper.All = background.Object;
-        helper.Background = background;
+        var helper = card.Add<VoiceChatHelper>();
+        helper.All = card;
+        helper.Background = strip;
         helper.Avatar = avatar;
         helper.PlayerName = name;
-        background.Object.Active = false;
+        card.Active = false;
         return helper;
+    }
+}
+
+/// <summary>Says, under the talk list, why this player cannot take part in voice chat: no microphone, or voice chat off.</summary>
+public class VoiceHint : Behaviour
+{
+    public UiText? Text;
+    public Translator? NoMicrophone, VoiceOff;
+    float nextCheck;
+
+    protected override void OnFrame()
+    {
+        if (Text == null || Time.RealTime < nextCheck) return;
+        nextCheck = Time.RealTime + 1;
+        var save = SaveController.instance;
+        var reason = Virtual.offlineMode ? null
+            : save != null && save.Data is { VoiceDisabled: true } ? VoiceOff
+            : Microphone.Devices.Length == 0 || !Microphone.Current.HasPermission ? NoMicrophone : null;
+        if (reason != null) Text.Text = reason.LastText;
+        if (Text.Object.Active != (reason != null)) Text.Object.Active = reason != null;
     }
 }

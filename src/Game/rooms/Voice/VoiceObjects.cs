@@ -55,6 +55,7 @@ public static class VoiceObjects
         mark.FontSize = 48;
         mark.Color = new Color(0.45f, 0.85f, 1f, 1f);
         mark.RichText = false;
+        icon.Add<FacesCamera>();
         return icon;
     }
 }

@@ -10,7 +10,8 @@ internal interface IGamesClient
     string UserImageUrl { get; }
     void Authenticate(Action<bool> callback);
     void ReportAchievement(string id, double percent);
-    void ReportScore(string board, long score);
+    /// <summary>Posts the score of <paramref name="player"/> to the board.</summary>
+    void ReportScore(string board, long score, string player);
     void ShowAchievements();
     void ShowLeaderboards();
     void Open(string name, Action<SavedGameStatus, SavedGame?> callback);
@@ -29,7 +30,7 @@ internal sealed class LocalGamesClient : IGamesClient
     public string UserImageUrl => GamesService.UserImageUrl;
     public void Authenticate(Action<bool> callback) => GamesService.Authenticate(callback);
     public void ReportAchievement(string id, double percent) => GamesService.ReportAchievement(id, percent);
-    public void ReportScore(string board, long score) => GamesService.ReportScore(board, score);
+    public void ReportScore(string board, long score, string player) => GamesService.ReportScore(board, score, player: player);
     public void ShowAchievements() => GamesService.ShowAchievements();
     public void ShowLeaderboards() => GamesService.ShowLeaderboards();
     public void Open(string name, Action<SavedGameStatus, SavedGame?> callback) => GamesService.Open(name, callback);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Storage;
 using Game.Frontend;
@@ -31,6 +32,7 @@ public partial class PlaySystemController : Behaviour
         public int SaveID;
         public IGamesClient Client = LocalGamesClient.Instance;
         public Engine.Platform.SavedGame? Slot;
+        public LocalGlobalString[]? ContentKeys;
     }
 
     static readonly ContextStatic<State> state = new(() => new State());
@@ -41,7 +43,8 @@ public partial class PlaySystemController : Behaviour
     public string MarketPayGameURL = PlatformContent.MarketGameURL;
 
     public static PlaySystemController? instance { get => S.Instance; set => S.Instance = value; }
-    public static LocalGlobalString[] KeyList { get { var i = instance; return i == null ? [] : i.keyList ?? []; } }
+    /// <summary>The controller's id list; without a controller object, the game's own list.</summary>
+    public static LocalGlobalString[] KeyList { get { var i = instance; return i == null ? S.ContentKeys ??= PlatformContent.KeyList() : i.keyList ?? []; } }
     public static string GlobalGameURL { get { var i = instance; return i == null ? "" : i.GlobalPayGameURL ?? ""; } }
     public static string MarketGameURL { get { var i = instance; return i == null ? "" : i.MarketPayGameURL ?? ""; } }
 
@@ -80,11 +83,13 @@ public partial class PlaySystemController : Behaviour
 
     protected override void OnPause(bool paused) => S.ApplicationPaused = paused;
 
-    /// <summary>Prepares the service client once.</summary>
+    /// <summary>Prepares the service client once: the local service learns which boards count the fewest strokes as the best.</summary>
     public static void Init()
     {
         if (S.Inited) return;
         S.Inited = true;
+        foreach (var board in PlatformContent.Entries.Where(e => e.IsBoard))
+            GamesService.Local.DefineBoard(board.GlobalID, board.LowerIsBetter ? ScoreOrder.LowerIsBetter : ScoreOrder.HigherIsBetter);
     }
 
     public static void DoConnect() => Connect(true, null);
@@ -126,10 +131,11 @@ public partial class PlaySystemController : Behaviour
         S.Client.ReportAchievement(ConvertLocalToGlobal(LocalID), 100);
     }
 
+    /// <summary>The score goes to the board under the player's nickname.</summary>
     public static void AddScoreToLeaderboard(string LocalID, int howMuch)
     {
         if (!SignedIn) Connect(true, null);
-        S.Client.ReportScore(ConvertLocalToGlobal(LocalID), howMuch);
+        S.Client.ReportScore(ConvertLocalToGlobal(LocalID), howMuch, Virtual.GetMyName);
     }
 
     public static string ConvertLocalToGlobal(string LocalID) => LocalGlobalString.ToGlobal(KeyList, LocalID);

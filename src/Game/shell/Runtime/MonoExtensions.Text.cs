@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Content;
+using QuenzarStudio.Workshop.Assistent;
 
 namespace QuenzarStudio.Extensions;
 

@@ -110,12 +110,14 @@ public class LoadProgress : Behaviour
 
     Sprite? UserMapPicture()
     {
-        if (UserMaps.Find(MapName) is null)
+        var info = UserMaps.Describe(MapName);
+        if (info is null)
         {
             Log.Error("LoadProgress error on loadingscreen set 1 \n" + "no map container for " + MapName);
             return DefaultPicture();
         }
-        return DefaultPicture();
+        var picture = info.GetPreviewByScreenSize;
+        return picture != null ? picture : DefaultPicture();
     }
 
     static Sprite? DefaultPicture()

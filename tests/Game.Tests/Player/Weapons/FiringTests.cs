@@ -24,11 +24,12 @@ public class FiringTests
         rig[1].Input.Press(Key.Mouse0);
         rig.StepSeconds(0.05);
         Assert.True(rig.Get(0, () => Range.Holder(shooter).CurrentWeapon.WeaponInfo!.Muzzle!.Active), "the watcher sees the muzzle flash");
-        rig.StepSeconds(0.3);
+        // Three shots at most: a fourth hit could kill the target, whose body would then be gone.
+        rig.StepSeconds(0.2);
         rig[1].Input.Release(Key.Mouse0);
         rig.StepSeconds(0.5);
         int shots = rig.Get(0, () => Range.Counter(shooter).FireOn);
-        Assert.InRange(shots, 3, 4);
+        Assert.InRange(shots, 2, 3);
         Assert.Equal(1, rig.Get(0, () => Range.Counter(shooter).FireOff));
         Assert.True(rig.All(() => Range.Inventory(shooter)._Items[0].AmmoIN == 30 - shots));
         var hits = rig.Get(2, () => Range.Health(target).LastAttackers.Select(h => h.DMG).ToArray());

@@ -122,7 +122,7 @@ public class HolderTests : IDisposable
         {
             var icon = hud.Object.Get<CurrentWeaponIcon>()!;
             Assert.Equal(WeaponIcons.Width, icon.WeaponImage!.Sprite!.Texture!.Width);
-            Assert.Equal("MK", icon.WeaponName!.Text);
+            Assert.Equal("MK pistol", icon.WeaponName!.Text);
         });
         rig.H.Run(() => holder.StartChangeWeaponLocal(new LastWeapon("Knife", "Standard"), 2));
         rig.H.StepSeconds(0.8);

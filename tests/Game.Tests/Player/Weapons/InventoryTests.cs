@@ -44,6 +44,8 @@ public class InventoryTests : IDisposable
         rig.H.Run(() =>
         {
             inventory._Items[0].AmmoHas = reserve;
+            // The HUD's take hint asks first; it must agree with the taking.
+            Assert.Equal(taken, inventory.CanTake(item));
             Assert.Equal(taken, inventory.AddItem(item));
             Assert.Equal(slotAfter, inventory._Items[0].AmmoHas);
             Assert.Equal(left, item.AmmoHas);
@@ -96,6 +98,20 @@ public class InventoryTests : IDisposable
             var dropped = World.FindFirst<ItemDataWeapon>()!;
             Assert.Equal("AM-48", dropped.OverrideItem!.Name);
             Assert.True(dropped.Synced);
+        });
+    }
+
+    [Fact]
+    public void AnAmmunitionBoxTopsUpItsWeaponButNeverBecomesOneInAnEmptySlot()
+    {
+        rig.H.Run(() =>
+        {
+            var box = World.Instantiate(Assets.Load<SceneObject>(WorldItems.AmmoRoot + "AM-48")!).Get<ItemDataWeapon>()!;
+            Assert.True(box.JustAmmo);
+            Assert.True(inventory.DropItem(0));
+            Assert.False(inventory.AddItem(box));
+            Assert.True(inventory._Items[0].Empty);
+            Assert.DoesNotContain(inventory.WeaponHas(), w => w.Weapon == "AM-48");
         });
     }
 

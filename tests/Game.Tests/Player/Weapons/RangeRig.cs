@@ -9,7 +9,7 @@ public static class Range
     /// <summary>The clients in a match on the range once every body holds its first weapon; <paramref name="before"/> runs before the room opens.</summary>
     public static ArenaRig Open(int clients, Action<ArenaRig>? before = null)
     {
-        var rig = new ArenaRig(clients, FireRange.SceneName);
+        var rig = new ArenaRig(clients, scene: FireRange.SceneName);
         before?.Invoke(rig);
         rig.Open();
         rig.Cluster.RunUntil(() => rig.All(() => ArenaRig.Bodies.All(b => b.Get<WeaponController>()!.HasLastWeapon)), 600);

@@ -114,3 +114,28 @@ public class TalkIndicatorTests : IDisposable
 
     public void Dispose() => m.Dispose();
 }
+
+/// <summary>The speaking mark above a body turns with the camera, so it reads from every side.</summary>
+public class SpeakingIconTests
+{
+    [Fact]
+    public void TheSpeakingMarkTurnsWithTheMainCamera()
+    {
+        using var m = new OfflineMatch(new ModeSetup { MinimalPlayers = 99 });
+        var (icon, camera) = m.Run(() =>
+        {
+            var eye = new SceneObject("Eye") { Tag = "MainCamera" };
+            eye.Add<Engine.Rendering.Camera>();
+            eye.Transform.Rotation = Quaternion.Euler(10, 135, 0);
+            var body = new SceneObject("Body");
+            var mark = new SceneObject("Mark");
+            mark.Transform.SetParent(body.Transform, false);
+            mark.Add<Game.Rooms.FacesCamera>();
+            body.Transform.Rotation = Quaternion.Euler(0, -60, 0);
+            return (mark, eye);
+        });
+        m.StepSeconds(0.05);
+        var (got, want) = m.Run(() => (icon.Transform.Rotation, camera.Transform.Rotation));
+        Assert.True(Math.Abs(Quaternion.Dot(got, want)) > 0.9999f, $"{got} vs {want}");
+    }
+}

@@ -127,7 +127,10 @@ public class VoiceAudioTests
             var frame = new VoiceData { data = Fill(VoiceBuffer.DefaultBufferSize, 0.1f) };
             player.Add("a", frame);
             player.Add("b", frame);
-            AudioMixer.PumpFilters(256);
+            // Warm up past the runtime's first-call work (type set-up, tiered compilation) on this thread.
+            for (int i = 0; i < 50; i++) AudioMixer.PumpFilters(256);
+            player.Add("a", frame);
+            player.Add("b", frame);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 40; i++) AudioMixer.PumpFilters(256);
             Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());

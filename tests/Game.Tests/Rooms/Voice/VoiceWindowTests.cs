@@ -12,6 +12,9 @@ public class VoiceWindowTests
     sealed class Script : Behaviour
     {
         public int Frames, TalkFrame = -1;
+        /// <summary>Where the first shown talker's strip was drawn, and the screen's width.</summary>
+        public Rect Strip;
+        public float ScreenWidth;
         bool launched;
 
         protected internal override void OnFrame()
@@ -34,52 +37,32 @@ public class VoiceWindowTests
                 TalkFrame = Frames;
                 ball.Get<VoiceController>()!.PushToTalkOnGlobal();
             }
-            if (TalkFrame > 0 && Frames > TalkFrame + 30) Application.Quit();
+            if (TalkFrame < 0 || Frames <= TalkFrame + 30) return;
+            var talker = VoiceChatShow.instance!.Pool.First(t => t.Used).Helper!;
+            Strip = talker.Background!.UiRect.ScreenRect;
+            ScreenWidth = Engine.Rendering.Display.Width;
+            Application.Quit();
         }
     }
 
     [WindowFact]
     public void AGolferHoldingTheTalkKeyShowsInTheTalkList()
     {
-        var root = Path.Combine(Path.GetTempPath(), "pg-voice-window-" + Guid.NewGuid().ToString("N"));
-        var path = Path.Combine(root, "Talk.png");
-        Script? script = null;
         int width = int.TryParse(Environment.GetEnvironmentVariable("VOICE_SHOT_WIDTH"), out var w) ? w : 1280;
-        int height = width * 9 / 16;
-        var options = new EngineOptions
-        {
-            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = 60,
-            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
-            ScreenWidth = width, ScreenHeight = height,
-        };
-        int code = EngineHost.RunWindowed(options, () =>
-        {
-            Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
-            GameApp.Register();
-            var s = new SceneObject("script");
-            Scenes.MakePersistent(s);
-            script = s.Add<Script>();
-        });
-        Assert.Equal(0, code);
-        Assert.True(script!.TalkFrame > 0, "the course never came up");
-        var img = ImageCodec.Decode(File.ReadAllBytes(path))!;
-        if (Environment.GetEnvironmentVariable("VOICE_SHOTS_DIR") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(path, Path.Combine(keep, $"Talk-{width}.png"), true);
-        }
-        try { Directory.Delete(root, true); } catch (IOException) { }
+        var (script, img) = GameWindow.Shot<Script>($"Talk-{width}.png", keepIn: "VOICE_SHOTS_DIR", width: width, height: width * 9 / 16);
+        Assert.True(script.TalkFrame > 0, "the course never came up");
 
-        // The first row, right of the avatar, on the golfers' green (screen y from the top).
-        float scale = img.Height / 1080f;
-        var row = Pixel(img, img.Width - (24 + 60) * scale, img.Height / 2f - 96 * scale + 6 * scale);
-        Assert.True(row.G > 150 && row.G > row.R + 40 && row.G > row.B + 40, $"row pixel {row}");
+        // The talker's row keeps to the left half, clear of the course's own panels, and its strip shows the golfers' green.
+        Assert.True(script.Strip.Width > 0 && script.Strip.XMax < script.ScreenWidth / 2, $"talker strip at {script.Strip}");
+        var strip = Pixel(img, script.Strip.Center.X, script.Strip.Center.Y);
+        Assert.True(strip.G > 150 && strip.G > strip.R + 40 && strip.G > strip.B + 40, $"strip pixel {strip}");
+        var card = Pixel(img, script.Strip.XMax + 3, script.Strip.Center.Y);
+        Assert.True(card.G < 110, $"the row's dark card beside the strip: {card}");
     }
 
-    static Color32 Pixel(RgbaImage img, float x, float yFromTop)
+    static Color32 Pixel(RgbaImage img, float x, float y)
     {
-        int y = img.Height - 1 - (int)yFromTop;
-        int i = (y * img.Width + (int)x) * 4;
+        int i = ((int)y * img.Width + (int)x) * 4;
         return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 }

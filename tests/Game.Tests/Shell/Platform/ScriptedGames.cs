@@ -26,7 +26,7 @@ sealed class ScriptedGames : IGamesClient
     });
 
     public void ReportAchievement(string id, double percent) => _local.ReportAchievement(id, percent);
-    public void ReportScore(string board, long score) => _local.ReportScore(board, score);
+    public void ReportScore(string board, long score, string player) => _local.ReportScore(board, score, player);
     public void ShowAchievements() => _local.ShowAchievements();
     public void ShowLeaderboards() => _local.ShowLeaderboards();
 

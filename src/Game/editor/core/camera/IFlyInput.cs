@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Input;
+using Game.Player;
 
 namespace Game.Editor;
 
@@ -14,27 +15,11 @@ public interface IFlyInput
     bool GetKey(Key key);
 }
 
-/// <summary>
-/// Keyboard and mouse fly input for the editor scene: the look axes, W/A/S/D doubled with Left Shift,
-/// nothing while a menu other than the game view is open or a text field has the keyboard.
-/// </summary>
-public class LevelEditor_FlyInput : Behaviour, IFlyInput
+/// <summary>The spectator's fly input (keyboard and mouse through the player's bindings) as the editor camera reads it.</summary>
+public sealed class SpectatorFlyInput(SpectratorInput input) : IFlyInput
 {
-    public Vector2 MouseRaw { get; private set; }
-    public Vector2 Walk { get; set; }
-
-    public bool GetKey(Key key) => Input.KeyHeld(key);
-
-    protected override void OnFrame()
-    {
-        var menu = Game.Frontend.CurrentMenu.instance;
-        if ((menu != null && !menu.isGame()) || Engine.UI.UiSystem.TextFieldFocused)
-        {
-            MouseRaw = Walk = Vector2.Zero;
-            return;
-        }
-        MouseRaw = new Vector2(Input.AxisRaw("Mouse X"), Input.AxisRaw("Mouse Y"));
-        var walk = new Vector2(GetKey(Key.A) ? -1f : GetKey(Key.D) ? 1f : 0f, GetKey(Key.W) ? 1f : GetKey(Key.S) ? -1f : 0f);
-        Walk = GetKey(Key.LeftShift) ? walk * 2f : walk;
-    }
+    public SpectratorInput Input => input;
+    public Vector2 MouseRaw => input.MouseRaw;
+    public Vector2 Walk { get => input.Walk; set => input.Walk = value; }
+    public bool GetKey(Key key) => input.GetKey(key);
 }

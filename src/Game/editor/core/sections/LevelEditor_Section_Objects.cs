@@ -11,6 +11,8 @@ public class PageContainer
 {
     public string Name = "";
     public Sprite? Icon;
+    /// <summary>The caption of its button, in the game language.</summary>
+    public string Title = "";
     public List<LevelEditor_Section_Base> DependedControllers = [];
     public List<LevelEditor_Section_ObjectsDB> ObjectDB = [];
     public bool isOpened;
@@ -26,6 +28,8 @@ public partial class LevelEditor_Section_Objects : LevelEditor_Section_Base
     /// <summary>How far the placement ray looks for a surface; beyond it the object floats this far ahead.</summary>
     public const float PlaceDistance = 100f;
 
+    /// <summary>The grouped tile view that shows the open page.</summary>
+    public SelectViewPanelMain? SelectView;
     public LevelEditor_MoveIcon? MoveIcon;
     public LevelEditor_SelectObject? Selection;
     public List<PageContainer> Pages = [];
@@ -47,7 +51,15 @@ public partial class LevelEditor_Section_Objects : LevelEditor_Section_Base
 
     public PageContainer? CurrentPage => LastPage >= 0 && LastPage < Pages.Count ? Pages[LastPage] : null;
 
-    protected override void OnCreated() => ChangePageTo(0);
+    protected override void OnCreated()
+    {
+        ChangePageTo(0);
+        if (SelectView == null) return;
+        SelectView.OnObjectClicked += OnChangeCurrentObject;
+        SelectView.OnBeginDrag += OnBeginDrag;
+        SelectView.OnDrag += OnDrag;
+        SelectView.OnEndDrag += OnEndDrag;
+    }
 
     protected override void OnEnabled() => ChangePageTo(0);
 
@@ -95,8 +107,13 @@ public partial class LevelEditor_Section_Objects : LevelEditor_Section_Base
         }
     }
 
-    /// <summary>The tile view takes the new groups.</summary>
-    partial void OnRedrawn(SelectViewContainer[] groups);
+    /// <summary>The tile view takes the new groups, its selection back at the first tile.</summary>
+    void OnRedrawn(SelectViewContainer[] groups)
+    {
+        if (SelectView == null) return;
+        SelectView.CurrentContentID = SelectView.CurrentObjectID = 0;
+        SelectView.Containers = groups;
+    }
 
     bool PaletteActive => Object.ActiveInTree && Enabled;
 

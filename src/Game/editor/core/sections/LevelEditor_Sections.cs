@@ -18,6 +18,8 @@ public class SectionContainer
 {
     public LevelEditor_SectionsName Page;
     public Engine.Rendering.Sprite? Icon;
+    /// <summary>The caption of its button, in the game language.</summary>
+    public string Title = "";
     public SceneObject? All;
     public LevelEditor_Section_Base? BaseScript;
 }
@@ -28,8 +30,10 @@ public class LevelEditor_Section_Main : Behaviour
     public List<SectionContainer> Containers = [];
     public int LastContainerID = -1;
     public LevelEditor_SectionsName LastPage = LevelEditor_SectionsName.None;
+    /// <summary>The section open at start.</summary>
+    public LevelEditor_SectionsName FirstPage = LevelEditor_SectionsName.SaveLoad;
 
-    protected override void OnCreated() => Open(LevelEditor_SectionsName.SaveLoad);
+    protected override void OnCreated() => Open(FirstPage);
 
     /// <summary>Opens the section of that exact name; an unknown name is logged and changes nothing.</summary>
     public void ChangePage(string Name)

@@ -1,0 +1,12 @@
+namespace Engine.Physics;
+
+internal sealed partial class PhysicsSpace
+{
+    /// <summary>Keeps every body's velocity as a step starts, for the contacts that begin in it.</summary>
+    void NoteStepStart()
+    {
+        if (!TrackPairs) return;
+        foreach (var body in World.RigidBodies)
+            if (body.Tag is BodyHost host) host.StepStartVelocity = body.Velocity.ToEngine();
+    }
+}

@@ -1,0 +1,88 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Frontend;
+
+namespace Game.Editor;
+
+public static partial class EditorUi
+{
+    /// <summary>The gizmo modes with their buttons' icons and captions.</summary>
+    static readonly (Cursor3D_Type Type, Func<Sprite> Icon, string En, string Ru)[] Modes =
+    [
+        (Cursor3D_Type.Move, () => EditorGlyphs.Move, "Move", "Сдвиг"),
+        (Cursor3D_Type.Rotate, () => EditorGlyphs.Rotate, "Rotate", "Поворот"),
+        (Cursor3D_Type.Scale, () => EditorGlyphs.Scale, "Scale", "Масштаб"),
+        (Cursor3D_Type.ScaleUNIFORM, () => EditorGlyphs.ScaleUniform, "Uniform", "Равномерно"),
+    ];
+
+    /// <summary>The bar over the 3D view: gizmo modes, the space toggle, clone and delete, the selection's name, and the play button at its end.</summary>
+    static (SceneObject, UiButton) ToolBar(SceneObject main, Targets t)
+    {
+        var bar = Ui.Bar(main, "Tool bar");
+        foreach (var (type, icon, en, ru) in Modes) ModeButton(bar, t, type, icon(), en, ru);
+        Separator(bar);
+        SpaceToggle(bar, t);
+        Separator(bar);
+        Ui.ToolButton(bar, EditorGlyphs.Clone, "Clone", "Копия", t.Clipboard.Clone, "Clone");
+        Ui.ToolButton(bar, EditorGlyphs.Delete, "Delete", "Удалить", t.Delete.Delete, "Delete");
+
+        // The name takes the room the tools leave, and shrinks its letters to stay in it.
+        var name = Ui.Text(bar, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Selected name").Share().Height(Theme.ToolHeight);
+        name.BestFit = true;
+        name.MinSize = Theme.TinySize;
+        name.MaxSize = Theme.BodySize;
+        var label = name.Object.Add<LevelEditor_ObjectName>();
+        label.Name = name;
+        label.SelectedObject = t.Selection;
+
+        var play = Ui.PrimaryButton(bar, "Play", "Играть", t.Main.PlayOnThisMap, "Play");
+        var mark = Ui.Picture(play.Object, EditorGlyphs.Play, "Icon");
+        mark.Color = Theme.AccentText;
+        mark.Object.Size(Theme.FoldIcon, Theme.FoldIcon);
+        mark.Transform.MoveToFirst();
+        play.Object.Get<UiRow>()!.Spacing = Theme.GapSmall;
+        t.Main.PlayButton = play.Object;
+        return (bar, play);
+    }
+
+    /// <summary>A line between groups of tools, as tall as the tools' faces.</summary>
+    static void Separator(SceneObject bar)
+    {
+        var line = Ui.Divider(bar);
+        line.Color = Theme.Divider;
+        line.Object.Size(Theme.DividerWidth, Theme.ToolHeight - 2 * Theme.GapSmall);
+    }
+
+    static void ModeButton(SceneObject bar, Targets t, Cursor3D_Type type, Sprite icon, string en, string ru)
+    {
+        var tool = Ui.ToolButton(bar, icon, en, ru, null, type + " mode");
+        var mode = tool.Face.Object.Add<LevelEditor_ShowCurrentCursor>();
+        mode.Type = type;
+        mode.Cursor = t.Cursor;
+        mode.Selection = t.Selection;
+        mode.MyButton = tool.Button;
+        mode.Target = tool.Face;
+        mode.Icon = tool.Icon;
+        mode.Caption = tool.Caption;
+        mode.NormalColor = Theme.Button;
+        mode.ActiveColor = Theme.Accent;
+        mode.TextColor = Theme.Text;
+        mode.ActiveTextColor = Theme.AccentText;
+        tool.Button.OnClick.Add(mode.Select);
+    }
+
+    static void SpaceToggle(SceneObject bar, Targets t)
+    {
+        var tool = Ui.ToolButton(bar, EditorGlyphs.World, null, "Space");
+        var space = tool.Face.Object.Add<LevelEditor_ShowCursorSpace>();
+        space.World = EditorGlyphs.World;
+        space.Local = EditorGlyphs.Local;
+        space.Target = tool.Icon;
+        space.Caption = tool.Caption;
+        space.WorldText = EditorTemplates.Word("Global", "Глобально");
+        space.LocalText = EditorTemplates.Word("Local", "Локально");
+        space.Cursor = t.Cursor;
+        tool.Button.OnClick.Add(space.Select);
+    }
+}

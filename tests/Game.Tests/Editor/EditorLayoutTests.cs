@@ -1,0 +1,88 @@
+using Engine;
+using Engine.Platform;
+using Engine.UI;
+
+namespace Game.Tests.Editor;
+
+/// <summary>The editor's interface at real screen sizes in both languages, on every palette page, with a long name selected.</summary>
+public class EditorLayoutTests
+{
+    const float Slack = 0.5f;
+
+    static bool Inside(Rect r, Rect within) =>
+        r.XMin >= within.XMin - Slack && r.YMin >= within.YMin - Slack && r.XMax <= within.XMax + Slack && r.YMax <= within.YMax + Slack;
+
+    static bool Overlap(Rect a, Rect b) =>
+        a.XMin < b.XMax - Slack && b.XMin < a.XMax - Slack && a.YMin < b.YMax - Slack && b.YMin < a.YMax - Slack;
+
+    /// <summary>What is wrong with the shown interface: rects off the canvas, laid-out siblings over each other or out of their group, texts that do not fit.</summary>
+    static List<string> Faults(EditorUi.Parts parts)
+    {
+        var faults = new List<string>();
+        var canvas = new Rect(Vector2.Zero, parts.Canvas.Size);
+        var shown = parts.Canvas.Object.GetAllInChildren<UiRect>().Where(r => r.Object.ActiveInTree && r.Object != parts.Canvas.Object).ToList();
+        foreach (var rect in shown)
+        {
+            var r = rect.CanvasRect;
+            bool inScroll = rect.Object.GetInParent<UiMask>() != null;
+            if (!inScroll && !Inside(r, canvas)) faults.Add($"{rect.Object.Name} at {r} leaves the {canvas.Width}×{canvas.Height} canvas");
+            if (rect.Object.Get<UiLayoutGroup>() is { Enabled: true } && rect.Object.Get<UiScroll>() == null)
+            {
+                var laid = rect.Object.Transform.Children.Select(c => c.Object).Where(c => c.ActiveInTree && c.Get<UiLayoutHint>() is not { IgnoreLayout: true })
+                    .Select(c => c.Get<UiRect>()!).ToList();
+                for (int i = 0; i < laid.Count; i++)
+                {
+                    if (!Inside(laid[i].CanvasRect, r)) faults.Add($"{laid[i].Object.Name} sticks out of {rect.Object.Name}");
+                    for (int j = i + 1; j < laid.Count; j++)
+                        if (Overlap(laid[i].CanvasRect, laid[j].CanvasRect)) faults.Add($"{laid[i].Object.Name} overlaps {laid[j].Object.Name} in {rect.Object.Name}");
+                }
+            }
+            if (rect.Object.Get<UiText>() is { } text && text.Text.Length > 0)
+            {
+                var layout = text.Layout;
+                if (layout.Width > r.Width + Slack || layout.Height > r.Height + Slack)
+                    faults.Add($"'{text.Text}' ({layout.Width}×{layout.Height}) does not fit its {r.Width}×{r.Height} box");
+            }
+        }
+        return faults;
+    }
+
+    [Theory]
+    [InlineData(1280, 720, OsLanguage.English)]
+    [InlineData(1280, 720, OsLanguage.Russian)]
+    [InlineData(1920, 1080, OsLanguage.English)]
+    [InlineData(1920, 1080, OsLanguage.Russian)]
+    [InlineData(1280, 1024, OsLanguage.Russian)]
+    [InlineData(2560, 1080, OsLanguage.English)]
+    public void TheInterfaceStaysOnTheCanvasWithNothingOverlappingOrCutAndTheViewTakesWhatIsLeft(int width, int height, OsLanguage language)
+    {
+        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        var parts = rig.Run(() => EditorUi.Built!);
+        var camera = rig.Place<LevelEditor_LoadingScreenCamera>(SceneTemplates.LoadingCamera, new Vector3(30f, 4f, 30f));
+        rig.Select(camera);
+        rig.H.StepSeconds(1.05);
+        Assert.True(rig.Run(() => parts.Play.Object.ActiveInTree), "the play button is not shown");
+        for (int page = 0; page < rig.Run(() => parts.Palette.Pages.Count); page++)
+        {
+            int p = page;
+            rig.Run(() => parts.Palette.ChangePageTo(p));
+            rig.Step();
+            var faults = rig.Run(() => Faults(parts));
+            Assert.True(faults.Count == 0, $"page {p}:\n" + string.Join("\n", faults));
+        }
+        rig.Run(() =>
+        {
+            var view = parts.View.ScreenRect;
+            var screen = Engine.Rendering.Display.Size;
+            foreach (var c in Engine.Rendering.Camera.All.Where(c => c.Object.GetInParent<LevelEditor_Mouse>() != null || c == Engine.Rendering.Camera.Main))
+            {
+                var drawn = c.PixelRect;
+                Assert.True(Math.Abs(drawn.X - view.X) < 1 && Math.Abs(drawn.Width - view.Width) < 1 && Math.Abs(drawn.Height - view.Height) < 1,
+                    $"{c.Object.Name} draws {drawn}, the view is {view}");
+            }
+            Assert.False(Overlap(view, parts.Side.Get<UiRect>()!.ScreenRect));
+            Assert.False(Overlap(view, parts.Bar.Get<UiRect>()!.ScreenRect));
+            Assert.True(view.Width > screen.X / 2 && view.Height > screen.Y * 0.8f, $"the view is only {view} of {screen}");
+        });
+    }
+}

@@ -1,0 +1,62 @@
+using Engine;
+using Engine.Imaging;
+
+namespace Game.Tests;
+
+/// <summary>
+/// Runs the whole game in a real window from the menu, with a persistent script object of the test's own,
+/// and reads back the screenshot it took at the end. <c>keepIn</c> names an environment variable: when set,
+/// the screenshot is copied into that folder.
+/// </summary>
+public static class GameWindow
+{
+    /// <summary>Runs until the script quits and returns it with the last frame's screenshot.</summary>
+    public static (T Script, RgbaImage Image) Shot<T>(string screenshot, Action<T>? setup = null, string? keepIn = null,
+        int width = 1280, int height = 720) where T : Behaviour, new()
+    {
+        var (script, image) = Run(screenshot, setup, keepIn, width, height, 60);
+        return (script, image!);
+    }
+
+    /// <summary>Runs until the script quits, or <paramref name="seconds"/> pass.</summary>
+    public static T Run<T>(Action<T>? setup = null, double seconds = 60) where T : Behaviour, new() =>
+        Run(null, setup, null, 1280, 720, seconds).Script;
+
+    static (T Script, RgbaImage? Image) Run<T>(string? screenshot, Action<T>? setup, string? keepIn,
+        int width, int height, double seconds) where T : Behaviour, new()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pg-window-" + Guid.NewGuid().ToString("N"));
+        var path = screenshot == null ? null : Path.Combine(root, screenshot);
+        T? script = null;
+        var options = new EngineOptions
+        {
+            AudioDevice = false, FixedFrameDelta = 1.0 / 60, ScreenshotPath = path, QuitAfterSeconds = seconds,
+            DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = MenuScene.Name,
+            ScreenWidth = width, ScreenHeight = height,
+        };
+        try
+        {
+            int code = EngineHost.RunWindowed(options, () =>
+            {
+                Translator.SystemLanguage = Engine.Platform.OsLanguage.English;
+                GameApp.Register();
+                var o = new SceneObject("script");
+                Scenes.MakePersistent(o);
+                script = o.Add<T>();
+                setup?.Invoke(script);
+            });
+            Assert.Equal(0, code);
+            if (path == null) return (script!, null);
+            if (keepIn != null && Environment.GetEnvironmentVariable(keepIn) is { Length: > 0 } keep)
+            {
+                Directory.CreateDirectory(keep);
+                File.Copy(path, Path.Combine(keep, screenshot!), true);
+            }
+            return (script!, ImageCodec.Decode(File.ReadAllBytes(path)));
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch (IOException) { }
+        }
+    }
+}
