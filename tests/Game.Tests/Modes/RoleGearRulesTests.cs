@@ -149,4 +149,50 @@ public class RoleGearRulesTests
         Assert.True(rig.Get(0, () => Radar().Radars[0].All.Active && Radar().Radars[0].txt!.Text == "5 m"));
         Assert.False(rig.Get(0, () => Radar().Radars[6].All.Active));
     }
+
+    [Fact]
+    public void TheHeldBombPlantsOnlyOnASurfaceWithinReachAndLeavesTheInventoryWhenSpent()
+    {
+        using var rig = Open();
+        var mafia = rig.Get(0, () => Me.getMyRole!.Name) == "Mafia" ? 0 : 1;
+        static WeaponController Holder() => Me.SpawnedPlayer!.Get<WeaponController>()!;
+        static bool Holds() => Me.SpawnedPlayer!.Get<InventoryMilitary>()!.InventoryContains(GearContent.Bomb);
+        rig.Run(mafia, () =>
+        {
+            var shop = Me.SpawnedPlayer!.Get<InGameShopBase>()!;
+            shop.Select(Array.FindIndex(shop.MyRole!.Items, i => i.ItemName == GearContent.Bomb));
+            shop.BuySelectedItem();
+        });
+        rig.StepSeconds(0.5);
+        Assert.True(rig.Get(mafia, Holds));
+        rig.Cluster.RunUntil(() =>
+        {
+            rig.Run(mafia, () => { if (Holder().CurrentWeapon.Weapon.Name != GearContent.Bomb && !Holder().WeaponChangeInProgress) Holder().ChangeWeaponDirection(1); });
+            return rig.Get(mafia, () => !Holder().WeaponChangeInProgress && World.FindAll<WeaponBomb>().Any(b => b.isMine && b.PhysicsCaster != null));
+        }, 900);
+
+        // High above the floor nothing is within reach: nothing is planted and the bomb is kept.
+        var (planted, left) = rig.Get(mafia, () =>
+        {
+            var bomb = World.FindAll<WeaponBomb>().First(b => b.isMine);
+            var body = Me.SpawnedPlayer!.Transform;
+            var at = body.Position;
+            body.Position = at + Vector3.Up * 40f;
+            bomb.SpawnGrenade();
+            body.Position = at;
+            return (World.FindAll<BombController>().Count, bomb.AmmoAll);
+        });
+        Assert.Equal((0, 1), (planted, left));
+
+        // Looking down at the floor plants the last bomb, and the weapon leaves the inventory.
+        rig.Run(mafia, () =>
+        {
+            var bomb = World.FindAll<WeaponBomb>().First(b => b.isMine);
+            bomb.PhysicsCaster!.CameraCenter!.Rotation = Quaternion.LookAlong(Vector3.Down, Vector3.Forward);
+            bomb.SpawnGrenade();
+        });
+        rig.StepSeconds(0.3);
+        Assert.True(rig.All(() => World.FindAll<BombController>().Count == 1));
+        Assert.False(rig.Get(mafia, Holds));
+    }
 }
