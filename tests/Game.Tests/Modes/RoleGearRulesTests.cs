@@ -16,7 +16,8 @@ public class RoleGearRulesTests
     {
         var rig = new ArenaRig(clients, scene: "Mafia_Villa");
         rig.Open();
-        rig.Cluster.RunUntil(() => rig.All(() => Me.getMyRole != null && Me.SpawnedPlayer != null && Me.SpawnedPlayer.Get<RoleGearHud>()!.Hud != null), 900);
+        rig.Cluster.RunUntil(() => rig.All(() => Me.getMyRole != null && Me.SpawnedPlayer != null && Me.SpawnedPlayer.Get<RoleGearHud>()!.Hud != null
+            && Me.SpawnedPlayer.Get<InGameShopBase>()!.ActiveForMyRole), 900);
         return rig;
     }
 
@@ -156,7 +157,7 @@ public class RoleGearRulesTests
         using var rig = Open();
         var mafia = rig.Get(0, () => Me.getMyRole!.Name) == "Mafia" ? 0 : 1;
         static WeaponController Holder() => Me.SpawnedPlayer!.Get<WeaponController>()!;
-        static bool Holds() => Me.SpawnedPlayer!.Get<InventoryMilitary>()!.InventoryContains(GearContent.Bomb);
+        static bool Holds() => Me.SpawnedPlayer!.Get<InventoryMilitary>()!._Items.Any(i => i != null && i.Name == GearContent.Bomb && !i.Empty);
         rig.Run(mafia, () =>
         {
             var shop = Me.SpawnedPlayer!.Get<InGameShopBase>()!;
