@@ -16,6 +16,7 @@ public static class Program
     public const string PlayHole = "--play-hole";
     public const string Range = "range";
     public const string Map = "map";
+    public const string Gear = "gear";
     public const string Russian = "--russian";
     public const string Size = "--size";
 
@@ -56,6 +57,23 @@ public static class Program
                 {
                     GameApp.Register();
                     RangeDriver.Install(russian);
+                });
+            case [Gear, var stage, .. var rest]:
+                bool gearRu = rest is [Russian, ..];
+                if (gearRu) rest = rest[1..];
+                var gearSize = rest is [Size, var gwh, ..] ? gwh.Split('x') : null;
+                if (gearSize != null) rest = rest[2..];
+                var gearOptions = CommandLine.Parse(rest);
+                gearOptions.FirstScene = Game.Frontend.MenuScene.Name;
+                if (gearSize is [var gw, var gh])
+                {
+                    gearOptions.ScreenWidth = int.Parse(gw, System.Globalization.CultureInfo.InvariantCulture);
+                    gearOptions.ScreenHeight = int.Parse(gh, System.Globalization.CultureInfo.InvariantCulture);
+                }
+                return EngineHost.RunWindowed(gearOptions, () =>
+                {
+                    GameApp.Register();
+                    GearDriver.Install(stage, gearRu);
                 });
             case [Map, var map, .. var rest]:
                 bool ru = rest is [Russian, ..];

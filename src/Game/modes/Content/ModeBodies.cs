@@ -17,6 +17,7 @@ public static class ModeBodies
     public static void Register()
     {
         ShopIcons.Register();
+        GearContent.Register();
         Assets.RegisterPrefab(Mafia, ctx => WithRoleShop(Body(ctx, new BodyTemplates.Kind(Mafia))));
         Assets.RegisterPrefab(Surf, ctx => WithSpeed(Body(ctx, BodyTemplates.Surfer with { Resource = Surf })));
         Assets.RegisterPrefab(Bhop, ctx => WithSpeed(Body(ctx, new BodyTemplates.Kind(Bhop, Loadout: false))));
@@ -36,6 +37,7 @@ public static class ModeBodies
         var view = o.Get<NetView>()!;
         var radar = new SceneObject("Radar");
         radar.Transform.SetParent(o.Transform, false);
+        radar.Add<UIRadar>().View = view;
         radar.Active = false;
         var effects = new ShopEffects(
             Item: g => { var e = o.Add<Role_AddItem>(); e.Inventory = o.Get<InventoryMilitary>(); e.ItemData = WorldItems.Record(g, g.Magazine); return e; },
@@ -57,6 +59,7 @@ public static class ModeBodies
         var menu = o.Get<PlayerMenuController>();
         if (menu != null) menu.RoleShop = shop;
         o.Add<RoleShopPanel>().View = view;
+        GearContent.DressRoleBody(o);
         return o;
     }
 

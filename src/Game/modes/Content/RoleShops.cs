@@ -25,6 +25,8 @@ public static class RoleShops
         ("Mafia", ["Knife"],
         [
             Gun("SG-12", "A shotgun for close quarters.", "Дробовик для ближнего боя.", 1),
+            Gun(GearContent.Bomb, "Plant it, and it goes off in 45 seconds unless someone cuts the right wire.",
+                "Заложите её — через 45 секунд взрыв, если никто не перережет нужный провод.", 1),
             Radar,
             Armour,
             new("Hide", "Hidden name", "Скрытое имя", "Others no longer see your name and health.", "Другие больше не видят ваше имя и здоровье.", 1, e => e.Hide(), ShopIcons.Hide),
@@ -33,6 +35,8 @@ public static class RoleShops
         ("Innocent", [],
         [
             Gun("Grenade", "One frag grenade.", "Одна осколочная граната.", 1),
+            Gun(GearContent.Scanner, "Scan a body or a handled object to track whoever left the trace.",
+                "Сканируйте тело или предмет, чтобы выследить того, кто оставил след.", 1),
             Armour,
             Radar,
         ]),

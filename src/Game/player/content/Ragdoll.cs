@@ -33,6 +33,7 @@ public class Ragdoll : Behaviour
         var ragdoll = root.Add<Ragdoll>();
         ragdoll.Joints = joints;
         ragdoll.Body = body;
+        TraceMark.DressBody?.Invoke(root);
     }
 
     /// <summary>On the owner: a shove along <paramref name="away"/> and a turn that tips the body over that way.</summary>

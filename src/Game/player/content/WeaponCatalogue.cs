@@ -11,7 +11,7 @@ namespace Game.Player;
 public static class WeaponCatalogue
 {
     /// <summary>Which weapon component a weapon carries.</summary>
-    public enum Action { Rifle, Shotgun, Flamer, Knife, Grenade }
+    public enum Action { Rifle, Shotgun, Flamer, Knife, Grenade, Gadget }
 
     /// <summary>The inventory's slot classes, in slot order.</summary>
     public const string MainClass = "Main", SecondClass = "Second", GrenadeClass = "Grenade", MeleeClass = "Melee", SpecialClass = "Special";
@@ -35,6 +35,10 @@ public static class WeaponCatalogue
             WeaponShapes.Grenade, Magazine: 1, Magazines: 2, RepeatFire: 1f, CanAim: false),
         new("Knife", "Knife", "Нож", TypeOfWeapon.Knife, Action.Knife, MeleeClass, AppearanceType.MeleeWeapon,
             WeaponShapes.Knife, Magazine: 1, Magazines: 1, RepeatFire: 0.5f, CanAim: false),
+        new("Bomb", "Time bomb", "Бомба с таймером", TypeOfWeapon.Grenade, Action.Gadget, SpecialClass, AppearanceType.None,
+            WeaponShapes.Bomb, Magazine: 1, Magazines: 2, RepeatFire: 0.4f, CanAim: false),
+        new("Scanner", "DNA scanner", "ДНК-сканер", TypeOfWeapon.Pistol, Action.Gadget, SpecialClass, AppearanceType.None,
+            WeaponShapes.Scanner, Magazine: 1, Magazines: 1, RepeatFire: 0.5f, CanAim: false),
     ];
 
     public const string FirstRoot = "Weapons/First/", ThirdRoot = "Weapons/Third/", DropRoot = "Weapons/Drop/", IconRoot = "Weapons/Icon/";

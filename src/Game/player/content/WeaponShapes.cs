@@ -94,6 +94,24 @@ public static class WeaponShapes
     ], Muzzle: new(0f, 0f, 0.25f), SightHeight: 0f, Hip: new(0.15f, -0.15f, 0.34f), Support: null);
 
     /// <summary>A frag grenade: an olive ball with its fuse and lever.</summary>
+    /// <summary>A time bomb: a dark charge with a timer face and a red lamp, held in one hand.</summary>
+    public static readonly Shape Bomb = new(
+    [
+        Box(0f, 0.02f, 0.04f, 0.12f, 0.06f, 0.09f, Paint.Olive),
+        Box(0f, 0.054f, 0.04f, 0.07f, 0.008f, 0.05f, Paint.Black),
+        Rod(-0.035f, 0.06f, 0.04f, 0.01f, 0.07f, Paint.Orange),
+        Ball(0.04f, 0.062f, 0.02f, 0.016f, 0.016f, 0.016f, Paint.Orange),
+    ], Muzzle: new(0f, 0.03f, 0.09f), SightHeight: 0f, Hip: new(0.13f, -0.12f, 0.32f), Support: null);
+
+    /// <summary>The DNA scanner: a grey handset with a screen and a short antenna.</summary>
+    public static readonly Shape Scanner = new(
+    [
+        Box(0f, 0f, 0.02f, 0.035f, 0.1f, 0.03f, Paint.Grip),
+        Box(0f, 0.06f, 0.06f, 0.06f, 0.04f, 0.11f, Paint.Steel),
+        Box(0f, 0.082f, 0.06f, 0.045f, 0.004f, 0.07f, Paint.Black),
+        Rod(0.02f, 0.07f, 0.13f, 0.008f, 0.05f, Paint.Orange),
+    ], Muzzle: new(0f, 0.06f, 0.12f), SightHeight: 0f, Hip: new(0.14f, -0.14f, 0.33f), Support: null);
+
     public static readonly Shape Grenade = new(
     [
         Ball(0f, 0.02f, 0.03f, 0.07f, 0.08f, 0.07f, Paint.Olive),

@@ -8,7 +8,8 @@ public static class WeaponSounds
 {
     public const string Rifle = "Sounds/Weapons/Rifle", Pistol = "Sounds/Weapons/Pistol", Shotgun = "Sounds/Weapons/Shotgun",
         Dry = "Sounds/Weapons/Dry", Reload = "Sounds/Weapons/Reload", Swish = "Sounds/Weapons/Swish", Stab = "Sounds/Weapons/Stab",
-        Flame = "Sounds/Weapons/Flame", Blast = "Sounds/Weapons/Blast", PickUp = "Sounds/Weapons/PickUp";
+        Flame = "Sounds/Weapons/Flame", Blast = "Sounds/Weapons/Blast", PickUp = "Sounds/Weapons/PickUp",
+        Beep = "Sounds/Weapons/Beep";
 
     const int Rate = 44100;
 
@@ -24,6 +25,7 @@ public static class WeaponSounds
         Clip(Stab, 0.15f, (t, n) => (n * 0.5f + 0.5f * MathF.Sin(t * 2f * MathF.PI * 180f)) * MathF.Exp(-t * 35f));
         Clip(Flame, 1f, (t, n) => n * 0.22f * (0.8f + 0.2f * MathF.Sin(t * 2f * MathF.PI * 7f)));
         Clip(Blast, 1.4f, (t, n) => Shot(t, n, 45f, 4.5f, 1f));
+        Clip(Beep, 0.12f, (t, n) => 0.35f * MathF.Sin(t * 2f * MathF.PI * 1850f) * MathX.Clamp01((0.12f - t) * 60f) * MathX.Clamp01(t * 400f));
     }
 
     /// <summary>A crack of noise over a falling low thump.</summary>

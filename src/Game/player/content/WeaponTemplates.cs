@@ -16,6 +16,11 @@ public static class WeaponTemplates
     /// <summary>The first-person view draws the weapon a little smaller than life, so that it leaves the view open.</summary>
     public const float FirstScale = 0.8f;
 
+    static readonly ContextStatic<Func<SceneObject, WeaponCatalogue.Gun, WeaponGunBase>?> gadget = new();
+
+    /// <summary>Makes the weapon component of a gadget (an entry whose action the round modes supply).</summary>
+    public static Func<SceneObject, WeaponCatalogue.Gun, WeaponGunBase>? Gadget { get => gadget.Value; set => gadget.Value = value; }
+
     public static void Register()
     {
         foreach (var gun in WeaponCatalogue.All)
@@ -40,7 +45,7 @@ public static class WeaponTemplates
         var muzzle = WeaponModels.Muzzle(offset.Transform, g.Shape);
         var source = o.Add<AudioSource>();
         var animator = o.Add<ParamAnimator>();
-        bool trigger = g.Action is WeaponCatalogue.Action.Knife or WeaponCatalogue.Action.Grenade;
+        bool trigger = g.Action is WeaponCatalogue.Action.Knife or WeaponCatalogue.Action.Grenade or WeaponCatalogue.Action.Gadget;
         animator.Definition = FirstPersonPose.Definition(trigger);
         var pose = o.Add<FirstPersonPose>();
         pose.Animator = animator;
@@ -91,6 +96,9 @@ public static class WeaponTemplates
                 if (g.Damage > 0f) flamer.Damage = g.Damage;
                 flamer.WeaponDistance = Distance(g, flamer.WeaponDistance);
                 return flamer;
+            case WeaponCatalogue.Action.Gadget:
+                var make = Gadget ?? throw new InvalidOperationException("No gadget weapon is registered for " + g.Name);
+                return make(o, g);
         }
         RayGun ray = g.Action == WeaponCatalogue.Action.Shotgun ? o.Add<WeaponShotgun>() : o.Add<WeaponRifle>();
         ray.Mask = mask;

@@ -76,6 +76,7 @@ public static class WorldItems
         item.Token = ItemDataWeapon.WeaponToken;
         item.OverrideItem = Record(g, g.Magazine * g.Magazines);
         item.PrefabName = WeaponCatalogue.DropRoot + g.Name;
+        TraceMark.DressItem?.Invoke(o);
         return o;
     }
 
@@ -115,6 +116,7 @@ public static class WorldItems
         PlayerKit.Shape(o.Transform, "Lamp", PlayerKit.Sphere, new Vector3(0f, size.Y + 0.04f, 0f), new Vector3(0.12f, 0.08f, 0.12f), PlayerKit.Unlit(PlayerKit.Hex(0x52E08A)));
         PlayerKit.Shape(o.Transform, "Hose", PlayerKit.Capsule, new Vector3(0.3f, 0.5f, size.Z / 2f + 0.03f), new Vector3(0.04f, 0.2f, 0.04f), PlayerKit.Mat(PlayerKit.Hex(0x2A2D33), 0.2f));
         o.Add<HealstationController>();
+        TraceMark.DressItem?.Invoke(o);
         return o;
     }
 

@@ -41,6 +41,18 @@ public partial class PlayerHealth
         var fall = ragdoll.Get<Ragdoll>();
         if (fall != null) fall.Push(LastPush());
         if (MyPlayer != null) MyPlayer.SetRagdoll(ragdoll);
+        if (ragdoll.Get<TraceMark>() is { } trace) trace.UpdateDNA_ToOther(DeathRecord());
+    }
+
+    public const string LastUserInfo = "LastUser", PlayerDeadInfo = "PlayerDead";
+
+    /// <summary>The body's trace: the last hit's weapon, damage, fire and attacker, or the world's when nothing hit.</summary>
+    public AttackerInfo DeathRecord()
+    {
+        var last = LastAttackers.Count > 0 ? LastAttackers[^1] : null;
+        return last == null
+            ? new AttackerInfo("World", 1000, false, 0, [LastUserInfo, PlayerDeadInfo])
+            : new AttackerInfo(last.Weapon ?? "World", last.DMG, last.Flamethrower, last.AtackerPlayerID, [LastUserInfo, PlayerDeadInfo]);
     }
 
     /// <summary>The direction the last hit came from, flattened; backwards when unknown.</summary>

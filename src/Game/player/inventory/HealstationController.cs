@@ -43,6 +43,7 @@ public class HealstationController : ItemDataBase
         if (PView != null && Virtual.inNetwork) PView.Call(nameof(SyncMinus), CallTarget.All);
         else SyncMinus();
         health.AddHealth(1);
+        TraceMark.MarkMine(Object);
     }
 
     [RemoteReceiver]

@@ -122,6 +122,7 @@ public partial class InventoryMilitary
             var dropped = Virtual.InstantiateGlobal(resource, place.Position, place.Rotation, []);
             if (dropped == null) return false;
             if (dropped.Get<ItemDataWeapon>() is { } item) item.ShareData(bytes);
+            TraceMark.MarkMine(dropped);
             var rounds = Virtual.instance == null ? null : Virtual.instance.RoundRules;
             if (rounds != null) rounds.ClearOnRoundEnd(dropped, true);
             slot.Empty = true;
