@@ -33,9 +33,11 @@ public class HubMinigameTests
             body.Get<Engine.Physics.Rigidbody>()!.Velocity = Vector3.Zero;
         });
         rig.Cluster.RunUntil(() => rig.All(() => Hub.MinigameActive && Hub.ActiveMinigame == Choppers), 300);
-        rig.StepSeconds(1);
-        // Each client moved its own body in; the other client sees it there too.
-        Assert.True(rig.All(() => ArenaRig.Bodies.All(b => NearAnArrival(b.Transform.Position, Choppers))), "a body is outside the arena");
+        // Each client moved its own body in; the other client sees it there too (looked at as soon as the
+        // copies arrive: the arena's hazards may end a body a moment later).
+        bool Arrived() => rig.All(() => ArenaRig.Bodies.All(b => NearAnArrival(b.Transform.Position, Choppers)));
+        try { rig.Cluster.RunUntil(Arrived, 120); }
+        catch (TimeoutException) { Assert.Fail("a body is outside the arena"); }
         Assert.True(rig.All(() => World.FindAll<ChopperMovementAnimator>()[0].ChoppersActive));
 
         for (var i = 0; i < rig.Count; i++) rig.Run(i, () => Virtual.instance!.GameModeBase!.InvokeOnStartingNewRound());
