@@ -74,11 +74,13 @@ public static class ImageCodec
         var budget = TimeSpan.FromSeconds(limits.TimeBudgetSeconds);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         if (!await Workers.WaitAsync(budget).ConfigureAwait(false)) return (null, "decoding timed out (no free decoder)");
-        var work = Task.Run(() =>
+        // A thread of its own, not the shared pool: with the pool busy, a queued decode could wait out its
+        // budget before it even starts.
+        var work = Task.Factory.StartNew(() =>
         {
             try { return DecodeNow(bytes!, limits); }
             finally { Workers.Release(); }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var left = budget - clock.Elapsed;
         if (left <= TimeSpan.Zero || await Task.WhenAny(work, Task.Delay(left)).ConfigureAwait(false) != work)
             return (null, $"decoding took longer than {limits.TimeBudgetSeconds:0.#} s");

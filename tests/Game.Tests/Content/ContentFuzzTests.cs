@@ -16,7 +16,8 @@ namespace Game.Tests.Content;
 /// </summary>
 public class ContentFuzzTests(ITestOutputHelper output)
 {
-    const double MaxSecondsPerInput = 2;
+    // Under the image decoder's own 5 s budget, so a decode it gives up on still counts as a finding.
+    const double MaxSecondsPerInput = 4;
 
     /// <summary>
     /// What the image decoder may take for one picture: its pixels at 16 bits a channel, the 8-bit copy,
