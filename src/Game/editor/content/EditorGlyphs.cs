@@ -6,19 +6,12 @@ namespace Game.Editor;
 /// <summary>The editor interface's flat icons, drawn once per run: tools, spaces, sections and palette pages, strip arrows.</summary>
 public static class EditorGlyphs
 {
-    const int Size = 64;
     const float Stroke = 5f;
     static readonly ContextStatic<Dictionary<string, Sprite>> made = new(() => []);
 
     static Vector2 P(float x, float y) => new(x, y);
 
-    static Sprite Get(string name, Action<GlyphCanvas> draw)
-    {
-        if (made.Value.TryGetValue(name, out var known) && EngineObject.Exists(known)) return known;
-        var canvas = new GlyphCanvas(Size);
-        draw(canvas);
-        return made.Value[name] = canvas.ToSprite("Editor glyph " + name);
-    }
+    static Sprite Get(string name, Action<GlyphCanvas> draw) => GlyphCanvas.Cached(made.Value, "Editor", name, draw);
 
     public static Sprite Move => Get(nameof(Move), g =>
     {

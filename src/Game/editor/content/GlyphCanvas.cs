@@ -13,6 +13,15 @@ public sealed class GlyphCanvas(int size)
     public readonly int Size = size;
     readonly float[] cover = new float[size * size];
 
+    /// <summary>The icon <paramref name="name"/> of a set kept in <paramref name="made"/>, drawn on a 64-pixel canvas the first time.</summary>
+    public static Sprite Cached(Dictionary<string, Sprite> made, string set, string name, Action<GlyphCanvas> draw)
+    {
+        if (made.TryGetValue(name, out var known) && EngineObject.Exists(known)) return known;
+        var canvas = new GlyphCanvas(64);
+        draw(canvas);
+        return made[name] = canvas.ToSprite(set + " glyph " + name);
+    }
+
     /// <summary>Adds a shape given by its signed distance (negative inside).</summary>
     public GlyphCanvas Add(Func<Vector2, float> distance) => Apply(distance, (old, c) => MathF.Max(old, c));
 

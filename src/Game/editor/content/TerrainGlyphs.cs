@@ -6,19 +6,12 @@ namespace Game.Editor;
 /// <summary>The terrain section's flat icons: the section, its five tools, remove, and the brush display's direction arrows.</summary>
 public static class TerrainGlyphs
 {
-    const int Size = 64;
     const float Stroke = 5f;
     static readonly ContextStatic<Dictionary<string, Sprite>> made = new(() => []);
 
     static Vector2 P(float x, float y) => new(x, y);
 
-    static Sprite Get(string name, Action<GlyphCanvas> draw)
-    {
-        if (made.Value.TryGetValue(name, out var known) && EngineObject.Exists(known)) return known;
-        var canvas = new GlyphCanvas(Size);
-        draw(canvas);
-        return made.Value[name] = canvas.ToSprite("Terrain glyph " + name);
-    }
+    static Sprite Get(string name, Action<GlyphCanvas> draw) => GlyphCanvas.Cached(made.Value, "Terrain", name, draw);
 
     /// <summary>The section: two peaks.</summary>
     public static Sprite Terrain => Get(nameof(Terrain), g =>
