@@ -22,6 +22,10 @@ public class EditorInterfaceTests
     {
         using var rig = new EditorRig();
         var parts = Ui(rig);
+        Assert.Equal(LevelEditor_SectionsName.SaveLoad, rig.Run(() => parts.Sections.LastPage));
+        Click(rig, () => parts.SectionStrip.Object.GetAllInChildren<LevelEditor_Section_ShowMainButton>()[1].All!.Get<UiRect>()!);
+        Assert.Equal(LevelEditor_SectionsName.Objects, rig.Run(() => parts.Sections.LastPage));
+        rig.Step(2);
         Click(rig, () => parts.PageStrip.Object.GetAllInChildren<LevelEditor_Section_ShowVerticalObjectsButton>()[1].All!.Get<UiRect>()!);
         Assert.Equal("Course", rig.Run(() => parts.Palette.CurrentPage!.Name));
         var tile = Tile(rig, "Fairway tile");
@@ -50,7 +54,7 @@ public class EditorInterfaceTests
     {
         using var rig = new EditorRig();
         var parts = Ui(rig);
-        // After the palette, terrain, maps and sky sections: four more make eight.
+        // After the maps, palette, terrain and sky sections: four more make eight.
         LevelEditor_SectionsName[] more = [LevelEditor_SectionsName.MainObjects,
             LevelEditor_SectionsName.Terrain, LevelEditor_SectionsName.Weather, LevelEditor_SectionsName.SaveLoad];
         rig.Run(() => { foreach (var page in more) parts.Sections.Containers.Add(new SectionContainer { Page = page, Title = page.ToString() }); });
@@ -59,7 +63,7 @@ public class EditorInterfaceTests
         (bool, bool) Arrows() => rig.Run(() => (parts.SectionStrip.Left!.Active, parts.SectionStrip.Right!.Active));
         rig.Step();
         Assert.Equal(EditorUi.TabCount, rig.Run(() => parts.SectionStrip.ButtonsCount));
-        Assert.Equal("Objects,Terrain,Maps,Sky", Tabs());
+        Assert.Equal("Maps,Objects,Terrain,Sky", Tabs());
         Assert.Equal((false, true), Arrows());
         for (int i = 1; i <= 4; i++)
         {

@@ -62,6 +62,22 @@ public class EditorLayoutTests
         rig.Select(camera);
         rig.H.StepSeconds(1.05);
         Assert.True(rig.Run(() => parts.Play.Object.ActiveInTree), "the play button is not shown");
+        // The maps section the editor opens on, each of its pages, and the quit dialog over everything.
+        var maps = rig.Run(() => MapPagesUi.Built!);
+        Assert.True(rig.Run(() => maps.Section.ActiveInTree), "the editor does not open on the maps section");
+        foreach (var mapPage in new[] { LevelEditor_Section_SaveLoadEnum.Select, LevelEditor_Section_SaveLoadEnum.Save, LevelEditor_Section_SaveLoadEnum.Load })
+        {
+            rig.Run(() => maps.Tab.OpenPage(mapPage.ToString()));
+            rig.Step();
+            var faults = rig.Run(() => Faults(parts));
+            Assert.True(faults.Count == 0, $"maps {mapPage}:\n" + string.Join("\n", faults));
+        }
+        rig.Run(() => parts.Quit.DoQuit());
+        rig.Step();
+        var quitFaults = rig.Run(() => Faults(parts));
+        Assert.True(quitFaults.Count == 0, "quit dialog:\n" + string.Join("\n", quitFaults));
+        rig.Run(() => parts.Quit.NoQuit());
+        rig.Open(LevelEditor_SectionsName.Objects);
         for (int page = 0; page < rig.Run(() => parts.Palette.Pages.Count); page++)
         {
             int p = page;
@@ -84,5 +100,38 @@ public class EditorLayoutTests
             Assert.False(Overlap(view, parts.Bar.Get<UiRect>()!.ScreenRect));
             Assert.True(view.Width > screen.X / 2 && view.Height > screen.Y * 0.8f, $"the view is only {view} of {screen}");
         });
+    }
+
+    /// <summary>One of each kind that has a panel, the lights of all three groups among them.</summary>
+    static readonly TemplateEntry[] Kinds =
+    [
+        GolfTemplates.BallSpawn, GolfTemplates.PlayArea, GolfTemplates.HoleZone, GolfTemplates.Hole, GolfTemplates.DecorFlag, GolfTemplates.BoostPad,
+        GolfTemplates.TeleportIn, GolfTemplates.TeleportOut, SceneTemplates.PlainCamera, SceneTemplates.Sun, SceneTemplates.Lamp, SceneTemplates.Spotlight,
+        SceneTemplates.Text,
+    ];
+
+    [Theory]
+    [InlineData(1280, 720, OsLanguage.English)]
+    [InlineData(1280, 720, OsLanguage.Russian)]
+    [InlineData(1920, 1080, OsLanguage.English)]
+    [InlineData(1920, 1080, OsLanguage.Russian)]
+    public void EveryKindPanelFitsTheInspectorWithItsMaterialsOpen(int width, int height, OsLanguage language)
+    {
+        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        var parts = rig.Run(() => EditorUi.Built!);
+        var inspector = rig.Run(() => InspectorUi.Built!);
+        var materials = rig.Run(() => SkyAndMaterialUi.Built!.Materials);
+        foreach (var entry in Kinds)
+        {
+            var placed = rig.Place<QuenzarStudio.LevelEditor.LevelEditor_Object>(entry, new Vector3(32f, 1f, 26f));
+            rig.Select(placed);
+            rig.Step();
+            if (rig.Run(() => materials.ShowMaterialEditorButton!.Active && !materials.Opened)) rig.Run(materials.ChangeShow);
+            rig.Step();
+            var shown = rig.Run(() => inspector.Kinds.Inspectors.Count(i => i.Inspector!.LastActive));
+            Assert.True(shown == 1, $"{entry.Id} shows {shown} kind panels");
+            var faults = rig.Run(() => Faults(parts));
+            Assert.True(faults.Count == 0, $"{entry.Id}:\n" + string.Join("\n", faults));
+        }
     }
 }

@@ -51,6 +51,13 @@ public sealed class EditorRig : IDisposable
         return placed;
     });
 
+    /// <summary>Opens a section of the side panel, as its tab does.</summary>
+    public void Open(LevelEditor_SectionsName section)
+    {
+        Run(() => EditorUi.Built!.Sections.ChangePage(section.ToString()));
+        Step();
+    }
+
     /// <summary>Removes every placed object, for a scene of the test's own.</summary>
     public void Clear()
     {
@@ -155,6 +162,7 @@ public static class PaletteMoves
     /// <summary>Drags the palette's chosen tile from the panel to <paramref name="drop"/> in the 3D view and drops it there.</summary>
     public static void PlaceFromPalette(this EditorRig rig, Vector2 drop, int content = 1, int tile = 0)
     {
+        rig.Open(LevelEditor_SectionsName.Objects);
         var palette = rig.Run(() => World.FindFirst<LevelEditor_Section_Objects>()!);
         rig.Input.MoveMouse(new Vector2(100f, 300f));
         rig.Step();

@@ -16,7 +16,7 @@ public class PaletteTests
         public Placing()
         {
             Rig.AddPalettePanel();
-            Rig.Step();
+            Rig.Open(LevelEditor_SectionsName.Objects);
             Page = Rig.Run(() => World.FindFirst<LevelEditor_Section_Objects>()!);
         }
 

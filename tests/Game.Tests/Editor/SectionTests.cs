@@ -48,6 +48,7 @@ public class SectionTests
     public void PalettePagesTellTheirPagesWhenTheyOpenAndClose()
     {
         using var rig = new EditorRig();
+        rig.Open(LevelEditor_SectionsName.Objects);
         var palette = rig.Run(() => World.FindFirst<LevelEditor_Section_Objects>()!);
         var (first, second) = rig.Run(() =>
         {

@@ -83,6 +83,13 @@ public static class EditorGlyphs
         g.Path(Stroke, left, centre, right).Line(centre, bottom, Stroke);
     });
 
+    /// <summary>The way out: an arrow leaving through an open door.</summary>
+    public static Sprite Exit => Get(nameof(Exit), g =>
+    {
+        g.Path(Stroke, P(30, 16), P(30, 8), P(8, 8), P(8, 56), P(30, 56), P(30, 48));
+        g.Arrow(P(22, 32), P(58, 32), Stroke, 14);
+    });
+
     /// <summary>The golf page: a flag on its pin over the cup.</summary>
     public static Sprite Golf => Get(nameof(Golf), g =>
     {
@@ -106,5 +113,25 @@ public static class EditorGlyphs
             var d = GlyphCanvas.Dir(i * 45);
             g.Line(P(32, 32) + d * 18, P(32, 32) + d * 27, Stroke);
         }
+    });
+
+    /// <summary>Lines of text set to the left, the middle or the right (-1, 0, 1).</summary>
+    public static Sprite AlignHorizontal(int side) => Get("AlignHorizontal" + side, g =>
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            float length = i % 2 == 0 ? 48 : 30, y = 50 - i * 12;
+            float from = side < 0 ? 8 : side > 0 ? 56 - length : 32 - length / 2;
+            g.Line(P(from, y), P(from + length, y), Stroke);
+        }
+    });
+
+    /// <summary>An edge the text is set against, the top, the middle or the bottom (1, 0, -1), with arrows towards it.</summary>
+    public static Sprite AlignVertical(int side) => Get("AlignVertical" + side, g =>
+    {
+        float edge = side > 0 ? 54 : side < 0 ? 10 : 32;
+        g.Line(P(8, edge), P(56, edge), Stroke);
+        if (side >= 0) g.Arrow(P(32, side > 0 ? 8 : 4), P(32, edge - 8), Stroke, 13);
+        if (side <= 0) g.Arrow(P(32, side < 0 ? 56 : 60), P(32, edge + 8), Stroke, 13);
     });
 }

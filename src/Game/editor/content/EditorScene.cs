@@ -47,11 +47,12 @@ public static class EditorScene
     public static void Build(SceneBuildContext ctx)
     {
         ShellContent.AddPersistentObject(ctx);
-        ctx.Create("In-match menu").Add<CurrentMenu>();
+        var menu = ctx.Create("In-match menu").Add<CurrentMenu>();
         ctx.Create("Scene look").Add<EditorSceneLook>();
         var (camera, mainCamera) = BuildCamera(ctx);
 
         var editor = ctx.Create("Level editor");
+        editor.Add<LevelEditor_SpritePool>();
         editor.Add<LevelEditor_CommandController>();
         var cursor = GizmoBuilder.Build(editor.Transform);
         cursor.cam = mainCamera;
@@ -71,7 +72,7 @@ public static class EditorScene
         main.All_DB = EditorCatalogue.LoadAll();
         main.MainCameraObject = new PrepareSceneObject { Obj = camera, Position = CameraStart, Rotation = CameraStartEuler };
         main.DefaultSceneObjects = [.. NewMap.Select(NewMapObject).Where(o => o.Obj != null)];
-        var ui = EditorUi.Build(new EditorUi.Targets(main, selection, cursor, mainCamera, delete, clone));
+        var ui = EditorUi.Build(new EditorUi.Targets(main, selection, cursor, mainCamera, delete, clone, menu));
         MapPagesUi.Build(ui);
         var inspector = InspectorUi.Build(ui, selection);
         SkyAndMaterialUi.Build(ui, inspector, selection);

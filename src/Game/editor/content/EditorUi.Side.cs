@@ -17,8 +17,6 @@ public static partial class EditorUi
     {
         var bar = Ui.Bar(side, "Section tabs");
         var sections = side.Add<LevelEditor_Section_Main>();
-        // This build has no save-and-load section yet, so the editor opens on the palette.
-        sections.FirstPage = LevelEditor_SectionsName.Objects;
         var strip = bar.Add<LevelEditor_Section_HorizontalController>();
         strip.Main = sections;
         strip.ButtonsCount = TabCount;

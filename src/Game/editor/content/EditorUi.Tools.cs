@@ -16,10 +16,15 @@ public static partial class EditorUi
         (Cursor3D_Type.ScaleUNIFORM, () => EditorGlyphs.ScaleUniform, "Uniform", "Равномерно"),
     ];
 
-    /// <summary>The bar over the 3D view: gizmo modes, the space toggle, clone and delete, the selection's name, and the play button at its end.</summary>
-    static (SceneObject, UiButton) ToolBar(SceneObject main, Targets t)
+    /// <summary>The bar over the 3D view: the way out, gizmo modes, the space toggle, clone and delete, the selection's name, and the play button at its end.</summary>
+    static (SceneObject, UiButton, LevelEditor_Quit) ToolBar(SceneObject main, Targets t)
     {
         var bar = Ui.Bar(main, "Tool bar");
+        var exit = Ui.ToolButton(bar, EditorGlyphs.Exit, "Exit", "Выход", null, "Exit");
+        var quit = exit.Face.Object.Add<LevelEditor_Quit>();
+        quit.MenuController = t.Menu;
+        exit.Button.OnClick.Add(quit.DoQuit);
+        Separator(bar);
         foreach (var (type, icon, en, ru) in Modes) ModeButton(bar, t, type, icon(), en, ru);
         Separator(bar);
         SpaceToggle(bar, t);
@@ -43,7 +48,18 @@ public static partial class EditorUi
         mark.Transform.MoveToFirst();
         play.Object.Get<UiRow>()!.Spacing = Theme.GapSmall;
         t.Main.PlayButton = play.Object;
-        return (bar, play);
+        return (bar, play, quit);
+    }
+
+    /// <summary>The question before leaving: the map is not saved on the way out.</summary>
+    static SceneObject QuitDialog(SceneObject layer, LevelEditor_Quit quit)
+    {
+        var (root, card) = Ui.Dialog(layer, "Quit dialog", "Leave the editor?", "Выйти из редактора?",
+            "Changes that are not saved will be lost.", "Несохранённые изменения пропадут.");
+        var row = Ui.ButtonRow(card);
+        Ui.Button(row, "Leave", "Выйти", quit.YesQuit, ButtonKind.Secondary, "Leave");
+        Ui.Button(row, "Stay", "Остаться", quit.NoQuit, ButtonKind.Primary, "Stay");
+        return root;
     }
 
     /// <summary>A line between groups of tools, as tall as the tools' faces.</summary>

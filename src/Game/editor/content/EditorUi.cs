@@ -8,7 +8,7 @@ namespace Game.Editor;
 
 /// <summary>
 /// The editor's interface, built with the kit: the side panel (section tabs over the open section, the
-/// palette first), the tool bar over the 3D view (gizmo modes, space, clone, delete, the selection's name
+/// maps section first), the tool bar over the 3D view (gizmo modes, space, clone, delete, the selection's name
 /// and the play button) and the drag icon. The 3D view is what the two leave free: the editor's cameras
 /// draw only there.
 /// </summary>
@@ -16,12 +16,12 @@ public static partial class EditorUi
 {
     /// <summary>What the interface works on.</summary>
     public sealed record Targets(LevelEditor_MainController Main, LevelEditor_SelectObject Selection, Cursor3D Cursor, Camera Camera,
-        LevelEditor_ObjectDelete Delete, LevelEditor_ObjectClone Clipboard);
+        LevelEditor_ObjectDelete Delete, LevelEditor_ObjectClone Clipboard, CurrentMenu Menu);
 
     /// <summary>The built interface, for tests and the pages that join it.</summary>
     public sealed record Parts(UiCanvas Canvas, SceneObject Side, SceneObject Bar, UiRect View, LevelEditor_Section_Main Sections,
         LevelEditor_Section_HorizontalController SectionStrip, LevelEditor_Section_Objects Palette, LevelEditor_Section_VerticalObjectsController PageStrip,
-        SelectViewPanelMain Tiles, UiButton Play, LevelEditor_MoveIcon DragIcon);
+        SelectViewPanelMain Tiles, UiButton Play, LevelEditor_MoveIcon DragIcon, LevelEditor_Quit Quit);
 
     static readonly ContextStatic<Parts?> built = new();
 
@@ -41,14 +41,15 @@ public static partial class EditorUi
         TerrainSection(canvas, side, sections, t);
 
         var main = Ui.Column(frame, 0, "Main").Grow();
-        var (bar, play) = ToolBar(main, t);
+        var (bar, play, quit) = ToolBar(main, t);
         var view = Ui.Node(main, "View").Grow();
         var area = view.Add<LevelEditor_ViewArea>();
         area.Cameras = [.. t.Camera.Object.GetAllInChildren<Camera>()];
 
         var icon = DragIcon();
         palette.MoveIcon = icon;
-        var parts = new Parts(canvas, side, bar, view.Get<UiRect>()!, sections, sectionStrip, palette, pageStrip, tiles, play, icon);
+        quit.QuitDialog = QuitDialog(canvas.Object, quit);
+        var parts = new Parts(canvas, side, bar, view.Get<UiRect>()!, sections, sectionStrip, palette, pageStrip, tiles, play, icon, quit);
         built.Value = parts;
         return parts;
     }

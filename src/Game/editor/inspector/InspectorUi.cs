@@ -13,6 +13,9 @@ public static class InspectorUi
     /// <summary>Narrow enough that the 3D view keeps more than half the screen.</summary>
     public const float Width = 350f;
     public const int MaxHoleNumber = 18;
+    /// <summary>Look buttons of a flag panel: enough for the longest set of a hole, three to a row.</summary>
+    public const int LookButtons = 6;
+    const float LookSize = 68f;
 
     public sealed record Parts(LevelEditor_Inspector Inspector, LevelEditor_AdditiveInspectorController Kinds, LevelEditor_PositionEditor Position,
         LevelEditor_RotationEditor Rotation, LevelEditor_ScaleEditor Scale, LevelEditor_SnapPositionEditor SnapPosition, LevelEditor_SnapRotationEditor SnapRotation);
@@ -57,11 +60,14 @@ public static class InspectorUi
     }
 
     /// <summary>A caption over a row of controls, so the controls keep the panel's whole width.</summary>
-    static SceneObject Line(SceneObject parent, string en, string ru)
+    static SceneObject Line(SceneObject parent, string en, string ru) => Ui.Row(Caption(parent, en, ru), Theme.GapSmall, "Controls");
+
+    /// <summary>A caption over controls that take the panel's whole width by themselves (chips, grids).</summary>
+    static SceneObject Caption(SceneObject parent, string en, string ru)
     {
         var line = Ui.Column(parent, Theme.GapTight, en);
         Ui.Label(line, en, ru, TextStyle.Small, Tone.Dim);
-        return Ui.Row(line, Theme.GapSmall, "Controls");
+        return line;
     }
 
     static UiTextField Number(SceneObject row, string name)
@@ -153,15 +159,19 @@ public static class InspectorUi
         HoleData(zone.All!, zone);
         var flag = Kind<LevelEditor_FlagSettings>(card, "Hole", "Лунка");
         HoleData(flag.All!, flag);
+        flag.MatPreviews = Looks(flag.All!, flag.SetFlagMaterialToID);
         var decor = Kind<LevelEditor_FlagObjectSettings>(card, "Flag", "Флажок");
         HoleNumber(decor.All!, decor);
+        decor.MatPreviews = Looks(decor.All!, decor.SetFlagMaterialToID);
         var boost = Kind<LevelEditor_BoostAreaSettings>(card, "Boost pad", "Ускоритель");
         boost.ForceField = Field(boost.All!, "Force", "Сила", boost.ChangeForce);
 
         var teleporter = Kind<LevelEditor_TeleporterSettings>(card, "Teleporter", "Телепорт");
-        var ends = Ui.Row(teleporter.All!, Theme.GapSmall, "Ends");
-        teleporter.IsTeleportEnter = Ui.Toggle(ends, "Entry", "Вход", changed: teleporter.ChangeIsTeleportEnter, name: "Entry");
-        teleporter.IsTeleportOuter = Ui.Toggle(ends, "Exit", "Выход", changed: teleporter.ChangeIsTeleportExit, name: "Exit");
+        // Entry and exit exclude each other, so they are two chips of one choice.
+        var ends = Ui.Chips(teleporter.All!, [("Entry", "Вход", 1), ("Exit", "Выход", 0)], -1, Ignore, "Ends");
+        (teleporter.IsTeleportEnter, teleporter.IsTeleportOuter) = (ends[0], ends[1]);
+        ends[0].OnValueChanged.Add(teleporter.ChangeIsTeleportEnter);
+        ends[1].OnValueChanged.Add(teleporter.ChangeIsTeleportExit);
         var entry = Ui.Column(teleporter.All!, Theme.GapSmall, "Entry part");
         teleporter.TargetTeleportIDField = Field(entry, "Sends to", "Ведёт в", teleporter.ChangeMyTeleporterTarget);
         var exit = Ui.Column(teleporter.All!, Theme.GapSmall, "Exit part");
@@ -179,14 +189,50 @@ public static class InspectorUi
         var point = Ui.Column(light.All!, Theme.GapSmall, "Point part");
         light.RangeField = Field(point, "Reach", "Дальность", light.ChangeRange);
         (light.SpotObjects, light.PointObjects) = ([spot], [point]);
-        var colour = Line(light.All!, "Colour", "Цвет");
-        light.LightColor = Ui.Node(colour, "Picker").Height(Theme.ButtonHeight * 2).Grow().Add<UiColorPicker>();
-        light.LightColor.OnColorChanged.Add(light.ChangeColor);
+        light.LightColor = Ui.ColorPicker(Caption(light.All!, "Colour", "Цвет"), Color.White, light.ChangeColor);
 
         var text = Kind<LevelEditor_TextObjectSettings>(card, "Text", "Текст");
         var words = Ui.Field(text.All!, "Text", "Текст", 200, "Words");
         words.OnValueChanged.Add(text.ChangeText);
         text.TextField = words;
+        TextAlignment(text);
         return [spawn, area, zone, flag, decor, boost, teleporter, camera, light, text];
+    }
+
+    /// <summary>For chips whose toggles carry their own handlers.</summary>
+    static void Ignore(int _) { }
+
+    /// <summary>The flag's looks as buttons that show each look on a ball, as many to a row as the panel's width takes.</summary>
+    static FlagMaterialPreviewContainer[] Looks(SceneObject panel, Action<int> pick)
+    {
+        var line = Caption(panel, "Look", "Вид");
+        var grid = Ui.Grid(line, new Vector2(LookSize, LookSize), 0, Theme.GapSmall, "Looks");
+        return [.. Enumerable.Range(0, LookButtons).Select(id =>
+        {
+            var (button, icon) = Ui.IconButton(grid, null, () => pick(id), "Look " + id, LookSize, LookSize);
+            icon.Object.Size(LookSize - 2 * Theme.GapSmall, LookSize - 2 * Theme.GapSmall);
+            var show = button.Object.Add<LevelEditor_FlagSettingsShowMaterial>();
+            show.Target = button.Object.Get<UiImage>();
+            show.MyID = id;
+            (show.NormalColor, show.ActiveColor) = (Theme.Button, Theme.Accent);
+            return new FlagMaterialPreviewContainer { Icon = icon, All = button.Object, Show = show };
+        })];
+    }
+
+    /// <summary>Two rows of three alignment chips, drawn as icons so that both languages fit the column.</summary>
+    static void TextAlignment(LevelEditor_TextObjectSettings text)
+    {
+        var across = Ui.IconChips(Caption(text.All!, "Horizontal", "По горизонтали"),
+            [(EditorGlyphs.AlignHorizontal(-1), 0), (EditorGlyphs.AlignHorizontal(0), 1), (EditorGlyphs.AlignHorizontal(1), 2)], -1, Ignore, "Chips");
+        (text.AlignmentHorizontalLeft, text.AlignmentHorizontalCenter, text.AlignmentHorizontalRight) = (across[0], across[1], across[2]);
+        across[0].OnValueChanged.Add(text.ChangeAlignmentHorizontalLeft);
+        across[1].OnValueChanged.Add(text.ChangeAlignmentHorizontalCenter);
+        across[2].OnValueChanged.Add(text.ChangeAlignmentHorizontalRight);
+        var down = Ui.IconChips(Caption(text.All!, "Vertical", "По вертикали"),
+            [(EditorGlyphs.AlignVertical(1), 0), (EditorGlyphs.AlignVertical(0), 1), (EditorGlyphs.AlignVertical(-1), 2)], -1, Ignore, "Chips");
+        (text.AlignmentVerticalTop, text.AlignmentVerticalMiddle, text.AlignmentVerticalBottom) = (down[0], down[1], down[2]);
+        down[0].OnValueChanged.Add(text.ChangeAlignmentVerticalTop);
+        down[1].OnValueChanged.Add(text.ChangeAlignmentVerticalMiddle);
+        down[2].OnValueChanged.Add(text.ChangeAlignmentVerticalBottom);
     }
 }

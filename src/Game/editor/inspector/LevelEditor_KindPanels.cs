@@ -122,29 +122,6 @@ public abstract class LevelEditor_HoleDataPanel<T> : LevelEditor_HoleNumberPanel
 
 public class LevelEditor_HoleZoneSettings : LevelEditor_HoleDataPanel<LevelEditor_HoleZone>;
 
-public class LevelEditor_FlagSettings : LevelEditor_HoleDataPanel<LevelEditor_Flag>
-{
-    /// <summary>Picks look <paramref name="id"/> of the flag's hole set.</summary>
-    public void SetFlagMaterialToID(int id)
-    {
-        if (obj == null) return;
-        var set = obj.GetFlagMaterials;
-        if (id >= 0 && id < set.Length) obj.MaterialName = set[id].Name;
-    }
-}
-
-public class LevelEditor_FlagObjectSettings : LevelEditor_HoleNumberPanel<LevelEditor_FlagObject>
-{
-    protected override ref int Hole(LevelEditor_FlagObject o) => ref o.HoleNumber;
-
-    public void SetFlagMaterialToID(int id)
-    {
-        if (obj == null) return;
-        var set = obj.GetFlagMaterials;
-        if (id >= 0 && id < set.Length) obj.MaterialName = set[id].Name;
-    }
-}
-
 public class LevelEditor_BoostAreaSettings : LevelEditor_KindPanel<LevelEditor_BoostArea>
 {
     public UiTextField? ForceField;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Editor;
 
 namespace QuenzarStudio.LevelEditor;
 
@@ -74,13 +75,13 @@ public class LevelEditor_Object : Behaviour
 
     public virtual bool ThisIsExtended => false;
 
-    /// <summary>The palette icon, fetched once from <see cref="IconPath"/>.</summary>
+    /// <summary>The palette icon, fetched once from <see cref="IconPath"/> through the scene's sprite cache.</summary>
     public virtual Sprite? Icon
     {
         get
         {
             if (Loaded) return LoadedIcon;
-            LoadedIcon = string.IsNullOrEmpty(IconPath) ? null : Assets.Load<Sprite>(IconPath);
+            LoadedIcon = string.IsNullOrEmpty(IconPath) ? null : LevelEditor_SpritePool.Load(IconPath);
             Loaded = true;
             return LoadedIcon;
         }

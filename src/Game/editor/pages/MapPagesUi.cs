@@ -50,9 +50,9 @@ public static class MapPagesUi
         var saveTop = Ui.Column(section, Theme.Gap, "Save page");
         var save = saveTop.Add<LevelEditor_Section_Save>();
         Heading(saveTop, tab, "Save map", "Сохранить карту");
-        var nameRow = Ui.Row(saveTop, Theme.GapSmall, "Name row");
-        save.Name = Ui.Field(nameRow, "Map name", "Название карты", 64, "Name").Grow();
-        Ui.PrimaryButton(nameRow, "Save", "Сохранить", save.SaveMap, "Save").Width(Theme.ToolWidth * 1.6f);
+        // The field and its button one under the other, so the button's word fits in either language.
+        save.Name = Ui.Field(saveTop, "Map name", "Название карты", 64, "Name");
+        Ui.PrimaryButton(saveTop, "Save", "Сохранить", save.SaveMap, "Save");
         var notes = Ui.Column(saveTop, Theme.GapTight, "Readiness");
         save.UploadLimited = [.. Readiness.Select(r => new LevelEditor_Section_Save.UploadLimitedContainer
         {
@@ -100,7 +100,8 @@ public static class MapPagesUi
             new LevelEditorSection { Page = LevelEditor_Section_SaveLoadEnum.Save, All = saveTop, Sections = [save] },
             new LevelEditorSection { Page = LevelEditor_Section_SaveLoadEnum.Load, All = loadTop, Sections = [load] },
         ];
-        ui.Sections.Containers.Add(new SectionContainer
+        // The section the editor opens on, so its tab comes first.
+        ui.Sections.Containers.Insert(0, new SectionContainer
         {
             Page = LevelEditor_SectionsName.SaveLoad,
             Icon = MapGlyphs.Maps,

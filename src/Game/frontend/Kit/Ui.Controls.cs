@@ -91,31 +91,60 @@ public static partial class Ui
     public static List<UiToggle> Chips(SceneObject parent, (string En, string Ru, int Value)[] values, int current, Action<int> choose,
         string name = "Chips")
     {
-        var row = EqualRow(parent, Theme.GapSmall, name);
-        var group = row.Add<UiToggleGroup>();
+        var (row, group) = ChipRow(parent, name);
         var chips = new List<UiToggle>();
         foreach (var (en, ru, value) in values)
         {
-            var face = Surface(row, "Chip " + value, Theme.Button, Theme.Radius).Object.Height(Theme.ButtonHeight);
-            var t = face.Add<UiToggle>();
-            face.Add<UI_ButtonSound>();
-            var on = Layer(face, "On").Add<UiImage>();
-            on.Color = Theme.Accent;
-            on.CornerRadius = Theme.Radius;
-            on.HitTarget = false;
-            t.Graphic = on;
-            var caption = Layer(face, "Caption");
+            var (t, caption) = Chip(row, group, value, current, choose);
             var text = en == ru ? Text(caption, TextStyle.Button, Tone.Normal, UiAlignment.MiddleCenter)
                 : Label(caption, en, ru, TextStyle.Button, Tone.Normal, UiAlignment.MiddleCenter);
             if (en == ru) text.Text = en;
             text.UiRect.Stretch();
-            t.SetValueSilently(value == current);
-            t.Group = group;
-            int v = value;
-            t.OnValueChanged.Add(isOn => { if (isOn) choose(v); });
             chips.Add(t);
         }
         return chips;
+    }
+
+    /// <summary>Choice chips that show an icon each (alignments, tools), for rows too narrow for words.</summary>
+    public static List<UiToggle> IconChips(SceneObject parent, (Sprite Icon, int Value)[] values, int current, Action<int> choose,
+        string name = "Chips")
+    {
+        var (row, group) = ChipRow(parent, name);
+        var chips = new List<UiToggle>();
+        foreach (var (icon, value) in values)
+        {
+            var (t, face) = Chip(row, group, value, current, choose);
+            Linear(face.Add<UiRow>(), 0, UiAlignment.MiddleCenter);
+            var picture = Picture(face, icon, "Icon");
+            picture.Color = Theme.Text;
+            picture.Object.Size(Theme.ToolIcon, Theme.ToolIcon);
+            chips.Add(t);
+        }
+        return chips;
+    }
+
+    static (SceneObject, UiToggleGroup) ChipRow(SceneObject parent, string name)
+    {
+        var row = EqualRow(parent, Theme.GapSmall, name);
+        return (row, row.Add<UiToggleGroup>());
+    }
+
+    /// <summary>One chip's face and toggle; the returned node takes its caption or icon.</summary>
+    static (UiToggle, SceneObject) Chip(SceneObject row, UiToggleGroup group, int value, int current, Action<int> choose)
+    {
+        var face = Surface(row, "Chip " + value, Theme.Button, Theme.Radius).Object.Height(Theme.ButtonHeight);
+        var t = face.Add<UiToggle>();
+        face.Add<UI_ButtonSound>();
+        var on = Layer(face, "On").Add<UiImage>();
+        on.Color = Theme.Accent;
+        on.CornerRadius = Theme.Radius;
+        on.HitTarget = false;
+        t.Graphic = on;
+        t.SetValueSilently(value == current);
+        t.Group = group;
+        int v = value;
+        t.OnValueChanged.Add(isOn => { if (isOn) choose(v); });
+        return (t, Layer(face, "Caption"));
     }
 
     public static UiDropdown Dropdown(SceneObject parent, string name = "Dropdown")
