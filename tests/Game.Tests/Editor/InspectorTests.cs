@@ -72,4 +72,31 @@ public class InspectorTests : IDisposable
         }
         finally { CultureInfo.CurrentCulture = culture; }
     }
+
+    [Fact]
+    public void TheQuitDialogAsksFirstHidesWithItsButtonAndLeavesForTheMenuWithoutSaving()
+    {
+        var ui = rig.Run(() => EditorUi.Built!);
+        var dialog = rig.Run(() => ui.Quit.QuitDialog!);
+        void Click(string name, SceneObject within) => PointerMoves.Click(rig.Input, rig.Step,
+            rig.Run(() => PointerMoves.Middle(within.GetAllInChildren<Engine.UI.UiRect>().First(r => r.Object.Name == name && r.Object.ActiveInTree))));
+        bool Shown() => rig.Run(() => dialog.Active);
+
+        Click("Exit", ui.Bar);
+        Assert.True(Shown());
+        Click("Stay", dialog);
+        Assert.False(Shown());
+        Click("Exit", ui.Bar);
+        rig.Run(() => ui.Bar.Active = false);
+        Assert.False(Shown());
+        rig.Run(() => ui.Bar.Active = true);
+
+        rig.Place<LevelEditor_Object>(BlockTemplates.Cube, new Vector3(1f, 0f, 2f));
+        Click("Exit", ui.Bar);
+        Click("Leave", dialog);
+        rig.H.StepSeconds(3);
+        Assert.Equal(MenuScene.Name, rig.Run(() => Scenes.Active.Name));
+        var library = rig.Run(() => LevelEditor_DeleteMapUI.LibraryFolder);
+        Assert.Empty(Directory.Exists(library) ? Directory.GetFileSystemEntries(library) : []);
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Tests.Editor;
@@ -53,5 +54,47 @@ public class MaterialEditorTests : IDisposable
         rig.Run(() => sky.Sky.ObjectSelected(0, 2));
         Assert.Same(night, rig.Run(() => Engine.Rendering.SceneLighting.Current.Sky));
         Assert.Equal("Night", rig.Run(() => sky.Controller.SkyboxName));
+    }
+
+    [Fact]
+    public void ObjectsOfOneIconPathShareTheCachedSpriteAndAPathThatLoadsNothingIsAskedOnce()
+    {
+        var a = rig.Place<LevelEditor_Object>(BlockTemplates.Cube, Vector3.Zero);
+        var b = rig.Place<LevelEditor_Object>(BlockTemplates.Cube, new Vector3(3f, 0f, 0f));
+        var pool = rig.Run(() => LevelEditor_SpritePool.instance!);
+        Assert.NotNull(rig.Run(() => a.Icon));
+        Assert.Same(rig.Run(() => a.Icon), rig.Run(() => b.Icon));
+        Assert.Single(rig.Run(() => pool.AllSpritePool.Where(e => e.Resource == a.IconPath).ToList()));
+        Assert.Null(rig.Run(() => LevelEditor_SpritePool.Load("LevelEditor/Icons/NoSuchIcon")));
+        Assert.Null(rig.Run(() => LevelEditor_SpritePool.Load("LevelEditor/Icons/NoSuchIcon")));
+        Assert.Single(rig.Run(() => pool.AllSpritePool.Where(e => e.Resource == "LevelEditor/Icons/NoSuchIcon").ToList()));
+    }
+
+    [Fact]
+    public void CyclingMaterialsStepEveryThreeTenthsStartingWithTheSecondAndAPoolOfOneStays()
+    {
+        var (renderer, three, one) = rig.Run(() =>
+        {
+            var o = new SceneObject("Animated") { Active = false };
+            o.Add<MeshSource>().SharedMesh = EditorMeshes.Cube;
+            var r = o.Add<MeshRenderer>();
+            Material M(string n) => new(Shaders.Standard) { Name = n };
+            Material[] three = [M("a"), M("b"), M("c")];
+            var one = M("only");
+            var animate = o.Add<LevelEditor_MaterialAnimate>();
+            animate.Render = r;
+            animate.Container = [new MaterialAnimateContainer { MaterialPool = three }, new MaterialAnimateContainer { MaterialPool = [one] }];
+            o.Active = true;
+            return (r, three, one);
+        });
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            var shown = rig.Run(() => renderer.SharedMaterials);
+            Assert.Same(one, shown[1]);
+            seen.Add(shown[0]!.Name);
+            rig.H.StepSeconds(0.3);
+        }
+        Assert.Equal(["b", "c", "a", "b", "c"], seen);
     }
 }
