@@ -79,13 +79,12 @@ public static class SkyAndMaterialUi
         return (row, fx, fy);
     }
 
+    /// <summary>The kit's colour picker under its caption, as wide as the panel.</summary>
     static (SceneObject, UiColorPicker) Picker(SceneObject parent, string en, string ru, Action<Color> changed)
     {
-        var row = Ui.Row(parent, Theme.GapSmall, en);
-        Ui.Label(row, en, ru, TextStyle.Small).Width(84f);
-        var picker = Ui.Node(row, "Picker").Height(Theme.ButtonHeight * 2).Grow().Add<UiColorPicker>();
-        picker.OnColorChanged.Add(changed);
-        return (row, picker);
+        var group = Ui.Column(parent, Theme.GapTight, en);
+        Ui.Label(group, en, ru, TextStyle.Small);
+        return (group, Ui.ColorPicker(group, Color.White, changed));
     }
 
     static readonly ContextStatic<Sprite?> skyGlyph = new();
