@@ -117,4 +117,18 @@ public class KindPanelTests : IDisposable
         Assert.Equal(blue, rig.Run(() => light.LightColor));
         Assert.Equal(blue, rig.Run(() => light.MyLight!.Color));
     }
+
+    [Fact]
+    public void TheExitChipMakesTheTeleporterAnExitAndSwapsItsSections()
+    {
+        var teleporter = rig.Place<LevelEditor_Teleporter>(GolfTemplates.TeleportIn, new Vector3(32f, 0.4f, 24f));
+        Show(teleporter);
+        var panel = Panel<LevelEditor_TeleporterSettings>();
+        (bool, bool, bool, bool) State() => rig.Run(() => (teleporter.IsEnter, panel.IsTeleportEnter!.IsOn, panel.IsTeleporterEnter!.Active, panel.IsTeleporterOuter!.Active));
+        Assert.Equal((true, true, true, false), State());
+        Click(rig.Run(() => panel.IsTeleportOuter!.Object));
+        Assert.Equal((false, false, false, true), State());
+        Click(rig.Run(() => panel.IsTeleportEnter!.Object));
+        Assert.Equal((true, true, true, false), State());
+    }
 }
