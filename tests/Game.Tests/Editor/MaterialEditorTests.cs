@@ -97,4 +97,25 @@ public class MaterialEditorTests : IDisposable
         }
         Assert.Equal(["b", "c", "a", "b", "c"], seen);
     }
+
+    [Fact]
+    public void EachBoostPadLightsItsChevronsRowAfterRowOnItsOwnClock()
+    {
+        var pads = new[] { new Vector3(30f, 0.4f, 22f), new Vector3(34f, 0.4f, 22f) }.Select(p => rig.Place<LevelEditor_BoostArea>(GolfTemplates.BoostPad, p)).ToList();
+        rig.Step();
+        // The row whose two chevrons wear the lit look, per pad.
+        string Lit() => rig.Run(() => string.Join(",", pads.Select(p =>
+        {
+            var looks = p.Object.GetAllInChildren<LevelEditor_MaterialAnimate>().Select(a => a.Render!.SharedMaterials[0]).ToList();
+            var lit = looks.GroupBy(m => m).Single(g => g.Count() == 2).Key;
+            return looks.IndexOf(lit) / 2;
+        })));
+        var seen = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            seen.Add(Lit());
+            rig.H.StepSeconds(0.3);
+        }
+        Assert.Equal(["0,0", "1,1", "2,2", "0,0"], seen);
+    }
 }

@@ -16,6 +16,8 @@ public static class GolfTemplates
     public const float CupOpening = 0.34f, CupDepth = 0.3f, LidDepth = 0.03f, PoleHeight = 1.45f, FlagRise = 0.25f;
     public const string FlagMaterialsPath = Root + "Hole/FlagMaterials";
     public const string PlayAreaTag = "PlayArea";
+    /// <summary>Rows of chevrons on a boost pad.</summary>
+    public const int BoostRows = 3;
 
     public static Color Green => Rgb(0x4FB85A);
     public static Color Fairway => Rgb(0x3F9E4C);
@@ -119,12 +121,20 @@ public static class GolfTemplates
         var (root, pad) = Placeable<LevelEditor_BoostArea>(entry);
         var t = root.Transform;
         Shape(t, "Pad", EditorMeshes.Cube, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.02f, 1.6f), Mat(Rgb(0x2B2F36), 0.4f));
-        var arrow = Mat(Rgb(0xFFC83D), 0.3f, Rgb(0xB07A00));
-        for (int i = 0; i < 3; i++)
+        // The chevrons light up one row after the other towards the push: each row's pool has the lit look one step further on.
+        Material lit = Mat(Rgb(0xFFC83D), 0.3f, Rgb(0xB07A00)), dim = Mat(Rgb(0x8C6A1E), 0.3f);
+        for (int i = 0; i < BoostRows; i++)
         {
             float z = -0.45f + i * 0.45f;
-            Shape(t, "Chevron", EditorMeshes.Cube, new Vector3(-0.17f, 0.025f, z), new Vector3(0.5f, 0.012f, 0.12f), arrow, Quaternion.AngleAxis(-35f, Vector3.Up));
-            Shape(t, "Chevron", EditorMeshes.Cube, new Vector3(0.17f, 0.025f, z), new Vector3(0.5f, 0.012f, 0.12f), arrow, Quaternion.AngleAxis(35f, Vector3.Up));
+            Material?[] pool = [.. Enumerable.Range(0, BoostRows).Select(k => k == (i + 1) % BoostRows ? lit : dim)];
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var chevron = Shape(t, "Chevron", EditorMeshes.Cube, new Vector3(0.17f * side, 0.025f, z), new Vector3(0.5f, 0.012f, 0.12f), lit,
+                    Quaternion.AngleAxis(35f * side, Vector3.Up));
+                var animate = chevron.Object.Add<LevelEditor_MaterialAnimate>();
+                animate.Render = chevron;
+                animate.Container = [new MaterialAnimateContainer { MaterialPool = pool }];
+            }
         }
         Box(root, new Vector3(0f, 0.2f, 0f), new Vector3(1.2f, 0.4f, 1.6f), trigger: true);
         var direction = Node(t, "Direction", new Vector3(0f, 0.1f, 0f));
