@@ -13,7 +13,7 @@ public static class InspectorUi
     /// <summary>Narrow enough that the 3D view keeps more than half the screen.</summary>
     public const float Width = 350f;
     public const int MaxHoleNumber = 18;
-    /// <summary>Look buttons of a flag panel: enough for the longest set of a hole, three to a row.</summary>
+    /// <summary>Look buttons of a flag panel: as many as the longest set of a hole holds.</summary>
     public const int LookButtons = 6;
     const float LookSize = 68f;
 
