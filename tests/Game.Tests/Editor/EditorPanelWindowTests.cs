@@ -1,8 +1,8 @@
 using Engine;
-using Engine.Imaging;
 using Engine.Platform;
 using Engine.UI;
 using QuenzarStudio.LevelEditor;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Editor;
 
@@ -133,13 +133,5 @@ public class EditorPanelWindowTests
             var want = (Color32)expected;
             Assert.True(Math.Abs(px.R - want.R) + Math.Abs(px.G - want.G) + Math.Abs(px.B - want.B) < 40, $"{name} at {at}: {px}, wanted {want}");
         }
-    }
-
-    static Color32 Pixel(RgbaImage image, Vector2 screen)
-    {
-        // Screen rects and the decoded image's rows both count from the lower left.
-        int x = Math.Clamp((int)screen.X, 0, image.Width - 1), y = Math.Clamp((int)screen.Y, 0, image.Height - 1);
-        int at = (y * image.Width + x) * 4;
-        return new Color32(image.Pixels[at], image.Pixels[at + 1], image.Pixels[at + 2], image.Pixels[at + 3]);
     }
 }
