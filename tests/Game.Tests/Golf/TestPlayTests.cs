@@ -55,6 +55,8 @@ public class TestPlayTests
         WaitBall(rig);
 
         Assert.Equal(UserMapScene.Name, rig.Get(0, () => Scenes.Active.Name));
+        // The HUD is built after the map, and its parts still wake with their fields set.
+        Assert.Equal((false, 3), rig.Get(0, () => (GolfHud.Built!.Spectating.Active, GolfHud.Built.AimSettings.GetInChildren<Engine.UI.UiDropdown>()!.Options.Count)));
         Assert.Equal((0, 2, 7), rig.Get(0, () =>
         {
             var h = World.FindAll<Golf_Hole_Controller>().Single();

@@ -126,8 +126,11 @@ public class Golf_EmptyScene : Behaviour
         var name = UiText.Escape(title);
         var holes = World.FindAll<Golf_Hole_Controller>(true).OrderBy(h => h.HoleNumber)
             .Select(h => new HoleLayout(name, name, h.PAR, h.MaxStrokes, [])).ToArray();
-        // The HUD takes nothing from the scene build; the scene is long built by now.
-        GolfHud.Build(null!, new CourseLayout(name, name, name, MeadowCourse.Theme, "", holes));
+        // The HUD takes nothing from the scene build; the scene is long built by now. It is built switched
+        // off and then switched on, so its parts wake with their fields set, as they do in a scene build.
+        var holder = new SceneObject("Golf interface") { Active = false };
+        GolfHud.Build(null!, new CourseLayout(name, name, name, MeadowCourse.Theme, "", holes), holder.Transform);
+        holder.Active = true;
     }
 
     /// <summary>
