@@ -125,19 +125,30 @@ public sealed class UiImage : UiElement
     static float Repeat(float a) => a - MathF.Floor(a / 360f) * 360f;
 }
 
-/// <summary>A texture region (normalised <see cref="UvRect"/>) stretched over the rect; a render target shows what its camera drew last.</summary>
+/// <summary>
+/// A texture region (normalised <see cref="UvRect"/>) stretched over the rect, or fitted inside it at the
+/// region's aspect; a render target shows what its camera drew last.
+/// </summary>
 public sealed class UiRawImage : UiElement
 {
     public Texture? Texture { get; set; }
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
     public Color Color { get; set; } = new(1, 1, 1, 1);
+    public bool PreserveAspect { get; set; }
 
     internal override void Draw(in UiDrawContext dc)
     {
         var color = Mul(Color, StateTint, dc.Alpha);
         if (color.A <= 0) return;
-        if (EngineObject.Exists(Texture)) dc.Painter.Texture(Texture!, UvRect, dc.Screen, color);
-        else dc.Painter.Rect(dc.Screen, color);
+        if (!EngineObject.Exists(Texture))
+        {
+            dc.Painter.Rect(dc.Screen, color);
+            return;
+        }
+        var dst = dc.Screen;
+        float w = UvRect.Width * Texture!.Width, h = UvRect.Height * Texture.Height;
+        if (PreserveAspect && w > 0 && h > 0) dst = UiImage.FitAspect(dst, w / h);
+        dc.Painter.Texture(Texture, UvRect, dst, color);
     }
 }
 

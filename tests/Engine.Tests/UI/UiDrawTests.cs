@@ -81,6 +81,22 @@ public class UiDrawTests
         Assert.Equal(call, p.Calls.Single());
     }
 
+    [Theory]
+    [InlineData(false, "texture 0,0,1,1 0,0,100,100")]
+    [InlineData(true, "texture 0,0,1,1 0,25,100,50")]
+    public void A_raw_image_paints_a_render_target_stretched_or_at_its_aspect(bool preserve, string call)
+    {
+        using var f = new UiFixture();
+        var raw = f.Box("Raw", null, 0, 0, 100, 100).Add<UiRawImage>();
+        var target = new RenderTarget(200, 100);
+        target.Create();
+        raw.Texture = target;
+        raw.PreserveAspect = preserve;
+        var p = new RecordingPainter();
+        f.Ui.Draw(p);
+        Assert.Equal(call, p.Calls.Single());
+    }
+
     [Fact]
     public void Radial_ring_follows_the_rect_edge_through_corners()
     {

@@ -46,6 +46,38 @@ public class InspectorTests : IDisposable
     }
 
     [Fact]
+    public void TheCameraPanelShowsTheSelectedCamerasLiveViewAndEndsItWhenTheViewMovesOn()
+    {
+        var first = rig.Place<LevelEditor_Camera>(SceneTemplates.LevelCamera, Vector3.Zero);
+        var second = rig.Place<LevelEditor_Camera>(SceneTemplates.LevelCamera, new Vector3(3f, 0f, 0f));
+        var panel = rig.Run(() => (LevelEditor_CameraSettings)Parts.Kinds.Inspectors.Single(i => i.Inspector is LevelEditor_CameraSettings).Inspector!);
+        // Whether the camera draws, the size it draws at, and whether the panel paints its picture.
+        (bool Drawing, int Width, int Height, bool Shown) View(LevelEditor_Camera c) => rig.Run(() =>
+        {
+            var t = c.MyCamera!.Target;
+            return EngineObject.Exists(t) ? (c.MyCamera.Enabled, t!.Width, t.Height, panel.MyImage!.Texture == t) : (c.MyCamera.Enabled, 0, 0, false);
+        });
+        Assert.Equal((false, 0, 0, false), View(first));
+
+        rig.Select(first);
+        rig.Step();
+        Assert.Equal((true, 250, 141, true), View(first));
+        var target = rig.Run(() => first.MyCamera!.Target!);
+
+        rig.Select(second);
+        rig.Step();
+        Assert.Equal((false, 0, 0, false), View(first));
+        Assert.False(rig.Run(() => EngineObject.Exists(target)));
+        Assert.Equal((true, 250, 141, true), View(second));
+
+        rig.Run(() => rig.Selection.Unselect(false));
+        rig.H.StepSeconds(2.5);
+        Assert.True(View(second).Drawing);
+        rig.H.StepSeconds(1);
+        Assert.Equal((false, 0, 0, false), View(second));
+    }
+
+    [Fact]
     public void ATypedPositionMovesTheObjectOnTheSnappingGridUnderARussianCulture()
     {
         var culture = CultureInfo.CurrentCulture;

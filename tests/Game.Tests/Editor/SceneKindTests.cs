@@ -45,6 +45,27 @@ public class SceneKindTests
     }
 
     [Fact]
+    public void APastedCopyOfACameraDrawingItsLiveViewDrawsNothingAndADestroyedOneFreesItsPicture()
+    {
+        using var rig = new TemplateRig();
+        var camera = rig.Placed<LevelEditor_Camera>(SceneTemplates.LevelCamera);
+        rig.Run(() => camera.EnableRendering(250, 141, 24, RenderTargetFormat.Argb32));
+        var target = rig.Run(() => camera.MyCamera!.Target!);
+        var copy = rig.Run(() =>
+        {
+            var c = World.Instantiate(camera.Object).Get<LevelEditor_Camera>()!;
+            c.Activate();
+            return c;
+        });
+        Assert.False(rig.Run(() => copy.CurrentRenderEnabled || copy.MyCamera!.Enabled));
+        Assert.True(rig.Run(() => camera.CurrentRenderEnabled && camera.MyCamera!.Target == target));
+
+        rig.Run(() => World.Destroy(camera.Object));
+        rig.Step();
+        Assert.False(rig.Run(() => EngineObject.Exists(target)));
+    }
+
+    [Fact]
     public void APictureOfAnyCameraKeepsItsTargetAndEnabledFlag()
     {
         using var rig = new TemplateRig();

@@ -55,6 +55,8 @@ public class TestPlayTests
         WaitBall(rig);
 
         Assert.Equal(UserMapScene.Name, rig.Get(0, () => Scenes.Active.Name));
+        // The HUD is built after the map, and its parts still wake with their fields set.
+        Assert.Equal((false, 3), rig.Get(0, () => (GolfHud.Built!.Spectating.Active, GolfHud.Built.AimSettings.GetInChildren<Engine.UI.UiDropdown>()!.Options.Count)));
         Assert.Equal((0, 2, 7), rig.Get(0, () =>
         {
             var h = World.FindAll<Golf_Hole_Controller>().Single();
@@ -78,6 +80,45 @@ public class TestPlayTests
     }
 
     [Fact]
+    public void AnEntryTeleporterSendsTheBallToTheFirstExitOfItsTargetAndKeepsItRolling()
+    {
+        using var rig = Rig();
+        OpenEditor(rig);
+        rig.Run(0, () =>
+        {
+            LevelEditor_MapInterface.ClearScene();
+            Place(BlockTemplates.Ground, new Vector3(0f, -0.5f, 0f));
+            Place(GolfTemplates.BallSpawn, new Vector3(0f, 0.1f, 0f));
+            Place(GolfTemplates.Hole, new Vector3(-12f, 0f, -12f));
+            Teleporter(GolfTemplates.TeleportIn, new Vector3(0f, 0f, 2f), id: 1, target: 5);
+            Teleporter(GolfTemplates.TeleportOut, new Vector3(6f, 0f, 2f), id: 5);
+            Teleporter(GolfTemplates.TeleportOut, new Vector3(-6f, 0f, 2f), id: 5);
+            Teleporter(GolfTemplates.TeleportIn, new Vector3(12f, 0f, 12f), id: 2, target: 9);
+        });
+        rig.Cluster.StepFrames(70);
+        rig.Run(0, () => LevelEditor_MainController.Instance!.PlayOnThisMap());
+        WaitBall(rig);
+
+        // In scene order: the entry, the first exit, the second exit, the entry with no exit (off, as it was made).
+        var pads = rig.Get(0, () => World.FindAll<LevelEditor_Teleporter>(true).Select(t => t.Get<CustomTeleporter>()!).ToArray());
+        Assert.Equal([true, false, false, false], rig.Get(0, () => pads.Select(p => p.Enabled).ToArray()));
+        Assert.Same(pads[1], rig.Get(0, () => pads[0].TargetTeleports.Single().TargetTeleport));
+        Assert.Empty(rig.Get(0, () => pads[3].TargetTeleports));
+
+        rig.StepSeconds(4);
+        rig.Run(0, () =>
+        {
+            var aim = Golf_Ball_Controller.MyBall!.DirectionController!;
+            aim.LastFrame_AttackVector = Vector3.Forward * 4.875f * 0.42f;
+            aim.LastFrame_Attack = true;
+        });
+        rig.StepSeconds(1.5f);
+        var ball = rig.Get(0, () => (Golf_Ball_Controller.MyBall!.Transform.Position, Golf_Ball_Controller.MyBall.rg!.Velocity));
+        Assert.InRange(ball.Position.X, 5.9f, 6.1f);
+        Assert.True(ball.Position.Z > 2.5f && ball.Velocity.Z > 0.1f, "the ball stopped at the exit: " + ball);
+    }
+
+    [Fact]
     public void ATruncatedMapFileInATestPlayReturnsToTheEditor()
     {
         using var rig = Rig();
@@ -95,6 +136,12 @@ public class TestPlayTests
         rig.Cluster.RunUntil(() => rig.Get(0, () => Scenes.Active.Name == UserMapScene.Name), 1200);
         rig.Cluster.RunUntil(() => rig.Get(0, () => Scenes.Active.Name == EditorScene.Name && LevelEditor_MainController.Instance != null), 1200);
         Assert.Contains(rig[0].Log.Lines, l => l.Text.Contains("Golf_EmptyScene: the map cannot be played", StringComparison.Ordinal));
+    }
+
+    static void Teleporter(TemplateEntry entry, Vector3 at, int id, int target = -1)
+    {
+        var t = Place(entry, at).Get<LevelEditor_Teleporter>()!;
+        (t.MyTeleporterID, t.MyTeleporterTarget) = (id, target);
     }
 
     static SceneObject Place(TemplateEntry entry, Vector3 at)

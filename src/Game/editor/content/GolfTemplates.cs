@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Modes;
 using static Game.Editor.EditorKit;
 using static Game.Editor.EditorTemplates;
 
@@ -18,6 +19,8 @@ public static class GolfTemplates
     public const string PlayAreaTag = "PlayArea";
     /// <summary>Rows of chevrons on a boost pad.</summary>
     public const int BoostRows = 3;
+    /// <summary>How far above a teleporter exit's base an arriving ball appears.</summary>
+    public const float TeleportArrivalHeight = 0.2f;
 
     public static Color Green => Rgb(0x4FB85A);
     public static Color Fairway => Rgb(0x3F9E4C);
@@ -153,7 +156,23 @@ public static class GolfTemplates
         Shape(t, "Ring", EditorMeshes.RingMesh, new Vector3(0f, 0.04f, 0f), new Vector3(1.1f, 1.6f, 1.1f), Mat(color, 0.5f, color * 0.8f));
         Shape(t, "Glow", EditorMeshes.Cylinder, new Vector3(0f, 0.032f, 0f), new Vector3(0.9f, 0.002f, 0.9f), Unlit(color * 0.85f));
         Box(root, new Vector3(0f, 0.3f, 0f), new Vector3(1.1f, 0.6f, 1.1f), trigger: true);
+        teleporter.DeleteOnActivate = [PlayTeleporter(root)];
         return root;
+    }
+
+    /// <summary>
+    /// The pad that acts in play: instant, for any object this client owns, so a ball keeps its speed
+    /// (turned from the entry's facing to the exit's) and lands just above the exit's base.
+    /// </summary>
+    static CustomTeleporter PlayTeleporter(SceneObject root)
+    {
+        var pad = root.Add<CustomTeleporter>();
+        pad.objectTag = "";
+        pad.instantTeleport = true;
+        pad.ArrivePoint = root.Transform;
+        pad.VelocityDirection = root.Transform;
+        pad.teleportationHeightOffset = TeleportArrivalHeight;
+        return pad;
     }
 }
 

@@ -70,6 +70,9 @@ public static class SceneTemplates
         return root;
     }
 
+    /// <summary>What a placed camera sees: the map, without the editor's gizmo, icon stage and selection outline.</summary>
+    public static int MapView => ~(1 << GizmoBuilder.Layer) & ~(1 << IconRenderer.StageLayer) & ~(1 << LevelEditor_SelectObject.InvisiableLayerID);
+
     static SceneObject BuildCamera<T>(TemplateEntry entry) where T : LevelEditor_Camera, new()
     {
         var (root, placed) = Placeable<T>(entry);
@@ -77,6 +80,7 @@ public static class SceneTemplates
         camera.Enabled = false;
         camera.FieldOfView = 60f;
         camera.Far = 1000f;
+        camera.CullingMask = MapView;
         placed.MyCamera = camera;
         var color = typeof(T) == typeof(LevelEditor_LevelCamera) ? Rgb(0x56CCF2)
             : typeof(T) == typeof(LevelEditor_PreviewCamera) ? Rgb(0xBB6BD9)

@@ -180,6 +180,12 @@ public static class InspectorUi
 
         var camera = Kind<LevelEditor_CameraSettings>(card, "Camera", "Камера");
         (camera.FOV, camera.FOVText) = Slider(camera.All!, "View angle", "Угол обзора", 20, 120, false, camera.ChangeFOV);
+        var lens = Ui.Column(camera.All!, Theme.GapTight, "Live view");
+        Ui.Label(lens, "What it sees", "Что видит камера", TextStyle.Small, Tone.Dim);
+        // The column's width, at the picture's shape.
+        camera.MyImage = Ui.View(lens, null, "Picture").Height(LevelEditor_CameraSettings.PreviewHeight);
+        camera.MyImage.PreserveAspect = true;
+        camera.MyImage.HitTarget = false;
 
         var light = Kind<LevelEditor_LightSettings>(card, "Light", "Свет");
         (light.Intensity, light.IntensityText) = Slider(light.All!, "Strength", "Сила", 0, 8, false, light.ChangeIntensity);

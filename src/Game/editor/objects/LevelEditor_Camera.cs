@@ -16,6 +16,8 @@ public class LevelEditor_Camera : LevelEditor_Object
     public Camera? MyCamera;
     public float LastFOV = 60f;
     public float LastRequestTime;
+    /// <summary>The live view's target, kept here so a camera destroyed with its object can still free it.</summary>
+    [NonCloned] RenderTarget? preview;
 
     static readonly Type MyType2 = typeof(LevelEditor_Camera);
     public override Type MyType => MyType2;
@@ -29,10 +31,14 @@ public class LevelEditor_Camera : LevelEditor_Object
         if (EngineObject.Exists(MyCamera) && MyCamera!.FieldOfView != LastFOV) MyCamera.FieldOfView = LastFOV;
     }
 
-    /// <summary>A placed camera never draws to the screen: its engine camera is off.</summary>
+    /// <summary>A placed camera never draws to the screen: its engine camera is off. A copy of a camera that was drawing its live view does not share that picture.</summary>
     public override void Activate()
     {
-        if (EngineObject.Exists(MyCamera)) MyCamera!.Enabled = false;
+        if (EngineObject.Exists(MyCamera))
+        {
+            MyCamera!.Enabled = false;
+            if (!EngineObject.Exists(preview)) MyCamera.Target = null;
+        }
         base.Activate();
     }
 
@@ -41,6 +47,7 @@ public class LevelEditor_Camera : LevelEditor_Object
         if (!EngineObject.Exists(MyCamera)) return;
         var target = new RenderTarget(width, height, depth, format);
         target.Create();
+        preview = target;
         MyCamera!.Target = target;
         MyCamera.Render();
         MyCamera.Enabled = true;
@@ -63,6 +70,14 @@ public class LevelEditor_Camera : LevelEditor_Object
             target!.Release();
             World.Destroy(target);
         }
+    }
+
+    /// <summary>A camera removed while it draws its live view gives the picture's memory back.</summary>
+    protected override void OnDestroyed()
+    {
+        if (!EngineObject.Exists(preview)) return;
+        preview!.Release();
+        World.Destroy(preview);
     }
 
     public Texture2D? GetMyImage(int width, int height, int depth, RenderTargetFormat format) =>

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Modes;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Editor;
@@ -54,9 +55,12 @@ public class LevelEditor_Teleporter : LevelEditor_Object
         base.ActivateSelected();
     }
 
+    /// <summary>The pad stays for play; the golf scene links it to its exit once the whole map is built.</summary>
     public void PrepareToGame()
     {
         HideAll();
+        var pad = Get<CustomTeleporter>();
+        if (pad != null) pad.isActivated = true;
         MarkStartedAndSwitchOff();
     }
 }

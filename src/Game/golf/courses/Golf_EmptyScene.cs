@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Content;
 using Game.Editor;
 using Game.Frontend;
+using Game.Modes;
 using Game.Shell;
 using QuenzarStudio.Golf;
 
@@ -113,6 +114,7 @@ public class Golf_EmptyScene : Behaviour
         }
         foreach (var hole in holes) MakeHole(hole);
         foreach (var terrain in World.FindAll<Engine.Terrain.Terrain>(true)) terrain.Object.Tag = Golf_Ball_Controller.BoundTag;
+        LinkTeleporters();
         LevelEditor_DeleteMapUI.SetShown(Limitation, true);
         BuildHud();
         StartRoutine(WakeUp());
@@ -124,8 +126,36 @@ public class Golf_EmptyScene : Behaviour
         var name = UiText.Escape(title);
         var holes = World.FindAll<Golf_Hole_Controller>(true).OrderBy(h => h.HoleNumber)
             .Select(h => new HoleLayout(name, name, h.PAR, h.MaxStrokes, [])).ToArray();
-        // The HUD takes nothing from the scene build; the scene is long built by now.
-        GolfHud.Build(null!, new CourseLayout(name, name, name, MeadowCourse.Theme, "", holes));
+        // The HUD takes nothing from the scene build; the scene is long built by now. It is built switched
+        // off and then switched on, so its parts wake with their fields set, as they do in a scene build.
+        var holder = new SceneObject("Golf interface") { Active = false };
+        GolfHud.Build(null!, new CourseLayout(name, name, name, MeadowCourse.Theme, "", holes), holder.Transform);
+        holder.Active = true;
+    }
+
+    /// <summary>
+    /// Each entry teleporter sends to the first exit, in scene order, whose id is the entry's target; that
+    /// exit stops sending itself. An entry without such an exit stays as it was.
+    /// </summary>
+    public static void LinkTeleporters()
+    {
+        var teleporters = World.FindAll<LevelEditor_Teleporter>(true);
+        foreach (var entry in teleporters)
+        {
+            if (!entry.IsEnter) continue;
+            var exit = teleporters.Find(t => !t.IsEnter && t.MyTeleporterID == entry.MyTeleporterTarget);
+            if (exit == null) continue;
+            var from = entry.Get<CustomTeleporter>();
+            var to = exit.Get<CustomTeleporter>();
+            if (from == null || to == null)
+            {
+                Log.Error("Golf_EmptyScene: teleporter \"" + (from == null ? entry : exit).Object.Name + "\" has no pad to play with");
+                continue;
+            }
+            to.Enabled = false;
+            from.TargetTeleports = [new CustomTeleporter.TeleporterContainer(to)];
+            from.Enabled = true;
+        }
     }
 
     static void MakeHole(CouseContainer hole)

@@ -29,10 +29,11 @@ public static partial class GolfHud
     /// <summary>The parts of the last built HUD.</summary>
     public static Parts? Built => built.Value;
 
-    public static void Build(SceneBuildContext ctx, CourseLayout course)
+    /// <summary>Builds the HUD; its canvases hang from <paramref name="parent"/> when one is given.</summary>
+    public static void Build(SceneBuildContext ctx, CourseLayout course, Transform? parent = null)
     {
         var parts = new Parts();
-        var hud = parts.Hud = Ui.Hud("Golf HUD");
+        var hud = parts.Hud = Ui.Hud("Golf HUD", parent: parent);
         var topLeft = hud.Dock(Anchor.TopLeft);
         parts.HoleCard = HoleCard(topLeft, course);
         parts.Hurry = HurryTimer(topLeft);
@@ -49,10 +50,10 @@ public static partial class GolfHud
         Hints(playing);
         parts.Power = PowerBar(playing);
 
-        var overlays = parts.Overlays = Ui.Canvas("Golf overlays", BannerSort);
+        var overlays = parts.Overlays = Ui.Canvas("Golf overlays", BannerSort, parent);
         Scoreboard(overlays.Object, course, parts);
         Banner(overlays.Object, playing, parts);
-        PauseMenu(Ui.Canvas("Golf pause", PauseSort).Object);
+        PauseMenu(Ui.Canvas("Golf pause", PauseSort, parent).Object);
         built.Value = parts;
     }
 
