@@ -47,7 +47,7 @@ public static class GolfSingleplayerMenu
         switcher.openPage = false;
         Ui.Label(page.Heading, "Play a course on your own", "Пройдите поле в одиночку", TextStyle.Lead, Tone.Dim, name: "Subtitle");
 
-        var select = parts.Select = Ui.Row(page.Body, Theme.GapLarge, "Select").Grow();
+        var select = parts.Select = Ui.Row(page.Body, Theme.GapLarge, "Select");
         select.Get<UiRow>()!.ChildAlignment = UiAlignment.UpperLeft;
         var newgame = parts.Newgame = Ui.Row(page.Body, Theme.GapLarge, "Newgame").Grow();
         newgame.Get<UiRow>()!.ChildAlignment = UiAlignment.UpperLeft;
