@@ -55,6 +55,12 @@ internal static class GolfHoleBench
             Shots++;
         }
 
+        /// <summary>Finds the current hole's cup ahead, so the scene search stays out of the measured frames.</summary>
+        public void FindCup()
+        {
+            if (Golf_Main_Controller.instance is { } course) Cup(course.CurrentHoleNumber);
+        }
+
         Golf_HoleTransformer? Cup(int hole)
         {
             if (_cupHole == hole && _cup != null) return _cup;
@@ -144,6 +150,7 @@ internal static class GolfHoleBench
         for (int h = 0; h < holes; h++)
         {
             cluster.RunUntil(() => Playing(table, h), 60 * 120);
+            for (int i = 0; i < cluster.Count; i++) cluster.Run(i, table.Bots[i].FindCup);
             int shotsBefore = table.Bots.Sum(b => b.Shots);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var pauseBefore = GC.GetTotalPauseDuration();

@@ -7,23 +7,34 @@ namespace Engine.Net;
 
 internal sealed partial class NetViews
 {
-    /// <summary>Encoded arguments, or null (logged) when they cannot be sent.</summary>
-    byte[]? EncodeArgs(NetView v, string method, object?[] args)
+    /// <summary>
+    /// A rented writer holding the encoded arguments (hand it back with <see cref="ReturnWriter"/>), or
+    /// null (logged) when they cannot be sent. Rented, not shared: a call run here may make calls of its own.
+    /// </summary>
+    WireWriter? EncodeArgs(NetView v, string method, object?[] args)
     {
+        var w = _writers.TryPop(out var free) ? free : new WireWriter(64);
+        w.Reset();
         try
         {
-            var w = new WireWriter(64);
             ValueCodec.WriteArgs(w, args, _m.Types, L);
             if (w.Length > L.MaxCallArgsBytes) throw new WireFormatException($"arguments of {w.Length} bytes over the {L.MaxCallArgsBytes}-byte limit");
             if (System.Text.Encoding.UTF8.GetByteCount(method) > L.MaxMethodNameBytes || method.Length == 0) throw new WireFormatException("bad method name");
-            return w.ToArray();
+            return w;
         }
         catch (WireFormatException ex)
         {
+            ReturnWriter(w);
             Log.Error($"Remote call '{method}' on {v} refused: {ex.Message}");
             return null;
         }
     }
+
+    void ReturnWriter(WireWriter w) => _writers.Push(w);
+
+    readonly Stack<WireWriter> _writers = new();
+    /// <summary>The packet being sent; the client copies it into its queue at once.</summary>
+    readonly WireWriter _packet = new(128);
 
     bool CanCall(NetView v, string method)
     {
@@ -48,12 +59,17 @@ internal sealed partial class NetViews
         if (!CanCall(v, method)) return;
         var encoded = EncodeArgs(v, method, args);
         if (encoded == null) return;
-        bool coalesce = CheckOwnReceivers(v, method);
-        bool local = target is CallTarget.All or CallTarget.AllBuffered || (target == CallTarget.Master && C.IsMaster);
-        if (local) RunLocal(v, method, encoded);
-        if (target == CallTarget.Master && C.IsMaster) return;
-        if (C.OfflineMode && target != CallTarget.AllBufferedViaServer) return;
-        C.SendRoom(ClientPackets.Call(v.VId, C.Epoch, (byte)target, coalesce ? NetProtocol.FlagCoalesce : (byte)0, [], method, encoded));
+        try
+        {
+            bool coalesce = CheckOwnReceivers(v, method);
+            bool local = target is CallTarget.All or CallTarget.AllBuffered || (target == CallTarget.Master && C.IsMaster);
+            if (local) RunLocal(v, method, encoded.Written);
+            if (target == CallTarget.Master && C.IsMaster) return;
+            if (C.OfflineMode && target != CallTarget.AllBufferedViaServer) return;
+            ClientPackets.Call(_packet, v.VId, C.Epoch, (byte)target, coalesce ? NetProtocol.FlagCoalesce : (byte)0, [], method, encoded.Written);
+            C.SendRoom(_packet.Written);
+        }
+        finally { ReturnWriter(encoded); }
     }
 
     public void CallTo(NetView v, IReadOnlyList<NetPlayer> players, string method, object?[] args)
@@ -61,12 +77,17 @@ internal sealed partial class NetViews
         if (!CanCall(v, method)) return;
         var encoded = EncodeArgs(v, method, args);
         if (encoded == null) return;
-        CheckOwnReceivers(v, method);
-        var me = C.Local!.ActorId;
-        if (players.Any(p => p != null && p.ActorId == me)) RunLocal(v, method, encoded);
-        var others = players.Where(p => p != null && p.ActorId != me).Select(p => p.ActorId).Distinct().ToArray();
-        if (others.Length == 0 || C.OfflineMode) return;
-        C.SendRoom(ClientPackets.Call(v.VId, C.Epoch, NetProtocol.ActorsTarget, 0, others, method, encoded));
+        try
+        {
+            CheckOwnReceivers(v, method);
+            var me = C.Local!.ActorId;
+            if (players.Any(p => p != null && p.ActorId == me)) RunLocal(v, method, encoded.Written);
+            var others = players.Where(p => p != null && p.ActorId != me).Select(p => p.ActorId).Distinct().ToArray();
+            if (others.Length == 0 || C.OfflineMode) return;
+            ClientPackets.Call(_packet, v.VId, C.Epoch, NetProtocol.ActorsTarget, 0, others, method, encoded.Written);
+            C.SendRoom(_packet.Written);
+        }
+        finally { ReturnWriter(encoded); }
     }
 
     public void CallOwner(NetView v, string method, object?[] args)
@@ -78,7 +99,7 @@ internal sealed partial class NetViews
     }
 
     /// <summary>Runs on this client from a decoded copy of the encoded arguments.</summary>
-    void RunLocal(NetView v, string method, byte[] encoded)
+    void RunLocal(NetView v, string method, ReadOnlySpan<byte> encoded)
     {
         var r = new WireReader(encoded);
         var args = ValueCodec.ReadArgs(ref r, _m.Types, L, _args);

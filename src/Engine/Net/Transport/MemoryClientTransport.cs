@@ -29,7 +29,10 @@ public sealed class MemoryClientTransport : IClientTransport
             switch (item.Kind)
             {
                 case MemoryItemKind.Connected: _connected = true; events.Connected(); break;
-                case MemoryItemKind.Data: if (_connected) events.Received(item.Data!, item.Channel); break;
+                case MemoryItemKind.Data:
+                    try { if (_connected) events.Received(item.Bytes, item.Channel); }
+                    finally { item.Release(); }
+                    break;
                 case MemoryItemKind.Disconnect:
                     _connected = _requested = false;
                     _inbox.Clear();
@@ -39,10 +42,10 @@ public sealed class MemoryClientTransport : IClientTransport
         }
     }
 
-    public void Send(byte[] packet, NetChannel channel)
+    public void Send(ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (!_connected || _net.Drops(channel)) return;
-        _net.Server.Deliver(new MemoryItem(_net.DueTick, MemoryItemKind.Data, Peer, packet, channel, DisconnectReason.None, null));
+        _net.Server.Deliver(MemoryItem.Packet(_net.DueTick, Peer, packet, channel));
     }
 
     public void Flush() { }

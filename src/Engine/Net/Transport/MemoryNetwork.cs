@@ -35,8 +35,25 @@ public sealed class MemoryNetwork
     internal long DueTick => Tick + Math.Max(0, LatencyFrames);
 }
 
-/// <summary>One queued delivery of the memory network.</summary>
-internal readonly record struct MemoryItem(long Due, MemoryItemKind Kind, int Peer, byte[]? Data, NetChannel Channel, DisconnectReason Reason, string? Key);
+/// <summary>One queued delivery of the memory network; data packets sit in a pooled array of at least <see cref="Length"/> bytes.</summary>
+internal readonly record struct MemoryItem(long Due, MemoryItemKind Kind, int Peer, byte[]? Data, NetChannel Channel, DisconnectReason Reason, string? Key, int Length = 0)
+{
+    /// <summary>A data delivery holding its own copy of <paramref name="packet"/>, handed back by <see cref="Release"/>.</summary>
+    public static MemoryItem Packet(long due, int peer, ReadOnlySpan<byte> packet, NetChannel channel)
+    {
+        var copy = System.Buffers.ArrayPool<byte>.Shared.Rent(Math.Max(1, packet.Length));
+        packet.CopyTo(copy);
+        return new MemoryItem(due, MemoryItemKind.Data, peer, copy, channel, DisconnectReason.None, null, packet.Length);
+    }
+
+    public ReadOnlySpan<byte> Bytes => Data.AsSpan(0, Length);
+
+    /// <summary>Returns the copy once it has been delivered (receivers read it only during the event).</summary>
+    public void Release()
+    {
+        if (Data != null) System.Buffers.ArrayPool<byte>.Shared.Return(Data);
+    }
+}
 
 internal enum MemoryItemKind { Connect, Connected, Data, Disconnect }
 

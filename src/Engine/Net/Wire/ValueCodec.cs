@@ -10,7 +10,7 @@ public static class ValueCodec
     public static void WriteArgs(WireWriter w, IReadOnlyList<object?> args, NetTypeRegistry types, NetLimits limits)
     {
         w.Count(args.Count, limits.MaxArrayLength);
-        foreach (var a in args) Write(w, a, types, limits, 0);
+        for (int i = 0; i < args.Count; i++) Write(w, args[i], types, limits, 0);
     }
 
     public static object?[] ReadArgs(ref WireReader r, NetTypeRegistry types, NetLimits limits) => ReadArgs(ref r, types, limits, null);
