@@ -194,4 +194,45 @@ public class NetCallTests
         GC.WaitForPendingFinalizers();
         Assert.DoesNotContain(names, w => w.IsAlive);
     }
+
+    /// <summary>Calls <see cref="Probe"/>'s point receiver on the others every frame, with the frame's number.</summary>
+    sealed class PointStreamer : Behaviour
+    {
+        public int Sent;
+
+        protected internal override void OnFrame()
+        {
+            Object.Get<global::Engine.Net.NetView>()!.Call("Point", global::Engine.Net.CallTarget.Others, new Vector3(Sent, 1, -Sent));
+            Sent++;
+        }
+    }
+
+    /// <summary>A value streamed every frame (a ball's velocity) is sent, relayed and received without allocating.</summary>
+    [Fact]
+    public void A_plain_value_streamed_every_frame_allocates_nothing_in_steady_state()
+    {
+        using var rig = new ClusterRig(3);
+        int id = SpawnBall(rig, 1);
+        long Allocated(int frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Cluster.StepFrames(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        rig.Cluster.StepFrames(120);
+        long idle = Allocated(120);
+        var streamer = rig.Get(1, () => N.FindView(id)!.Object.Add<PointStreamer>());
+        rig.Cluster.StepFrames(120);
+        long allocated = Allocated(120) - idle;
+        rig.Run(1, () => streamer.Enabled = false);
+        rig.Settle();
+        int n = rig.Get(1, () => streamer.Sent);
+        foreach (int client in new[] { 0, 2 })
+        {
+            var probe = rig.ProbeOf(client, id)!;
+            Assert.Equal(n, probe.Points);
+            Assert.Equal(new Vector3((n - 1) * n / 2, n, -(n - 1) * n / 2), probe.PointSum);
+        }
+        Assert.True(allocated < 256, $"{allocated} bytes over 120 frames more than idle ({idle})");
+    }
 }

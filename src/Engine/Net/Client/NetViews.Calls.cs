@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Reflection;
 using Engine.Net.Wire;
 using Engine.Storage;
 
@@ -11,13 +10,13 @@ internal sealed partial class NetViews
     /// A rented writer holding the encoded arguments (hand it back with <see cref="ReturnWriter"/>), or
     /// null (logged) when they cannot be sent. Rented, not shared: a call run here may make calls of its own.
     /// </summary>
-    WireWriter? EncodeArgs(NetView v, string method, object?[] args)
+    WireWriter? EncodeArgs<TArgs>(NetView v, string method, TArgs args) where TArgs : struct, ICallArgs
     {
         var w = _writers.TryPop(out var free) ? free : new WireWriter(64);
         w.Reset();
         try
         {
-            ValueCodec.WriteArgs(w, args, _m.Types, L);
+            args.Write(w, _m.Types, L);
             if (w.Length > L.MaxCallArgsBytes) throw new WireFormatException($"arguments of {w.Length} bytes over the {L.MaxCallArgsBytes}-byte limit");
             if (System.Text.Encoding.UTF8.GetByteCount(method) > L.MaxMethodNameBytes || method.Length == 0) throw new WireFormatException("bad method name");
             return w;
@@ -54,7 +53,12 @@ internal sealed partial class NetViews
         return coalesce;
     }
 
-    public void Call(NetView v, string method, CallTarget target, object?[] args)
+    public void Call(NetView v, string method, CallTarget target, object?[] args) => CallCore(v, method, target, new ArrayArgs(args));
+
+    /// <summary>One plain value, written without boxing (a value streamed every frame costs nothing to send).</summary>
+    public void Call<T>(NetView v, string method, CallTarget target, T arg) where T : struct => CallCore(v, method, target, new OneArg<T>(arg));
+
+    void CallCore<TArgs>(NetView v, string method, CallTarget target, TArgs args) where TArgs : struct, ICallArgs
     {
         if (!CanCall(v, method)) return;
         var encoded = EncodeArgs(v, method, args);
@@ -75,7 +79,7 @@ internal sealed partial class NetViews
     public void CallTo(NetView v, IReadOnlyList<NetPlayer> players, string method, object?[] args)
     {
         if (!CanCall(v, method)) return;
-        var encoded = EncodeArgs(v, method, args);
+        var encoded = EncodeArgs(v, method, new ArrayArgs(args));
         if (encoded == null) return;
         try
         {
@@ -198,9 +202,23 @@ internal sealed partial class NetViews
 
     static void Invoke(Receiver rec, Component c, object?[] args, CallInfo info)
     {
-        var call = rec.TakesCallInfo ? [.. args, info.Copy()] : args;
-        try { rec.Method.Invoke(c, call); }
-        catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"Remote call '{rec.Method.Name}' on '{c.Name}' ({c.GetType().Name})"); }
+        try { rec.Invoke(c, args, rec.TakesCallInfo ? info.Copy() : null); }
         catch (Exception ex) { Log.Exception(ex, $"Remote call '{rec.Method.Name}' on '{c.Name}' ({c.GetType().Name})"); }
     }
+}
+
+/// <summary>The arguments of a call being sent, written as the wire's argument list.</summary>
+internal interface ICallArgs
+{
+    void Write(WireWriter w, NetTypeRegistry types, NetLimits limits);
+}
+
+internal readonly struct ArrayArgs(object?[] args) : ICallArgs
+{
+    public void Write(WireWriter w, NetTypeRegistry types, NetLimits limits) => ValueCodec.WriteArgs(w, args, types, limits);
+}
+
+internal readonly struct OneArg<T>(T arg) : ICallArgs where T : struct
+{
+    public void Write(WireWriter w, NetTypeRegistry types, NetLimits limits) => ValueCodec.WriteOne(w, arg, types, limits);
 }
