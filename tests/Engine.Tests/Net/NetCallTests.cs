@@ -235,4 +235,31 @@ public class NetCallTests
         }
         Assert.True(allocated < 256, $"{allocated} bytes over 120 frames more than idle ({idle})");
     }
+
+    /// <summary>Clients stepped on threads of their own play the frames exactly as clients stepped one after another.</summary>
+    [Fact]
+    public void Clients_stepped_in_parallel_see_what_clients_stepped_in_turn_see()
+    {
+        List<string>[] Play(bool parallel)
+        {
+            using var rig = new ClusterRig(4);
+            int id = SpawnBall(rig, 0);
+            for (int frame = 0; frame < 30; frame++)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    int sender = c, n = frame;
+                    rig.Run(c, () => N.FindView(id)!.Call("Say", global::Engine.Net.CallTarget.AllBufferedViaServer, $"{sender}:{n}"));
+                }
+                if (parallel) rig.Cluster.StepParallel();
+                else rig.Cluster.Step();
+            }
+            rig.Settle();
+            return [.. Enumerable.Range(0, 4).Select(c => rig.ProbeOf(c, id)!.Calls.ToList())];
+        }
+        var inTurn = Play(parallel: false);
+        var atOnce = Play(parallel: true);
+        Assert.Equal(120, inTurn[0].Count);
+        for (int c = 0; c < 4; c++) Assert.Equal(inTurn[c], atOnce[c]);
+    }
 }

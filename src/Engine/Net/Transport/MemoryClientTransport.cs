@@ -15,11 +15,29 @@ public sealed class MemoryClientTransport : IClientTransport
 
     internal void Deliver(MemoryItem item) { if (_requested) _inbox.Add(item); }
 
+    readonly List<MemoryItem> _staged = [];
+    string? _stagedKey;
+
+    /// <summary>To the server now, or into this client's queue while the network stages.</summary>
+    void ToServer(MemoryItem item)
+    {
+        if (_net.Staging) _staged.Add(item);
+        else _net.Server.Deliver(item);
+    }
+
+    internal void CommitStaged()
+    {
+        if (_stagedKey is { } key) { _stagedKey = null; _net.Server.Request(this, key); }
+        foreach (var item in _staged) _net.Server.Deliver(item);
+        _staged.Clear();
+    }
+
     public void Connect(string connectionKey)
     {
         if (_requested) return;
         _requested = true;
-        _net.Server.Request(this, connectionKey);
+        if (_net.Staging) _stagedKey = connectionKey;
+        else _net.Server.Request(this, connectionKey);
     }
 
     public void Poll(IClientTransportEvents events)
@@ -45,7 +63,7 @@ public sealed class MemoryClientTransport : IClientTransport
     public void Send(ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (!_connected || _net.Drops(channel)) return;
-        _net.Server.Deliver(MemoryItem.Packet(_net.DueTick, Peer, packet, channel));
+        ToServer(MemoryItem.Packet(_net.DueTick, Peer, packet, channel));
     }
 
     public void Flush() { }
@@ -53,7 +71,7 @@ public sealed class MemoryClientTransport : IClientTransport
     public void Disconnect()
     {
         if (!_requested) return;
-        _net.Server.Deliver(new MemoryItem(_net.DueTick, MemoryItemKind.Disconnect, Peer, null, NetChannel.Reliable, DisconnectReason.ClientRequest, null));
+        ToServer(new MemoryItem(_net.DueTick, MemoryItemKind.Disconnect, Peer, null, NetChannel.Reliable, DisconnectReason.ClientRequest, null));
         _connected = _requested = false;
         _inbox.Clear();
     }

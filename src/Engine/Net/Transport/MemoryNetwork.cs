@@ -9,6 +9,7 @@ public sealed class MemoryNetwork
 {
     readonly Random _rand;
     int _nextPeer;
+    readonly List<MemoryClientTransport> _clients = [];
 
     public MemoryNetwork(int seed = 1)
     {
@@ -28,7 +29,24 @@ public sealed class MemoryNetwork
     public MemoryClientTransport CreateClient(string? host = null)
     {
         int peer = ++_nextPeer;
-        return new(this, peer, host ?? "memory-" + peer);
+        var client = new MemoryClientTransport(this, peer, host ?? "memory-" + peer);
+        _clients.Add(client);
+        return client;
+    }
+
+    /// <summary>
+    /// While on, what clients send waits in each client's own queue, so that clients may run their
+    /// frames on threads of their own; <see cref="EndStaging"/> hands it to the server in client order,
+    /// the order the clients' frames run in one after another.
+    /// </summary>
+    public bool Staging { get; private set; }
+
+    public void BeginStaging() => Staging = true;
+
+    public void EndStaging()
+    {
+        Staging = false;
+        foreach (var c in _clients) c.CommitStaged();
     }
 
     internal bool Drops(NetChannel channel) => channel == NetChannel.State && DropRate > 0 && _rand.NextDouble() < DropRate;
