@@ -49,7 +49,7 @@ public sealed class MemoryClientTransport : IClientTransport
                 case MemoryItemKind.Connected: _connected = true; events.Connected(); break;
                 case MemoryItemKind.Data:
                     try { if (_connected) events.Received(item.Bytes, item.Channel); }
-                    finally { item.Release(); }
+                    finally { item.Release(_net); }
                     break;
                 case MemoryItemKind.Disconnect:
                     _connected = _requested = false;
@@ -63,7 +63,7 @@ public sealed class MemoryClientTransport : IClientTransport
     public void Send(ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (!_connected || _net.Drops(channel)) return;
-        ToServer(MemoryItem.Packet(_net.DueTick, Peer, packet, channel));
+        ToServer(MemoryItem.Packet(_net, _net.DueTick, Peer, packet, channel));
     }
 
     public void Flush() { }

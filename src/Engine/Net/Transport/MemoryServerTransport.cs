@@ -31,7 +31,7 @@ public sealed class MemoryServerTransport : IServerTransport
                     break;
                 case MemoryItemKind.Data:
                     try { if (_peers.ContainsKey(item.Peer)) events.Received(this, item.Peer, item.Bytes, item.Channel); }
-                    finally { item.Release(); }
+                    finally { item.Release(_net); }
                     break;
                 case MemoryItemKind.Disconnect:
                     if (_peers.Remove(item.Peer) || _killed.Remove(item.Peer)) events.PeerDisconnected(this, item.Peer, item.Reason);
@@ -56,7 +56,7 @@ public sealed class MemoryServerTransport : IServerTransport
     public void Send(int peer, ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (!_peers.TryGetValue(peer, out var c) || _net.Drops(channel)) return;
-        c.Deliver(MemoryItem.Packet(_net.DueTick, 0, packet, channel));
+        c.Deliver(MemoryItem.Packet(_net, _net.DueTick, 0, packet, channel));
     }
 
     public void Flush() { }
@@ -64,7 +64,7 @@ public sealed class MemoryServerTransport : IServerTransport
     public void Disconnect(int peer, byte[]? farewell = null)
     {
         if (!_peers.Remove(peer, out var c)) return;
-        if (farewell != null) c.Deliver(MemoryItem.Packet(_net.DueTick, 0, farewell, NetChannel.Reliable));
+        if (farewell != null) c.Deliver(MemoryItem.Packet(_net, _net.DueTick, 0, farewell, NetChannel.Reliable));
         c.Deliver(Item(MemoryItemKind.Disconnect, DisconnectReason.Refused));
     }
 
