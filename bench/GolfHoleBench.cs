@@ -55,6 +55,12 @@ internal static class GolfHoleBench
             Shots++;
         }
 
+        /// <summary>Finds the current hole's cup ahead, so the scene search stays out of the measured frames.</summary>
+        public void FindCup()
+        {
+            if (Golf_Main_Controller.instance is { } course) Cup(course.CurrentHoleNumber);
+        }
+
         Golf_HoleTransformer? Cup(int hole)
         {
             if (_cupHole == hole && _cup != null) return _cup;
@@ -124,6 +130,9 @@ internal static class GolfHoleBench
         return table;
     }
 
+    /// <summary>This thread's allocations; with clients on other threads, the whole process's.</summary>
+    static long Allocated(bool parallel) => parallel ? GC.GetTotalAllocatedBytes(precise: true) : GC.GetAllocatedBytesForCurrentThread();
+
     static int Hole(Table t) => t.Get(0, () => Golf_Main_Controller.instance == null ? -1 : Golf_Main_Controller.instance.CurrentHoleNumber);
 
     /// <summary>Every client plays <paramref name="hole"/> with its own ball.</summary>
@@ -135,6 +144,8 @@ internal static class GolfHoleBench
     {
         string map = args.SkipWhile(a => a != "--map").Skip(1).FirstOrDefault() ?? MeadowCourse.Course.MapName;
         int holes = Rounds.Arg(args, "--holes", 3);
+        // Each client's frame on its own thread (as real clients run on their own machines); reported apart.
+        bool parallel = args.Contains("--parallel");
         using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
         var table = Prepare(map);
         using var cluster = table.Cluster;
@@ -144,8 +155,9 @@ internal static class GolfHoleBench
         for (int h = 0; h < holes; h++)
         {
             cluster.RunUntil(() => Playing(table, h), 60 * 120);
+            for (int i = 0; i < cluster.Count; i++) cluster.Run(i, table.Bots[i].FindCup);
             int shotsBefore = table.Bots.Sum(b => b.Shots);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = Allocated(parallel);
             var pauseBefore = GC.GetTotalPauseDuration();
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
@@ -154,14 +166,15 @@ internal static class GolfHoleBench
             int frames = 0;
             while (Hole(table) == h && frames < 60 * 600)
             {
-                cluster.Step();
+                if (parallel) cluster.StepParallel();
+                else cluster.Step();
                 frames++;
             }
             watch.Stop();
             sampler?.Dump(40);
             double simulated = frames / 60.0;
             double speed = simulated / watch.Elapsed.TotalSeconds;
-            double perSecond = (GC.GetAllocatedBytesForCurrentThread() - before) / simulated;
+            double perSecond = (Allocated(parallel) - before) / simulated;
             speeds.Add(speed);
             bytes.Add(perSecond);
             int shots = table.Bots.Sum(b => b.Shots) - shotsBefore;
@@ -171,6 +184,7 @@ internal static class GolfHoleBench
             Console.WriteLine($"golf hole {h + 1} of {map}, {Players} players: {simulated:F1} s simulated in {watch.Elapsed.TotalSeconds:F2} s ({speed:F1}x real time), {shots} shots, {perSecond / 1024:F1} KiB allocated per simulated second{(frames >= 60 * 600 ? " (stopped at the limit)" : "")}");
             Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {simulated / cpu:F1}x real time per second of processor time; paused {pause:F2} s ({pause / watch.Elapsed.TotalSeconds:P0} of the wall time), heap {GC.GetTotalMemory(false) / (1 << 20)} MiB");
         }
+        if (parallel) Console.WriteLine("(clients' frames in parallel, on up to " + Environment.ProcessorCount + " processors)");
         Console.WriteLine($"golf hole, {Players} players: project {Rounds.Median(speeds):F1}x real time (bare: real time, 1.0x), {Rounds.Median(cpuSpeeds):F1}x per processor second, {Rounds.Median(bytes) / 1024:F1} KiB allocated per simulated second (medians of {holes} holes)");
         return 0;
     }

@@ -31,12 +31,17 @@ public sealed partial class Transform
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        // Walks the path's parts in place: animation resolves its bindings this way every frame.
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             Transform? next = null;
             foreach (var c in t.Children)
-                if (c.Alive && c.Owner.Name == part) { next = c; break; }
+                if (c.Alive && part.SequenceEqual(c.Owner.Name)) { next = c; break; }
             if (next == null) return null;
             t = next;
         }

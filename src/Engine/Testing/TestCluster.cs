@@ -67,6 +67,21 @@ public sealed class TestCluster : IDisposable
         _frames.Value++;
     }
 
+    /// <summary>
+    /// As <see cref="Step"/>, the clients' frames on threads of their own at once (each context keeps
+    /// to itself, as a real client and server would on their own machines). What the clients send is
+    /// handed to the server in client order after their frames, so the frame plays as <see cref="Step"/> plays it.
+    /// </summary>
+    public void StepParallel()
+    {
+        _host.Pump();
+        _host.Network.BeginStaging();
+        try { Parallel.For(0, _clients.Count, i => _clients[i].Step()); }
+        finally { _host.Network.EndStaging(); }
+        _host.EndFrame();
+        _frames.Value++;
+    }
+
     public void StepFrames(int frames)
     {
         for (int i = 0; i < frames; i++) Step();

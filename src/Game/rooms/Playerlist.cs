@@ -103,7 +103,16 @@ public class Playerlist : CustomBehaviour
 
     public virtual void UpdateInterface()
     {
-        if (Players != null) Players.Text = Virtual.PlayerListCount() + "/" + Virtual.MaxPlayers;
+        if (Players != null)
+        {
+            // Built only when a figure changes: the list refreshes every frame it shows.
+            int count = Virtual.PlayerListCount(), max = Virtual.MaxPlayers;
+            if (count != _shownCount || max != _shownMax || Players.Text.Length == 0)
+            {
+                (_shownCount, _shownMax) = (count, max);
+                Players.Text = count + "/" + max;
+            }
+        }
         var root = MainModeLoad.instance;
         if (root == null) return;
         root.CheckPlayers();
@@ -121,6 +130,7 @@ public class Playerlist : CustomBehaviour
     }
 
     PlayerOnServer_Main[] _sorted = [];
+    int _shownCount = -1, _shownMax = -1;
 
     /// <summary>
     /// The players by their own order: lowest score first, ties in list order. The returned array is

@@ -16,6 +16,10 @@ public class Probe : Behaviour, INetEvents
     [RemoteReceiver(From = Sender.Master)] void MasterOnly(int n) => Calls.Add($"MasterOnly {n}");
     [RemoteReceiver(From = Sender.Owner)] void OwnerOnly(int n) => Calls.Add($"OwnerOnly {n}");
     [RemoteReceiver] void Mutate(int[] a) { Calls.Add($"Mutate {a[0]}"); a[0] = -1; }
+    /// <summary>Keeps the sum of the points it gets without recording each (an every-frame stream).</summary>
+    [RemoteReceiver] void Point(Vector3 p) { Points++; PointSum += p; }
+    public int Points;
+    public Vector3 PointSum;
     public void NotAReceiver(int n) => Calls.Add($"NotAReceiver {n}");
 
     public void OnRoomLeft() => Events.Add("left");

@@ -194,4 +194,72 @@ public class NetCallTests
         GC.WaitForPendingFinalizers();
         Assert.DoesNotContain(names, w => w.IsAlive);
     }
+
+    /// <summary>Calls <see cref="Probe"/>'s point receiver on the others every frame, with the frame's number.</summary>
+    sealed class PointStreamer : Behaviour
+    {
+        public int Sent;
+
+        protected internal override void OnFrame()
+        {
+            Object.Get<global::Engine.Net.NetView>()!.Call("Point", global::Engine.Net.CallTarget.Others, new Vector3(Sent, 1, -Sent));
+            Sent++;
+        }
+    }
+
+    /// <summary>A value streamed every frame (a ball's velocity) is sent, relayed and received without allocating.</summary>
+    [Fact]
+    public void A_plain_value_streamed_every_frame_allocates_nothing_in_steady_state()
+    {
+        using var rig = new ClusterRig(3);
+        int id = SpawnBall(rig, 1);
+        long Allocated(int frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Cluster.StepFrames(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        rig.Cluster.StepFrames(120);
+        long idle = Allocated(120);
+        var streamer = rig.Get(1, () => N.FindView(id)!.Object.Add<PointStreamer>());
+        rig.Cluster.StepFrames(120);
+        long allocated = Allocated(120) - idle;
+        rig.Run(1, () => streamer.Enabled = false);
+        rig.Settle();
+        int n = rig.Get(1, () => streamer.Sent);
+        foreach (int client in new[] { 0, 2 })
+        {
+            var probe = rig.ProbeOf(client, id)!;
+            Assert.Equal(n, probe.Points);
+            Assert.Equal(new Vector3((n - 1) * n / 2, n, -(n - 1) * n / 2), probe.PointSum);
+        }
+        Assert.True(allocated < 256, $"{allocated} bytes over 120 frames more than idle ({idle})");
+    }
+
+    /// <summary>Clients stepped on threads of their own play the frames exactly as clients stepped one after another.</summary>
+    [Fact]
+    public void Clients_stepped_in_parallel_see_what_clients_stepped_in_turn_see()
+    {
+        List<string>[] Play(bool parallel)
+        {
+            using var rig = new ClusterRig(4);
+            int id = SpawnBall(rig, 0);
+            for (int frame = 0; frame < 30; frame++)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    int sender = c, n = frame;
+                    rig.Run(c, () => N.FindView(id)!.Call("Say", global::Engine.Net.CallTarget.AllBufferedViaServer, $"{sender}:{n}"));
+                }
+                if (parallel) rig.Cluster.StepParallel();
+                else rig.Cluster.Step();
+            }
+            rig.Settle();
+            return [.. Enumerable.Range(0, 4).Select(c => rig.ProbeOf(c, id)!.Calls.ToList())];
+        }
+        var inTurn = Play(parallel: false);
+        var atOnce = Play(parallel: true);
+        Assert.Equal(120, inTurn[0].Count);
+        for (int c = 0; c < 4; c++) Assert.Equal(inTurn[c], atOnce[c]);
+    }
 }

@@ -45,9 +45,9 @@ internal sealed partial class NetClient
     }
 
     /// <summary>Sends a room message, or holds it while dispatch is paused.</summary>
-    internal void SendRoom(byte[] packet, NetChannel channel = NetChannel.Reliable)
+    internal void SendRoom(ReadOnlySpan<byte> packet, NetChannel channel = NetChannel.Reliable)
     {
-        if (Paused) _heldOut.Add((packet, channel));
+        if (Paused) _heldOut.Add((packet.ToArray(), channel));
         else Send(packet, channel);
     }
 

@@ -58,10 +58,10 @@ internal sealed partial class NetClient
     /// The only message an offline room answers is the echo of a call buffered via the server; its
     /// only player is the master and owns every view.
     /// </summary>
-    void OfflineSent(byte[] packet)
+    void OfflineSent(ReadOnlySpan<byte> packet)
     {
         if (packet[0] != (byte)MessageType.Call || !InRoom) return;
-        var r = new WireReader(packet.AsSpan(1));
+        var r = new WireReader(packet[1..]);
         r.I32();
         r.U16();
         if (r.U8() != (byte)CallTarget.AllBufferedViaServer) return;
@@ -69,7 +69,7 @@ internal sealed partial class NetClient
         w.Type(MessageType.RelayCall);
         w.I32(Local?.ActorId ?? 1);
         w.I64(_m.NowMs);
-        w.Bytes(packet.AsSpan(1));
+        w.Bytes(packet[1..]);
         var relay = w.ToArray();
         NetProtocol.StampCall(relay, true, true);
         Later(() => Room(relay));

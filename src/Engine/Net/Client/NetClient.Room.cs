@@ -192,7 +192,7 @@ internal sealed partial class NetClient
         State = NetState.Leaving;
         _heldIn.Clear();
         if (OfflineMode) { _heldOut.Clear(); Later(LeftRoom); return; }
-        _outbox.AddRange(_heldOut);
+        foreach (var (packet, channel) in _heldOut) _outbox.Add(packet, channel);
         _heldOut.Clear();
         Send(ClientPackets.Leave());
     }

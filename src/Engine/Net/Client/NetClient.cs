@@ -11,7 +11,8 @@ namespace Engine.Net;
 internal sealed partial class NetClient : IClientTransportEvents
 {
     readonly NetModule _m;
-    readonly List<(byte[] Packet, NetChannel Channel)> _outbox = new();
+    readonly Outbox _outbox = new();
+    readonly WireWriter _ping = new(16);
     readonly Queue<Action> _deferred = new();
     IClientTransport? _transport;
     (DisconnectReason Reason, NetErrorCode Code)? _refusal;
@@ -45,7 +46,7 @@ internal sealed partial class NetClient : IClientTransportEvents
         if (_welcomed && _m.NowMs - _lastPingMs >= 1000)
         {
             _lastPingMs = _m.NowMs;
-            Send(ClientPackets.Ping(_m.NowMs));
+            Send(ClientPackets.Ping(_ping, _m.NowMs));
         }
     }
 
@@ -53,7 +54,12 @@ internal sealed partial class NetClient : IClientTransportEvents
     public void Flush()
     {
         if (_transport == null) { _outbox.Clear(); return; }
-        foreach (var (p, c) in _outbox) { _transport.Send(p, c); Statistics.Sent(p.Length); }
+        for (int i = 0; i < _outbox.Count; i++)
+        {
+            var p = _outbox.Packet(i, out var c);
+            _transport.Send(p, c);
+            Statistics.Sent(p.Length);
+        }
         _outbox.Clear();
         _transport.Flush();
     }
@@ -61,14 +67,14 @@ internal sealed partial class NetClient : IClientTransportEvents
     /// <summary>Callbacks caused by a call outside phase 2 run at the next phase 2.</summary>
     void Later(Action a) => _deferred.Enqueue(a);
 
-    internal void Send(byte[] packet, NetChannel channel = NetChannel.Reliable)
+    internal void Send(ReadOnlySpan<byte> packet, NetChannel channel = NetChannel.Reliable)
     {
         if (packet.Length > L.MaxPacketBytes)
         {
             Log.Error($"Net: a {(MessageType)packet[0]} message of {packet.Length} bytes is over the {L.MaxPacketBytes}-byte limit; not sent");
             return;
         }
-        if (_transport != null) _outbox.Add((packet, channel));
+        if (_transport != null) _outbox.Add(packet, channel);
         else if (OfflineMode) OfflineSent(packet);
     }
 

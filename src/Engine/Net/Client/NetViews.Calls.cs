@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Reflection;
 using Engine.Net.Wire;
 using Engine.Storage;
 
@@ -7,23 +6,34 @@ namespace Engine.Net;
 
 internal sealed partial class NetViews
 {
-    /// <summary>Encoded arguments, or null (logged) when they cannot be sent.</summary>
-    byte[]? EncodeArgs(NetView v, string method, object?[] args)
+    /// <summary>
+    /// A rented writer holding the encoded arguments (hand it back with <see cref="ReturnWriter"/>), or
+    /// null (logged) when they cannot be sent. Rented, not shared: a call run here may make calls of its own.
+    /// </summary>
+    WireWriter? EncodeArgs<TArgs>(NetView v, string method, TArgs args) where TArgs : struct, ICallArgs
     {
+        var w = _writers.TryPop(out var free) ? free : new WireWriter(64);
+        w.Reset();
         try
         {
-            var w = new WireWriter(64);
-            ValueCodec.WriteArgs(w, args, _m.Types, L);
+            args.Write(w, _m.Types, L);
             if (w.Length > L.MaxCallArgsBytes) throw new WireFormatException($"arguments of {w.Length} bytes over the {L.MaxCallArgsBytes}-byte limit");
             if (System.Text.Encoding.UTF8.GetByteCount(method) > L.MaxMethodNameBytes || method.Length == 0) throw new WireFormatException("bad method name");
-            return w.ToArray();
+            return w;
         }
         catch (WireFormatException ex)
         {
+            ReturnWriter(w);
             Log.Error($"Remote call '{method}' on {v} refused: {ex.Message}");
             return null;
         }
     }
+
+    void ReturnWriter(WireWriter w) => _writers.Push(w);
+
+    readonly Stack<WireWriter> _writers = new();
+    /// <summary>The packet being sent; the client copies it into its queue at once.</summary>
+    readonly WireWriter _packet = new(128);
 
     bool CanCall(NetView v, string method)
     {
@@ -43,30 +53,45 @@ internal sealed partial class NetViews
         return coalesce;
     }
 
-    public void Call(NetView v, string method, CallTarget target, object?[] args)
+    public void Call(NetView v, string method, CallTarget target, object?[] args) => CallCore(v, method, target, new ArrayArgs(args));
+
+    /// <summary>One plain value, written without boxing (a value streamed every frame costs nothing to send).</summary>
+    public void Call<T>(NetView v, string method, CallTarget target, T arg) where T : struct => CallCore(v, method, target, new OneArg<T>(arg));
+
+    void CallCore<TArgs>(NetView v, string method, CallTarget target, TArgs args) where TArgs : struct, ICallArgs
     {
         if (!CanCall(v, method)) return;
         var encoded = EncodeArgs(v, method, args);
         if (encoded == null) return;
-        bool coalesce = CheckOwnReceivers(v, method);
-        bool local = target is CallTarget.All or CallTarget.AllBuffered || (target == CallTarget.Master && C.IsMaster);
-        if (local) RunLocal(v, method, encoded);
-        if (target == CallTarget.Master && C.IsMaster) return;
-        if (C.OfflineMode && target != CallTarget.AllBufferedViaServer) return;
-        C.SendRoom(ClientPackets.Call(v.VId, C.Epoch, (byte)target, coalesce ? NetProtocol.FlagCoalesce : (byte)0, [], method, encoded));
+        try
+        {
+            bool coalesce = CheckOwnReceivers(v, method);
+            bool local = target is CallTarget.All or CallTarget.AllBuffered || (target == CallTarget.Master && C.IsMaster);
+            if (local) RunLocal(v, method, encoded.Written);
+            if (target == CallTarget.Master && C.IsMaster) return;
+            if (C.OfflineMode && target != CallTarget.AllBufferedViaServer) return;
+            ClientPackets.Call(_packet, v.VId, C.Epoch, (byte)target, coalesce ? NetProtocol.FlagCoalesce : (byte)0, [], method, encoded.Written);
+            C.SendRoom(_packet.Written);
+        }
+        finally { ReturnWriter(encoded); }
     }
 
     public void CallTo(NetView v, IReadOnlyList<NetPlayer> players, string method, object?[] args)
     {
         if (!CanCall(v, method)) return;
-        var encoded = EncodeArgs(v, method, args);
+        var encoded = EncodeArgs(v, method, new ArrayArgs(args));
         if (encoded == null) return;
-        CheckOwnReceivers(v, method);
-        var me = C.Local!.ActorId;
-        if (players.Any(p => p != null && p.ActorId == me)) RunLocal(v, method, encoded);
-        var others = players.Where(p => p != null && p.ActorId != me).Select(p => p.ActorId).Distinct().ToArray();
-        if (others.Length == 0 || C.OfflineMode) return;
-        C.SendRoom(ClientPackets.Call(v.VId, C.Epoch, NetProtocol.ActorsTarget, 0, others, method, encoded));
+        try
+        {
+            CheckOwnReceivers(v, method);
+            var me = C.Local!.ActorId;
+            if (players.Any(p => p != null && p.ActorId == me)) RunLocal(v, method, encoded.Written);
+            var others = players.Where(p => p != null && p.ActorId != me).Select(p => p.ActorId).Distinct().ToArray();
+            if (others.Length == 0 || C.OfflineMode) return;
+            ClientPackets.Call(_packet, v.VId, C.Epoch, NetProtocol.ActorsTarget, 0, others, method, encoded.Written);
+            C.SendRoom(_packet.Written);
+        }
+        finally { ReturnWriter(encoded); }
     }
 
     public void CallOwner(NetView v, string method, object?[] args)
@@ -78,7 +103,7 @@ internal sealed partial class NetViews
     }
 
     /// <summary>Runs on this client from a decoded copy of the encoded arguments.</summary>
-    void RunLocal(NetView v, string method, byte[] encoded)
+    void RunLocal(NetView v, string method, ReadOnlySpan<byte> encoded)
     {
         var r = new WireReader(encoded);
         var args = ValueCodec.ReadArgs(ref r, _m.Types, L, _args);
@@ -177,9 +202,23 @@ internal sealed partial class NetViews
 
     static void Invoke(Receiver rec, Component c, object?[] args, CallInfo info)
     {
-        var call = rec.TakesCallInfo ? [.. args, info.Copy()] : args;
-        try { rec.Method.Invoke(c, call); }
-        catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"Remote call '{rec.Method.Name}' on '{c.Name}' ({c.GetType().Name})"); }
+        try { rec.Invoke(c, args, rec.TakesCallInfo ? info.Copy() : null); }
         catch (Exception ex) { Log.Exception(ex, $"Remote call '{rec.Method.Name}' on '{c.Name}' ({c.GetType().Name})"); }
     }
+}
+
+/// <summary>The arguments of a call being sent, written as the wire's argument list.</summary>
+internal interface ICallArgs
+{
+    void Write(WireWriter w, NetTypeRegistry types, NetLimits limits);
+}
+
+internal readonly struct ArrayArgs(object?[] args) : ICallArgs
+{
+    public void Write(WireWriter w, NetTypeRegistry types, NetLimits limits) => ValueCodec.WriteArgs(w, args, types, limits);
+}
+
+internal readonly struct OneArg<T>(T arg) : ICallArgs where T : struct
+{
+    public void Write(WireWriter w, NetTypeRegistry types, NetLimits limits) => ValueCodec.WriteOne(w, arg, types, limits);
 }

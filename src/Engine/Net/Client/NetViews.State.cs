@@ -51,7 +51,8 @@ internal sealed partial class NetViews
             if (v.Sync == NetSync.UnreliableOnChange && v.LastSentState != null && w.W.Written.SequenceEqual(v.LastSentState)) continue;
             if (v.LastSentState != null && v.LastSentState.Length == w.W.Length) w.W.Written.CopyTo(v.LastSentState);
             else v.LastSentState = w.W.ToArray();
-            C.Send(ClientPackets.State(v.VId, C.Epoch, v.LastSentState), NetChannel.State);
+            ClientPackets.State(_packet, v.VId, C.Epoch, v.LastSentState);
+            C.Send(_packet.Written, NetChannel.State);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine.Net;
@@ -15,6 +16,28 @@ internal sealed record Receiver(MethodInfo Method, Type[] Parameters, bool Takes
             if (args[i] == null ? p.IsValueType && Nullable.GetUnderlyingType(p) == null : args[i]!.GetType() != p) return false;
         }
         return true;
+    }
+
+    Action<Component, object?[], CallInfo?>? _invoke;
+
+    /// <summary>
+    /// Runs the receiver on <paramref name="target"/> through a call compiled once per receiver:
+    /// arguments are unboxed straight into the call, where reflection would box and copy them again.
+    /// Arguments must be accepted first; the receiver's own exceptions pass through unwrapped.
+    /// </summary>
+    public void Invoke(Component target, object?[] args, CallInfo? info) => (_invoke ??= Compile())(target, args, info);
+
+    Action<Component, object?[], CallInfo?> Compile()
+    {
+        var target = Expression.Parameter(typeof(Component), "target");
+        var args = Expression.Parameter(typeof(object?[]), "args");
+        var info = Expression.Parameter(typeof(CallInfo), "info");
+        var values = new List<Expression>();
+        for (int i = 0; i < Parameters.Length; i++)
+            values.Add(Expression.Convert(Expression.ArrayIndex(args, Expression.Constant(i)), Parameters[i]));
+        if (TakesCallInfo) values.Add(info);
+        Expression call = Expression.Call(Expression.Convert(target, Method.DeclaringType!), Method, values);
+        return Expression.Lambda<Action<Component, object?[], CallInfo?>>(call, target, args, info).Compile();
     }
 }
 

@@ -134,6 +134,7 @@ public sealed partial class RoomServer
         var relay = Relay(MessageType.RelayCall, c.ActorId, _now, r.Slice(start, r.Position));
         // Judged now, so a buffered copy keeps the sender's standing after it leaves or loses the master.
         NetProtocol.StampCall(relay, c.ActorId == room.MasterActor, c.ActorId == room.OwnerOf(view));
+        // Only a stored call needs a packet of its own; the others go out of the reused relay buffer.
         switch ((CallTarget)target)
         {
             case CallTarget.All or CallTarget.Others:
@@ -143,10 +144,10 @@ public sealed partial class RoomServer
                 if (room.Master is { } m) Send(m, relay);
                 break;
             case CallTarget.AllBuffered or CallTarget.OthersBuffered:
-                if (Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay)) SendOthers(room, c, relay);
+                if (Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay.ToArray())) SendOthers(room, c, relay);
                 break;
             case CallTarget.AllBufferedViaServer:
-                if (Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay)) SendAll(room, relay);
+                if (Store(room, view, System.Text.Encoding.UTF8.GetString(name), c, flags, relay.ToArray())) SendAll(room, relay);
                 break;
             default:
                 foreach (var a in actors.Distinct())
@@ -162,14 +163,17 @@ public sealed partial class RoomServer
         return [];
     }
 
-    /// <summary>type, stamped sender, server time, then the sender's payload unchanged.</summary>
-    static byte[] Relay(MessageType type, int sender, long time, ReadOnlySpan<byte> payload)
+    byte[] _relay = new byte[256];
+
+    /// <summary>type, stamped sender, server time, then the sender's payload unchanged; in a reused buffer, valid until the next relay.</summary>
+    Span<byte> Relay(MessageType type, int sender, long time, ReadOnlySpan<byte> payload)
     {
-        var p = new byte[13 + payload.Length];
+        if (_relay.Length < 13 + payload.Length) _relay = new byte[Math.Max(13 + payload.Length, _relay.Length * 2)];
+        var p = _relay.AsSpan(0, 13 + payload.Length);
         p[0] = (byte)type;
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(p.AsSpan(1), sender);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt64BigEndian(p.AsSpan(5), time);
-        payload.CopyTo(p.AsSpan(13));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(p[1..], sender);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt64BigEndian(p[5..], time);
+        payload.CopyTo(p[13..]);
         return p;
     }
 
@@ -201,7 +205,7 @@ public sealed partial class RoomServer
         var room = RoomFor(c, epoch, MessageType.State);
         if (room == null || !ViewExists(room, view)) return;
         if (room.OwnerOf(view) != c.ActorId) { Log.Debug($"State of view {view} from non-owner {c.ActorId} dropped"); return; }
-        var relay = Packet(MessageType.RelayState).I32(c.ActorId).Bytes(r.Slice(start, r.Position)).Done();
+        var relay = Packet(MessageType.RelayState).I32(c.ActorId).Bytes(r.Slice(start, r.Position)).Span;
         room.SetState(view, relay);
         SendOthers(room, c, relay, NetChannel.State);
     }

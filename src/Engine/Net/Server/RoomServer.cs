@@ -185,17 +185,17 @@ public sealed partial class RoomServer : IDisposable
         if (c.Welcomed) _listDirty = true;
     }
 
-    void Send(ServerClient c, byte[] packet, NetChannel channel = NetChannel.Reliable)
+    void Send(ServerClient c, ReadOnlySpan<byte> packet, NetChannel channel = NetChannel.Reliable)
     {
         if (!c.Closing) c.Transport.Send(c.Peer, packet, channel);
     }
 
-    void SendOthers(ServerRoom room, ServerClient except, byte[] packet, NetChannel channel = NetChannel.Reliable)
+    void SendOthers(ServerRoom room, ServerClient except, ReadOnlySpan<byte> packet, NetChannel channel = NetChannel.Reliable)
     {
         foreach (var p in room.Players) if (p != except) Send(p, packet, channel);
     }
 
-    void SendAll(ServerRoom room, byte[] packet)
+    void SendAll(ServerRoom room, ReadOnlySpan<byte> packet)
     {
         foreach (var p in room.Players) Send(p, packet);
     }
@@ -230,4 +230,6 @@ internal readonly struct PacketBuilder(WireWriter w)
     public PacketBuilder Str(string v) { w.Str(v); return this; }
     public PacketBuilder Bytes(ReadOnlySpan<byte> b) { w.Bytes(b); return this; }
     public byte[] Done() => w.ToArray();
+    /// <summary>The packet in the shared writer, valid until the next packet starts (transports copy it on send).</summary>
+    public ReadOnlySpan<byte> Span => w.Written;
 }

@@ -101,11 +101,13 @@ internal sealed class ServerRoom
         Spawns.Remove(rec);
     }
 
-    public void SetState(int viewId, byte[] packet)
+    /// <summary>Keeps a copy of the view's latest state packet, in the previous one's array when the size holds.</summary>
+    public void SetState(int viewId, ReadOnlySpan<byte> packet)
     {
         long old = States.TryGetValue(viewId, out var prev) ? prev.Length : 0;
         if (!Buffer.HasRoom((int)(packet.Length - old)) || !Buffer.Budget.HasRoom(packet.Length - old)) { DropState(viewId); return; }
-        States[viewId] = packet;
+        if (prev != null && prev.Length == packet.Length) packet.CopyTo(prev);
+        else States[viewId] = packet.ToArray();
         Buffer.ExtraBytes += packet.Length - old;
     }
 

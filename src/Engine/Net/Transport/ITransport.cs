@@ -8,13 +8,13 @@ public interface IServerTransportEvents
     void Received(IServerTransport transport, int peer, ReadOnlySpan<byte> packet, NetChannel channel);
 }
 
-/// <summary>Listening side. Packets passed to <see cref="Send"/> are never changed afterwards and may be shared.</summary>
+/// <summary>Listening side. <see cref="Send"/> copies the packet before it returns: callers may reuse their buffer.</summary>
 public interface IServerTransport : IDisposable
 {
     /// <summary>Peers whose connection key differs are refused by the transport.</summary>
     string ConnectionKey { get; set; }
     void Poll(IServerTransportEvents events);
-    void Send(int peer, byte[] packet, NetChannel channel);
+    void Send(int peer, ReadOnlySpan<byte> packet, NetChannel channel);
     /// <summary>Pushes queued packets out now.</summary>
     void Flush();
     /// <summary>Ends the connection; <paramref name="farewell"/> reaches the client before its disconnect event.</summary>
@@ -29,12 +29,12 @@ public interface IClientTransportEvents
     void Received(ReadOnlySpan<byte> packet, NetChannel channel);
 }
 
-/// <summary>Connecting side.</summary>
+/// <summary>Connecting side. <see cref="Send"/> copies the packet before it returns.</summary>
 public interface IClientTransport : IDisposable
 {
     void Connect(string connectionKey);
     void Poll(IClientTransportEvents events);
-    void Send(byte[] packet, NetChannel channel);
+    void Send(ReadOnlySpan<byte> packet, NetChannel channel);
     void Flush();
     void Disconnect();
 }

@@ -74,7 +74,7 @@ public sealed class LiteNetClientTransport : IClientTransport
         finally { _events = null; }
     }
 
-    public void Send(byte[] packet, NetChannel channel)
+    public void Send(ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (_peer is not { ConnectionState: ConnectionState.Connected } p) return;
         LiteNetCommon.Send(p, packet, channel);

@@ -34,7 +34,7 @@ internal static class LiteNetCommon
     }
 
     /// <summary>State packets go sequenced when they fit one datagram, else reliably.</summary>
-    public static void Send(NetPeer peer, byte[] packet, NetChannel channel)
+    public static void Send(NetPeer peer, ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (channel == NetChannel.State && packet.Length <= peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced))
             peer.Send(packet, 1, DeliveryMethod.Sequenced);

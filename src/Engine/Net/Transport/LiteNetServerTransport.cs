@@ -74,7 +74,7 @@ public sealed class LiteNetServerTransport : IServerTransport
         finally { _events = null; }
     }
 
-    public void Send(int peer, byte[] packet, NetChannel channel)
+    public void Send(int peer, ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (!_peers.TryGetValue(peer, out var p)) return;
         LiteNetCommon.Send(p, packet, channel);

@@ -15,11 +15,29 @@ public sealed class MemoryClientTransport : IClientTransport
 
     internal void Deliver(MemoryItem item) { if (_requested) _inbox.Add(item); }
 
+    readonly List<MemoryItem> _staged = [];
+    string? _stagedKey;
+
+    /// <summary>To the server now, or into this client's queue while the network stages.</summary>
+    void ToServer(MemoryItem item)
+    {
+        if (_net.Staging) _staged.Add(item);
+        else _net.Server.Deliver(item);
+    }
+
+    internal void CommitStaged()
+    {
+        if (_stagedKey is { } key) { _stagedKey = null; _net.Server.Request(this, key); }
+        foreach (var item in _staged) _net.Server.Deliver(item);
+        _staged.Clear();
+    }
+
     public void Connect(string connectionKey)
     {
         if (_requested) return;
         _requested = true;
-        _net.Server.Request(this, connectionKey);
+        if (_net.Staging) _stagedKey = connectionKey;
+        else _net.Server.Request(this, connectionKey);
     }
 
     public void Poll(IClientTransportEvents events)
@@ -29,7 +47,10 @@ public sealed class MemoryClientTransport : IClientTransport
             switch (item.Kind)
             {
                 case MemoryItemKind.Connected: _connected = true; events.Connected(); break;
-                case MemoryItemKind.Data: if (_connected) events.Received(item.Data!, item.Channel); break;
+                case MemoryItemKind.Data:
+                    try { if (_connected) events.Received(item.Bytes, item.Channel); }
+                    finally { item.Release(_net); }
+                    break;
                 case MemoryItemKind.Disconnect:
                     _connected = _requested = false;
                     _inbox.Clear();
@@ -39,10 +60,10 @@ public sealed class MemoryClientTransport : IClientTransport
         }
     }
 
-    public void Send(byte[] packet, NetChannel channel)
+    public void Send(ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (!_connected || _net.Drops(channel)) return;
-        _net.Server.Deliver(new MemoryItem(_net.DueTick, MemoryItemKind.Data, Peer, packet, channel, DisconnectReason.None, null));
+        ToServer(MemoryItem.Packet(_net, _net.DueTick, Peer, packet, channel));
     }
 
     public void Flush() { }
@@ -50,7 +71,7 @@ public sealed class MemoryClientTransport : IClientTransport
     public void Disconnect()
     {
         if (!_requested) return;
-        _net.Server.Deliver(new MemoryItem(_net.DueTick, MemoryItemKind.Disconnect, Peer, null, NetChannel.Reliable, DisconnectReason.ClientRequest, null));
+        ToServer(new MemoryItem(_net.DueTick, MemoryItemKind.Disconnect, Peer, null, NetChannel.Reliable, DisconnectReason.ClientRequest, null));
         _connected = _requested = false;
         _inbox.Clear();
     }

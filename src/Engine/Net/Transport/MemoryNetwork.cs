@@ -9,6 +9,7 @@ public sealed class MemoryNetwork
 {
     readonly Random _rand;
     int _nextPeer;
+    readonly List<MemoryClientTransport> _clients = [];
 
     public MemoryNetwork(int seed = 1)
     {
@@ -28,15 +29,75 @@ public sealed class MemoryNetwork
     public MemoryClientTransport CreateClient(string? host = null)
     {
         int peer = ++_nextPeer;
-        return new(this, peer, host ?? "memory-" + peer);
+        var client = new MemoryClientTransport(this, peer, host ?? "memory-" + peer);
+        _clients.Add(client);
+        return client;
+    }
+
+    /// <summary>
+    /// While on, what clients send waits in each client's own queue, so that clients may run their
+    /// frames on threads of their own; <see cref="EndStaging"/> hands it to the server in client order,
+    /// the order the clients' frames run in one after another.
+    /// </summary>
+    public bool Staging { get; private set; }
+
+    public void BeginStaging() => Staging = true;
+
+    public void EndStaging()
+    {
+        Staging = false;
+        foreach (var c in _clients) c.CommitStaged();
+    }
+
+    // Packet copies by power-of-two size: a frame's packets are all in flight at once (a relay to 15
+    // clients), more than a general pool keeps per size. Locked: clients may send from their own threads.
+    readonly Stack<byte[]>[] _free = new Stack<byte[]>[17];
+
+    internal byte[] Rent(int length)
+    {
+        int bucket = Math.Max(4, System.Numerics.BitOperations.Log2((uint)Math.Max(1, length - 1)) + 1);
+        if (bucket >= _free.Length) return new byte[length];
+        lock (_free)
+        {
+            if (_free[bucket] is { Count: > 0 } stack) return stack.Pop();
+        }
+        return new byte[1 << bucket];
+    }
+
+    internal void Return(byte[] copy)
+    {
+        int bucket = System.Numerics.BitOperations.Log2((uint)copy.Length);
+        if (bucket >= _free.Length || copy.Length != 1 << bucket) return;
+        lock (_free)
+        {
+            var stack = _free[bucket] ??= new Stack<byte[]>();
+            if (stack.Count < 1024) stack.Push(copy);
+        }
     }
 
     internal bool Drops(NetChannel channel) => channel == NetChannel.State && DropRate > 0 && _rand.NextDouble() < DropRate;
     internal long DueTick => Tick + Math.Max(0, LatencyFrames);
 }
 
-/// <summary>One queued delivery of the memory network.</summary>
-internal readonly record struct MemoryItem(long Due, MemoryItemKind Kind, int Peer, byte[]? Data, NetChannel Channel, DisconnectReason Reason, string? Key);
+/// <summary>One queued delivery of the memory network; data packets sit in a pooled array of at least <see cref="Length"/> bytes.</summary>
+internal readonly record struct MemoryItem(long Due, MemoryItemKind Kind, int Peer, byte[]? Data, NetChannel Channel, DisconnectReason Reason, string? Key, int Length = 0)
+{
+    /// <summary>A data delivery holding its own copy of <paramref name="packet"/>, handed back by <see cref="Release"/>.</summary>
+    public static MemoryItem Packet(MemoryNetwork net, long due, int peer, ReadOnlySpan<byte> packet, NetChannel channel)
+    {
+        var copy = net.Rent(packet.Length);
+        packet.CopyTo(copy);
+        return new MemoryItem(due, MemoryItemKind.Data, peer, copy, channel, DisconnectReason.None, null, packet.Length);
+    }
+
+    public ReadOnlySpan<byte> Bytes => Data.AsSpan(0, Length);
+
+    /// <summary>Returns the copy once it has been delivered (receivers read it only during the event).</summary>
+    public void Release(MemoryNetwork net)
+    {
+        if (Data != null) net.Return(Data);
+    }
+}
 
 internal enum MemoryItemKind { Connect, Connected, Data, Disconnect }
 

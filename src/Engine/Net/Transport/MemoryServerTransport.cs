@@ -30,7 +30,8 @@ public sealed class MemoryServerTransport : IServerTransport
                     events.PeerConnected(this, item.Peer, client.Host + ":" + item.Peer);
                     break;
                 case MemoryItemKind.Data:
-                    if (_peers.ContainsKey(item.Peer)) events.Received(this, item.Peer, item.Data!, item.Channel);
+                    try { if (_peers.ContainsKey(item.Peer)) events.Received(this, item.Peer, item.Bytes, item.Channel); }
+                    finally { item.Release(_net); }
                     break;
                 case MemoryItemKind.Disconnect:
                     if (_peers.Remove(item.Peer) || _killed.Remove(item.Peer)) events.PeerDisconnected(this, item.Peer, item.Reason);
@@ -52,10 +53,10 @@ public sealed class MemoryServerTransport : IServerTransport
     MemoryItem Item(MemoryItemKind kind, DisconnectReason reason) =>
         new(_net.DueTick, kind, 0, null, NetChannel.Reliable, reason, null);
 
-    public void Send(int peer, byte[] packet, NetChannel channel)
+    public void Send(int peer, ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (!_peers.TryGetValue(peer, out var c) || _net.Drops(channel)) return;
-        c.Deliver(new MemoryItem(_net.DueTick, MemoryItemKind.Data, 0, packet, channel, DisconnectReason.None, null));
+        c.Deliver(MemoryItem.Packet(_net, _net.DueTick, 0, packet, channel));
     }
 
     public void Flush() { }
@@ -63,7 +64,7 @@ public sealed class MemoryServerTransport : IServerTransport
     public void Disconnect(int peer, byte[]? farewell = null)
     {
         if (!_peers.Remove(peer, out var c)) return;
-        if (farewell != null) c.Deliver(new MemoryItem(_net.DueTick, MemoryItemKind.Data, 0, farewell, NetChannel.Reliable, DisconnectReason.None, null));
+        if (farewell != null) c.Deliver(MemoryItem.Packet(_net, _net.DueTick, 0, farewell, NetChannel.Reliable));
         c.Deliver(Item(MemoryItemKind.Disconnect, DisconnectReason.Refused));
     }
 

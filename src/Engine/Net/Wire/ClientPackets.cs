@@ -25,6 +25,14 @@ internal static class ClientPackets
     public static byte[] DespawnAll() => [(byte)MessageType.DespawnAll];
     public static byte[] Ping(long clientMs) { var w = Start(MessageType.Ping); w.I64(clientMs); return w.ToArray(); }
 
+    public static ReadOnlySpan<byte> Ping(WireWriter w, long clientMs)
+    {
+        w.Reset();
+        w.Type(MessageType.Ping);
+        w.I64(clientMs);
+        return w.Written;
+    }
+
     public static void Props(WireWriter w, IReadOnlyList<KeyValuePair<string, byte[]>> props)
     {
         w.Count(props.Count, ushort.MaxValue);
@@ -116,7 +124,16 @@ internal static class ClientPackets
     /// <summary>Call payload: view, epoch, target, flags, target actors, method, encoded arguments.</summary>
     public static byte[] Call(int viewId, ushort epoch, byte target, byte flags, IReadOnlyList<int> actors, string method, ReadOnlySpan<byte> args)
     {
-        var w = Start(MessageType.Call, 32 + method.Length + args.Length);
+        var w = new WireWriter(32 + method.Length + args.Length);
+        Call(w, viewId, epoch, target, flags, actors, method, args);
+        return w.ToArray();
+    }
+
+    /// <summary>As the other overload, written into <paramref name="w"/> from its start (the send path reuses one writer).</summary>
+    public static void Call(WireWriter w, int viewId, ushort epoch, byte target, byte flags, IReadOnlyList<int> actors, string method, ReadOnlySpan<byte> args)
+    {
+        w.Reset();
+        w.Type(MessageType.Call);
         w.I32(viewId);
         w.U16(epoch);
         w.U8(target);
@@ -124,15 +141,21 @@ internal static class ClientPackets
         w.I32Array(actors, ushort.MaxValue);
         w.Str(method);
         w.Bytes(args);
-        return w.ToArray();
     }
 
     public static byte[] State(int viewId, ushort epoch, ReadOnlySpan<byte> state)
     {
-        var w = Start(MessageType.State, 8 + state.Length);
+        var w = new WireWriter(8 + state.Length);
+        State(w, viewId, epoch, state);
+        return w.ToArray();
+    }
+
+    public static void State(WireWriter w, int viewId, ushort epoch, ReadOnlySpan<byte> state)
+    {
+        w.Reset();
+        w.Type(MessageType.State);
         w.I32(viewId);
         w.U16(epoch);
         w.Bytes(state);
-        return w.ToArray();
     }
 }

@@ -76,7 +76,7 @@ public static class NetProtocol
     public static string ConnectionKey(string appVersion) => $"PartyGame/{Version}/v{appVersion}";
 
     /// <summary>Replaces whatever standing the sender claimed with the one the server judged.</summary>
-    public static void StampCall(byte[] relay, bool master, bool owner) =>
+    public static void StampCall(Span<byte> relay, bool master, bool owner) =>
         relay[RelayCallFlagsAt] = (byte)((relay[RelayCallFlagsAt] & FlagCoalesce) | (master ? FlagSenderMaster : 0) | (owner ? FlagSenderOwner : 0));
 
     public static bool IsSceneViewId(int id) => id is > 0 and < ActorIdSpan;

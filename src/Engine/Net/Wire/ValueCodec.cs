@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Net.Wire;
 
 /// <summary>
@@ -10,7 +12,29 @@ public static class ValueCodec
     public static void WriteArgs(WireWriter w, IReadOnlyList<object?> args, NetTypeRegistry types, NetLimits limits)
     {
         w.Count(args.Count, limits.MaxArrayLength);
-        foreach (var a in args) Write(w, a, types, limits, 0);
+        for (int i = 0; i < args.Count; i++) Write(w, args[i], types, limits, 0);
+    }
+
+    /// <summary>
+    /// An argument list of one value, the same bytes as <see cref="WriteArgs"/> of it; the common plain
+    /// values without boxing.
+    /// </summary>
+    public static void WriteOne<T>(WireWriter w, T v, NetTypeRegistry types, NetLimits limits) where T : struct
+    {
+        w.Count(1, limits.MaxArrayLength);
+        if (types.ForType(typeof(T)) == null)
+        {
+            if (typeof(T) == typeof(bool)) { w.U8((byte)(Unsafe.As<T, bool>(ref v) ? ValueTag.True : ValueTag.False)); return; }
+            if (typeof(T) == typeof(int)) { w.U8((byte)ValueTag.Int); w.I32(Unsafe.As<T, int>(ref v)); return; }
+            if (typeof(T) == typeof(float)) { w.U8((byte)ValueTag.Float); w.F32(Unsafe.As<T, float>(ref v)); return; }
+            if (typeof(T) == typeof(Vector3))
+            {
+                var p = Unsafe.As<T, Vector3>(ref v);
+                w.U8((byte)ValueTag.Vector3); w.F32(p.X); w.F32(p.Y); w.F32(p.Z);
+                return;
+            }
+        }
+        Write(w, v, types, limits, 0);
     }
 
     public static object?[] ReadArgs(ref WireReader r, NetTypeRegistry types, NetLimits limits) => ReadArgs(ref r, types, limits, null);
@@ -18,9 +42,41 @@ public static class ValueCodec
     internal static object?[] ReadArgs(ref WireReader r, NetTypeRegistry types, NetLimits limits, ArgArrays? arrays)
     {
         int n = r.Count(limits.MaxArrayLength);
-        var a = arrays != null ? arrays.Rent(n) : new object?[n];
-        for (int i = 0; i < a.Length; i++) a[i] = Read(ref r, types, limits, 0);
+        if (arrays == null)
+        {
+            var fresh = new object?[n];
+            for (int i = 0; i < fresh.Length; i++) fresh[i] = Read(ref r, types, limits, 0);
+            return fresh;
+        }
+        var a = arrays.Rent(n);
+        try
+        {
+            for (int i = 0; i < a.Length; i++) a[i] = ReadPooled(ref r, types, limits, arrays);
+        }
+        catch (WireFormatException)
+        {
+            arrays.Return(a);
+            throw;
+        }
         return a;
+    }
+
+    /// <summary>A top-level argument; the common plain values in the pool's reused boxes.</summary>
+    static object? ReadPooled(ref WireReader r, NetTypeRegistry types, NetLimits limits, ArgArrays arrays)
+    {
+        int at = r.Position;
+        switch ((ValueTag)r.U8())
+        {
+            case ValueTag.False: return arrays.Box(false);
+            case ValueTag.True: return arrays.Box(true);
+            case ValueTag.Int: return arrays.Box(r.I32());
+            case ValueTag.Float: return arrays.Box(r.F32());
+            case ValueTag.Vector3: return arrays.Box(new Vector3(r.F32(), r.F32(), r.F32()));
+            case ValueTag.Quaternion: return arrays.Box(new Quaternion(r.F32(), r.F32(), r.F32(), r.F32()));
+            case ValueTag.Color: return arrays.Box(new Color(r.F32(), r.F32(), r.F32(), r.F32()));
+        }
+        r.Rewind(at);
+        return Read(ref r, types, limits, 0);
     }
 
     public static void Write(WireWriter w, object? v, NetTypeRegistry types, NetLimits limits, int depth = 0)

@@ -12,6 +12,9 @@ public ref struct WireReader
     public WireReader(ReadOnlySpan<byte> data) { _data = data; _pos = 0; }
 
     public readonly int Position => _pos;
+
+    /// <summary>Goes back to an earlier <see cref="Position"/> (to read a value again another way).</summary>
+    internal void Rewind(int position) => _pos = Math.Clamp(position, 0, _pos);
     public readonly int Remaining => _data.Length - _pos;
     public readonly bool AtEnd => _pos >= _data.Length;
 
