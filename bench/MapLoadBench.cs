@@ -40,27 +40,29 @@ internal static class MapLoadBench
         if (Array.IndexOf(args, "--profile") >= 0)
         {
             // Loads only, for a profiler: the same rounds as below without the raw side.
-            for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], out _, out _);
+            for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], out _, out _);
             return 0;
         }
         var clears = new List<double>();
         var pauses = new List<double>();
+        var cpus = new List<double>();
         var firstFrames = new List<double>();
         Rounds.Compare($"map load, {Objects} objects and a {TerrainSize}² terrain", "ms", rounds,
             () =>
             {
-                double load = Load(h, folder, catalogues, pauses, out double clear, out double frame);
+                double load = Load(h, folder, catalogues, pauses, cpus, out double clear, out double frame);
                 clears.Add(clear);
                 firstFrames.Add(frame);
                 return load;
             },
             () => h.Run(() =>
             {
+                Settle();
                 var clock = Stopwatch.StartNew();
                 Raw(folder);
                 return clock.Elapsed.TotalMilliseconds;
             }));
-        Console.WriteLine($"inside the load, garbage-collection pauses: {Rounds.Median(pauses):F2} ms (median), {pauses.Average():F2} ms (mean)");
+        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean)");
         Console.WriteLine($"clearing the loaded map before the next load: {Rounds.Median(clears):F2} ms; the first frame after the load: {Rounds.Median(firstFrames):F2} ms (medians of {rounds})");
         // The floor under the load: the same objects made from their templates and activated, nothing read.
         var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());
@@ -71,6 +73,7 @@ internal static class MapLoadBench
             h.StepFrames(1);
             times.Add(h.Run(() =>
             {
+                Settle();
                 var clock = Stopwatch.StartNew();
                 foreach (var id in entries)
                 {
@@ -87,10 +90,10 @@ internal static class MapLoadBench
 
     /// <summary>
     /// One editor load into a settled scene: the previous map is cleared and a frame runs (its destroys
-    /// done), then the load is timed, its garbage-collection pauses noted; the frame after it, where the
+    /// done), then the load is timed, its thread's CPU time and garbage-collection pauses noted; the frame after it, where the
     /// new bodies enter physics, is timed apart.
     /// </summary>
-    static double Load(HeadlessHarness h, string folder, List<LevelEditor_Section_ObjectsDB> catalogues, List<double> pauses, out double clear, out double firstFrame)
+    static double Load(HeadlessHarness h, string folder, List<LevelEditor_Section_ObjectsDB> catalogues, List<double> pauses, List<double> cpus, out double clear, out double firstFrame)
     {
         clear = h.Run(() =>
         {
@@ -102,10 +105,13 @@ internal static class MapLoadBench
         double load = h.Run(() =>
         {
             string name = "";
+            Settle();
             var pause = GC.GetTotalPauseDuration();
+            double cpu = ThreadClock.Milliseconds();
             var clock = Stopwatch.StartNew();
             LevelEditor_MapInterface.LoadMap(folder, catalogues, ref name, true, false);
             double ms = clock.Elapsed.TotalMilliseconds;
+            cpus.Add(ThreadClock.Milliseconds() - cpu);
             pauses.Add((GC.GetTotalPauseDuration() - pause).TotalMilliseconds);
             return ms;
         });
@@ -113,6 +119,14 @@ internal static class MapLoadBench
         h.StepFrames(1);
         firstFrame = frame.Elapsed.TotalMilliseconds;
         return load;
+    }
+
+    /// <summary>A full collection before each timed side, so every round starts with the same allocation budget.</summary>
+    static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     static void Build(string folder)
