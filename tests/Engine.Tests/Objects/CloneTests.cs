@@ -193,7 +193,7 @@ public class CloneTests
         public SceneObject? Template;
         [NonCloned] public SceneObject? Spawned;
 
-        protected override void OnCreated()
+        protected internal override void OnCreated()
         {
             if (EngineObject.Exists(Template)) Spawned = World.Instantiate(Template!);
         }
@@ -215,11 +215,12 @@ public class CloneTests
             holder.Child = child;
             spawner.Template = template;
 
-            var copy = World.Instantiate(spawner);
-            Assert.NotSame(spawner, copy);
-            Assert.Equal("Child", copy.Object.Name);
-            Assert.Equal(7, copy.Spawned!.Get<Holder>()!.Private);
-            Assert.Same(copy.Object, copy.Transform.Parent!.Object.Get<Holder>()!.Child);
+            var copy = World.Instantiate(holder);
+            Assert.NotSame(holder, copy);
+            Assert.Same(copy.Object.Get<Holder>(), copy);
+            var copiedChild = copy.Transform.GetChild(0).Object;
+            Assert.Same(copiedChild, copy.Child);
+            Assert.Equal(7, copiedChild.Get<Spawner>()!.Spawned!.Get<Holder>()!.Private);
         });
     }
 }
