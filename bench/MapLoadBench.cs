@@ -40,17 +40,18 @@ internal static class MapLoadBench
         if (Array.IndexOf(args, "--profile") >= 0)
         {
             // Loads only, for a profiler: the same rounds as below without the raw side.
-            for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], out _, out _);
+            for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], [], out _, out _);
             return 0;
         }
         var clears = new List<double>();
         var pauses = new List<double>();
         var cpus = new List<double>();
+        var allocated = new List<double>();
         var firstFrames = new List<double>();
         Rounds.Compare($"map load, {Objects} objects and a {TerrainSize}² terrain", "ms", rounds,
             () =>
             {
-                double load = Load(h, folder, catalogues, pauses, cpus, out double clear, out double frame);
+                double load = Load(h, folder, catalogues, pauses, cpus, allocated, out double clear, out double frame);
                 clears.Add(clear);
                 firstFrames.Add(frame);
                 return load;
@@ -62,7 +63,7 @@ internal static class MapLoadBench
                 Raw(folder);
                 return clock.Elapsed.TotalMilliseconds;
             }));
-        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean)");
+        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated");
         Console.WriteLine($"clearing the loaded map before the next load: {Rounds.Median(clears):F2} ms; the first frame after the load: {Rounds.Median(firstFrames):F2} ms (medians of {rounds})");
         // The floor under the load: the same objects made from their templates and activated, nothing read.
         var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());
@@ -90,10 +91,10 @@ internal static class MapLoadBench
 
     /// <summary>
     /// One editor load into a settled scene: the previous map is cleared and a frame runs (its destroys
-    /// done), then the load is timed, its thread's CPU time and garbage-collection pauses noted; the frame after it, where the
+    /// done), then the load is timed, its thread's CPU time, garbage-collection pauses and allocation noted; the frame after it, where the
     /// new bodies enter physics, is timed apart.
     /// </summary>
-    static double Load(HeadlessHarness h, string folder, List<LevelEditor_Section_ObjectsDB> catalogues, List<double> pauses, List<double> cpus, out double clear, out double firstFrame)
+    static double Load(HeadlessHarness h, string folder, List<LevelEditor_Section_ObjectsDB> catalogues, List<double> pauses, List<double> cpus, List<double> allocated, out double clear, out double firstFrame)
     {
         clear = h.Run(() =>
         {
@@ -108,10 +109,12 @@ internal static class MapLoadBench
             Settle();
             var pause = GC.GetTotalPauseDuration();
             double cpu = ThreadClock.Milliseconds();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             LevelEditor_MapInterface.LoadMap(folder, catalogues, ref name, true, false);
             double ms = clock.Elapsed.TotalMilliseconds;
             cpus.Add(ThreadClock.Milliseconds() - cpu);
+            allocated.Add((GC.GetAllocatedBytesForCurrentThread() - bytes) / 1e6);
             pauses.Add((GC.GetTotalPauseDuration() - pause).TotalMilliseconds);
             return ms;
         });
