@@ -11,8 +11,10 @@ namespace Bench;
 
 /// <summary>
 /// The editor's map load against the raw read: a saved map of 2,000 placed objects and a 513² terrain,
-/// loaded into the editor scene at once (objects made from their templates and activated, terrain built)
-/// versus reading both files and decoding every record without making anything. Medians of alternating rounds.
+/// loaded at once into the emptied editor scene (objects made from their templates and activated, terrain
+/// built) versus reading both files and decoding every record without making anything. Medians of
+/// alternating rounds; clearing the previous map and the first frame after the load are reported apart.
+/// "--profile" runs the loads alone.
 /// </summary>
 internal static class MapLoadBench
 {
@@ -35,27 +37,44 @@ internal static class MapLoadBench
         h.Run(() => Build(folder));
         h.StepFrames(1);
         var catalogues = h.Run(() => LevelEditor_MainController.Instance!.All_DB);
+        if (Array.IndexOf(args, "--profile") >= 0)
+        {
+            // Loads only, for a profiler: the same rounds as below without the raw side.
+            for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], [], out _, out _);
+            return 0;
+        }
+        var clears = new List<double>();
+        var pauses = new List<double>();
+        var cpus = new List<double>();
+        var allocated = new List<double>();
+        var firstFrames = new List<double>();
         Rounds.Compare($"map load, {Objects} objects and a {TerrainSize}² terrain", "ms", rounds,
+            () =>
+            {
+                double load = Load(h, folder, catalogues, pauses, cpus, allocated, out double clear, out double frame);
+                clears.Add(clear);
+                firstFrames.Add(frame);
+                return load;
+            },
             () => h.Run(() =>
             {
-                string name = "";
-                var clock = Stopwatch.StartNew();
-                LevelEditor_MapInterface.LoadMap(folder, catalogues, ref name, true, true);
-                return clock.Elapsed.TotalMilliseconds;
-            }),
-            () => h.Run(() =>
-            {
+                Settle();
                 var clock = Stopwatch.StartNew();
                 Raw(folder);
                 return clock.Elapsed.TotalMilliseconds;
             }));
+        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated");
+        Console.WriteLine($"clearing the loaded map before the next load: {Rounds.Median(clears):F2} ms; the first frame after the load: {Rounds.Median(firstFrames):F2} ms (medians of {rounds})");
         // The floor under the load: the same objects made from their templates and activated, nothing read.
         var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());
         var times = new List<double>();
         for (int i = 0; i < rounds; i++)
+        {
+            h.Run(LevelEditor_MapInterface.ClearScene);
+            h.StepFrames(1);
             times.Add(h.Run(() =>
             {
-                LevelEditor_MapInterface.ClearScene();
+                Settle();
                 var clock = Stopwatch.StartNew();
                 foreach (var id in entries)
                 {
@@ -64,9 +83,53 @@ internal static class MapLoadBench
                 }
                 return clock.Elapsed.TotalMilliseconds;
             }));
+        }
         Console.WriteLine($"making the same {entries.Length} objects from their templates alone: {Rounds.Median(times):F2} ms (median of {rounds})");
         try { Directory.Delete(root, true); } catch (IOException) { }
         return 0;
+    }
+
+    /// <summary>
+    /// One editor load into a settled scene: the previous map is cleared and a frame runs (its destroys
+    /// done), then the load is timed, its thread's CPU time, garbage-collection pauses and allocation noted; the frame after it, where the
+    /// new bodies enter physics, is timed apart.
+    /// </summary>
+    static double Load(HeadlessHarness h, string folder, List<LevelEditor_Section_ObjectsDB> catalogues, List<double> pauses, List<double> cpus, List<double> allocated, out double clear, out double firstFrame)
+    {
+        clear = h.Run(() =>
+        {
+            var clock = Stopwatch.StartNew();
+            LevelEditor_MapInterface.ClearScene();
+            return clock.Elapsed.TotalMilliseconds;
+        });
+        h.StepFrames(1);
+        double load = h.Run(() =>
+        {
+            string name = "";
+            Settle();
+            var pause = GC.GetTotalPauseDuration();
+            double cpu = ThreadClock.Milliseconds();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            LevelEditor_MapInterface.LoadMap(folder, catalogues, ref name, true, false);
+            double ms = clock.Elapsed.TotalMilliseconds;
+            cpus.Add(ThreadClock.Milliseconds() - cpu);
+            allocated.Add((GC.GetAllocatedBytesForCurrentThread() - bytes) / 1e6);
+            pauses.Add((GC.GetTotalPauseDuration() - pause).TotalMilliseconds);
+            return ms;
+        });
+        var frame = Stopwatch.StartNew();
+        h.StepFrames(1);
+        firstFrame = frame.Elapsed.TotalMilliseconds;
+        return load;
+    }
+
+    /// <summary>A full collection before each timed side, so every round starts with the same allocation budget.</summary>
+    static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     static void Build(string folder)

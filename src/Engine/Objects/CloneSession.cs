@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
@@ -8,16 +9,22 @@ namespace Engine;
 /// <summary>
 /// One copy operation: the original-to-copy map and the field rules. Values and strings are
 /// copied, collections and plain record classes deep-copied (cycle-safe), engine objects remapped
-/// when inside the copied tree, delegates dropped, [NonCloned] reset, [SharedRef] kept.
+/// when inside the copied tree, delegates dropped, [NonCloned] reset, [SharedRef] kept. Each type's
+/// field rules are compiled once into a method that applies them without reflection.
 /// </summary>
 internal sealed class CloneSession
 {
     enum Rule { Reset, Deep }
     readonly record struct FieldRule(FieldInfo Field, Rule Rule);
 
+    /// <summary>What a copy does with a referenced value of one run-time type.</summary>
+    enum ValueKind { Keep, Struct, Array, List, Dictionary, Set, Record }
+
     static readonly Func<object, object> Shallow = (Func<object, object>)Delegate.CreateDelegate(
         typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
     static readonly ConcurrentDictionary<Type, FieldRule[]> Plans = new();
+    static readonly ConcurrentDictionary<Type, Action<object, CloneSession>?> Compiled = new();
+    static readonly ConcurrentDictionary<Type, ValueKind> Kinds = new();
     static readonly ConcurrentDictionary<Assembly, bool> OurAssemblies = new();
     static readonly Assembly EngineAssembly = typeof(EngineObject).Assembly;
 
@@ -25,50 +32,76 @@ internal sealed class CloneSession
     public readonly List<Component> Components = [];
     readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Sessions this big are not kept for reuse: clearing them would cost more than a new one.</summary>
+    const int MaxPooledEntries = 4096;
+
+    [ThreadStatic] static CloneSession? _spare;
+
     public static object ShallowCopy(object o) => Shallow(o);
+
+    /// <summary>An empty session: the thread's spare one when free (copies made by hooks during a copy get their own).</summary>
+    public static CloneSession Rent()
+    {
+        var s = _spare;
+        if (s == null) return new CloneSession();
+        _spare = null;
+        return s;
+    }
+
+    /// <summary>Clears the session and keeps it as the thread's spare, unless it grew large.</summary>
+    public static void Return(CloneSession s)
+    {
+        if (s.Map.Count > MaxPooledEntries || s._copies.Count > MaxPooledEntries) return;
+        s.Map.Clear();
+        s.Components.Clear();
+        s._copies.Clear();
+        _spare = s;
+    }
 
     public void FixAll()
     {
         foreach (var c in Components) Fix(c);
     }
 
-    public void Fix(object target)
-    {
-        foreach (var rule in PlanFor(target.GetType()))
-        {
-            var f = rule.Field;
-            if (rule.Rule == Rule.Reset)
-            {
-                f.SetValue(target, f.FieldType.IsValueType && Nullable.GetUnderlyingType(f.FieldType) == null ? RuntimeHelpers.GetUninitializedObject(f.FieldType) : null);
-                continue;
-            }
-            var value = f.GetValue(target);
-            var copy = CopyValue(value);
-            if (!ReferenceEquals(value, copy) || f.FieldType.IsValueType) f.SetValue(target, copy);
-        }
-    }
+    /// <summary>Applies the field rules of the target's type to it (a component, record, boxed struct or asset copy).</summary>
+    public void Fix(object target) => Compiled.GetOrAdd(target.GetType(), Compile)?.Invoke(target, this);
 
+    /// <summary>The copy of one field value: remapped, deep-copied, dropped or kept.</summary>
     object? CopyValue(object? v)
     {
         if (v is null || v is string) return v;
         if (v is EngineObject e) return Map.TryGetValue(e, out var mapped) ? mapped : e;
         if (v is Delegate) return null;
-        if (_copies.TryGetValue(v, out var done)) return done;
         var t = v.GetType();
-        if (t.IsValueType) return NeedsWork(t) ? CopyStruct(v) : v;
-        if (v is Array a) return CopyArray(a);
-        if (t.IsGenericType)
+        var kind = Kinds.GetOrAdd(t, Classify);
+        if (kind == ValueKind.Keep) return v;
+        if (kind == ValueKind.Struct) return CopyStruct(v);
+        if (_copies.TryGetValue(v, out var done)) return done;
+        switch (kind)
         {
-            var def = t.GetGenericTypeDefinition();
-            if (def == typeof(List<>)) return CopyList((IList)v, t);
-            if (def == typeof(Dictionary<,>)) return CopyDictionary((IDictionary)v, t);
-            if (def == typeof(HashSet<>)) return CopySet(v, t);
+            case ValueKind.Array: return CopyArray((Array)v);
+            case ValueKind.List: return CopyList((IList)v, t);
+            case ValueKind.Dictionary: return CopyDictionary((IDictionary)v, t);
+            case ValueKind.Set: return CopySet(v, t);
         }
-        if (!IsPlainRecord(t)) return v;
         var clone = Shallow(v);
         _copies[v] = clone;
         Fix(clone);
         return clone;
+    }
+
+    static ValueKind Classify(Type t)
+    {
+        if (t.IsValueType) return NeedsWork(t) ? ValueKind.Struct : ValueKind.Keep;
+        if (t.IsArray) return ValueKind.Array;
+        if (t.IsGenericType)
+        {
+            var def = t.GetGenericTypeDefinition();
+            if (def == typeof(List<>)) return ValueKind.List;
+            if (def == typeof(Dictionary<,>)) return ValueKind.Dictionary;
+            if (def == typeof(HashSet<>)) return ValueKind.Set;
+        }
+        return IsPlainRecord(t) ? ValueKind.Record : ValueKind.Keep;
     }
 
     object CopyStruct(object boxed)
@@ -82,8 +115,16 @@ internal sealed class CloneSession
     {
         var copy = (Array)a.Clone();
         _copies[a] = copy;
-        var et = a.GetType().GetElementType()!;
+        var at = a.GetType();
+        var et = at.GetElementType()!;
         if (IsInert(et) || a.Rank != 1) return copy;
+        if (!et.IsValueType && at.IsSZArray)
+        {
+            var from = (object?[])a;
+            var to = (object?[])copy;
+            for (int i = 0; i < to.Length; i++) to[i] = CopyValue(from[i]);
+            return copy;
+        }
         for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyValue(a.GetValue(i)), i);
         return copy;
     }
@@ -117,6 +158,52 @@ internal sealed class CloneSession
     }
 
     static FieldRule[] PlanFor(Type type) => Plans.GetOrAdd(type, BuildPlan);
+
+    /// <summary>
+    /// The type's rules as one method: a reset field gets its default, a deep field the result of
+    /// <see cref="CopyValue"/> (boxed and unboxed for value fields). Null when the type has no rules.
+    /// </summary>
+    static Action<object, CloneSession>? Compile(Type type)
+    {
+        var rules = PlanFor(type);
+        if (rules.Length == 0) return null;
+        var method = new DynamicMethod("CloneFix_" + type.Name, null, [typeof(object), typeof(CloneSession)], typeof(CloneSession).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var copyValue = typeof(CloneSession).GetMethod(nameof(CopyValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        void Target()
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, type);
+        }
+        foreach (var (field, rule) in rules)
+        {
+            var ft = field.FieldType;
+            Target();
+            if (rule == Rule.Reset)
+            {
+                if (ft.IsValueType)
+                {
+                    il.Emit(OpCodes.Ldflda, field);
+                    il.Emit(OpCodes.Initobj, ft);
+                }
+                else
+                {
+                    il.Emit(OpCodes.Ldnull);
+                    il.Emit(OpCodes.Stfld, field);
+                }
+                continue;
+            }
+            il.Emit(OpCodes.Ldarg_1);
+            Target();
+            il.Emit(OpCodes.Ldfld, field);
+            if (ft.IsValueType) il.Emit(OpCodes.Box, ft);
+            il.Emit(OpCodes.Call, copyValue);
+            il.Emit(ft.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, ft);
+            il.Emit(OpCodes.Stfld, field);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, CloneSession>>();
+    }
 
     static FieldRule[] BuildPlan(Type type)
     {

@@ -5,19 +5,27 @@ namespace Engine;
 /// <summary>Deep copies of object trees with references inside the tree remapped to the copies.</summary>
 internal static class Cloner
 {
-    public static SceneObject CopyObject(SceneObject original, Transform? parent, bool keepWorld, (Vector3 Pos, Quaternion Rot)? pose) =>
-        Copy(original, parent, keepWorld, pose, out _);
+    public static SceneObject CopyObject(SceneObject original, Transform? parent, bool keepWorld, (Vector3 Pos, Quaternion Rot)? pose)
+    {
+        var session = CloneSession.Rent();
+        try { return Copy(original, parent, keepWorld, pose, session); }
+        finally { CloneSession.Return(session); }
+    }
 
     public static T CopyComponent<T>(T original, Transform? parent, bool keepWorld, (Vector3 Pos, Quaternion Rot)? pose) where T : Component
     {
         if (!EngineObject.Exists(original)) { Log.Error("Instantiate: the original is destroyed or null"); return null!; }
-        var copy = Copy(original.Owner, parent, keepWorld, pose, out var session);
-        return copy is null ? null! : (T)session.Map[original];
+        var session = CloneSession.Rent();
+        try
+        {
+            var copy = Copy(original.Owner, parent, keepWorld, pose, session);
+            return copy is null ? null! : (T)session.Map[original];
+        }
+        finally { CloneSession.Return(session); }
     }
 
-    static SceneObject Copy(SceneObject original, Transform? parent, bool keepWorld, (Vector3 Pos, Quaternion Rot)? pose, out CloneSession session)
+    static SceneObject Copy(SceneObject original, Transform? parent, bool keepWorld, (Vector3 Pos, Quaternion Rot)? pose, CloneSession session)
     {
-        session = new CloneSession();
         if (!EngineObject.Exists(original)) { Log.Error("Instantiate: the original is destroyed or null"); return null!; }
         if (parent is not null && !parent.Alive) parent = null;
         var ctx = EngineContext.Require;

@@ -152,7 +152,19 @@ public sealed partial class SceneObject : EngineObject
         ActivateComponents();
         var children = Transform.Children;
         if (children.Count == 0) return;
-        foreach (var c in children.ToArray()) c.Owner.Awaken();
+        // A hook may reparent children while this runs: walk a pooled copy.
+        int n = children.Count;
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
+        children.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) copy[i].Owner.Awaken();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
+        }
     }
 
     internal void AwakenIfReady()

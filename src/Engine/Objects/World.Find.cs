@@ -14,14 +14,24 @@ public static partial class World
                     yield return o;
     }
 
-    static IEnumerable<SceneObject> Walk(SceneObject o, bool includeInactive)
+    /// <summary>Pre-order over one subtree with a stack of (children, next index): one iterator per root, not per object.</summary>
+    static IEnumerable<SceneObject> Walk(SceneObject root, bool includeInactive)
     {
-        if (!o.Alive || (!includeInactive && !o.ActiveInTreeFlag)) yield break;
-        yield return o;
-        var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-            foreach (var d in Walk(children[i].Owner, includeInactive))
-                yield return d;
+        if (!root.Alive || (!includeInactive && !root.ActiveInTreeFlag)) yield break;
+        yield return root;
+        if (root.Transform.Children.Count == 0) yield break;
+        var stack = new Stack<(List<Transform> Children, int Next)>();
+        stack.Push((root.Transform.Children, 0));
+        while (stack.Count > 0)
+        {
+            var (children, next) = stack.Pop();
+            if (next >= children.Count) continue;
+            stack.Push((children, next + 1));
+            var o = children[next].Owner;
+            if (!o.Alive || (!includeInactive && !o.ActiveInTreeFlag)) continue;
+            yield return o;
+            stack.Push((o.Transform.Children, 0));
+        }
     }
 
     /// <summary>First component of type T (or derived) in find order; by default only on objects active in the tree.</summary>

@@ -10,14 +10,14 @@ namespace Engine.Physics;
 internal sealed partial class PhysicsModule : EngineModule
 {
     internal PhysicsSpace Space = null!;
-    readonly List<Collider> _colliders = new();
-    readonly List<Rigidbody> _bodies = new();
-    readonly List<CharacterMover> _movers = new();
+    readonly LiveSet<Collider> _colliders = new();
+    readonly LiveSet<Rigidbody> _bodies = new();
+    readonly LiveSet<CharacterMover> _movers = new();
     readonly Dictionary<SceneObject, StaticAnchor> _statics = new();
     bool _structureDirty, _resolveAll, _syncing, _touched = true;
     int _syncedEpoch;
     /// <summary>Colliders with their own sync rules (terrain, mover, mesh); they sync even when nothing moved.</summary>
-    readonly List<Collider> _selfSyncing = new();
+    readonly LiveSet<Collider> _selfSyncing = new();
     internal int TerrainCollisionStep = 1;
     bool _listeners, _materials;
 
@@ -184,10 +184,10 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         _touched = true;
         c.Transform.PhysicsWatched = true;
-        if (!_colliders.Contains(c)) _colliders.Add(c);
+        _colliders.Add(c);
         c.Registered = true;
-        if (c is not (BoxCollider or SphereCollider or CapsuleCollider) && !_selfSyncing.Contains(c)) _selfSyncing.Add(c);
-        if (c is CharacterMover m && !_movers.Contains(m)) _movers.Add(m);
+        if (c is not (BoxCollider or SphereCollider or CapsuleCollider)) _selfSyncing.Add(c);
+        if (c is CharacterMover m) _movers.Add(m);
         c.ShapeDirty = true;
     }
 
@@ -205,7 +205,7 @@ internal sealed partial class PhysicsModule : EngineModule
     {
         _touched = true;
         rb.Transform.PhysicsWatched = true;
-        if (!_bodies.Contains(rb)) _bodies.Add(rb);
+        _bodies.Add(rb);
         rb.Registered = true;
         _structureDirty = true;
     }

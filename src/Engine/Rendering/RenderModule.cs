@@ -19,12 +19,12 @@ internal interface IRenderBackend
 /// <summary>Per-context rendering state: live cameras, renderers and lights, scene lighting, the backend.</summary>
 internal sealed partial class RenderModule : EngineModule
 {
-    readonly List<Camera> _cameras = [];
-    readonly List<Renderer> _renderers = [];
+    readonly LiveSet<Camera> _cameras = new();
+    readonly LiveSet<Renderer> _renderers = new();
     /// <summary>The live renderers that advance with game time (trails, particles).</summary>
-    readonly List<Renderer> _animated = [];
-    readonly List<Light> _lights = [];
-    readonly List<LodGroup> _lodGroups = [];
+    readonly LiveSet<Renderer> _animated = new();
+    readonly LiveSet<Light> _lights = new();
+    readonly LiveSet<LodGroup> _lodGroups = new();
     readonly List<IDrawSource> _sources = [];
     IRenderBackend? _backend;
     /// <summary>Mesh draw calls of the last drawn frame (0 headless).</summary>
@@ -84,14 +84,10 @@ internal sealed partial class RenderModule : EngineModule
         }
     }
 
-    static void Track<T>(List<T> list, T item, bool live) where T : Component
+    static void Track<T>(LiveSet<T> set, T item, bool live) where T : Component
     {
-        if (!live) { list.Remove(item); return; }
-        if (list.Contains(item)) return;
-        // Keep creation order.
-        int i = list.Count;
-        while (i > 0 && list[i - 1].InstanceId > item.InstanceId) i--;
-        list.Insert(i, item);
+        if (live) set.AddInCreationOrder(item);
+        else set.Remove(item);
     }
 
     public Camera? MainCamera
@@ -138,7 +134,7 @@ internal sealed partial class RenderModule : EngineModule
         float dt = Time.Delta;
         // A copy: advancing may add or drop animated renderers.
         _animating.Clear();
-        _animating.AddRange(_animated);
+        _animated.AppendTo(_animating);
         foreach (var r in _animating)
         {
             try { (r as IAnimatedRenderer)?.Advance(dt); }
@@ -166,7 +162,7 @@ internal sealed partial class RenderModule : EngineModule
     {
         var list = _ordered;
         list.Clear();
-        list.AddRange(_cameras);
+        _cameras.AppendTo(list);
         list.Sort(static (a, b) =>
         {
             int ta = EngineObject.Exists(a.Target) ? 0 : 1, tb = EngineObject.Exists(b.Target) ? 0 : 1;

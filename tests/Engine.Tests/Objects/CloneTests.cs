@@ -134,4 +134,93 @@ public class CloneTests
             Assert.Same(copy.Object.GetAll<Holder>()[1], copy);
         });
     }
+
+    struct Link
+    {
+        public List<int> Items;
+        public SceneObject? Target;
+        [NonCloned] public int Scratch;
+    }
+
+    sealed class Mixed : Behaviour
+    {
+        public readonly List<int> Fixed = [1];
+        [NonCloned] public readonly List<int> Dropped = [2];
+        [NonCloned] public Vector3 Cache;
+        public Link Inside;
+        public Stats[] Records = [];
+        public SceneObject?[] Targets = [];
+    }
+
+    [Fact]
+    public void ReadonlyStructAndArrayFieldsFollowTheSameRules()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var outside = new SceneObject("Outside");
+            var root = new SceneObject("Root");
+            var child = new SceneObject("Child");
+            child.Transform.SetParent(root.Transform, false);
+            var m = root.Add<Mixed>();
+            m.Fixed.Add(2);
+            m.Cache = new Vector3(1, 2, 3);
+            m.Inside = new Link { Items = [5], Target = child, Scratch = 3 };
+            m.Records = [new Stats { Hits = 2 }];
+            m.Targets = [child, outside, null];
+
+            var copy = World.Instantiate(root);
+            var c = copy.Get<Mixed>()!;
+            var cchild = copy.Transform.GetChild(0).Object;
+
+            Assert.NotSame(m.Fixed, c.Fixed);
+            Assert.Equal([1, 2], c.Fixed);
+            Assert.Null(c.Dropped);
+            Assert.Equal(Vector3.Zero, c.Cache);
+            Assert.NotSame(m.Inside.Items, c.Inside.Items);
+            Assert.Equal([5], c.Inside.Items);
+            Assert.Same(cchild, c.Inside.Target);
+            Assert.Equal(0, c.Inside.Scratch);
+            Assert.NotSame(m.Records, c.Records);
+            Assert.NotSame(m.Records[0], c.Records[0]);
+            Assert.Equal(2, c.Records[0].Hits);
+            Assert.Equal([cchild, outside, null], c.Targets);
+        });
+    }
+
+    sealed class Spawner : Behaviour
+    {
+        public SceneObject? Template;
+        [NonCloned] public SceneObject? Spawned;
+
+        protected internal override void OnCreated()
+        {
+            if (EngineObject.Exists(Template)) Spawned = World.Instantiate(Template!);
+        }
+    }
+
+    [Fact]
+    public void ACopyMadeByAHookDuringACopyLeavesTheOuterCopyWhole()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var template = new SceneObject("Template");
+            template.Add<Holder>().Private = 7;
+            var o = new SceneObject("O");
+            var child = new SceneObject("Child");
+            child.Transform.SetParent(o.Transform, false);
+            var spawner = child.Add<Spawner>();
+            var holder = o.Add<Holder>();
+            holder.Child = child;
+            spawner.Template = template;
+
+            var copy = World.Instantiate(holder);
+            Assert.NotSame(holder, copy);
+            Assert.Same(copy.Object.Get<Holder>(), copy);
+            var copiedChild = copy.Transform.GetChild(0).Object;
+            Assert.Same(copiedChild, copy.Child);
+            Assert.Equal(7, copiedChild.Get<Spawner>()!.Spawned!.Get<Holder>()!.Private);
+        });
+    }
 }

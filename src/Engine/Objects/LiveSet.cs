@@ -1,0 +1,91 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// The live members of one kind (renderers, lights, colliders), in the order they were added or, with
+/// <see cref="AddInCreationOrder"/>, in creation order. Membership is a hash lookup and removals are
+/// swept out on the next read, so building or clearing a scene of thousands of components stays linear.
+/// </summary>
+internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
+{
+    readonly List<T> _items = [];
+    readonly HashSet<T> _members = new(ReferenceEqualityComparer.Instance);
+    readonly Predicate<T> _gone;
+    int _removed;
+
+    public LiveSet() => _gone = x => !_members.Contains(x);
+
+    public int Count => _members.Count;
+
+    public T this[int index]
+    {
+        get
+        {
+            Sweep();
+            return _items[index];
+        }
+    }
+
+    public bool Contains(T item) => _members.Contains(item);
+
+    /// <summary>Adds at the end; false when already a member.</summary>
+    public bool Add(T item)
+    {
+        if (_members.Contains(item)) return false;
+        Sweep();
+        _members.Add(item);
+        _items.Add(item);
+        return true;
+    }
+
+    /// <summary>Adds before every later-created member (components are mostly added in creation order, so this is the end).</summary>
+    public bool AddInCreationOrder(T item)
+    {
+        if (_members.Contains(item)) return false;
+        Sweep();
+        _members.Add(item);
+        int id = item.InstanceId;
+        int i = _items.Count;
+        while (i > 0 && _items[i - 1].InstanceId > id) i--;
+        _items.Insert(i, item);
+        return true;
+    }
+
+    public bool Remove(T item)
+    {
+        if (!_members.Remove(item)) return false;
+        _removed++;
+        return true;
+    }
+
+    public void Clear()
+    {
+        _items.Clear();
+        _members.Clear();
+        _removed = 0;
+    }
+
+    /// <summary>Copies the members to the end of <paramref name="into"/> without allocating.</summary>
+    public void AppendTo(List<T> into)
+    {
+        Sweep();
+        into.AddRange(_items);
+    }
+
+    void Sweep()
+    {
+        if (_removed == 0) return;
+        _removed = 0;
+        _items.RemoveAll(_gone);
+    }
+
+    public List<T>.Enumerator GetEnumerator()
+    {
+        Sweep();
+        return _items.GetEnumerator();
+    }
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}
