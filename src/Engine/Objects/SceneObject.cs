@@ -94,15 +94,20 @@ public sealed partial class SceneObject : EngineObject
         ActiveInTreeFlag = want;
         if (want) ActivateComponents();
         else DeactivateComponents();
+        ForEachChild(static child => child.RefreshActiveInTree());
+    }
+
+    /// <summary>Runs <paramref name="visit"/> on each child; a hook may reparent children meanwhile, so this walks a pooled copy.</summary>
+    void ForEachChild(Action<SceneObject> visit)
+    {
         var children = Transform.Children;
-        if (children.Count == 0) return;
-        // A hook may reparent children while this runs: walk a pooled copy.
-        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(children.Count);
         int n = children.Count;
+        if (n == 0) return;
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
         children.CopyTo(copy);
         try
         {
-            for (int i = 0; i < n; i++) copy[i].Owner.RefreshActiveInTree();
+            for (int i = 0; i < n; i++) visit(copy[i].Owner);
         }
         finally
         {
@@ -150,21 +155,7 @@ public sealed partial class SceneObject : EngineObject
     {
         if (!Alive || !ActiveInTreeFlag || !HooksAllowed) return;
         ActivateComponents();
-        var children = Transform.Children;
-        if (children.Count == 0) return;
-        // A hook may reparent children while this runs: walk a pooled copy.
-        int n = children.Count;
-        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
-        children.CopyTo(copy);
-        try
-        {
-            for (int i = 0; i < n; i++) copy[i].Owner.Awaken();
-        }
-        finally
-        {
-            Array.Clear(copy, 0, n);
-            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
-        }
+        ForEachChild(static child => child.Awaken());
     }
 
     internal void AwakenIfReady()
