@@ -22,6 +22,21 @@ public static class GameWindow
     public static T Run<T>(Action<T>? setup = null, double seconds = 60) where T : Behaviour, new() =>
         Run(null, setup, null, 1280, 720, seconds).Script;
 
+    /// <summary>
+    /// The save, once: the first frame the menu is up with the save loaded (a few frames in), after naming the
+    /// player and marking the name prompt and the tutorial done; null before and after.
+    /// </summary>
+    public static SaveData? MenuReady(int frames, ref bool done, string name = "Alex")
+    {
+        var save = SaveController.instance == null ? null : SaveController.instance.Data;
+        if (done || save == null || Scenes.Active.Name != MenuScene.Name || frames <= 5) return null;
+        done = true;
+        save.Profile!.PlayerName = name;
+        save.NameWriteEnded = true;
+        save.TutorialEnded = true;
+        return save;
+    }
+
     /// <summary>The screenshot's pixel at a screen point (rows count up from the bottom, as screen points do), clamped to the image.</summary>
     public static Color32 Pixel(RgbaImage image, float x, float y)
     {

@@ -51,13 +51,8 @@ public class EditorWindowTests
         protected internal override void OnFrame()
         {
             Frames++;
-            var save = SaveController.instance == null ? null : SaveController.instance.Data;
-            if (!Opened && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5)
+            if (GameWindow.MenuReady(Frames, ref Opened) is { } save)
             {
-                Opened = true;
-                save.Profile!.PlayerName = "Alex";
-                save.NameWriteEnded = true;
-                save.TutorialEnded = true;
                 World.FindFirst<MenuSwitcher>()!.OpenPage(nameof(MainMenuPage.LevelEditor));
             }
             if (EditorFrame < 0 && Scenes.Active.Name == EditorScene.Name && LevelEditor_MainController.Instance != null)

@@ -19,13 +19,8 @@ public class BallLookWindowTests
         protected internal override void OnFrame()
         {
             Frames++;
-            var save = SaveController.instance == null ? null : SaveController.instance.Data;
-            if (!Launched && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5)
+            if (GameWindow.MenuReady(Frames, ref Launched) is { } save)
             {
-                Launched = true;
-                save.Profile!.PlayerName = "Alex";
-                save.NameWriteEnded = true;
-                save.TutorialEnded = true;
                 save.GolfHandler!.LineEnableType = Golf_ForceLineEnableType.PressOnTheBall;
                 var misc = save.MiscInfo!;
                 misc.Golf_BallModel = new SaveItem(Ball, "Standard");

@@ -21,13 +21,8 @@ public class GolfWindowTests
         protected internal override void OnFrame()
         {
             Frames++;
-            var save = SaveController.instance == null ? null : SaveController.instance.Data;
-            if (!Launched && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5)
+            if (GameWindow.MenuReady(Frames, ref Launched) is { } save)
             {
-                Launched = true;
-                save.Profile!.PlayerName = "Alex";
-                save.NameWriteEnded = true;
-                save.TutorialEnded = true;
                 save.GolfHandler!.LineEnableType = Golf_ForceLineEnableType.Always;
                 save.GolfHandler.ForceLineType = Golf_ForceLineType.Backward;
                 var mode = ObjectInPool.GamemodesDB!.FindGamemode(GamemodeType.Golf)!;

@@ -18,8 +18,7 @@ public class ModesWindowTests
         protected internal override void OnFrame()
         {
             Frames++;
-            var save = SaveController.instance == null ? null : SaveController.instance.Data;
-            if (!Launched && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5) Launch(save);
+            if (GameWindow.MenuReady(Frames, ref Launched) is { } save) Launch(save);
             var ctx = Virtual.instance;
             var mode = ctx == null ? null : ctx.GameModeBase;
             if (mode != null) mode.MinimalPlayersForThisGamemode = 1; // alone in the offline room
@@ -39,10 +38,6 @@ public class ModesWindowTests
 
         void Launch(SaveData save)
         {
-            Launched = true;
-            save.Profile!.PlayerName = "Alex";
-            save.NameWriteEnded = true;
-            save.TutorialEnded = true;
             var catalogue = ObjectInPool.GamemodesDB!;
             var mode = catalogue.FindGamemodeID(GamemodeType.Mafia);
             Virtual.CreateServer(false, "Villa", 2, mode, catalogue.AllGamemodes[mode].FindMapID(HiddenRoleMaps.Villa.MapName),

@@ -17,10 +17,8 @@ public class BodyHudWindowTests
         protected internal override void OnFrame()
         {
             Frames++;
-            var save = SaveController.instance == null ? null : SaveController.instance.Data;
-            if (!Launched && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5)
+            if (GameWindow.MenuReady(Frames, ref Launched) is { } save)
             {
-                Launched = true;
                 BodyWindowTests.StartArena(save);
             }
             var ctx = Virtual.instance;

@@ -24,8 +24,7 @@ public class BodyWindowTests
         protected internal override void OnFrame()
         {
             Frames++;
-            var save = SaveController.instance == null ? null : SaveController.instance.Data;
-            if (!Launched && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5) Launch(save);
+            if (GameWindow.MenuReady(Frames, ref Launched) is { } save) Launch(save);
             var ctx = Virtual.instance;
             var body = ctx == null ? null : ctx.SpawnedPlayer;
             if (BodyFrame < 0 && body != null && Scenes.Active.Name == BodyArena.SceneName) BodyFrame = Frames;
@@ -39,7 +38,6 @@ public class BodyWindowTests
 
         void Launch(SaveData save)
         {
-            Launched = true;
             StartArena(save);
         }
 
@@ -75,12 +73,9 @@ public class BodyWindowTests
         }
     }
 
-    /// <summary>Names the player, marks the tutorial done and opens the arena in an offline room of the surf mode.</summary>
+    /// <summary>Opens the arena in an offline room of the surf mode.</summary>
     internal static void StartArena(SaveData save)
     {
-        save.Profile!.PlayerName = "Alex";
-        save.NameWriteEnded = true;
-        save.TutorialEnded = true;
         var catalogue = ObjectInPool.GamemodesDB!;
         var surf = catalogue.FindGamemode(GamemodeType.Surf)!;
         if (surf.FindMapID(BodyArena.SceneName) < 0) surf.Maps = [.. surf.Maps, new GamemodeMapDB { GlobalName = BodyArena.SceneName, LocalNames = ["Arena", "Арена"] }];

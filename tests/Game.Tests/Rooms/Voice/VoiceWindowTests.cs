@@ -20,13 +20,8 @@ public class VoiceWindowTests
         protected internal override void OnFrame()
         {
             Frames++;
-            var save = SaveController.instance == null ? null : SaveController.instance.Data;
-            if (!launched && save != null && Scenes.Active.Name == MenuScene.Name && Frames > 5)
+            if (GameWindow.MenuReady(Frames, ref launched, "Alex <b>Talks</b>") is { } save)
             {
-                launched = true;
-                save.Profile!.PlayerName = "Alex <b>Talks</b>";
-                save.NameWriteEnded = true;
-                save.TutorialEnded = true;
                 var mode = ObjectInPool.GamemodesDB!.FindGamemode(GamemodeType.Golf)!;
                 Virtual.CreateServer(false, "Practice", 2, ObjectInPool.GamemodesDB.FindGamemodeID(GamemodeType.Golf),
                     mode.FindMapID("Golf_Meadow"), "Golf_Meadow", "", "", true, [], ServerShowType.Hiden);
