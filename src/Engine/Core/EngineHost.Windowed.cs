@@ -28,16 +28,7 @@ public static partial class EngineHost
         }
         Rendering.Raylib.RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The window could not be opened");
-            return 1;
-        }
+        if (!OpenWindow(options)) return 1;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
         bool audio = false;
@@ -64,6 +55,28 @@ public static partial class EngineHost
         if (audio) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the window. On a software rasteriser four samples per pixel take about three times as long a frame,
+    /// and the window library cannot reopen without them: there multisampled rasterising is turned off.
+    /// </summary>
+    static bool OpenWindow(EngineOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened");
+            return false;
+        }
+        string renderer = Rendering.Raylib.GlRenderer.Name();
+        if (options.Msaa && Rendering.Raylib.GlRenderer.IsSoftware(renderer) && Rendering.Raylib.GlRenderer.DisableMultisampling())
+            Log.Info($"Software renderer ({renderer}): the window draws without multisampling");
+        return true;
     }
 
     sealed class WindowRun(EngineContext ctx, EngineOptions options)

@@ -17,11 +17,12 @@ public static class PlayerRegistry
     }
 
     /// <summary>The root's entries, made on first use; a player's leave drops the gone entries before the systems hear of it.</summary>
-    static Entries Of(MainModeLoad root)
+    static Entries Of(MainModeLoad root) => root.Slots.Get<Entries>() ?? Register(root);
+
+    // Apart from the lookup above, which runs every frame: the lambda's capture would allocate on every call.
+    static Entries Register(MainModeLoad root)
     {
-        var entries = root.Slots.Get<Entries>();
-        if (entries != null) return entries;
-        entries = new Entries();
+        var entries = new Entries();
         root.Slots.Set(entries);
         root.OnPlayerLeaving += () => entries.Players = [.. entries.Players.Where(p => p != null)];
         return entries;
