@@ -22,6 +22,16 @@ public static class GameWindow
     public static T Run<T>(Action<T>? setup = null, double seconds = 60) where T : Behaviour, new() =>
         Run(null, setup, null, 1280, 720, seconds).Script;
 
+    /// <summary>The screenshot's pixel at a screen point (rows count up from the bottom, as screen points do), clamped to the image.</summary>
+    public static Color32 Pixel(RgbaImage image, float x, float y)
+    {
+        int px = Math.Clamp((int)x, 0, image.Width - 1), py = Math.Clamp((int)y, 0, image.Height - 1);
+        int at = (py * image.Width + px) * 4;
+        return new Color32(image.Pixels[at], image.Pixels[at + 1], image.Pixels[at + 2], image.Pixels[at + 3]);
+    }
+
+    public static Color32 Pixel(RgbaImage image, Vector2 at) => Pixel(image, at.X, at.Y);
+
     static (T Script, RgbaImage? Image) Run<T>(string? screenshot, Action<T>? setup, string? keepIn,
         int width, int height, double seconds) where T : Behaviour, new()
     {

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>The field is reset to its default in copies made by <c>World.Instantiate</c>.</summary>
+/// <summary>The field is reset to its type's default (null, 0, false) in copies made by <c>World.Instantiate</c>: its initialiser does not run for copies.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NonClonedAttribute : Attribute;
 

@@ -15,8 +15,9 @@ public sealed class TerrainCollider : Collider
     TerrainData? _data;
     [NonCloned] TerrainData? _built;
     [NonCloned] TerrainChunks? _chunks;
-    [NonCloned] Chunk?[] _bodies = [];
-    [NonCloned] readonly HashSet<int> _dirty = new();
+    // Copies start with these null (initialisers do not run for copies): a copy has built nothing yet.
+    [NonCloned] Chunk?[]? _bodies;
+    [NonCloned] HashSet<int>? _dirty;
     [NonCloned] bool _allDirty = true;
     [NonCloned] int _seenLayer;
     [NonCloned] bool _seenTrigger;
@@ -51,7 +52,7 @@ public sealed class TerrainCollider : Collider
 
     internal override IEnumerable<ColliderCore> Cores()
     {
-        foreach (var chunk in _bodies)
+        foreach (var chunk in _bodies ?? [])
             if (chunk != null && chunk.Core.Host != null) yield return chunk.Core;
     }
 
@@ -63,8 +64,8 @@ public sealed class TerrainCollider : Collider
             Rebuild(module, data);
             return;
         }
-        if (_chunks == null || data == null) return;
-        if (_dirty.Count > 0)
+        if (_chunks == null || _bodies == null || data == null) return;
+        if (_dirty is { Count: > 0 })
         {
             foreach (int index in _dirty) BuildChunk(module, data, index);
             LastRebuiltChunks = _dirty.Count;
@@ -97,7 +98,7 @@ public sealed class TerrainCollider : Collider
 
     void BuildChunk(PhysicsModule module, TerrainData data, int index)
     {
-        var chunk = _bodies[index];
+        var chunk = _bodies![index];
         if (chunk == null)
         {
             var host = module.Space.CreateHost(HostKind.Terrain, MotionType.Static, this);
@@ -134,7 +135,8 @@ public sealed class TerrainCollider : Collider
     {
         if (_chunks == null) return;
         var (r0, c0, r1, c1) = _chunks.ChunksTouching(x, y, w, h);
-        if ((r1 - r0 + 1) * (c1 - c0 + 1) == _bodies.Length) { _allDirty = true; return; }
+        if ((r1 - r0 + 1) * (c1 - c0 + 1) == _bodies?.Length) { _allDirty = true; return; }
+        _dirty ??= [];
         for (int r = r0; r <= r1; r++)
             for (int c = c0; c <= c1; c++) _dirty.Add(r * _chunks.ChunksPerSide + c);
     }
@@ -142,11 +144,11 @@ public sealed class TerrainCollider : Collider
     internal override void Leave(PhysicsModule module)
     {
         if (_built != null) _built.HeightsChanged -= OnHeightsChanged;
-        foreach (var chunk in _bodies) chunk?.Host.Remove();
-        _bodies = [];
+        foreach (var chunk in _bodies ?? []) chunk?.Host.Remove();
+        _bodies = null;
         _chunks = null;
         _built = null;
-        _dirty.Clear();
+        _dirty?.Clear();
         SeenPose = int.MinValue;
     }
 }

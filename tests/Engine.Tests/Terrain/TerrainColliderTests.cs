@@ -50,6 +50,24 @@ public class TerrainColliderTests
         Assert.Single(Physics.OverlapSphere(new Vector3(20f, 0.3f, 30f), 0.5f), c => c == o.Get<TerrainCollider>());
     }
 
+    [Fact]
+    public void ACopyOfATerrainCollidesAndEditsLikeTheOriginal()
+    {
+        using var world = new PhysicsWorld();
+        var data = Hills();
+        var original = Terrain.CreateObject(data);
+        Assert.True(Physics.RayCast(new Vector3(10f, 100f, 10f), Vector3.Down));
+        var copy = World.Instantiate(original, new Vector3(500f, 0f, 0f), Quaternion.Identity);
+        var probe = new Vector3(510.25f, 100f, 10.5f);
+        Assert.True(Physics.RayCast(probe, Vector3.Down, out var hit));
+        Assert.Same(copy.Get<TerrainCollider>(), hit.Collider);
+        data.SetHeightsDeferred(10, 10, new float[1, 1].Fill(1f));
+        data.ApplyDeferred();
+        Assert.True(Physics.RayCast(probe, Vector3.Down));
+        World.DestroyNow(copy);
+        Assert.False(Physics.RayCast(probe, Vector3.Down));
+    }
+
     [Theory]
     [InlineData(40, 40, 1, 1, 1)]   // inside one chunk
     [InlineData(64, 40, 1, 1, 2)]   // on a chunk border column

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Imaging;
 using Engine.Rendering;
 using QuenzarStudio.LevelEditor;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Editor;
 
@@ -142,11 +143,5 @@ public class EditorWindowTests
                 }
         }
         return sheet;
-    }
-
-    static Color32 Pixel(RgbaImage img, float x, float y)
-    {
-        int i = ((int)y * img.Width + (int)x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 }

@@ -1,9 +1,9 @@
 using Engine;
-using Engine.Imaging;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Terrain;
 using QuenzarStudio.LevelEditor;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Editor;
 
@@ -89,12 +89,5 @@ public class TerrainWindowTests
         Assert.True(hill.G > hill.B && hill.G > 60, $"hill pixel {hill}");
         var sand = Pixel(image, script.Sand);
         Assert.True(sand.R > sand.B + 30, $"sand path pixel {sand}");
-    }
-
-    static Color32 Pixel(RgbaImage image, Vector2 screen)
-    {
-        int x = Math.Clamp((int)screen.X, 0, image.Width - 1), y = Math.Clamp((int)screen.Y, 0, image.Height - 1);
-        int at = (y * image.Width + x) * 4;
-        return new Color32(image.Pixels[at], image.Pixels[at + 1], image.Pixels[at + 2], image.Pixels[at + 3]);
     }
 }

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Imaging;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Frontend;
 
@@ -47,11 +47,5 @@ public class LoadoutWindowTests
             "the classic ball's white shell in the middle: " + centre);
         var ball = Pixel(img, tile.Center.X, tile.Center.Y - tile.Height * 0.08f);
         Assert.True(ball.R > 150 && ball.G < 120, "the two-tone ball's red top on its tile: " + ball);
-    }
-
-    static Color32 Pixel(RgbaImage img, float x, float y)
-    {
-        int i = ((int)y * img.Width + (int)x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 }

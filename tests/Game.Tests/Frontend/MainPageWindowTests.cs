@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Imaging;
 using Engine.UI;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Frontend;
 
@@ -61,12 +61,6 @@ public class MainPageWindowTests
             for (int y = (int)title.Y; y < title.YMax; y += 2)
                 if (Pixel(img, x, y).R > 200) light++;
         Assert.True(light > 200, "title text pixels " + light);
-    }
-
-    static Color32 Pixel(RgbaImage img, float x, float y)
-    {
-        int i = ((int)y * img.Width + (int)x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 
     static bool Near(Color32 a, Color b) =>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Imaging;
 using QuenzarStudio.Golf;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Golf;
 
@@ -87,12 +88,6 @@ public class BallLookWindowTests
         var (script, image) = GameWindow.Shot<Script>(file, s => { (s.Map, s.Ball, s.Hat, s.Trail, s.Lineup) = (map, ball, hat, trail, lineup); }, keepIn: "GOLF_SHOTS_DIR");
         Assert.True(script.ReadyFrame > 0, "the course never came up");
         return (image, script.BallScreen);
-    }
-
-    static Color32 Pixel(RgbaImage img, int x, int y)
-    {
-        int i = (y * img.Width + x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 
     /// <summary>How many pixels of the box (offsets from the ball's point on screen; the screenshot's rows, like screen points, count up from the bottom) pass the test.</summary>

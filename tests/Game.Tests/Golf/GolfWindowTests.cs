@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Imaging;
 using QuenzarStudio.Golf;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Golf;
 
@@ -90,11 +91,5 @@ public class GolfWindowTests
         var solid = Theme.HudSolid;
         Assert.True(Math.Abs(pixel.R - solid.R * 255) < 14 && Math.Abs(pixel.G - solid.G * 255) < 14 && Math.Abs(pixel.B - solid.B * 255) < 14,
             $"board pixel {pixel}: the board's own colour, not the shade over the course");
-    }
-
-    static Color32 Pixel(RgbaImage img, float x, float y)
-    {
-        int i = ((int)y * img.Width + (int)x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 }

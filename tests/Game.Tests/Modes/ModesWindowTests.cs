@@ -1,6 +1,6 @@
 using Engine;
-using Engine.Imaging;
 using Engine.UI;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Modes;
 
@@ -63,11 +63,5 @@ public class ModesWindowTests
             for (float y = script.Tile.Y; y < script.Tile.YMax; y += 2)
                 if (Pixel(img, x, y).R > 200) light++;
         Assert.True(light > 100, "the armour tile's picture and name " + light);
-    }
-
-    static Color32 Pixel(RgbaImage img, float x, float y)
-    {
-        int i = ((int)y * img.Width + (int)x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 }

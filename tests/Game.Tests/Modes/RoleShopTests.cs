@@ -66,6 +66,10 @@ public class RoleShopTests
         var role = rig.Get(asker, () => MyRole);
         var beyond = rig.Get(asker, () => Shop.MyRole!.Items.Length);
         var view = rig.Get(asker, () => Virtual.instance!.MyPlayer!.SpawnedPlayer!.Get<RoleShopBody>()!.View!);
+        var start = rig.Get(0, () => Net.FindView(view.ViewId)!.Object.Get<RoleShopBody>()!.Credits);
+        rig.Run(asker, () => view.Call("ReturnRoleItem", CallTarget.Master, 0));
+        rig.StepSeconds(0.3);
+        Assert.Equal(start, rig.Get(0, () => Net.FindView(view.ViewId)!.Object.Get<RoleShopBody>()!.Credits));
         rig.Run(asker, () => view.Call("RequestRoleItem", CallTarget.Master, beyond));
         rig.StepSeconds(0.3);
         var actor = rig.Get(asker, () => Net.LocalPlayer!.ActorId);

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Imaging;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Player;
 
@@ -61,12 +61,6 @@ public class BodyHudWindowTests
             var stroke = Pixel(img, script.Marker.Center.X + dx * d, script.Marker.Center.Y + dy * d);
             Assert.True(stroke.R > 220 && stroke.G > 220 && stroke.B > 220, $"marker pixel {stroke} at ({dx}, {dy})");
         }
-    }
-
-    static Color32 Pixel(RgbaImage img, float x, float y)
-    {
-        int i = ((int)y * img.Width + (int)x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 
     static bool Near(Color32 a, Color b) =>

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Imaging;
 using Engine.Rendering;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Player;
 
@@ -113,11 +114,5 @@ public class BodyWindowTests
             bool blue = expected.B > expected.R;
             Assert.True(blue ? shirt.B > shirt.R + 30 : shirt.R > shirt.B + 30, $"model {i} chest pixel {shirt} at {c}");
         }
-    }
-
-    static Color32 Pixel(RgbaImage img, float x, float y)
-    {
-        int i = ((int)y * img.Width + (int)x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 }

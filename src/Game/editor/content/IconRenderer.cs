@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Frontend;
 using QuenzarStudio.LevelEditor;
 
 namespace Game.Editor;
@@ -51,7 +52,7 @@ public static class IconRenderer
             cam.Near = MathF.Max(0.01f, distance - radius * 2f);
             cam.Far = distance + radius * 2f;
             camera.Transform.SetPositionAndRotation(bounds.Center - view * Vector3.Forward * distance, view);
-            into.SetPixels(Covered(Shot(cam, Color.Black), Shot(cam, Color.White)));
+            into.SetPixels(ItemPictures.Covered(Shot(cam, Color.Black), Shot(cam, Color.White)));
         }
         finally
         {
@@ -68,20 +69,6 @@ public static class IconRenderer
         var pixels = image.GetPixels();
         World.Destroy(image);
         return pixels;
-    }
-
-    /// <summary>Coverage from the two backgrounds: what white shows through is what the object leaves uncovered.</summary>
-    public static Color[] Covered(Color[] onBlack, Color[] onWhite)
-    {
-        var result = new Color[onBlack.Length];
-        for (int i = 0; i < result.Length; i++)
-        {
-            var b = onBlack[i];
-            var w = onWhite[i];
-            float a = Math.Clamp(1f - ((w.R - b.R) + (w.G - b.G) + (w.B - b.B)) / 3f, 0f, 1f);
-            result[i] = a <= 0.004f ? new Color(0f, 0f, 0f, 0f) : new Color(Math.Min(b.R / a, 1f), Math.Min(b.G / a, 1f), Math.Min(b.B / a, 1f), a);
-        }
-        return result;
     }
 
     /// <summary>The copy on the icon layer, its editor component gone so it never acts.</summary>

@@ -181,6 +181,20 @@ public abstract partial class LoadoutItemPage : MenuBaseScript
         return skin.BuyType == MenuWeaponBuyType.HereGold ? profile.GoldCoins : profile.GrayCoins;
     }
 
+    /// <summary>
+    /// The price line of a skin that is not owned: the case's text for a case drop, else the price with its
+    /// currency's coin. Returns whether the skin is bought here (and so whether a buy rule applies).
+    /// </summary>
+    protected bool ShowPrice(SkinPack skin)
+    {
+        bool here = skin.BuyType != MenuWeaponBuyType.DropInCase;
+        bool gold = skin.BuyType == MenuWeaponBuyType.HereGold;
+        Show(GoldCoin, here && gold);
+        Show(GrayCoin, here && !gold);
+        if (WeaponPrice != null) WeaponPrice.Text = here ? LoadoutTexts.Price(skin.Cost) : DropInCaseText != null ? DropInCaseText.LastText : "";
+        return here;
+    }
+
     protected static void Show(SceneObject? o, bool on)
     {
         if (o != null && o.Active != on) o.Active = on;

@@ -120,23 +120,13 @@ public class MenuHatSelect : LoadoutItemPage
             if (WeaponPrice != null) WeaponPrice.Text = "";
             Show(WeaponPriceAll, false);
         }
-        else if (skin.BuyType == MenuWeaponBuyType.DropInCase)
+        else if (ShowPrice(skin))
         {
-            Show(GoldCoin, false);
-            Show(GrayCoin, false);
-            Show(NoMoney, false);
-            if (WeaponPrice != null) WeaponPrice.Text = DropInCaseText != null ? DropInCaseText.LastText : "";
-        }
-        else
-        {
-            bool gold = skin.BuyType == MenuWeaponBuyType.HereGold;
-            Show(GoldCoin, gold);
-            Show(GrayCoin, !gold);
             bool pays = Balance(skin) >= skin.Cost;
             Show(NoMoney, !pays);
-            if (WeaponPrice != null) WeaponPrice.Text = LoadoutTexts.Price(skin.Cost);
             Show(BuyButton, pays);
         }
+        else Show(NoMoney, false);
         Refresh();
     }
 

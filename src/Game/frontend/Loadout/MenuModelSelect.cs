@@ -80,20 +80,7 @@ public class MenuModelSelect : LoadoutItemPage
         ColorsOf(skin);
         Show(BuyButton, skin.BuyType != MenuWeaponBuyType.DropInCase && !item.isBuyed);
         Show(SetButton, item.isBuyed && !CompareActiveAndThis(item.SaveName, skin.SkinName));
-        if (skin.BuyType == MenuWeaponBuyType.DropInCase)
-        {
-            Show(GoldCoin, false);
-            Show(GrayCoin, false);
-            if (WeaponPrice != null) WeaponPrice.Text = DropInCaseText != null ? DropInCaseText.LastText : "";
-        }
-        else
-        {
-            bool gold = skin.BuyType == MenuWeaponBuyType.HereGold;
-            Show(GoldCoin, gold);
-            Show(GrayCoin, !gold);
-            if (WeaponPrice != null) WeaponPrice.Text = LoadoutTexts.Price(skin.Cost);
-            if (BuyKey != null) BuyKey.Color = Balance(skin) >= skin.Cost ? NormalButton : RedButton;
-        }
+        if (ShowPrice(skin) && BuyKey != null) BuyKey.Color = Balance(skin) >= skin.Cost ? NormalButton : RedButton;
         Refresh();
     }
 

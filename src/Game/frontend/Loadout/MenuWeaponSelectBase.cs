@@ -103,20 +103,7 @@ public class MenuWeaponSelectBase : LoadoutItemPage
         Show(BuyButton, skin.BuyType != MenuWeaponBuyType.DropInCase && !skin.IsHas);
         Show(SetButton, skin.IsHas && !equipped);
         Show(WeaponPriceAll, !skin.IsHas);
-        if (skin.BuyType == MenuWeaponBuyType.DropInCase)
-        {
-            Show(GoldCoin, false);
-            Show(GrayCoin, false);
-            if (WeaponPrice != null) WeaponPrice.Text = DropInCaseText != null ? DropInCaseText.LastText : "";
-        }
-        else
-        {
-            bool gold = skin.BuyType == MenuWeaponBuyType.HereGold;
-            Show(GoldCoin, gold);
-            Show(GrayCoin, !gold);
-            if (WeaponPrice != null) WeaponPrice.Text = LoadoutTexts.Price(skin.Cost);
-            if (BuyKey != null) BuyKey.Color = Balance(skin) >= skin.Cost ? NormalButton : RedButton;
-        }
+        if (ShowPrice(skin) && BuyKey != null) BuyKey.Color = Balance(skin) >= skin.Cost ? NormalButton : RedButton;
         Refresh();
     }
 

@@ -23,7 +23,8 @@ public class RoleShopBody : Behaviour, IRoleShopBody
     /// <summary>The master's count of this body's credits.</summary>
     public int Credits = InGameShopBase.StartCredits;
     readonly HashSet<int> bought = [];
-    [NonCloned] int approved = -1;
+    // The one purchase that may be handed back; none in a new body or a copy.
+    [NonCloned] int? approved;
     [NonCloned] (RoleShop Shop, int Index, Action<bool, short> Done)? pending;
 
     public string? RoleName
@@ -139,7 +140,7 @@ public class RoleShopBody : Behaviour, IRoleShopBody
     void Refund(RoleShop? shop, int index)
     {
         if (shop == null || approved != index || index >= shop.Items.Length) return;
-        approved = -1;
+        approved = null;
         bought.Remove(index);
         Credits += shop.Items[index].Price;
         if (Virtual.isServer) ShareLedger();

@@ -25,6 +25,13 @@ public class MinigameArenaTests
         .Concat(World.FindAll<ChopperMovementAnimator>()[0].Choppers.Select(c => c.Movement!.Position))];
     static string Tiles => string.Concat(World.FindAll<FloorFallMain>()[0].FloorList.Select(p => p.ObjActive!.Active ? 'S' : p.ObjDeactivating!.Active ? 'W' : '_'));
 
+    static void FacesTheMiddle(Transform arrival)
+    {
+        var inward = arrival.Parent!.Position - arrival.Position;
+        inward.Y = 0f;
+        if (inward.LengthSquared > 0.01f) Assert.True(Vector3.Dot(arrival.Forward, inward.Normalized) > 0.99f, arrival.Object.Name);
+    }
+
     [Fact]
     public void The_room_sees_the_masters_hazards_and_every_arena_resets()
     {
@@ -35,6 +42,7 @@ public class MinigameArenaTests
             {
                 Assert.Equal(5, built.Value.Length);
                 Assert.All(built.Value, a => Assert.NotEmpty(a.Arrivals));
+                Assert.All(built.Value.SelectMany(a => a.Arrivals), FacesTheMiddle);
                 MinigameDriver.For([.. built.Value.SelectMany(a => a.Workers)]).Begin();
             });
         var start = rig.Get(1, () => Movers);

@@ -1,7 +1,7 @@
 using Engine;
-using Engine.Imaging;
 using QuenzarStudio.Golf;
 using QuenzarStudio.VoiceChat;
+using static Game.Tests.GameWindow;
 
 namespace Game.Tests.Rooms.Voice;
 
@@ -58,11 +58,5 @@ public class VoiceWindowTests
         Assert.True(strip.G > 150 && strip.G > strip.R + 40 && strip.G > strip.B + 40, $"strip pixel {strip}");
         var card = Pixel(img, script.Strip.XMax + 3, script.Strip.Center.Y);
         Assert.True(card.G < 110, $"the row's dark card beside the strip: {card}");
-    }
-
-    static Color32 Pixel(RgbaImage img, float x, float y)
-    {
-        int i = ((int)y * img.Width + (int)x) * 4;
-        return new Color32(img.Pixels[i], img.Pixels[i + 1], img.Pixels[i + 2], img.Pixels[i + 3]);
     }
 }

@@ -46,11 +46,15 @@ public static partial class MinigameArenas
         return root;
     }
 
+    /// <summary>Arrival points at local positions, each facing the arena's middle.</summary>
     static Transform[] Arrivals(SceneBuildContext ctx, Transform parent, params Vector3[] points) =>
         [.. points.Select((p, i) =>
         {
             var o = ctx.Create("Arrival " + i, parent);
             o.Transform.LocalPosition = p;
+            // Bodies arrive facing the middle of the arena, where its hazards are.
+            var inward = new Vector3(-p.X, 0f, -p.Z);
+            if (inward.LengthSquared > 0.01f) o.Transform.LocalRotation = Quaternion.LookAlong(inward.Normalized);
             return o.Transform;
         })];
 
