@@ -30,7 +30,8 @@ internal static class WindowFrameBench
         protected internal override void OnFrame()
         {
             _frames++;
-            Application.TargetFrameRate = 0;
+            // A cap far above any frame rate here: 0 reads "no cap" in older builds but "the display's rate" now.
+            Application.TargetFrameRate = 1000;
             var save = SaveController.instance == null ? null : SaveController.instance.Data;
             switch (_phase)
             {

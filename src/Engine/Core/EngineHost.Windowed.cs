@@ -28,16 +28,7 @@ public static partial class EngineHost
         }
         Rendering.Raylib.RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The window could not be opened");
-            return 1;
-        }
+        if (!OpenWindow(options)) return 1;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
         bool audio = false;
@@ -64,6 +55,22 @@ public static partial class EngineHost
         if (audio) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Opens the window with the asked multisampling and vertical sync.</summary>
+    static bool OpenWindow(EngineOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened");
+            return false;
+        }
+        return true;
     }
 
     sealed class WindowRun(EngineContext ctx, EngineOptions options)

@@ -30,8 +30,25 @@ public sealed class Text3D : Renderer
 
     internal override int Queue => Shaders.QueueTransparent;
 
-    /// <summary>Glyph runs after markup; laid out by the backend.</summary>
-    internal List<TextLine> Lines() => TextLayout3D.Lines(Text, RichText, Color, TabSize);
+    List<TextLine>? _lines;
+    string? _linesText;
+    bool _linesRich;
+    Color _linesColor;
+    int _linesTab;
+
+    /// <summary>
+    /// Glyph runs after markup; laid out by the backend. Kept until the text or its markup settings change:
+    /// culling and drawing read them every frame. Callers must not change the list.
+    /// </summary>
+    internal List<TextLine> Lines()
+    {
+        if (_lines == null || !string.Equals(_linesText, Text, StringComparison.Ordinal) || _linesRich != RichText || _linesColor != Color || _linesTab != TabSize)
+        {
+            _lines = TextLayout3D.Lines(Text, RichText, Color, TabSize);
+            (_linesText, _linesRich, _linesColor, _linesTab) = (Text, RichText, Color, TabSize);
+        }
+        return _lines;
+    }
 
     /// <summary>Local box of the laid-out text (fixed metric headless, real glyphs windowed).</summary>
     internal Rect LocalRect()

@@ -110,4 +110,57 @@ public class SkyWindowTests
         var p = WindowRun.Pixel(img, centre);
         Assert.True(WindowRun.Near(p, new Color32(230, 128, 26, 255), 3), $"box {p}");
     }
+    /// <summary>
+    /// The sky draws after the solid geometry: it never covers it, and opaque-queue draws that let the back
+    /// show through (translucent colour or texture, alpha-tested) still blend with the sky behind them.
+    /// </summary>
+    [WindowFact]
+    public void SkyStaysBehindSolidGeometryAndShowsThroughTranslucentOpaqueDraws()
+    {
+        var sky = new Color32(40, 60, 200, 255);
+        Camera cam = null!;
+        var at = new Vector3[4];
+        Vector3[] spots = [new(-2.4f, 0f, 0f), new(-0.8f, 0f, 0f), new(0.8f, 0f, 0f), new(2.4f, 0f, 0f)];
+        var img = WindowRun.Capture("sky-after-solid.png", 320, 120, () =>
+        {
+            var skyMat = new Material(Shaders.Get("Sky/Gradient"));
+            foreach (var key in new[] { "_TopColor", "_HorizonColor", "_BottomColor" }) skyMat.SetColor(key, sky);
+            skyMat.SetFloat("_SunSize", -1f);
+            SceneLighting.Current.Sky = skyMat;
+            cam = new SceneObject("Camera").Add<Camera>();
+            cam.Transform.Position = new Vector3(0f, 0f, -5f);
+            var half = new Texture2D(2, 2);
+            half.Fill(new Color(1f, 1f, 1f, 0.5f));
+            half.Upload();
+            var cutout = new Material(Shaders.Get("Unlit/Texture")) { MainTexture = half };
+            cutout.EnableKeyword("_ALPHATEST_ON");
+            cutout.SetFloat("_Cutoff", 0.25f);
+            Material[] materials =
+            [
+                new(Shaders.Get("Unlit/Color")) { Color = new Color(1f, 0f, 0f) },
+                new(Shaders.Get("Unlit/Color")) { Color = new Color(0f, 1f, 0f, 0.5f) },
+                new(Shaders.Get("Unlit/Texture")) { MainTexture = half },
+                cutout,
+            ];
+            for (int i = 0; i < spots.Length; i++)
+            {
+                var o = new SceneObject("Cube" + i);
+                o.Transform.Position = spots[i];
+                o.Add<MeshSource>().SharedMesh = Mesh.Cube();
+                o.Add<MeshRenderer>().SharedMaterial = materials[i];
+            }
+        }, () =>
+        {
+            for (int i = 0; i < spots.Length; i++) at[i] = cam.WorldToScreen(spots[i]);
+        });
+        var white = new Color32(255, 255, 255, 255);
+        Color32 Mix(Color32 a, Color32 b) => new((byte)((a.R + b.R) / 2), (byte)((a.G + b.G) / 2), (byte)((a.B + b.B) / 2), 255);
+        Color32[] expected = [new(255, 0, 0, 255), Mix(new Color32(0, 255, 0, 255), sky), Mix(white, sky), Mix(white, sky)];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var p = WindowRun.Pixel(img, at[i]);
+            Assert.True(WindowRun.Near(p, expected[i], 6), $"cube {i}: {p} instead of {expected[i]}");
+        }
+        Assert.True(WindowRun.Near(WindowRun.Pixel(img, new Vector3(160, 110, 0)), sky, 4), "sky above the cubes");
+    }
 }

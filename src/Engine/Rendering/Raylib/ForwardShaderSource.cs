@@ -159,7 +159,7 @@ internal static partial class ForwardShaderSource
         }
         """;
 
-    /// <summary>Sky gradient: a full-screen pass that reads the view ray direction.</summary>
+    /// <summary>Sky gradient: a pass behind everything that reads the view ray direction.</summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -170,7 +170,8 @@ internal static partial class ForwardShaderSource
         void main()
         {
             fragDir = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // At the far plane (depth 1): it passes the depth test only where nothing has been drawn.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

@@ -13,6 +13,8 @@ internal sealed unsafe partial class RaylibGpu
     {
         public int Version = -1;
         public RMesh[][] Subs = [];
+        /// <summary>No vertex colour with alpha under 1.</summary>
+        public bool Opaque = true;
     }
 
     sealed class GpuTexture
@@ -21,6 +23,8 @@ internal sealed unsafe partial class RaylibGpu
         public int PixelVersion = -1, SamplerVersion = -1, QualityVersion = -1, Width, Height;
         /// <summary>Frame of the last 2D (overlay) draw.</summary>
         public int Frame2D = int.MinValue;
+        /// <summary>No texel with alpha under 1.</summary>
+        public bool Opaque = true;
     }
 
     readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -43,6 +47,10 @@ internal sealed unsafe partial class RaylibGpu
         g.Subs = new RMesh[mesh.SubMeshCount][];
         for (int s = 0; s < g.Subs.Length; s++)
             g.Subs[s] = MeshChunks.Build(mesh, s).Select(c => Upload(mesh, c)).ToArray();
+        g.Opaque = true;
+        // Colours are uploaded only when there is one per vertex.
+        if (mesh.RawColors.Length == mesh.RawVertices.Length)
+            foreach (Color32 c in mesh.RawColors) if (c.A < 255) { g.Opaque = false; break; }
         g.Version = mesh.Version;
     }
 
@@ -106,6 +114,17 @@ internal sealed unsafe partial class RaylibGpu
         Rl.UnloadMesh(m);
     }
 
+    /// <summary>Whether every vertex colour of the mesh is opaque (after <see cref="Chunks"/> has uploaded it).</summary>
+    public bool IsOpaque(Mesh mesh) => !_meshes.TryGetValue(mesh, out var g) || g.Opaque;
+
+    /// <summary>Whether every texel is opaque (after <see cref="Texture(Engine.Rendering.Texture?)"/> has uploaded it); unknown for render targets.</summary>
+    public bool IsOpaque(Texture? texture) => texture switch
+    {
+        Texture2D t when EngineObject.Exists(t) => !_textures.TryGetValue(t, out var g) || g.Opaque,
+        RenderTarget rt when EngineObject.Exists(rt) => false,
+        _ => true,
+    };
+
     /// <summary>The GPU texture of a texture (uploading pending pixels); white for null and cubemaps.</summary>
     public RTexture Texture(Texture? texture) => Texture(texture, false);
 
@@ -142,6 +161,8 @@ internal sealed unsafe partial class RaylibGpu
                 }
             }
             if (t.MipmapCount > 1) Rl.GenTextureMipmaps(ref g.Texture);
+            g.Opaque = true;
+            foreach (var c in t.RawPixels) if (c.A < 255) { g.Opaque = false; break; }
             g.PixelVersion = t.PixelVersion;
         }
         if (g.SamplerVersion != t.SamplerVersion || g.QualityVersion != Quality.SamplerVersion)

@@ -24,9 +24,9 @@ internal sealed partial class RaylibRenderer
         Splat.Lit.BeginCamera(eye, lighting);
     }
 
-    void DrawSources(RenderModule module, Camera cam, in ViewProjection view)
+    /// <summary>The calls collected for this camera.</summary>
+    void DrawSources(RenderModule module)
     {
-        module.CollectSourceDraws(cam, view, _calls);
         if (_calls.Calls.Count == 0) return;
         float time = Time.Now;
         Rlgl.DrawRenderBatchActive();

@@ -64,17 +64,16 @@ internal sealed partial class RaylibRenderer : IRenderBackend
             Rlgl.SetMatrixModelView(RaylibConvert.ToRl(view.ViewMatrix));
 
             var lighting = module.Lighting;
-            if (cam.Clear == CameraClear.Sky && EngineObject.Exists(lighting.Sky) && lighting.Sky!.Shader.IsSky)
-            {
-                _sky.Draw(lighting.Sky, view.Position, lighting.ResolveSun(module.LiveLights), _gpu);
-                _drawCalls++;
-            }
-
             module.CollectVisible(cam, view, _opaque, _transparent);
             BeginCameraPrograms(view.Position, lighting);
-            if (BatchOpaque) DrawOpaque(module, _opaque, view);
-            else DrawList(module, _opaque, view);
-            DrawSources(module, cam, view);
+            if (cam.Clear == CameraClear.Sky && EngineObject.Exists(lighting.Sky) && lighting.Sky!.Shader.IsSky)
+                DrawOpaqueAndSky(module, cam, view, lighting);
+            else
+            {
+                DrawOpaqueList(module, _opaque, view);
+                module.CollectSourceDraws(cam, view, _calls);
+                DrawSources(module);
+            }
             Rlgl.DisableDepthMask();
             DrawList(module, _transparent, view);
             Rlgl.EnableDepthMask();

@@ -5,7 +5,10 @@ using U = Raylib_cs.ShaderUniformDataType;
 
 namespace Engine.Rendering.Raylib;
 
-/// <summary>Draws the sky material (gradient, or cubemap times tint and exposure) on a cube around the eye, behind everything.</summary>
+/// <summary>
+/// Draws the sky material (gradient, or cubemap times tint and exposure) on a cube around the eye, at the far
+/// plane: drawn after the solid geometry, it shades only the pixels that still hold the cleared depth.
+/// </summary>
 internal sealed unsafe class SkyPass
 {
     const int CubeSlot = (int)Raylib_cs.MaterialMapIndex.Cubemap;
@@ -55,10 +58,8 @@ internal sealed unsafe class SkyPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         var p = RaylibConvert.ToRl(eye);
         Rl.DrawMesh(_cube, _material, N.Matrix4x4.Transpose(N.Matrix4x4.CreateTranslation(p)));
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
