@@ -85,3 +85,19 @@ public static class GameWindow
         }
     }
 }
+
+/// <summary>A script for a look at the menu: <see cref="Prepare"/> on the third frame, <see cref="BeforeQuit"/> and quit at <see cref="QuitAt"/>.</summary>
+public sealed class MenuScript : Behaviour
+{
+    public int Frames, QuitAt = 20;
+    public Action? Prepare, BeforeQuit;
+
+    protected internal override void OnFrame()
+    {
+        Frames++;
+        if (Frames == 3) Prepare?.Invoke();
+        if (Frames < QuitAt) return;
+        BeforeQuit?.Invoke();
+        Application.Quit();
+    }
+}

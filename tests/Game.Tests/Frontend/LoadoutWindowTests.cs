@@ -7,27 +7,13 @@ namespace Game.Tests.Frontend;
 [Collection("GameWindow")]
 public class LoadoutWindowTests
 {
-    sealed class Script : Behaviour
-    {
-        public int Frames;
-        public Action? Prepare, BeforeQuit;
-
-        protected internal override void OnFrame()
-        {
-            Frames++;
-            if (Frames == 3) Prepare?.Invoke();
-            if (Frames < 45) return;
-            BeforeQuit?.Invoke();
-            Application.Quit();
-        }
-    }
-
     [WindowFact]
     public void TheBallPreviewStandsOnTheBackdropAndTheTilesShowTheirBalls()
     {
         Rect view = default, tile = default;
-        var (_, img) = GameWindow.Shot<Script>("loadout.png", script =>
+        var (_, img) = GameWindow.Shot<MenuScript>("loadout.png", script =>
         {
+            script.QuitAt = 45;
             script.Prepare = () =>
             {
                 SaveController.instance!.Data!.NameWriteEnded = true;

@@ -11,28 +11,14 @@ public sealed class GameWindowCollection;
 [Collection("GameWindow")]
 public class MainPageWindowTests
 {
-    sealed class Script : Behaviour
-    {
-        public int Frames;
-        public Action? Prepare, BeforeQuit;
-
-        protected internal override void OnFrame()
-        {
-            Frames++;
-            if (Frames == 3) Prepare?.Invoke();
-            if (Frames < 20) return;
-            BeforeQuit?.Invoke();
-            Application.Quit();
-        }
-    }
-
     [WindowFact]
     public void TheMainPageIsDrawnWithItsButtonsAndProfile()
     {
         Rect button = default, fill = default, title = default;
         MainMenuPage page = MainMenuPage.None;
-        var (_, img) = GameWindow.Shot<Script>("menu.png", script =>
+        var (_, img) = GameWindow.Shot<MenuScript>("menu.png", script =>
         {
+            script.QuitAt = 20;
             script.Prepare = () =>
             {
                 var data = SaveController.instance!.Data!;
