@@ -104,9 +104,12 @@ public sealed partial class Texture2D : Texture
         PixelVersion++;
     }
 
-    int Wrap(int i, int n)
+    int Wrap(int i, int n) => WrapIndex(WrapMode, i, n);
+
+    /// <summary>A pixel index <paramref name="i"/> brought into 0..n-1 by a wrap mode.</summary>
+    public static int WrapIndex(TextureWrapMode mode, int i, int n)
     {
-        switch (WrapMode)
+        switch (mode)
         {
             case TextureWrapMode.Clamp: return Math.Clamp(i, 0, n - 1);
             case TextureWrapMode.Mirror:

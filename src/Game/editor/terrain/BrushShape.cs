@@ -51,22 +51,5 @@ public sealed class BrushShape
         return a + (b - a) * ty;
     }
 
-    int Wrap(int i, int n)
-    {
-        switch (_wrap)
-        {
-            case TextureWrapMode.Clamp: return Math.Clamp(i, 0, n - 1);
-            case TextureWrapMode.Mirror:
-            {
-                int p = ((i % (2 * n)) + 2 * n) % (2 * n);
-                return p < n ? p : 2 * n - 1 - p;
-            }
-            case TextureWrapMode.MirrorOnce:
-            {
-                int m = i < 0 ? -i - 1 : i;
-                return Math.Clamp(m, 0, n - 1);
-            }
-            default: return ((i % n) + n) % n;
-        }
-    }
+    int Wrap(int i, int n) => Texture2D.WrapIndex(_wrap, i, n);
 }
