@@ -131,29 +131,39 @@ internal sealed class CloneSession
 
     IList CopyList(IList src, Type t)
     {
-        var copy = (IList)Activator.CreateInstance(t, src.Count)!;
+        var ops = CollectionOps.For(t);
+        var copy = (IList)ops.New(src);
         _copies[src] = copy;
-        bool inert = IsInert(t.GetGenericArguments()[0]);
-        foreach (var item in src) copy.Add(inert ? item : CopyValue(item));
+        if (ops.Inert)
+        {
+            ops.AddAll(copy, src);
+            return copy;
+        }
+        for (int i = 0; i < src.Count; i++) copy.Add(CopyValue(src[i]));
         return copy;
     }
 
     IDictionary CopyDictionary(IDictionary src, Type t)
     {
-        var comparer = t.GetProperty("Comparer")!.GetValue(src);
-        var copy = (IDictionary)Activator.CreateInstance(t, comparer)!;
+        var ops = CollectionOps.For(t);
+        var copy = (IDictionary)ops.New(src);
         _copies[src] = copy;
+        if (ops.Inert)
+        {
+            ops.AddAll(copy, src);
+            return copy;
+        }
         foreach (DictionaryEntry entry in src) copy[CopyValue(entry.Key)!] = CopyValue(entry.Value);
         return copy;
     }
 
     object CopySet(object src, Type t)
     {
-        var comparer = t.GetProperty("Comparer")!.GetValue(src);
-        var copy = Activator.CreateInstance(t, comparer)!;
+        var ops = CollectionOps.For(t);
+        var copy = ops.New(src);
         _copies[src] = copy;
-        var add = t.GetMethod("Add")!;
-        foreach (var item in (IEnumerable)src) add.Invoke(copy, [CopyValue(item)]);
+        if (ops.Inert) ops.AddAll(copy, src);
+        else foreach (var item in (IEnumerable)src) ops.Add(copy, CopyValue(item));
         return copy;
     }
 
@@ -231,6 +241,8 @@ internal sealed class CloneSession
         || t == typeof(Behaviour) || t == typeof(Asset);
 
     /// <summary>Copied as-is by a shallow copy: primitives, enums, strings, pointers, structs without references.</summary>
+    internal static bool IsInertType(Type t) => IsInert(t);
+
     static bool IsInert(Type t) =>
         t.IsPrimitive || t.IsEnum || t == typeof(string) || t.IsPointer || t == typeof(decimal)
         || (t.IsValueType && !HasReferences(t));

@@ -188,6 +188,51 @@ public class CloneTests
         });
     }
 
+    sealed class Collections : Behaviour
+    {
+        public Dictionary<string, int> Counts = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<string> Names = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<SceneObject> Objects = [];
+        public List<Stats> Records = [];
+        public Dictionary<int, Stats> ById = [];
+    }
+
+    [Fact]
+    public void CollectionsKeepTheirComparersAndCopyOrRemapTheirItems()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var outside = new SceneObject("Outside");
+            var root = new SceneObject("Root");
+            var child = new SceneObject("Child");
+            child.Transform.SetParent(root.Transform, false);
+            var c = root.Add<Collections>();
+            c.Counts["Ball"] = 2;
+            c.Names.Add("Hat");
+            c.Objects.UnionWith([child, outside]);
+            var shared = new Stats { Hits = 4 };
+            c.Records.AddRange([shared, shared]);
+            c.ById[1] = shared;
+
+            var copy = World.Instantiate(root).Get<Collections>()!;
+            var cchild = copy.Transform.GetChild(0).Object;
+
+            Assert.NotSame(c.Counts, copy.Counts);
+            Assert.Equal(2, copy.Counts["BALL"]);
+            Assert.Contains("HAT", copy.Names);
+            Assert.NotSame(c.Names, copy.Names);
+            Assert.Equal(new HashSet<SceneObject> { cchild, outside }, copy.Objects);
+            Assert.NotSame(shared, copy.Records[0]);
+            // One record reached three ways stays one record in the copy.
+            Assert.Same(copy.Records[0], copy.Records[1]);
+            Assert.Same(copy.Records[0], copy.ById[1]);
+            Assert.Equal(4, copy.ById[1].Hits);
+            copy.Counts["ball"] = 5;
+            Assert.Equal(2, c.Counts["Ball"]);
+        });
+    }
+
     sealed class Spawner : Behaviour
     {
         public SceneObject? Template;

@@ -12,7 +12,8 @@ public partial class Golf_Ball_HitController
     {
         /// <summary>The physic material name this pack serves.</summary>
         public string Type = "";
-        public AudioClip?[] ClipList = [];
+        /// <summary>Content, never changed: copies of the ball share it.</summary>
+        [SharedRef] public AudioClip?[] ClipList = [];
         public List<Golf_BallActiveCollision> CollisionPool = [];
 
         /// <summary>Records a contact with the material unless one with its sound material runs already.</summary>

@@ -134,7 +134,8 @@ public class Golf_Camera_Controller : Behaviour
     public const float ClearRadius = 0.12f;
 
     /// <summary>Hits of the arm's sweep, nearest first; the followed ball has only a couple of colliders.</summary>
-    readonly RayHit[] armHits = new RayHit[16];
+    /// <summary>Scratch for the arm's sweep; made on first use, so copies of the ball do not copy it.</summary>
+    [NonCloned] RayHit[]? armHits;
 
     /// <summary>
     /// Orbits the followed ball; a sphere swept from the ball's pivot to the camera shortens the arm in
@@ -160,6 +161,7 @@ public class Golf_Camera_Controller : Behaviour
     {
         float length = arm.Length;
         if (length < 1e-4f) return 0f;
+        armHits ??= new RayHit[16];
         int n = Physics.SphereCastNonAlloc(centre, ClearRadius, arm, armHits, length, Layers, TriggerQuery.Ignore);
         for (int i = 0; i < n; i++)
             if (!armHits[i].Transform.IsChildOf(player!)) return MathF.Min(armHits[i].Distance, length);

@@ -29,7 +29,8 @@ public class VoiceRecorder : Behaviour
     public bool playSelfSound;
     public byte AudioChannel;
     public bool VoiceRecorderInited;
-    readonly float[] buffer_ = new float[ChunkSize];
+    /// <summary>Made when the recorder is, so copies of remote players' voice objects do not carry one.</summary>
+    [NonCloned] float[]? buffer_;
 
     NetView? View
     {
@@ -95,6 +96,7 @@ public class VoiceRecorder : Behaviour
     public void CheckRecordedData()
     {
         if (recorder == null) return;
+        buffer_ ??= new float[ChunkSize];
         while (recorder.GetRecordedData(buffer_) > 0)
         {
             if (!RecordActive) continue;
