@@ -66,6 +66,9 @@ internal static class Cloner
         o.Transform.CopyLocalPose(original.Transform);
         session.Map[original] = o;
         session.Map[original.Transform] = o.Transform;
+        // Sized once from the original: growing them one add at a time would leave a trail of arrays.
+        o.Components.EnsureCapacity(original.Components.Count);
+        o.Transform.Children.EnsureCapacity(original.Transform.Children.Count);
         foreach (var c in original.Components)
         {
             if (c is Transform || !c.Alive) continue;
