@@ -1,9 +1,12 @@
+using System.Buffers;
+
 namespace Engine;
 
 internal sealed partial class ObjectSystem
 {
     readonly List<EngineObject> _pendingDestroy = [];
-    readonly List<SceneObject> _subtree = [];
+    /// <summary>Subtree lists for destroys in progress; a hook may destroy more while one runs, so each takes its own.</summary>
+    readonly Stack<List<SceneObject>> _spareSubtrees = new();
 
     /// <summary>Marks the object (with its subtree) or component destroyed; hooks follow in phase 14.</summary>
     public void MarkDestroyed(EngineObject o)
@@ -29,15 +32,48 @@ internal sealed partial class ObjectSystem
 
     void MarkObject(SceneObject root)
     {
-        var list = new List<SceneObject>();
-        root.CollectSubtree(list);
-        foreach (var o in list)
+        var list = RentSubtree(root);
+        try
         {
-            o.Alive = false;
-            foreach (var c in o.Components) c.Alive = false;
+            foreach (var o in list)
+            {
+                o.Alive = false;
+                foreach (var c in o.Components) c.Alive = false;
+            }
+            foreach (var o in list) ForEachComponent(o, AfterMark);
         }
-        foreach (var o in list)
-            foreach (var c in o.Components.ToArray()) AfterMark(c);
+        finally { ReturnSubtree(list); }
+    }
+
+    List<SceneObject> RentSubtree(SceneObject root)
+    {
+        var list = _spareSubtrees.TryPop(out var spare) ? spare : [];
+        root.CollectSubtree(list);
+        return list;
+    }
+
+    void ReturnSubtree(List<SceneObject> list)
+    {
+        list.Clear();
+        _spareSubtrees.Push(list);
+    }
+
+    /// <summary>Each component the object has now, in a pooled snapshot: the hooks it runs may add or remove components.</summary>
+    static void ForEachComponent(SceneObject o, Action<Component> action)
+    {
+        var comps = o.Components;
+        int n = comps.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(n);
+        comps.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < n; i++) action(snapshot[i]);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
     }
 
     static void MarkComponent(Component c)
@@ -69,11 +105,12 @@ internal sealed partial class ObjectSystem
     {
         if (o is SceneObject so)
         {
-            _subtree.Clear();
-            so.CollectSubtree(_subtree);
-            var objects = _subtree.ToArray();
-            foreach (var obj in objects)
-                foreach (var c in obj.Components.ToArray()) FinishComponent(c);
+            var objects = RentSubtree(so);
+            try
+            {
+                foreach (var obj in objects) ForEachComponent(obj, FinishComponent);
+            }
+            finally { ReturnSubtree(objects); }
             so.Transform.Unlink();
             so.SceneRef = null;
         }

@@ -63,6 +63,44 @@ public class DestroyTests
         });
     }
 
+    /// <summary>Destroys another tree at once from its own destroyed hook, and adds a component to its object meanwhile.</summary>
+    sealed class Chain : Behaviour
+    {
+        public SceneObject? Next;
+        protected internal override void OnDestroyed()
+        {
+            Trace.Add(Object.Name + ".OnDestroyed");
+            Object.Add<Ticker>();
+            if (Next != null) World.DestroyNow(Next);
+        }
+    }
+
+    [Fact]
+    public void DestroyHooksThatDestroyOtherTreesFinishEveryObjectOnce()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            SceneObject Tree(string name, SceneObject? next)
+            {
+                var root = new SceneObject(name);
+                root.Add<Chain>().Next = next;
+                var child = new SceneObject(name + "1");
+                child.Transform.SetParent(root.Transform);
+                child.Add<Recorder>().Label = name + "1";
+                return root;
+            }
+            var c = Tree("C", null);
+            var b = Tree("B", c);
+            var a = Tree("A", b);
+            Trace.Of.Clear();
+            World.DestroyNow(a);
+            Assert.Equal(["A.OnDestroyed", "B.OnDestroyed", "C.OnDestroyed", "C1.OnDisabled", "C1.OnDestroyed",
+                "B1.OnDisabled", "B1.OnDestroyed", "A1.OnDisabled", "A1.OnDestroyed"], Trace.Of);
+            Assert.Empty(Scenes.Active.RootObjects);
+        });
+    }
+
     [Fact]
     public void DestroyingAComponentLeavesTheObjectAndATransformIsRefused()
     {
