@@ -6,13 +6,16 @@ namespace Engine;
 /// The live members of one kind (renderers, lights, colliders), in the order they were added or, with
 /// <see cref="AddInCreationOrder"/>, in creation order. Membership is a hash lookup and removals are
 /// swept out on the next read, so building or clearing a scene of thousands of components stays linear.
+/// An add sweeps only when it brings back a member removed since the last sweep (it must move to the end)
+/// or when more removed members wait than live ones (so a set nobody reads stays bounded).
 /// </summary>
 internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
 {
     readonly List<T> _items = [];
     readonly HashSet<T> _members = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Removed members still in <see cref="_items"/> until the next sweep.</summary>
+    readonly HashSet<T> _stale = new(ReferenceEqualityComparer.Instance);
     readonly Predicate<T> _gone;
-    int _removed;
 
     public LiveSet() => _gone = x => !_members.Contains(x);
 
@@ -33,7 +36,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     public bool Add(T item)
     {
         if (_members.Contains(item)) return false;
-        Sweep();
+        SweepBeforeAdd(item);
         _members.Add(item);
         _items.Add(item);
         return true;
@@ -43,7 +46,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     public bool AddInCreationOrder(T item)
     {
         if (_members.Contains(item)) return false;
-        Sweep();
+        SweepBeforeAdd(item);
         _members.Add(item);
         int id = item.InstanceId;
         int i = _items.Count;
@@ -55,7 +58,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     public bool Remove(T item)
     {
         if (!_members.Remove(item)) return false;
-        _removed++;
+        _stale.Add(item);
         return true;
     }
 
@@ -63,7 +66,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     {
         _items.Clear();
         _members.Clear();
-        _removed = 0;
+        _stale.Clear();
     }
 
     /// <summary>Copies the members to the end of <paramref name="into"/> without allocating.</summary>
@@ -73,10 +76,15 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
         into.AddRange(_items);
     }
 
+    void SweepBeforeAdd(T item)
+    {
+        if (_stale.Count > _members.Count || _stale.Contains(item)) Sweep();
+    }
+
     void Sweep()
     {
-        if (_removed == 0) return;
-        _removed = 0;
+        if (_stale.Count == 0) return;
+        _stale.Clear();
         _items.RemoveAll(_gone);
     }
 
