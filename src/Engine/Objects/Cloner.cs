@@ -61,7 +61,7 @@ internal static class Cloner
 
     static SceneObject CopyTree(SceneObject original, CloneSession session)
     {
-        var o = new SceneObject(original.Name, original.Active) { Tag = original.Tag };
+        var o = new SceneObject(original.Name, original.Active, original.Components.Count) { Tag = original.Tag };
         o.SetLayerUnchecked(original.Layer);
         o.Transform.CopyLocalPose(original.Transform);
         session.Map[original] = o;
@@ -75,6 +75,7 @@ internal static class Cloner
             session.Map[c] = copy;
             session.Components.Add(copy);
         }
+        if (original.Transform.Children.Count > 0) o.Transform.Children.Capacity = original.Transform.Children.Count;
         foreach (var child in original.Transform.Children)
         {
             if (!child.Alive) continue;
