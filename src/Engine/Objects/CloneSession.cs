@@ -18,13 +18,15 @@ internal sealed class CloneSession
     readonly record struct FieldRule(FieldInfo Field, Rule Rule);
 
     /// <summary>What a copy does with a referenced value of one run-time type.</summary>
-    enum ValueKind { Keep, Struct, Array, List, Dictionary, Set, Record }
+    enum ValueKind { Keep, Struct, Array, InertArray, List, InertList, Dictionary, Set, Record }
 
     static readonly Func<object, object> Shallow = (Func<object, object>)Delegate.CreateDelegate(
         typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
     static readonly ConcurrentDictionary<Type, FieldRule[]> Plans = new();
     static readonly ConcurrentDictionary<Type, Action<object, CloneSession>?> Compiled = new();
     static readonly ConcurrentDictionary<Type, ValueKind> Kinds = new();
+    /// <summary>Per list type: a new empty list of a capacity, and a copy of a list of inert items.</summary>
+    static readonly ConcurrentDictionary<Type, (Func<int, IList> New, Func<object, IList> CopyInert)> Lists = new();
     static readonly ConcurrentDictionary<Assembly, bool> OurAssemblies = new();
     static readonly Assembly EngineAssembly = typeof(EngineObject).Assembly;
 
@@ -76,11 +78,15 @@ internal sealed class CloneSession
         var kind = Kinds.GetOrAdd(t, Classify);
         if (kind == ValueKind.Keep) return v;
         if (kind == ValueKind.Struct) return CopyStruct(v);
+        // An empty array cannot change: copies may share it.
+        if (kind == ValueKind.InertArray && ((Array)v).Length == 0) return v;
         if (_copies.TryGetValue(v, out var done)) return done;
         switch (kind)
         {
             case ValueKind.Array: return CopyArray((Array)v);
+            case ValueKind.InertArray: return Remember(v, ((Array)v).Clone());
             case ValueKind.List: return CopyList((IList)v, t);
+            case ValueKind.InertList: return Remember(v, Lists.GetOrAdd(t, ListMakers).CopyInert(v));
             case ValueKind.Dictionary: return CopyDictionary((IDictionary)v, t);
             case ValueKind.Set: return CopySet(v, t);
         }
@@ -93,11 +99,11 @@ internal sealed class CloneSession
     static ValueKind Classify(Type t)
     {
         if (t.IsValueType) return NeedsWork(t) ? ValueKind.Struct : ValueKind.Keep;
-        if (t.IsArray) return ValueKind.Array;
+        if (t.IsArray) return IsInert(t.GetElementType()!) || t.GetArrayRank() != 1 ? ValueKind.InertArray : ValueKind.Array;
         if (t.IsGenericType)
         {
             var def = t.GetGenericTypeDefinition();
-            if (def == typeof(List<>)) return ValueKind.List;
+            if (def == typeof(List<>)) return IsInert(t.GetGenericArguments()[0]) ? ValueKind.InertList : ValueKind.List;
             if (def == typeof(Dictionary<,>)) return ValueKind.Dictionary;
             if (def == typeof(HashSet<>)) return ValueKind.Set;
         }
@@ -111,14 +117,19 @@ internal sealed class CloneSession
         return clone;
     }
 
+    object Remember(object original, object copy)
+    {
+        _copies[original] = copy;
+        return copy;
+    }
+
+    /// <summary>A rank-one array of items that need copying (inert arrays are cloned whole).</summary>
     Array CopyArray(Array a)
     {
+        if (a.Length == 0) return a;
         var copy = (Array)a.Clone();
         _copies[a] = copy;
-        var at = a.GetType();
-        var et = at.GetElementType()!;
-        if (IsInert(et) || a.Rank != 1) return copy;
-        if (!et.IsValueType && at.IsSZArray)
+        if (a is object?[] && a.GetType().IsSZArray)
         {
             var from = (object?[])a;
             var to = (object?[])copy;
@@ -129,14 +140,24 @@ internal sealed class CloneSession
         return copy;
     }
 
+    /// <summary>A list of items that need copying, item by item.</summary>
     IList CopyList(IList src, Type t)
     {
-        var copy = (IList)Activator.CreateInstance(t, src.Count)!;
+        var copy = Lists.GetOrAdd(t, ListMakers).New(src.Count);
         _copies[src] = copy;
-        bool inert = IsInert(t.GetGenericArguments()[0]);
-        foreach (var item in src) copy.Add(inert ? item : CopyValue(item));
+        for (int i = 0; i < src.Count; i++) copy.Add(CopyValue(src[i]));
         return copy;
     }
+
+    static (Func<int, IList>, Func<object, IList>) ListMakers(Type t)
+    {
+        var item = t.GetGenericArguments()[0];
+        var make = typeof(CloneSession).GetMethod(nameof(ListMakersOf), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(item);
+        return ((Func<int, IList>, Func<object, IList>))make.Invoke(null, null)!;
+    }
+
+    static (Func<int, IList>, Func<object, IList>) ListMakersOf<T>() =>
+        (static n => new List<T>(n), static src => new List<T>((List<T>)src));
 
     IDictionary CopyDictionary(IDictionary src, Type t)
     {
