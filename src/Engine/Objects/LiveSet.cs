@@ -17,7 +17,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     readonly HashSet<T> _stale = new(ReferenceEqualityComparer.Instance);
     readonly Predicate<T> _gone;
 
-    public LiveSet() => _gone = x => !_members.Contains(x);
+    public LiveSet() => _gone = _stale.Contains;
 
     public int Count => _members.Count;
 
@@ -35,9 +35,8 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     /// <summary>Adds at the end; false when already a member.</summary>
     public bool Add(T item)
     {
-        if (_members.Contains(item)) return false;
+        if (!_members.Add(item)) return false;
         SweepBeforeAdd(item);
-        _members.Add(item);
         _items.Add(item);
         return true;
     }
@@ -45,9 +44,8 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     /// <summary>Adds before every later-created member (components are mostly added in creation order, so this is the end).</summary>
     public bool AddInCreationOrder(T item)
     {
-        if (_members.Contains(item)) return false;
+        if (!_members.Add(item)) return false;
         SweepBeforeAdd(item);
-        _members.Add(item);
         int id = item.InstanceId;
         int i = _items.Count;
         while (i > 0 && _items[i - 1].InstanceId > id) i--;
@@ -76,16 +74,17 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
         into.AddRange(_items);
     }
 
+    /// <summary>Called with <paramref name="item"/> already a member again: its old place, if any, is swept out before it is placed.</summary>
     void SweepBeforeAdd(T item)
     {
-        if (_stale.Count > _members.Count || _stale.Contains(item)) Sweep();
+        if (_stale.Count > 0 && (_stale.Count >= _members.Count || _stale.Contains(item))) Sweep();
     }
 
     void Sweep()
     {
         if (_stale.Count == 0) return;
-        _stale.Clear();
         _items.RemoveAll(_gone);
+        _stale.Clear();
     }
 
     public List<T>.Enumerator GetEnumerator()
