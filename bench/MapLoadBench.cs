@@ -14,11 +14,13 @@ namespace Bench;
 /// loaded at once into the emptied editor scene (objects made from their templates and activated, terrain
 /// built) versus reading both files and decoding every record without making anything. Medians of
 /// alternating rounds; clearing the previous map and the first frame after the load are reported apart.
-/// "--profile" runs the loads alone.
+/// "--profile" runs the loads alone ("--types" adds the sampled allocations of the loads by type).
 /// </summary>
 internal static class MapLoadBench
 {
     const int Objects = 2000, TerrainSize = 513;
+
+    static AllocationSampler? Sampler;
 
     sealed class NoTextures : ITerrainTextureIds
     {
@@ -40,7 +42,10 @@ internal static class MapLoadBench
         if (Array.IndexOf(args, "--profile") >= 0)
         {
             // Loads only, for a profiler: the same rounds as below without the raw side.
+            using var sampler = Sampler = args.Contains("--types") ? new AllocationSampler() : null;
             for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], [], out _, out _);
+            sampler?.Dump();
+            Sampler = null;
             return 0;
         }
         var clears = new List<double>();
@@ -111,7 +116,9 @@ internal static class MapLoadBench
             double cpu = ThreadClock.Milliseconds();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
+            if (Sampler != null) Sampler.Recording = true;
             LevelEditor_MapInterface.LoadMap(folder, catalogues, ref name, true, false);
+            if (Sampler != null) Sampler.Recording = false;
             double ms = clock.Elapsed.TotalMilliseconds;
             cpus.Add(ThreadClock.Milliseconds() - cpu);
             allocated.Add((GC.GetAllocatedBytesForCurrentThread() - bytes) / 1e6);

@@ -18,7 +18,7 @@ internal sealed class CloneSession
     readonly record struct FieldRule(FieldInfo Field, Rule Rule);
 
     /// <summary>What a copy does with a referenced value of one run-time type.</summary>
-    enum ValueKind { Keep, Struct, Array, List, Dictionary, Set, Record }
+    enum ValueKind { Keep, Struct, Array, InertArray, List, InertList, Dictionary, Set, Record }
 
     static readonly Func<object, object> Shallow = (Func<object, object>)Delegate.CreateDelegate(
         typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
@@ -76,11 +76,14 @@ internal sealed class CloneSession
         var kind = Kinds.GetOrAdd(t, Classify);
         if (kind == ValueKind.Keep) return v;
         if (kind == ValueKind.Struct) return CopyStruct(v);
+        // An empty array cannot change: copies may share it.
+        if (kind == ValueKind.InertArray && ((Array)v).Length == 0) return v;
         if (_copies.TryGetValue(v, out var done)) return done;
         switch (kind)
         {
             case ValueKind.Array: return CopyArray((Array)v);
-            case ValueKind.List: return CopyList((IList)v, t);
+            case ValueKind.InertArray: return Remember(v, ((Array)v).Clone());
+            case ValueKind.List or ValueKind.InertList: return CopyList((IList)v, t);
             case ValueKind.Dictionary: return CopyDictionary((IDictionary)v, t);
             case ValueKind.Set: return CopySet(v, t);
         }
@@ -93,11 +96,11 @@ internal sealed class CloneSession
     static ValueKind Classify(Type t)
     {
         if (t.IsValueType) return NeedsWork(t) ? ValueKind.Struct : ValueKind.Keep;
-        if (t.IsArray) return ValueKind.Array;
+        if (t.IsArray) return IsInert(t.GetElementType()!) || t.GetArrayRank() != 1 ? ValueKind.InertArray : ValueKind.Array;
         if (t.IsGenericType)
         {
             var def = t.GetGenericTypeDefinition();
-            if (def == typeof(List<>)) return ValueKind.List;
+            if (def == typeof(List<>)) return IsInert(t.GetGenericArguments()[0]) ? ValueKind.InertList : ValueKind.List;
             if (def == typeof(Dictionary<,>)) return ValueKind.Dictionary;
             if (def == typeof(HashSet<>)) return ValueKind.Set;
         }
@@ -111,14 +114,19 @@ internal sealed class CloneSession
         return clone;
     }
 
+    object Remember(object original, object copy)
+    {
+        _copies[original] = copy;
+        return copy;
+    }
+
+    /// <summary>A rank-one array of items that need copying (inert arrays are cloned whole).</summary>
     Array CopyArray(Array a)
     {
+        if (a.Length == 0) return a;
         var copy = (Array)a.Clone();
         _copies[a] = copy;
-        var at = a.GetType();
-        var et = at.GetElementType()!;
-        if (IsInert(et) || a.Rank != 1) return copy;
-        if (!et.IsValueType && at.IsSZArray)
+        if (a is object?[] && a.GetType().IsSZArray)
         {
             var from = (object?[])a;
             var to = (object?[])copy;
@@ -129,6 +137,7 @@ internal sealed class CloneSession
         return copy;
     }
 
+    /// <summary>A list: inert items copied whole, others item by item.</summary>
     IList CopyList(IList src, Type t)
     {
         var ops = CollectionOps.For(t);

@@ -61,14 +61,11 @@ internal static class Cloner
 
     static SceneObject CopyTree(SceneObject original, CloneSession session)
     {
-        var o = new SceneObject(original.Name, original.Active) { Tag = original.Tag };
+        var o = new SceneObject(original.Name, original.Active, original.Components.Count) { Tag = original.Tag };
         o.SetLayerUnchecked(original.Layer);
         o.Transform.CopyLocalPose(original.Transform);
         session.Map[original] = o;
         session.Map[original.Transform] = o.Transform;
-        // Sized once from the original: growing them one add at a time would leave a trail of arrays.
-        o.Components.EnsureCapacity(original.Components.Count);
-        o.Transform.Children.EnsureCapacity(original.Transform.Children.Count);
         foreach (var c in original.Components)
         {
             if (c is Transform || !c.Alive) continue;
@@ -78,6 +75,8 @@ internal static class Cloner
             session.Map[c] = copy;
             session.Components.Add(copy);
         }
+        // Sized once from the original: growing it one add at a time would leave a trail of arrays.
+        if (original.Transform.Children.Count > 0) o.Transform.Children.Capacity = original.Transform.Children.Count;
         foreach (var child in original.Transform.Children)
         {
             if (!child.Alive) continue;

@@ -6,15 +6,18 @@ namespace Engine;
 /// The live members of one kind (renderers, lights, colliders), in the order they were added or, with
 /// <see cref="AddInCreationOrder"/>, in creation order. Membership is a hash lookup and removals are
 /// swept out on the next read, so building or clearing a scene of thousands of components stays linear.
+/// An add sweeps only when it brings back a member removed since the last sweep (it must move to the end)
+/// or when more removed members wait than live ones (so a set nobody reads stays bounded).
 /// </summary>
 internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
 {
     readonly List<T> _items = [];
     readonly HashSet<T> _members = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Removed members still in <see cref="_items"/> until the next sweep.</summary>
+    readonly HashSet<T> _stale = new(ReferenceEqualityComparer.Instance);
     readonly Predicate<T> _gone;
-    int _removed;
 
-    public LiveSet() => _gone = x => !_members.Contains(x);
+    public LiveSet() => _gone = _stale.Contains;
 
     public int Count => _members.Count;
 
@@ -32,9 +35,8 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     /// <summary>Adds at the end; false when already a member.</summary>
     public bool Add(T item)
     {
-        if (_members.Contains(item)) return false;
-        Sweep();
-        _members.Add(item);
+        if (!_members.Add(item)) return false;
+        SweepBeforeAdd(item);
         _items.Add(item);
         return true;
     }
@@ -42,9 +44,8 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     /// <summary>Adds before every later-created member (components are mostly added in creation order, so this is the end).</summary>
     public bool AddInCreationOrder(T item)
     {
-        if (_members.Contains(item)) return false;
-        Sweep();
-        _members.Add(item);
+        if (!_members.Add(item)) return false;
+        SweepBeforeAdd(item);
         int id = item.InstanceId;
         int i = _items.Count;
         while (i > 0 && _items[i - 1].InstanceId > id) i--;
@@ -55,7 +56,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     public bool Remove(T item)
     {
         if (!_members.Remove(item)) return false;
-        _removed++;
+        _stale.Add(item);
         return true;
     }
 
@@ -63,7 +64,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     {
         _items.Clear();
         _members.Clear();
-        _removed = 0;
+        _stale.Clear();
     }
 
     /// <summary>Copies the members to the end of <paramref name="into"/> without allocating.</summary>
@@ -73,11 +74,17 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
         into.AddRange(_items);
     }
 
+    /// <summary>Called with <paramref name="item"/> already a member again: its old place, if any, is swept out before it is placed.</summary>
+    void SweepBeforeAdd(T item)
+    {
+        if (_stale.Count > 0 && (_stale.Count >= _members.Count || _stale.Contains(item))) Sweep();
+    }
+
     void Sweep()
     {
-        if (_removed == 0) return;
-        _removed = 0;
+        if (_stale.Count == 0) return;
         _items.RemoveAll(_gone);
+        _stale.Clear();
     }
 
     public List<T>.Enumerator GetEnumerator()

@@ -27,11 +27,12 @@ public sealed partial class SceneObject : EngineObject
         foreach (var t in components) Add(t);
     }
 
-    /// <summary>A detached object for copies: no scene, no hooks until placed.</summary>
-    internal SceneObject(string name, bool activeSelf)
+    /// <summary>A detached object for copies: no scene, no hooks until placed; room for the original's components.</summary>
+    internal SceneObject(string name, bool activeSelf, int components)
     {
         Name = name;
         _activeSelf = activeSelf;
+        Components.Capacity = components;
         Transform = AttachTransform();
     }
 

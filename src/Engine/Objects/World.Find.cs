@@ -8,30 +8,27 @@ public static partial class World
     /// </summary>
     internal static IEnumerable<SceneObject> InFindOrder(bool includeInactive)
     {
+        // One stack of (children, next index) for the whole walk, not one per root.
+        Stack<(List<Transform> Children, int Next)>? stack = null;
         foreach (var scene in Ctx.SceneState.FindScenes())
             foreach (var root in scene.Roots.ToArray())
-                foreach (var o in Walk(root, includeInactive))
+            {
+                if (!root.Alive || (!includeInactive && !root.ActiveInTreeFlag)) continue;
+                yield return root;
+                if (root.Transform.Children.Count == 0) continue;
+                stack ??= new Stack<(List<Transform> Children, int Next)>();
+                stack.Push((root.Transform.Children, 0));
+                while (stack.Count > 0)
+                {
+                    var (children, next) = stack.Pop();
+                    if (next >= children.Count) continue;
+                    stack.Push((children, next + 1));
+                    var o = children[next].Owner;
+                    if (!o.Alive || (!includeInactive && !o.ActiveInTreeFlag)) continue;
                     yield return o;
-    }
-
-    /// <summary>Pre-order over one subtree with a stack of (children, next index): one iterator per root, not per object.</summary>
-    static IEnumerable<SceneObject> Walk(SceneObject root, bool includeInactive)
-    {
-        if (!root.Alive || (!includeInactive && !root.ActiveInTreeFlag)) yield break;
-        yield return root;
-        if (root.Transform.Children.Count == 0) yield break;
-        var stack = new Stack<(List<Transform> Children, int Next)>();
-        stack.Push((root.Transform.Children, 0));
-        while (stack.Count > 0)
-        {
-            var (children, next) = stack.Pop();
-            if (next >= children.Count) continue;
-            stack.Push((children, next + 1));
-            var o = children[next].Owner;
-            if (!o.Alive || (!includeInactive && !o.ActiveInTreeFlag)) continue;
-            yield return o;
-            stack.Push((o.Transform.Children, 0));
-        }
+                    stack.Push((o.Transform.Children, 0));
+                }
+            }
     }
 
     /// <summary>First component of type T (or derived) in find order; by default only on objects active in the tree.</summary>

@@ -11,7 +11,8 @@ public sealed class MeshSource : Component
 [SingleInstance]
 public class MeshRenderer : Renderer
 {
-    Material?[] _shared = [];
+    /// <summary>Never written in place (every change stores a new array), so copies share it.</summary>
+    [SharedRef] Material?[] _shared = [];
     bool _instanced;
 
     /// <summary>Materials per sub-mesh; a missing entry uses the last one, extra ones are ignored.</summary>
@@ -28,8 +29,9 @@ public class MeshRenderer : Renderer
         get => _shared.Length > 0 ? _shared[0] : null;
         set
         {
-            if (_shared.Length == 0) _shared = [value];
-            else _shared[0] = value;
+            var list = _shared.Length == 0 ? new Material?[1] : (Material?[])_shared.Clone();
+            list[0] = value;
+            _shared = list;
             _instanced = false;
         }
     }
@@ -51,12 +53,14 @@ public class MeshRenderer : Renderer
     {
         if (_instanced) return;
         _instanced = true;
-        for (int i = 0; i < _shared.Length; i++)
+        var list = (Material?[])_shared.Clone();
+        for (int i = 0; i < list.Length; i++)
         {
-            var m = _shared[i];
+            var m = list[i];
             if (!EngineObject.Exists(m)) continue;
-            _shared[i] = new Material(m!) { Name = m!.Name + " (Instance)" };
+            list[i] = new Material(m!) { Name = m!.Name + " (Instance)" };
         }
+        _shared = list;
     }
 
     internal Mesh? Mesh

@@ -83,6 +83,32 @@ public class RenderingComponentTests : IDisposable
         });
     }
 
+    [Fact]
+    public void CopiesShareTheirMaterialListButAChangeStaysOnTheChangedCopy()
+    {
+        _h.Run(() =>
+        {
+            var first = new Material(Shaders.Standard) { Name = "First" };
+            var second = new Material(Shaders.Standard) { Name = "Second" };
+            var template = Box("Template", Vector3.Zero);
+            template.SharedMaterials = [first, second];
+            var a = World.Instantiate(template.Object).Get<MeshRenderer>()!;
+            var b = World.Instantiate(template.Object).Get<MeshRenderer>()!;
+            var c = World.Instantiate(template.Object).Get<MeshRenderer>()!;
+
+            var other = new Material(Shaders.Standard) { Name = "Other" };
+            a.SharedMaterial = other;
+            var own = b.Materials;
+            template.SharedMaterial = second;
+
+            Assert.Equal([other, second], a.SharedMaterials);
+            Assert.Equal(["First (Instance)", "Second (Instance)"], own.Select(m => m!.Name));
+            Assert.Equal(own, b.SharedMaterials);
+            Assert.Equal([first, second], c.SharedMaterials);
+            Assert.Equal([second, second], template.SharedMaterials);
+        });
+    }
+
     [Theory]
     [InlineData("Standard", "_Glossiness", true)]
     [InlineData("Unlit/Color", "_MainTex", false)]

@@ -110,6 +110,39 @@ public class MapFileTests : IDisposable
     }
 
     [Fact]
+    public void AMaterialChangeOnALoadedObjectLeavesItsSiblingAndTheTemplateAlone()
+    {
+        rig.Place<LevelEditor_Object>(BlockTemplates.Cube, new Vector3(8f, 0f, 8f));
+        rig.Place<LevelEditor_Object>(BlockTemplates.Cube, new Vector3(4f, 0f, 8f));
+        var folder = Folder("Siblings");
+        rig.Run(() => LevelEditor_MapInterface.SaveMap(folder, "Siblings"));
+        rig.Run(LevelEditor_MapInterface.ClearScene);
+        rig.Step();
+        Load(folder);
+
+        rig.Run(() =>
+        {
+            static MeshRendererContainer Slot(SceneObject o) => o.Get<LevelEditor_ObjectMaterialController>()!.RendererContainers[0];
+            var cubes = World.FindAll<LevelEditor_Object>().Where(o => o.UnicalID == BlockTemplates.Cube.Id).Select(o => Slot(o.Object)).ToArray();
+            var template = Slot(EditorCatalogue.Template(BlockTemplates.Cube)!);
+            var before = (template.CurrentUnicalID, template.GetCurrentMaterialFromObject(), template.Color);
+            var sibling = (cubes[1].CurrentUnicalID, cubes[1].GetCurrentMaterialFromObject(), cubes[1].Color);
+            var catalogue = cubes[1].MyMaterials.Select(m => (m.UnicalID, m.ThisMaterial)).ToArray();
+
+            cubes[0].CurrentUnicalID = "Stone";
+            cubes[0].Color = new Color(0.1f, 0.9f, 0.2f, 1f);
+            cubes[0].GetCurrentMaterialFromObject()!.MainTextureScale = new Vector2(5f, 5f);
+
+            Assert.Equal("Stone", cubes[0].CurrentUnicalID);
+            Assert.Equal(sibling, (cubes[1].CurrentUnicalID, cubes[1].GetCurrentMaterialFromObject(), cubes[1].Color));
+            Assert.Equal(Vector2.One, cubes[1].Tiling);
+            Assert.Equal(before, (template.CurrentUnicalID, template.GetCurrentMaterialFromObject(), template.Color));
+            Assert.Equal(catalogue, cubes[1].MyMaterials.Select(m => (m.UnicalID, m.ThisMaterial)));
+            Assert.Equal(catalogue, cubes[0].MyMaterials.Select(m => (m.UnicalID, m.ThisMaterial)));
+        });
+    }
+
+    [Fact]
     public void RecordsHaveTheirKeyTheWrappedBaseRecordAndTheKindsFields()
     {
         rig.Clear();

@@ -51,7 +51,7 @@ public static partial class LevelEditor_MapDeserializers
 
     static void ReadSlots(RecordReader r, SceneObject instance)
     {
-        var controller = instance.GetAllInChildren<LevelEditor_ObjectMaterialController>(true).FirstOrDefault()
+        var controller = instance.GetInChildren<LevelEditor_ObjectMaterialController>(true)
             ?? throw new InvalidDataException("materials stored for an object without material slots");
         controller.SetUnicalIDS(r.StringArray());
         int count = r.Count(5 * 1, "material slots");

@@ -22,7 +22,8 @@ public class MeshRendererContainer
     public SubRenderer[] Renders = [];
     public string PathToDB = "";
     public string currentUnicalID = "Default";
-    List<MaterialContainer> myMaterials = [];
+    /// <summary>The catalogue's own list, only read here: copies share it.</summary>
+    [SharedRef] List<MaterialContainer> myMaterials = [];
     bool LoadedMatData;
     public LevelEditor_MaterialsDB? MaterialsDB;
     public string LastUnicalID = "";

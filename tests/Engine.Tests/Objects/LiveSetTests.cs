@@ -1,0 +1,59 @@
+using Engine.Tests.Core;
+
+namespace Engine.Tests.Objects;
+
+public class LiveSetTests
+{
+    [Fact]
+    public void RemovalsLeaveTheOrderAndAReturningMemberGoesToTheEnd()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var o = Enumerable.Range(0, 6).Select(i => new SceneObject("O" + i)).ToArray();
+            var set = new LiveSet<SceneObject>();
+            foreach (var x in o) set.Add(x);
+            // Many removals and adds with no read between them, as while a map is cleared and loaded.
+            for (int round = 0; round < 50; round++)
+            {
+                set.Remove(o[1]);
+                set.Remove(o[3]);
+                set.Add(o[3]);
+                set.Add(o[1]);
+                set.Remove(o[3]);
+                set.Add(o[3]);
+            }
+            Assert.False(set.Add(o[0]));
+            set.Remove(o[5]);
+            Assert.False(set.Remove(o[5]));
+            Assert.Equal(["O0", "O2", "O4", "O1", "O3"], set.Select(x => x.Name));
+
+            // More removed than live members waiting: the next add sweeps them out first.
+            foreach (var x in new[] { o[0], o[2], o[4] }) set.Remove(x);
+            set.Add(o[4]);
+            set.Add(o[0]);
+            Assert.Equal(["O1", "O3", "O4", "O0"], set.Select(x => x.Name));
+            Assert.Equal(4, set.Count);
+            Assert.Same(o[4], set[2]);
+        });
+    }
+
+    [Fact]
+    public void CreationOrderAddsSkipOverRemovedMembers()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var o = Enumerable.Range(0, 4).Select(i => new SceneObject("O" + i)).ToArray();
+            var set = new LiveSet<SceneObject>();
+            set.AddInCreationOrder(o[0]);
+            set.AddInCreationOrder(o[3]);
+            set.AddInCreationOrder(o[2]);
+            set.Remove(o[3]);
+            set.AddInCreationOrder(o[1]);
+            set.AddInCreationOrder(o[3]);
+
+            Assert.Equal(["O0", "O1", "O2", "O3"], set.Select(x => x.Name));
+        });
+    }
+}
