@@ -58,6 +58,7 @@ internal sealed partial class PhysicsModule : EngineModule
         Space.TrackPairs = _listeners || _materials;
         Space.CombineMaterials = _materials;
         Sync();
+        Space.PrepareGrids(dt);
         foreach (var rb in _bodies) rb.PreStep(dt);
         foreach (var m in _movers) m.PreStep(dt);
         Space.Step(dt);

@@ -13,6 +13,13 @@ internal sealed class TerrainChunks
 
     readonly TerrainData _data;
     readonly int[] _samples; // sample index of each collision grid line (same for rows and columns)
+    readonly float _dx, _dz, _sy;
+    // Local x of each column line and z of each row line; lowest and highest local y of each chunk.
+    readonly float[] _xs, _zs;
+    readonly float[] _minY, _maxY;
+    // Local y of every grid corner as collision last read it: height writes reach collision only when
+    // the chunks they touch are refreshed (so deferred writes wait for their apply).
+    readonly float[] _y;
 
     public TerrainChunks(TerrainData data, int step)
     {
@@ -25,7 +32,63 @@ internal sealed class TerrainChunks
         _samples = lines.ToArray();
         Cells = _samples.Length - 1;
         ChunksPerSide = (Cells + ChunkCells - 1) / ChunkCells;
+        _dx = data.CellX; _dz = data.CellZ; _sy = data.Size.Y;
+        _xs = new float[_samples.Length];
+        _zs = new float[_samples.Length];
+        for (int i = 0; i < _samples.Length; i++) { _xs[i] = _samples[i] * _dx; _zs[i] = _samples[i] * _dz; }
+        _y = new float[_samples.Length * _samples.Length];
+        _minY = new float[ChunksPerSide * ChunksPerSide];
+        _maxY = new float[_minY.Length];
+        for (int i = 0; i < _minY.Length; i++) Refresh(i);
     }
+
+    /// <summary>Terrain-local corner of the collision grid at row line r, column line c.</summary>
+    public JVector Vertex(int r, int c) => new(_samples[c] * _dx, _y[r * _samples.Length + c], _samples[r] * _dz);
+
+    /// <summary>Local x of column line c, local z of row line r.</summary>
+    public float LineX(int c) => _xs[c];
+    public float LineZ(int r) => _zs[r];
+
+    /// <summary>Lowest and highest local y of a chunk's triangles.</summary>
+    public (float min, float max) HeightRange(int chunk) => (_minY[chunk], _maxY[chunk]);
+
+    /// <summary>Reads a chunk's corner heights (its border lines included) and height range again.</summary>
+    public void Refresh(int chunk)
+    {
+        var (r0, c0, r1, c1) = CellRange(chunk);
+        float lo = float.MaxValue, hi = float.MinValue;
+        for (int r = r0; r <= r1; r++)
+            for (int c = c0; c <= c1; c++)
+            {
+                float y = _y[r * _samples.Length + c] = _data.RawHeight(_samples[r], _samples[c]) * _sy;
+                lo = MathF.Min(lo, y);
+                hi = MathF.Max(hi, y);
+            }
+        _minY[chunk] = lo;
+        _maxY[chunk] = hi;
+    }
+
+    /// <summary>A chunk's first and last row and column lines.</summary>
+    (int r0, int c0, int r1, int c1) CellRange(int chunk)
+    {
+        int r0 = chunk / ChunksPerSide * ChunkCells, c0 = chunk % ChunksPerSide * ChunkCells;
+        return (r0, c0, Math.Min(r0 + ChunkCells, Cells), Math.Min(c0 + ChunkCells, Cells));
+    }
+
+    /// <summary>Collision cell whose column (or row) spans local x (or z), clamped to the grid.</summary>
+    public int CellAtX(float x) => CellAt(_xs, x);
+    public int CellAtZ(float z) => CellAt(_zs, z);
+
+    int CellAt(float[] lines, float v)
+    {
+        if (!(v > lines[0])) return 0;
+        int idx = Array.BinarySearch(lines, v);
+        int cell = idx >= 0 ? idx : ~idx - 1;
+        return Math.Min(cell, Cells - 1);
+    }
+
+    /// <summary>The chunk holding a collision cell.</summary>
+    public int ChunkOf(int row, int col) => row / ChunkCells * ChunksPerSide + col / ChunkCells;
 
     /// <summary>Collision cells per side.</summary>
     public int Cells { get; }
@@ -61,13 +124,8 @@ internal sealed class TerrainChunks
         int wr1 = Math.Min(r1 + 1, Cells), wc1 = Math.Min(c1 + 1, Cells);
         int cols = wc1 - wc0 + 1;
         var verts = new JVector[(wr1 - wr0 + 1) * cols];
-        float dx = _data.CellX, dz = _data.CellZ, sy = _data.Size.Y;
         for (int r = wr0; r <= wr1; r++)
-            for (int c = wc0; c <= wc1; c++)
-            {
-                int sr = _samples[r], sc = _samples[c];
-                verts[(r - wr0) * cols + (c - wc0)] = new JVector(sc * dx, _data.RawHeight(sr, sc) * sy, sr * dz);
-            }
+            for (int c = wc0; c <= wc1; c++) verts[(r - wr0) * cols + (c - wc0)] = Vertex(r, c);
         var idx = new List<int>((wr1 - wr0) * (wc1 - wc0) * 6);
         for (int r = r0; r < r1; r++)
             for (int c = c0; c < c1; c++) AddCell(idx, r - wr0, c - wc0, cols);
