@@ -201,6 +201,9 @@ public sealed class TerrainCollider : Collider
         chunk.Host.Detach(chunk.Core);
         chunk.Host.Attach(chunk.Core, shapes);
         chunk.Host.RefreshSurface();
+        // A chunk made next to a moving ball would otherwise stay awake with it, its 2,048 shape boxes
+        // refitted every step.
+        chunk.Host.Body.SetActivationState(false);
     }
 
     void OnHeightsChanged(int x, int y, int w, int h)
