@@ -3,13 +3,15 @@ using Jitter2.LinearMath;
 namespace Engine.Terrain;
 
 /// <summary>
-/// Collider chunk geometry: 32 × 32 collision cells per chunk, every <c>step</c>-th sample, each cell
-/// split along its (r, c)–(r + 1, c + 1) diagonal. A ring of neighbour cells follows the chunk's own
-/// triangles so edge filtering knows the triangles across chunk borders.
+/// Collider grid geometry: collision cells on every <c>step</c>-th sample, each split along its
+/// (r, c)–(r + 1, c + 1) diagonal; height ranges and edits are kept per 32 × 32-cell chunk, shapes are
+/// built per 8 × 8-cell tile. A ring of neighbour cells follows a tile's own triangles so edge
+/// filtering knows the triangles across tile borders.
 /// </summary>
 internal sealed class TerrainChunks
 {
     public const int ChunkCells = 32;
+    public const int TileCells = 8;
 
     readonly TerrainData _data;
     readonly int[] _samples; // sample index of each collision grid line (same for rows and columns)
@@ -32,6 +34,7 @@ internal sealed class TerrainChunks
         _samples = lines.ToArray();
         Cells = _samples.Length - 1;
         ChunksPerSide = (Cells + ChunkCells - 1) / ChunkCells;
+        TilesPerSide = (Cells + TileCells - 1) / TileCells;
         _dx = data.CellX; _dz = data.CellZ; _sy = data.Size.Y;
         _xs = new float[_samples.Length];
         _zs = new float[_samples.Length];
@@ -87,21 +90,28 @@ internal sealed class TerrainChunks
         return Math.Min(cell, Cells - 1);
     }
 
-    /// <summary>The chunk holding a collision cell.</summary>
-    public int ChunkOf(int row, int col) => row / ChunkCells * ChunksPerSide + col / ChunkCells;
+    /// <summary>The chunk holding a tile.</summary>
+    public int ChunkOfTile(int tile) =>
+        tile / TilesPerSide * TileCells / ChunkCells * ChunksPerSide + tile % TilesPerSide * TileCells / ChunkCells;
 
     /// <summary>Collision cells per side.</summary>
     public int Cells { get; }
     public int ChunksPerSide { get; }
+    public int TilesPerSide { get; }
 
     /// <summary>
     /// Chunk range (inclusive rows and columns) whose triangles or border ring use any sample of the
     /// rectangle (x, y, w, h).
     /// </summary>
-    public (int r0, int c0, int r1, int c1) ChunksTouching(int x, int y, int w, int h)
+    public (int r0, int c0, int r1, int c1) ChunksTouching(int x, int y, int w, int h) => Touching(x, y, w, h, ChunkCells);
+
+    /// <summary>Tile range (inclusive rows and columns) whose triangles or border ring use any sample of the rectangle.</summary>
+    public (int r0, int c0, int r1, int c1) TilesTouching(int x, int y, int w, int h) => Touching(x, y, w, h, TileCells);
+
+    (int r0, int c0, int r1, int c1) Touching(int x, int y, int w, int h, int size)
     {
-        int c0 = ChunkOfCell(CellOf(x) - 2), c1 = ChunkOfCell(CellOf(x + Math.Max(w, 1) - 1) + 1);
-        int r0 = ChunkOfCell(CellOf(y) - 2), r1 = ChunkOfCell(CellOf(y + Math.Max(h, 1) - 1) + 1);
+        int c0 = BlockOf(CellOf(x) - 2, size), c1 = BlockOf(CellOf(x + Math.Max(w, 1) - 1) + 1, size);
+        int r0 = BlockOf(CellOf(y) - 2, size), r1 = BlockOf(CellOf(y + Math.Max(h, 1) - 1) + 1, size);
         return (r0, c0, r1, c1);
     }
 
@@ -112,13 +122,16 @@ internal sealed class TerrainChunks
         return idx >= 0 ? idx : ~idx - 1;
     }
 
-    int ChunkOfCell(int cell) => Math.Clamp(cell, 0, Cells - 1) / ChunkCells;
+    int BlockOf(int cell, int size) => Math.Clamp(cell, 0, Cells - 1) / size;
 
-    /// <summary>Vertices (terrain-local) and triangle indices of a chunk; the first <c>own</c> triangles are the chunk's.</summary>
-    public (JVector[] vertices, int[] indices, int own) Build(int chunkRow, int chunkCol)
+    /// <summary>
+    /// Vertices (terrain-local) and triangle indices of the block of <paramref name="size"/> × size cells
+    /// from cell (row, col); the first <c>own</c> triangles are the block's, the rest its ring.
+    /// </summary>
+    public (JVector[] vertices, int[] indices, int own) Build(int row, int col, int size)
     {
-        int r0 = chunkRow * ChunkCells, c0 = chunkCol * ChunkCells;
-        int r1 = Math.Min(r0 + ChunkCells, Cells), c1 = Math.Min(c0 + ChunkCells, Cells);
+        int r0 = row, c0 = col;
+        int r1 = Math.Min(r0 + size, Cells), c1 = Math.Min(c0 + size, Cells);
         // Grid window with a one-cell skirt.
         int wr0 = Math.Max(r0 - 1, 0), wc0 = Math.Max(c0 - 1, 0);
         int wr1 = Math.Min(r1 + 1, Cells), wc1 = Math.Min(c1 + 1, Cells);

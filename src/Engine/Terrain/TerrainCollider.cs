@@ -9,8 +9,9 @@ namespace Engine.Terrain;
 /// <summary>
 /// Static collision for a terrain, on the same triangles as the height sampling and the render mesh.
 /// Queries and triggers read the triangles straight from the height grid (<see cref="TerrainGrid"/>);
-/// contacts come from 32 × 32-cell chunks of triangle shapes, each chunk its own static body, put into
-/// the world only once a dynamic body comes near it. Height changes rebuild only the chunks they touch.
+/// contacts come from 8 × 8-cell tiles of triangle shapes, each tile its own static body, put into the
+/// world only once a dynamic body comes near it. Height changes refresh only the 32 × 32-cell chunks
+/// (height ranges) and the built tiles they touch.
 /// The terrain's rotation and scale are ignored.
 /// </summary>
 public sealed class TerrainCollider : Collider
@@ -23,14 +24,14 @@ public sealed class TerrainCollider : Collider
     [NonCloned] TerrainGrid? _grid;
     [NonCloned] PhysicsModule? _module;
     // Copies start with these null (initialisers do not run for copies): a copy has built nothing yet.
-    [NonCloned] Chunk?[]? _bodies;
-    [NonCloned] HashSet<int>? _dirty;
+    [NonCloned] Tile?[]? _tiles;
+    [NonCloned] HashSet<int>? _dirty, _dirtyTiles;
     [NonCloned] List<int>? _reached;
     [NonCloned] bool _allDirty = true;
     [NonCloned] int _seenLayer;
     [NonCloned] bool _seenTrigger;
 
-    sealed class Chunk(BodyHost host, ColliderCore core)
+    sealed class Tile(BodyHost host, ColliderCore core)
     {
         public readonly BodyHost Host = host;
         public readonly ColliderCore Core = core;
@@ -46,8 +47,8 @@ public sealed class TerrainCollider : Collider
     /// <summary>Chunks the last update refreshed after a height change (for diagnostics and tests).</summary>
     internal int LastRebuiltChunks { get; private set; }
 
-    /// <summary>Chunks whose shapes are in the world (for diagnostics and tests).</summary>
-    internal int ChunksInWorld => _bodies?.Count(b => b != null) ?? 0;
+    /// <summary>Tiles whose shapes are in the world (for diagnostics and tests).</summary>
+    internal int TilesInWorld => _tiles?.Count(b => b != null) ?? 0;
 
     TerrainData? Source
     {
@@ -64,8 +65,8 @@ public sealed class TerrainCollider : Collider
     internal override IEnumerable<ColliderCore> Cores()
     {
         if (_grid != null) yield return _grid.Core;
-        foreach (var chunk in _bodies ?? [])
-            if (chunk != null && chunk.Core.Host != null) yield return chunk.Core;
+        foreach (var tile in _tiles ?? [])
+            if (tile != null && tile.Core.Host != null) yield return tile.Core;
     }
 
     internal override bool WorldBox(out JBoundingBox box)
@@ -92,22 +93,23 @@ public sealed class TerrainCollider : Collider
             Rebuild(module, data);
             return;
         }
-        if (_grid == null || _bodies == null || data == null) return;
+        if (_grid == null || _tiles == null || data == null) return;
         if (_dirty is { Count: > 0 })
         {
-            // Heights first: a chunk's shapes read its neighbours' border rows too.
+            // Heights first: a tile's shapes read its neighbours' border rows too.
             foreach (int index in _dirty) _grid.Chunks.Refresh(index);
-            foreach (int index in _dirty) if (_bodies[index] != null) BuildChunk(module, index);
+            foreach (int index in _dirtyTiles!) if (_tiles[index] != null) BuildTile(module, index);
             _grid.HeightsChanged();
             LastRebuiltChunks = _dirty.Count;
             _dirty.Clear();
+            _dirtyTiles.Clear();
         }
         var t = Transform;
         if (t.PoseVersion != SeenPose)
         {
             SeenPose = t.PoseVersion;
             if (!Place(t.Position)) return;
-            foreach (var chunk in _bodies) if (chunk != null) chunk.Host.Body.Position = _grid.Origin;
+            foreach (var tile in _tiles) if (tile != null) tile.Host.Body.Position = _grid.Origin;
         }
     }
 
@@ -124,20 +126,20 @@ public sealed class TerrainCollider : Collider
         _seenTrigger = IsTrigger;
         var core = new ColliderCore(InstanceId, this) { Layer = _seenLayer, IsTrigger = _seenTrigger, Material = Material };
         _grid = new TerrainGrid(this, core, new TerrainChunks(data, module.TerrainCollisionStep));
-        _bodies = new Chunk?[_grid.Chunks.ChunksPerSide * _grid.Chunks.ChunksPerSide];
+        _tiles = new Tile?[_grid.Chunks.TilesPerSide * _grid.Chunks.TilesPerSide];
         SeenPose = Transform.PoseVersion;
         Place(Transform.Position);
         module.Space.Grids.Add(_grid);
-        LastRebuiltChunks = _bodies.Length;
+        LastRebuiltChunks = _grid.Chunks.ChunksPerSide * _grid.Chunks.ChunksPerSide;
     }
 
     /// <summary>
-    /// Puts in the chunks that a dynamic body may touch in the coming step (its box grown by its travel
+    /// Puts in the tiles that a dynamic body may touch in the coming step (its box grown by its travel
     /// and a margin). Triggers never make contacts, so a trigger terrain puts in none.
     /// </summary>
     internal void Reach(Jitter2.World world, float dt)
     {
-        if (_grid == null || _bodies == null || _module == null || _grid.Core.IsTrigger) return;
+        if (_grid == null || _tiles == null || _module == null || _grid.Core.IsTrigger) return;
         var g = _grid.Chunks;
         if (!_grid.LocalBox(out var all)) return;
         var reached = _reached ??= [];
@@ -150,19 +152,19 @@ public sealed class TerrainCollider : Collider
             var lo = box.Min - _grid.Origin - new JVector(grow);
             var hi = box.Max - _grid.Origin + new JVector(grow);
             if (!(hi.X >= all.Min.X && lo.X <= all.Max.X && hi.Y >= all.Min.Y && lo.Y <= all.Max.Y && hi.Z >= all.Min.Z && lo.Z <= all.Max.Z)) continue;
-            int r0 = g.CellAtZ(lo.Z) / TerrainChunks.ChunkCells, r1 = g.CellAtZ(hi.Z) / TerrainChunks.ChunkCells;
-            int c0 = g.CellAtX(lo.X) / TerrainChunks.ChunkCells, c1 = g.CellAtX(hi.X) / TerrainChunks.ChunkCells;
+            int r0 = g.CellAtZ(lo.Z) / TerrainChunks.TileCells, r1 = g.CellAtZ(hi.Z) / TerrainChunks.TileCells;
+            int c0 = g.CellAtX(lo.X) / TerrainChunks.TileCells, c1 = g.CellAtX(hi.X) / TerrainChunks.TileCells;
             for (int r = r0; r <= r1; r++)
                 for (int c = c0; c <= c1; c++)
                 {
-                    int index = r * g.ChunksPerSide + c;
-                    if (_bodies[index] != null) continue;
-                    var (ymin, ymax) = g.HeightRange(index);
+                    int index = r * g.TilesPerSide + c;
+                    if (_tiles[index] != null) continue;
+                    var (ymin, ymax) = g.HeightRange(g.ChunkOfTile(index));
                     if (hi.Y >= ymin && lo.Y <= ymax && !reached.Contains(index)) reached.Add(index);
                 }
         }
-        // Built after the scan: a new chunk body joins the body list being read.
-        foreach (int index in reached) BuildChunk(_module, index);
+        // Built after the scan: a new tile body joins the body list being read.
+        foreach (int index in reached) BuildTile(_module, index);
         reached.Clear();
     }
 
@@ -177,55 +179,62 @@ public sealed class TerrainCollider : Collider
         return true;
     }
 
-    void BuildChunk(PhysicsModule module, int index)
+    void BuildTile(PhysicsModule module, int index)
     {
-        var chunk = _bodies![index];
-        if (chunk == null)
+        var tile = _tiles![index];
+        if (tile == null)
         {
             var host = module.Space.CreateHost(HostKind.Terrain, MotionType.Static, this);
             host.Body.Position = _grid!.Origin;
-            chunk = _bodies[index] = new Chunk(host, new ColliderCore(InstanceId, this) { ByGrid = true });
+            tile = _tiles[index] = new Tile(host, new ColliderCore(InstanceId, this) { ByGrid = true });
         }
-        chunk.Core.Layer = _grid!.Core.Layer;
-        chunk.Core.IsTrigger = _grid.Core.IsTrigger;
-        chunk.Core.Material = _grid.Core.Material;
-        var chunks = _grid.Chunks;
-        var (verts, indices, own) = chunks.Build(index / chunks.ChunksPerSide, index % chunks.ChunksPerSide);
+        tile.Core.Layer = _grid!.Core.Layer;
+        tile.Core.IsTrigger = _grid.Core.IsTrigger;
+        tile.Core.Material = _grid.Core.Material;
+        var g = _grid.Chunks;
+        const int size = TerrainChunks.TileCells;
+        var (verts, indices, own) = g.Build(index / g.TilesPerSide * size, index % g.TilesPerSide * size, size);
         var shapes = new List<RigidBodyShape>(own);
         try
         {
             var mesh = new TriangleMesh(verts, indices, false);
-            for (int i = 0; i < own; i++) shapes.Add(new OwnedTriangleShape(chunk.Core, mesh, i));
+            for (int i = 0; i < own; i++) shapes.Add(new OwnedTriangleShape(tile.Core, mesh, i));
         }
-        catch (Exception ex) { Log.Exception(ex, $"terrain: collider chunk {index} of '{Name}'"); }
-        chunk.Host.Detach(chunk.Core);
-        chunk.Host.Attach(chunk.Core, shapes);
-        chunk.Host.RefreshSurface();
-        // A chunk made next to a moving ball would otherwise stay awake with it, its 2,048 shape boxes
-        // refitted every step.
-        chunk.Host.Body.SetActivationState(false);
+        catch (Exception ex) { Log.Exception(ex, $"terrain: collider tile {index} of '{Name}'"); }
+        tile.Host.Detach(tile.Core);
+        tile.Host.Attach(tile.Core, shapes);
+        tile.Host.RefreshSurface();
+        // A tile made next to a moving ball would otherwise stay awake with it, its shape boxes refitted
+        // every step.
+        tile.Host.Body.SetActivationState(false);
     }
 
     void OnHeightsChanged(int x, int y, int w, int h)
     {
         if (_grid == null) return;
-        var (r0, c0, r1, c1) = _grid.Chunks.ChunksTouching(x, y, w, h);
-        if ((r1 - r0 + 1) * (c1 - c0 + 1) == _bodies?.Length) { _allDirty = true; return; }
+        var g = _grid.Chunks;
+        var (r0, c0, r1, c1) = g.ChunksTouching(x, y, w, h);
+        if ((r1 - r0 + 1) * (c1 - c0 + 1) == g.ChunksPerSide * g.ChunksPerSide) { _allDirty = true; return; }
         _dirty ??= [];
+        _dirtyTiles ??= [];
         for (int r = r0; r <= r1; r++)
-            for (int c = c0; c <= c1; c++) _dirty.Add(r * _grid.Chunks.ChunksPerSide + c);
+            for (int c = c0; c <= c1; c++) _dirty.Add(r * g.ChunksPerSide + c);
+        (r0, c0, r1, c1) = g.TilesTouching(x, y, w, h);
+        for (int r = r0; r <= r1; r++)
+            for (int c = c0; c <= c1; c++) _dirtyTiles.Add(r * g.TilesPerSide + c);
     }
 
     internal override void Leave(PhysicsModule module)
     {
         if (_built != null) _built.HeightsChanged -= OnHeightsChanged;
         if (_grid != null) module.Space.Grids.Remove(_grid);
-        foreach (var chunk in _bodies ?? []) chunk?.Host.Remove();
-        _bodies = null;
+        foreach (var tile in _tiles ?? []) tile?.Host.Remove();
+        _tiles = null;
         _grid = null;
         _module = null;
         _built = null;
         _dirty?.Clear();
+        _dirtyTiles?.Clear();
         SeenPose = int.MinValue;
     }
 }

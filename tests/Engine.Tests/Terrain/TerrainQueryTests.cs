@@ -44,7 +44,7 @@ public class TerrainQueryTests
             for (int r = 0; r < chunks.ChunksPerSide; r++)
                 for (int c = 0; c < chunks.ChunksPerSide; c++)
                 {
-                    var (verts, indices, own) = chunks.Build(r, c);
+                    var (verts, indices, own) = chunks.Build(r * TerrainChunks.ChunkCells, c * TerrainChunks.ChunkCells, TerrainChunks.ChunkCells);
                     var mesh = new TriangleMesh(verts, indices, false);
                     var body = World.CreateRigidBody();
                     body.MotionType = MotionType.Static;
@@ -176,13 +176,13 @@ public class TerrainQueryTests
         Assert.False(Physics.RayCast(top, Vector3.Down, 100f, Physics.AllLayers, TriggerQuery.Ignore));
         Assert.True(Physics.RayCast(top, Vector3.Down, out var hit, 100f, Physics.AllLayers, TriggerQuery.Include));
         Assert.True(hit.IsTrigger);
-        // A ball falls through a trigger terrain, reporting the overlap; none of its chunks is built.
+        // A ball falls through a trigger terrain, reporting the overlap; none of its tiles is built.
         var ball = PhysicsWorld.Ball(new Vector3(20f, 16f, 20f), radius: 0.5f);
         var probe = ball.Object.Add<HookProbe>();
         w.Step(250);
         Assert.True(ball.Transform.Position.Y < 0f, $"y {ball.Transform.Position.Y}");
         Assert.Contains("TriggerBegin:Terrain", probe.Seen);
         Assert.Contains("TriggerEnd:Terrain", probe.Seen);
-        Assert.Equal(0, collider.ChunksInWorld);
+        Assert.Equal(0, collider.TilesInWorld);
     }
 }

@@ -32,14 +32,14 @@ public class TerrainRollTests
         var o = Terrain.CreateObject(TerrainBallScenarios.Ridge());
         var collider = o.Get<TerrainCollider>()!;
         Assert.True(Physics.RayCast(new Vector3(64f, 50f, 64f), Vector3.Down));
-        Assert.Equal(0, collider.ChunksInWorld);
+        Assert.Equal(0, collider.TilesInWorld);
 
         var path = TerrainBallScenarios.RollOverTheRidge(w, o);
         for (int i = 0; i < path.Length; i++)
             Assert.True((path[i] - RecordedRoll[i]).Length < 0.03f, $"step {50 * (i + 1)}: {path[i]} against {RecordedRoll[i]}");
         Assert.True(path[^1].X > 64f, "the ball crossed the crest");
-        // Only the chunks along the path (either side of x = 64, near z = 32) have shapes.
-        Assert.InRange(collider.ChunksInWorld, 2, 4);
+        // Only the 8 m tiles along the 15 m path have shapes, of the terrain's 256.
+        Assert.InRange(collider.TilesInWorld, 3, 8);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class TerrainRollTests
         var (before, after) = TerrainBallScenarios.RaiseUnderARestingBall(w, data, o);
         Assert.Equal(4.51554f, before, 3);
         Assert.Equal(4.59895f, after, 3);
-        Assert.Equal(1, collider.ChunksInWorld);
+        Assert.Equal(1, collider.TilesInWorld);
 
         // A stroke far from the ball: its chunks get no shapes, yet rays see the new surface at once.
         var probe = new Vector3(100.25f, 50f, 20.5f);
@@ -64,6 +64,6 @@ public class TerrainRollTests
         }
         Assert.True(Physics.RayCast(probe, Vector3.Down, out var hit));
         Assert.Equal(0.9f * 16f, hit.Point.Y, 3);
-        Assert.Equal(1, collider.ChunksInWorld);
+        Assert.Equal(1, collider.TilesInWorld);
     }
 }
