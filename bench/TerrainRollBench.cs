@@ -7,10 +7,13 @@ using Engine.Testing;
 namespace Bench;
 
 /// <summary>
-/// A golf ball's roll on a gently waved 513² terrain (200 m, 0.39 m cells, as the map-load bench's): the terrain is made,
-/// the ball dropped, left to settle for 100 steps and pushed, then 600 physics steps of 0.01 s are timed one by one (the ball crosses
-/// several collider chunks), after two warm-up rounds. Prints the first step (where the terrain collider is built), the median,
-/// the slowest and the total of the timed steps. Run it against a build of an earlier commit.
+/// A golf ball's roll on a gently waved 513² terrain (200 m, 0.39 m cells, as the map-load bench's):
+/// the terrain is made, the ball dropped, left to settle for 100 steps and pushed, then 600 physics
+/// steps of 0.01 s are timed one by one (the ball crosses several collider tiles), after two warm-up
+/// rounds. Prints the first step (where the terrain collider is built), the median, the slowest and
+/// the total of the timed steps. Run it against a build of an earlier commit, both with
+/// DOTNET_TC_CallCountingDelayMs=0: otherwise a build whose first step is fast keeps running its step
+/// code unoptimised for the whole short run, while a slow first step gives the JIT time to optimise.
 /// </summary>
 internal static class TerrainRollBench
 {
@@ -23,8 +26,6 @@ internal static class TerrainRollBench
         var medians = new List<double>();
         var slowest = new List<double>();
         var totals = new List<double>();
-        // Two rounds warm the JIT up, each followed by a pause for the optimised code to be made (a fast
-        // first step would otherwise leave the step code unoptimised, unlike a slow one).
         for (int round = -2; round < rounds; round++)
         {
             using var h = HeadlessHarness.Create(new EngineOptions { FixedFrameDelta = 0.01, Seed = 1 });
@@ -52,11 +53,7 @@ internal static class TerrainRollBench
             h.Run(() => World.FindAll<Rigidbody>().Single().Velocity = new Vector3(9f, 0f, 4f));
             for (int i = 0; i < Steps; i++) times.Add(Time(h, module));
             var end = h.Run(() => World.FindAll<Rigidbody>().Single().Transform.Position);
-            if (round < 0)
-            {
-                Thread.Sleep(300);
-                continue;
-            }
+            if (round < 0) continue;
             firsts.Add(first);
             medians.Add(Rounds.Median(times));
             slowest.Add(times.Max());
