@@ -10,7 +10,8 @@ namespace Engine.Terrain;
 /// Static collision for a terrain, on the same triangles as the height sampling and the render mesh.
 /// Queries and triggers read the triangles straight from the height grid (<see cref="TerrainGrid"/>);
 /// contacts come from 8 × 8-cell tiles of triangle shapes, each tile its own static body, put into the
-/// world only once a dynamic body comes near it. Height changes refresh only the 32 × 32-cell chunks
+/// world only once a dynamic body comes near it and taken out again when none has been near for a few
+/// seconds (a sleeping body keeps its tiles). Height changes refresh only the 32 × 32-cell chunks
 /// (height ranges) and the built tiles they touch.
 /// The terrain's rotation and scale are ignored.
 /// </summary>
@@ -18,6 +19,8 @@ public sealed class TerrainCollider : Collider
 {
     /// <summary>Slack around a dynamic body's box, beyond its next step's travel, when looking for chunks it may touch.</summary>
     const float ReachMargin = 0.5f;
+    /// <summary>Steps a built tile stays in the world with no dynamic body near it (3 s at 100 steps a second).</summary>
+    internal const int IdleSteps = 300;
 
     TerrainData? _data;
     [NonCloned] TerrainData? _built;
@@ -27,6 +30,7 @@ public sealed class TerrainCollider : Collider
     [NonCloned] Tile?[]? _tiles;
     [NonCloned] HashSet<int>? _dirty, _dirtyTiles;
     [NonCloned] List<int>? _reached;
+    [NonCloned] int _steps;
     [NonCloned] bool _allDirty = true;
     [NonCloned] int _seenLayer;
     [NonCloned] bool _seenTrigger;
@@ -35,6 +39,8 @@ public sealed class TerrainCollider : Collider
     {
         public readonly BodyHost Host = host;
         public readonly ColliderCore Core = core;
+        /// <summary>The last step a dynamic body came near.</summary>
+        public int Reached;
     }
 
     /// <summary>The terrain data; when null, the data of a <see cref="Terrain"/> on the same object.</summary>
@@ -158,14 +164,15 @@ public sealed class TerrainCollider : Collider
                 for (int c = c0; c <= c1; c++)
                 {
                     int index = r * g.TilesPerSide + c;
-                    if (_tiles[index] != null) continue;
+                    if (_tiles[index] is { } built) { built.Reached = _steps; continue; }
                     var (ymin, ymax) = g.HeightRange(g.ChunkOfTile(index));
                     if (hi.Y >= ymin && lo.Y <= ymax && !reached.Contains(index)) reached.Add(index);
                 }
         }
         // Built after the scan: a new tile body joins the body list being read.
-        foreach (int index in reached) BuildTile(_module, index);
+        foreach (int index in reached) BuildTile(_module, index).Reached = _steps;
         reached.Clear();
+        if (++_steps % 64 == 0) ReleaseIdle();
     }
 
     bool Place(Vector3 position)
@@ -179,7 +186,18 @@ public sealed class TerrainCollider : Collider
         return true;
     }
 
-    void BuildTile(PhysicsModule module, int index)
+    /// <summary>Takes out the tiles no dynamic body has come near for a while (they have no contacts).</summary>
+    void ReleaseIdle()
+    {
+        for (int i = 0; i < _tiles!.Length; i++)
+        {
+            if (_tiles[i] is not { } tile || _steps - tile.Reached < IdleSteps) continue;
+            tile.Host.Remove();
+            _tiles[i] = null;
+        }
+    }
+
+    Tile BuildTile(PhysicsModule module, int index)
     {
         var tile = _tiles![index];
         if (tile == null)
@@ -207,6 +225,7 @@ public sealed class TerrainCollider : Collider
         // A tile made next to a moving ball would otherwise stay awake with it, its shape boxes refitted
         // every step.
         tile.Host.Body.SetActivationState(false);
+        return tile;
     }
 
     void OnHeightsChanged(int x, int y, int w, int h)

@@ -66,4 +66,25 @@ public class TerrainRollTests
         Assert.Equal(0.9f * 16f, hit.Point.Y, 3);
         Assert.Equal(1, collider.TilesInWorld);
     }
+
+    [Fact]
+    public void TilesStayUnderASleepingBallAndLeaveOnceNoBodyIsNear()
+    {
+        using var w = new PhysicsWorld();
+        var flat = new TerrainData { HeightResolution = 65, Size = new Vector3(64f, 16f, 64f) };
+        flat.SetHeights(0, 0, new float[65, 65].Fill(0.25f));
+        var o = Terrain.CreateObject(flat);
+        var collider = o.Get<TerrainCollider>()!;
+        var start = new Vector3(12.3f, 4.5f, 20.6f);
+        var ball = PhysicsWorld.Ball(start, radius: 0.5f);
+        w.Step(TerrainCollider.IdleSteps * 2);
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(1, collider.TilesInWorld);
+        Assert.Equal(start.Y, ball.Transform.Position.Y, 2);
+
+        World.DestroyNow(ball.Object);
+        w.Step(TerrainCollider.IdleSteps + 64);
+        Assert.Equal(0, collider.TilesInWorld);
+        Assert.True(Physics.RayCast(start + new Vector3(0f, 20f, 0f), Vector3.Down), "queries do not need the tiles");
+    }
 }
