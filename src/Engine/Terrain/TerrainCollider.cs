@@ -141,38 +141,41 @@ public sealed class TerrainCollider : Collider
 
     /// <summary>
     /// Puts in the tiles that a dynamic body may touch in the coming step (its box grown by its travel
-    /// and a margin). Triggers never make contacts, so a trigger terrain puts in none.
+    /// and a margin), sleeping ones included so they keep their tiles; every 64th step the tiles left
+    /// idle are taken out. Triggers never make contacts, so a trigger terrain puts in none.
     /// </summary>
-    internal void Reach(Jitter2.World world, float dt)
+    internal void Reach(IReadOnlyList<RigidBody> dynamicBodies, float dt)
     {
         if (_grid == null || _tiles == null || _module == null || _grid.Core.IsTrigger) return;
-        var g = _grid.Chunks;
         if (!_grid.LocalBox(out var all)) return;
         var reached = _reached ??= [];
-        foreach (var body in world.RigidBodies.Elements)
-        {
-            if (body.MotionType != MotionType.Dynamic || body.Shapes.Count == 0) continue;
-            var box = body.Shapes[0].WorldBoundingBox;
-            for (int i = 1; i < body.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, body.Shapes[i].WorldBoundingBox);
-            float grow = 4f * body.Velocity.Length() * dt + ReachMargin;
-            var lo = box.Min - _grid.Origin - new JVector(grow);
-            var hi = box.Max - _grid.Origin + new JVector(grow);
-            if (!(hi.X >= all.Min.X && lo.X <= all.Max.X && hi.Y >= all.Min.Y && lo.Y <= all.Max.Y && hi.Z >= all.Min.Z && lo.Z <= all.Max.Z)) continue;
-            int r0 = g.CellAtZ(lo.Z) / TerrainChunks.TileCells, r1 = g.CellAtZ(hi.Z) / TerrainChunks.TileCells;
-            int c0 = g.CellAtX(lo.X) / TerrainChunks.TileCells, c1 = g.CellAtX(hi.X) / TerrainChunks.TileCells;
-            for (int r = r0; r <= r1; r++)
-                for (int c = c0; c <= c1; c++)
-                {
-                    int index = r * g.TilesPerSide + c;
-                    if (_tiles[index] is { } built) { built.Reached = _steps; continue; }
-                    var (ymin, ymax) = g.HeightRange(g.ChunkOfTile(index));
-                    if (hi.Y >= ymin && lo.Y <= ymax && !reached.Contains(index)) reached.Add(index);
-                }
-        }
-        // Built after the scan: a new tile body joins the body list being read.
+        _steps++;
+        for (int i = 0; i < dynamicBodies.Count; i++)
+            if (dynamicBodies[i].Shapes.Count > 0) Reach(dynamicBodies[i], dt, all, reached);
         foreach (int index in reached) BuildTile(_module, index).Reached = _steps;
         reached.Clear();
-        if (++_steps % 64 == 0) ReleaseIdle();
+        if (_steps % 64 == 0) ReleaseIdle();
+    }
+
+    void Reach(RigidBody body, float dt, in JBoundingBox all, List<int> reached)
+    {
+        var g = _grid!.Chunks;
+        var box = body.Shapes[0].WorldBoundingBox;
+        for (int i = 1; i < body.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, body.Shapes[i].WorldBoundingBox);
+        float grow = 4f * body.Velocity.Length() * dt + ReachMargin;
+        var lo = box.Min - _grid.Origin - new JVector(grow);
+        var hi = box.Max - _grid.Origin + new JVector(grow);
+        if (!(hi.X >= all.Min.X && lo.X <= all.Max.X && hi.Y >= all.Min.Y && lo.Y <= all.Max.Y && hi.Z >= all.Min.Z && lo.Z <= all.Max.Z)) return;
+        int r0 = g.CellAtZ(lo.Z) / TerrainChunks.TileCells, r1 = g.CellAtZ(hi.Z) / TerrainChunks.TileCells;
+        int c0 = g.CellAtX(lo.X) / TerrainChunks.TileCells, c1 = g.CellAtX(hi.X) / TerrainChunks.TileCells;
+        for (int r = r0; r <= r1; r++)
+            for (int c = c0; c <= c1; c++)
+            {
+                int index = r * g.TilesPerSide + c;
+                if (_tiles![index] is { } built) { built.Reached = _steps; continue; }
+                var (ymin, ymax) = g.HeightRange(g.ChunkOfTile(index));
+                if (hi.Y >= ymin && lo.Y <= ymax && !reached.Contains(index)) reached.Add(index);
+            }
     }
 
     bool Place(Vector3 position)

@@ -1,6 +1,6 @@
 using Engine.Physics;
 using Jitter2.LinearMath;
-using JWorld = Jitter2.World;
+using Jitter2.Dynamics;
 
 namespace Engine.Terrain;
 
@@ -36,7 +36,7 @@ internal sealed class TerrainGrid(TerrainCollider owner, ColliderCore core, Terr
         return true;
     }
 
-    public override void BeforeStep(JWorld world, float dt) => owner.Reach(world, dt);
+    public override void BeforeStep(IReadOnlyList<RigidBody> dynamicBodies, float dt) => owner.Reach(dynamicBodies, dt);
 
     public override void Candidates(in JBoundingBox box, in JVector direction, float max, List<TriangleSupport> into)
     {

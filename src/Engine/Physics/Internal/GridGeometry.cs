@@ -1,6 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
-using JWorld = Jitter2.World;
+using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
@@ -30,8 +30,8 @@ internal abstract class GridGeometry
     /// </summary>
     public abstract void Candidates(in JBoundingBox box, in JVector direction, float max, List<TriangleSupport> into);
 
-    /// <summary>Called before each world step, after poses are pushed: put in the shapes dynamic bodies may touch.</summary>
-    public virtual void BeforeStep(JWorld world, float dt) { }
+    /// <summary>Called before each world step, after poses are pushed: put in the shapes the dynamic bodies may touch.</summary>
+    public virtual void BeforeStep(IReadOnlyList<RigidBody> dynamicBodies, float dt) { }
 }
 
 /// <summary>One triangle as a support map, for the narrow-phase queries.</summary>

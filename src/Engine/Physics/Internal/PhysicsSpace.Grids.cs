@@ -16,12 +16,12 @@ internal sealed partial class PhysicsSpace
     public readonly List<GridGeometry> Grids = new();
     readonly List<TriangleSupport> _tris = new();
 
-    /// <summary>Lets each grid put in the shapes the coming step's dynamic bodies may touch.</summary>
-    public void PrepareGrids(float dt)
+    /// <summary>Lets each grid put in the shapes the coming step's dynamic bodies (awake or asleep) may touch.</summary>
+    public void PrepareGrids(IReadOnlyList<Jitter2.Dynamics.RigidBody> dynamicBodies, float dt)
     {
         for (int i = 0; i < Grids.Count; i++)
         {
-            try { Grids[i].BeforeStep(World, dt); }
+            try { Grids[i].BeforeStep(dynamicBodies, dt); }
             catch (Exception ex) { Log.Exception(ex, "physics: grid shapes"); }
         }
     }
