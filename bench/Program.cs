@@ -10,5 +10,6 @@ if (args.Length > 0 && args[0] == "terrain-brush") return Bench.TerrainBrushBenc
 if (args.Length > 0 && args[0] == "golf-hole") return Bench.GolfHoleBench.Run(args);
 if (args.Length > 0 && args[0] == "firefight") return Bench.FirefightBench.Run(args);
 if (args.Length > 0 && args[0] == "map-load") return Bench.MapLoadBench.Run(args);
+if (args.Length > 0 && args[0] == "terrain-roll") return Bench.TerrainRollBench.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

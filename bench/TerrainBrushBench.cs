@@ -11,7 +11,10 @@ namespace Bench;
 /// One brush stroke on a 513 × 513 height grid: 60 steps of a soft round brush of size 0.2 moving
 /// across the terrain, through the terrain brush controller (block fetch, write-back, undo record at
 /// the end), against a plain loop doing the same arithmetic on a bare float array of the same grid.
-/// Cases: raise, and smoothing with a 5 × 5 window. Prints milliseconds per stroke.
+/// Cases: raise, and smoothing with a 5 × 5 window. Prints milliseconds per stroke. "collision" applies
+/// every step's heights at once (the controller's periodic apply) and casts the downward ray the
+/// editor's mouse picking casts each fixed step, so the stroke also pays for bringing the terrain
+/// collider up to date (the bare side does neither).
 /// </summary>
 internal static class TerrainBrushBench
 {
@@ -22,6 +25,7 @@ internal static class TerrainBrushBench
     {
         int rounds = Rounds.Arg(args, "--rounds", 21);
         bool smooth = Array.IndexOf(args, "smooth") >= 0;
+        bool collision = Array.IndexOf(args, "collision") >= 0;
         var h = HeadlessHarness.Create(new EngineOptions { FixedFrameDelta = 1.0 / 60.0, Seed = 1 });
         var (controller, texture) = h.Run(() =>
         {
@@ -40,6 +44,11 @@ internal static class TerrainBrushBench
                 var at = Along(i);
                 if (smooth) controller.SmoothHeight(0.3f, 5, texture, Size, at, false, 0f);
                 else controller.ChangeHeight(Delta, texture, Size, at);
+                if (collision)
+                {
+                    controller.NoUpdate();
+                    Engine.Physics.Physics.RayCast(new Vector3(at.Y * 1000f, 400f, at.X * 1000f), Vector3.Down);
+                }
             }
             controller.EndStroke();
             return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -55,7 +64,7 @@ internal static class TerrainBrushBench
             return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Ours(); Bare();
-        Rounds.Compare(smooth ? "terrain smooth stroke (60 steps, 5x5)" : "terrain raise stroke (60 steps)", "ms", rounds, Ours, Bare);
+        Rounds.Compare((smooth ? "terrain smooth stroke (60 steps, 5x5)" : "terrain raise stroke (60 steps)") + (collision ? " with collider upkeep" : ""), "ms", rounds, Ours, Bare);
         h.Dispose();
         return 0;
     }

@@ -54,17 +54,7 @@ public abstract class Collider : Component
         get
         {
             PhysicsModule.SyncCurrent();
-            bool any = false;
-            var box = JBoundingBox.SmallBox;
-            foreach (var core in Cores())
-                foreach (var s in core.Shapes)
-                {
-                    if (s.RigidBody == null) continue;
-                    s.CalculateBoundingBox(s.RigidBody.Orientation, s.RigidBody.Position, out var b);
-                    box = JBoundingBox.CreateMerged(box, b);
-                    any = true;
-                }
-            return any ? JConv.ToBounds(box) : new Bounds(Transform.Position, Vector3.Zero);
+            return WorldBox(out var box) ? JConv.ToBounds(box) : new Bounds(Transform.Position, Vector3.Zero);
         }
     }
 
@@ -73,17 +63,42 @@ public abstract class Collider : Component
     {
         hit = default;
         PhysicsModule.SyncCurrent();
-        var origin = ray.Origin.ToJ();
-        var dir = ray.Direction.ToJ();
-        float best = maxDistance;
-        bool found = false;
+        if (!CastRay(ray.Origin.ToJ(), ray.Direction.ToJ(), maxDistance, out var n, out float lambda, out var core)) return false;
+        hit = PhysicsModule.MakeHit(new SpaceHit(core, ray.GetPoint(lambda), n.ToEngine(), lambda));
+        return true;
+    }
+
+    /// <summary>World box of the collider's shapes; false when it has none in the world.</summary>
+    internal virtual bool WorldBox(out JBoundingBox box)
+    {
+        bool any = false;
+        box = JBoundingBox.SmallBox;
         foreach (var core in Cores())
             foreach (var s in core.Shapes)
             {
-                if (!s.RayCast(origin, dir, out var n, out float lambda) || n.LengthSquared() == 0f || lambda >= best) continue;
-                best = lambda;
+                if (s.RigidBody == null) continue;
+                s.CalculateBoundingBox(s.RigidBody.Orientation, s.RigidBody.Position, out var b);
+                box = JBoundingBox.CreateMerged(box, b);
+                any = true;
+            }
+        return any;
+    }
+
+    /// <summary>Nearest hit of a world ray on this collider with a parameter below <paramref name="max"/>.</summary>
+    internal virtual bool CastRay(in JVector origin, in JVector dir, float max, out JVector normal, out float lambda, out ColliderCore core)
+    {
+        normal = JVector.Zero;
+        lambda = max;
+        core = null!;
+        bool found = false;
+        foreach (var c in Cores())
+            foreach (var s in c.Shapes)
+            {
+                if (!s.RayCast(origin, dir, out var n, out float l) || n.LengthSquared() == 0f || l >= lambda) continue;
+                lambda = l;
+                normal = n;
+                core = c;
                 found = true;
-                hit = PhysicsModule.MakeHit(new SpaceHit(core, ray.GetPoint(lambda), n.ToEngine(), lambda));
             }
         return found;
     }

@@ -14,6 +14,7 @@ internal sealed partial class PhysicsModule : EngineModule
     readonly LiveSet<Rigidbody> _bodies = new();
     readonly LiveSet<CharacterMover> _movers = new();
     readonly Dictionary<SceneObject, StaticAnchor> _statics = new();
+    readonly List<RigidBody> _dynamic = new();
     bool _structureDirty, _resolveAll, _syncing, _touched = true;
     int _syncedEpoch;
     /// <summary>Colliders with their own sync rules (terrain, mover, mesh); they sync even when nothing moved.</summary>
@@ -58,12 +59,23 @@ internal sealed partial class PhysicsModule : EngineModule
         Space.TrackPairs = _listeners || _materials;
         Space.CombineMaterials = _materials;
         Sync();
+        PrepareGrids(dt);
         foreach (var rb in _bodies) rb.PreStep(dt);
         foreach (var m in _movers) m.PreStep(dt);
         Space.Step(dt);
         foreach (var rb in _bodies) rb.PostStep(dt);
         foreach (var m in _movers) m.PostStep();
         DeliverEvents();
+    }
+
+    /// <summary>Grid geometry (terrains) gets the dynamic bodies of the coming step.</summary>
+    void PrepareGrids(float dt)
+    {
+        if (Space.Grids.Count == 0) return;
+        _dynamic.Clear();
+        foreach (var rb in _bodies)
+            if (rb.Host is { IsRemoved: false, IsDynamic: true } host) _dynamic.Add(host.Body);
+        Space.PrepareGrids(_dynamic, dt);
     }
 
     /// <summary>Pushes transform changes, rebuilds dirty shapes and re-homes colliders whose body changed.</summary>

@@ -16,6 +16,8 @@ internal sealed class ColliderCore
     /// <summary>The collider component this core belongs to.</summary>
     public object? Owner;
     public BodyHost? Host;
+    /// <summary>Shapes that queries and the trigger pass skip: a <see cref="GridGeometry"/> answers for them.</summary>
+    public bool ByGrid;
     public readonly List<RigidBodyShape> Shapes = new();
 
     public ColliderCore(int id, object? owner = null) { Id = id; Owner = owner; }

@@ -43,11 +43,19 @@ internal sealed class OwnedTriangleShape : TriangleShape, IColliderShape
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        normal = JVector.Zero;
-        lambda = 0f;
         ref readonly var tri = ref Mesh.Indices[Index];
         var verts = Mesh.Vertices;
-        JVector a = verts[tri.IndexA], b = verts[tri.IndexB], c = verts[tri.IndexC];
+        return TriangleRay.Cast(verts[tri.IndexA], verts[tri.IndexB], verts[tri.IndexC], origin, direction, out normal, out lambda);
+    }
+}
+
+/// <summary>The ray test of one triangle: edges and vertices count, back faces are culled.</summary>
+internal static class TriangleRay
+{
+    public static bool Cast(in JVector a, in JVector b, in JVector c, in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        normal = JVector.Zero;
+        lambda = 0f;
         var n = JVector.Cross(b - a, c - a);
         float denom = JVector.Dot(n, direction);
         if (denom >= 0f) return false;

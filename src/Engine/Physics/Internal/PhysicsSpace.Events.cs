@@ -177,7 +177,7 @@ internal sealed partial class PhysicsSpace
                 foreach (var proxy in _candidates)
                 {
                     var other = CoreOf(proxy);
-                    if (other == null || other == trigger || other.IsTrigger || other.Host == null) continue;
+                    if (other == null || other == trigger || other.IsTrigger || other.Host == null || other.ByGrid) continue;
                     if (!host.IsMoving && !other.Host.IsMoving) continue;
                     if (!other.Host.DetectCollisions || !Layers.Collide(trigger.Layer, other.Layer)) continue;
                     long key = trigger.Id < other.Id ? PairKey(trigger, other) : PairKey(other, trigger);
@@ -188,6 +188,7 @@ internal sealed partial class PhysicsSpace
             }
         }
         _candidates.Clear();
+        GridTriggerPass(stamp);
         Events.Clear();
         Collect(_overlaps, stamp, PairEventKind.TriggerEnd);
         Collect(_contacts, stamp, PairEventKind.CollisionEnd);

@@ -20,6 +20,8 @@ internal sealed partial class PhysicsSpace
     readonly Dictionary<int, SpaceHit> _allHits = new();
     readonly List<SpaceHit> _sortedHits = new();
     Vector3 _qOrigin, _qDir;
+    /// <summary>The grid a first-hit sweep ended on (its result has no tree proxy).</summary>
+    ColliderCore? _gridHit;
     readonly List<IDynamicTreeProxy> _candidates = new();
     DynamicTree.RayCastFilterPre? _rayPre;
     DynamicTree.RayCastFilterPost? _rayPost;
@@ -29,7 +31,7 @@ internal sealed partial class PhysicsSpace
     bool Accept(IDynamicTreeProxy proxy)
     {
         var c = CoreOf(proxy);
-        if (c == null || c.Host == null) return false;
+        if (c == null || c.Host == null || c.ByGrid) return false;
         if ((_qMask & (1 << c.Layer)) == 0) return false;
         if (c.IsTrigger && !_qTriggers) return false;
         if (_qSkipDynamic && c.Host.IsDynamic) return false;
@@ -84,8 +86,17 @@ internal sealed partial class PhysicsSpace
         bool ok = float.IsPositiveInfinity(max)
             ? tree.RayCast(origin.ToJ(), d.ToJ(), _rayPre, _rayPost, out var proxy, out var n, out float lambda)
             : tree.RayCast(origin.ToJ(), d.ToJ(), max, _rayPre, _rayPost, out proxy, out n, out lambda);
-        if (!ok || proxy == null) return false;
-        hit = new SpaceHit(CoreOf(proxy)!, origin + d * lambda, n.ToEngine(), lambda);
+        ColliderCore? core = ok && proxy != null ? CoreOf(proxy) : null;
+        float best = core != null ? lambda : max;
+        foreach (var g in Grids)
+        {
+            if (!AcceptGrid(g) || !GridRay(g, origin.ToJ(), d.ToJ(), best, out var gn, out float gl)) continue;
+            core = g.Core;
+            best = lambda = gl;
+            n = gn;
+        }
+        if (core == null) return false;
+        hit = new SpaceHit(core, origin + d * lambda, n.ToEngine(), lambda);
         return true;
     }
 
@@ -99,6 +110,9 @@ internal sealed partial class PhysicsSpace
         var tree = World.DynamicTree;
         if (float.IsPositiveInfinity(max)) tree.RayCast(origin.ToJ(), d.ToJ(), _rayPre, _rayPost, out _, out _, out _);
         else tree.RayCast(origin.ToJ(), d.ToJ(), max, _rayPre, _rayPost, out _, out _, out _);
+        foreach (var g in Grids)
+            if (AcceptGrid(g) && GridRay(g, origin.ToJ(), d.ToJ(), max, out var n, out float l))
+                Record(new SpaceHit(g.Core, origin + d * l, n.ToEngine(), l));
         _qAll = null;
         return Sorted(all);
     }
@@ -111,8 +125,9 @@ internal sealed partial class PhysicsSpace
         if (!Begin("sweep", origin, dir, max, mask, triggers, ignore, out var d) || !(radius > 0f)) return false;
         _qAll = null;
         _qSkipDynamic = skipDynamic;
+        _gridHit = null;
         if (!SweepCore(origin, radius, halfLength, rot, d, max, out var r)) return false;
-        hit = new SpaceHit(CoreOf(r.Entity)!, r.PointB.ToEngine(), (-r.Normal).ToEngine(), r.Lambda);
+        hit = new SpaceHit(_gridHit ?? CoreOf(r.Entity)!, r.PointB.ToEngine(), (-r.Normal).ToEngine(), r.Lambda);
         return true;
     }
 
@@ -153,9 +168,33 @@ internal sealed partial class PhysicsSpace
             Log.Exception(ex, "physics: sweep");
             return false;
         }
-        if (!ok || proxy == null) return false;
-        result = new DynamicTree.SweepCastResult { Entity = proxy, PointA = pa, PointB = pb, Normal = n, Lambda = lambda };
-        return true;
+        bool found = ok && proxy != null;
+        if (found) result = new DynamicTree.SweepCastResult { Entity = proxy!, PointA = pa, PointB = pb, Normal = n, Lambda = lambda };
+        foreach (var g in Grids)
+        {
+            if (!AcceptGrid(g)) continue;
+            float best = found && _qAll == null ? result.Lambda : limit;
+            bool hit;
+            DynamicTree.SweepCastResult r;
+            try
+            {
+                hit = halfLength > 0f
+                    ? GridSweep(g, SupportPrimitives.CreateCapsule(radius, halfLength), q, pos, dir, best, out r)
+                    : GridSweep(g, SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, pos, dir, best, out r);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "physics: sweep");
+                continue;
+            }
+            if (!hit) continue;
+            if (_qAll != null) { Record(new SpaceHit(g.Core, r.PointB.ToEngine(), (-r.Normal).ToEngine(), r.Lambda)); continue; }
+            if (found && !(r.Lambda < result.Lambda)) continue;
+            found = true;
+            result = r;
+            _gridHit = g.Core;
+        }
+        return found;
     }
 
     List<SpaceHit> Sorted(Dictionary<int, SpaceHit> all)
@@ -200,6 +239,17 @@ internal sealed partial class PhysicsSpace
             if (firstOnly) break;
         }
         _candidates.Clear();
+        foreach (var g in Grids)
+        {
+            if (firstOnly && result.Count > 0) break;
+            if (!AcceptGrid(g) || seen.Contains(g.Core.Id)) continue;
+            bool hit;
+            try { hit = GridOverlap(g, support, q, p); }
+            catch (Exception ex) { Log.Exception(ex, "physics: overlap"); continue; }
+            if (!hit) continue;
+            seen.Add(g.Core.Id);
+            result.Add(g.Core);
+        }
         result.Sort((a, b) => a.Id.CompareTo(b.Id));
         return result;
     }
@@ -234,6 +284,12 @@ internal sealed partial class PhysicsSpace
             catch (Exception ex) { Log.Exception(ex, "physics: depenetration"); }
         }
         _candidates.Clear();
+        foreach (var g in Grids)
+        {
+            if (!AcceptGrid(g)) continue;
+            try { GridDeepest(g, capsule, p, ref deepest, ref push); }
+            catch (Exception ex) { Log.Exception(ex, "physics: depenetration"); }
+        }
         return push;
     }
 }
