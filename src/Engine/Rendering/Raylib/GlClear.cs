@@ -24,16 +24,23 @@ internal static unsafe class GlClear
         return null;
     }
 
-    /// <summary>Depth and stencil, and the colour (to the colour set with <see cref="Rlgl.ClearColor"/>) where asked.</summary>
-    public static void DepthStencil(bool colour)
+    /// <summary>Depth and stencil together, and the colour (to the colour set with <see cref="Rlgl.ClearColor"/>) where asked.</summary>
+    public static void DepthStencil(bool colour) => Buffers(colour, depth: true);
+
+    /// <summary>The colour and/or depth with stencil.</summary>
+    public static void Buffers(bool colour, bool depth)
     {
+        if (!colour && !depth) return;
         if (Clear != null)
         {
-            Clear(DepthBit | StencilBit | (colour ? ColorBit : 0));
+            Clear((depth ? DepthBit | StencilBit : 0) | (colour ? ColorBit : 0));
             return;
         }
+        // Raylib's clear takes both: mask what is kept.
         if (!colour) Rlgl.ColorMask(false, false, false, false);
+        if (!depth) Rlgl.DisableDepthMask();
         Rlgl.ClearScreenBuffers();
+        if (!depth) Rlgl.EnableDepthMask();
         if (!colour) Rlgl.ColorMask(true, true, true, true);
     }
 }

@@ -44,6 +44,13 @@ internal sealed partial class RaylibRenderer : IRenderBackend
     public void RenderCamera(RenderModule module, Camera camera)
     {
         if (_inCamera) { Log.Warning("Camera.Render called while a camera draws; ignored"); return; }
+        if (_windowDepthStale && camera.Clear == CameraClear.Nothing && !EngineObject.Exists(camera.Target))
+        {
+            // A camera drawn by hand over the window keeps its colour but needs a clean depth.
+            Rlgl.DrawRenderBatchActive();
+            GlClear.Buffers(colour: false, depth: true);
+            _windowDepthStale = false;
+        }
         DrawCamera(module, camera);
     }
 
@@ -93,22 +100,29 @@ internal sealed partial class RaylibRenderer : IRenderBackend
 
     /// <summary>
     /// The window starts each frame black with cleared depth, unless the first camera that draws to it
-    /// covers it and clears it itself.
+    /// covers it and clears it itself. Without a camera on the window only its colour is cleared: the 2D
+    /// drawing over it has no depth test.
     /// </summary>
     void ClearWindow(RenderModule module, List<Camera> cameras)
     {
+        bool onWindow = false;
         foreach (var cam in cameras)
         {
             if (EngineObject.Exists(cam.Target)) continue;
+            onWindow = true;
             var v = cam.Viewport;
             bool whole = v.X <= 0 && v.Y <= 0 && v.X + v.Width >= 1 && v.Y + v.Height >= 1;
-            if (whole && (cam.Clear == CameraClear.SolidColor || SkyCovers(module, cam))) return;
+            if (whole && (cam.Clear == CameraClear.SolidColor || SkyCovers(module, cam))) { _windowDepthStale = false; return; }
             break;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.ClearColor(0, 0, 0, 255);
-        GlClear.DepthStencil(colour: true);
+        GlClear.Buffers(colour: true, depth: onWindow);
+        _windowDepthStale = !onWindow;
     }
+
+    /// <summary>The window's depth was not cleared this frame (no camera was to draw to it).</summary>
+    bool _windowDepthStale;
 
     /// <summary>
     /// Whether the camera draws the sky behind its geometry: at the far plane of a perspective view it
