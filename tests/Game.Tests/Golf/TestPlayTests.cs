@@ -118,6 +118,36 @@ public class TestPlayTests
         Assert.True(ball.Position.Z > 2.5f && ball.Velocity.Z > 0.1f, "the ball stopped at the exit: " + ball);
     }
 
+    /// <summary>The editor's new map has its tee close to the back wall: a level camera was pulled onto the ball there.</summary>
+    [Fact]
+    public void TheFirstPressOnTheBallOfTheEditorsNewMapAims()
+    {
+        using var rig = Rig();
+        OpenEditor(rig);
+        rig.Cluster.StepFrames(70);
+        rig.Run(0, () => LevelEditor_MainController.Instance!.PlayOnThisMap());
+        WaitBall(rig);
+        rig.StepSeconds(HoleBuilder.FlyOverSeconds + 1);
+        var (ball, distance) = rig.Get(0, () =>
+        {
+            var b = Golf_Ball_Controller.MyBall!.Transform.Position;
+            return (b, Vector3.Distance(Golf_Camera_Controller.instance!.Transform.Position, b));
+        });
+        Assert.True(distance > 3f, "the camera sits " + distance + " m from the ball");
+
+        var input = rig[0].Input;
+        input.MoveMouse(rig.Get(0, () =>
+        {
+            var s = Golf_Camera_Controller.instance!.TheCamera!.WorldToScreen(ball);
+            return new Vector2(s.X, s.Y);
+        }));
+        rig.Cluster.StepFrames(2);
+        input.Press(Engine.Input.Key.Mouse0);
+        rig.Cluster.StepFrames(2);
+        Assert.True(rig.Get(0, () => Golf_Ball_Controller.MyBall!.DirectionController!.LastFrame_BallDown), "the press on the ball did not start aiming");
+        input.Release(Engine.Input.Key.Mouse0);
+    }
+
     [Fact]
     public void ATruncatedMapFileInATestPlayReturnsToTheEditor()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using Engine.Storage;
 using Engine.UI;
@@ -119,6 +120,25 @@ public abstract partial class LoadoutItemPage : MenuBaseScript
 
     public abstract void UpdateWeapon();
     public abstract void ApplySkin();
+
+    /// <summary>
+    /// The part of <see cref="ApplySkin"/> shared by pages whose items are bought whole: colours, and the
+    /// buy and equip buttons. False, after a refresh, when no item or skin is shown.
+    /// </summary>
+    protected bool ShowItemState([NotNullWhen(true)] out MenuWeaponInfo? item, [NotNullWhen(true)] out SkinPack? skin)
+    {
+        item = CurrentWeapon;
+        skin = CurrentSkin;
+        if (item == null || skin == null)
+        {
+            Refresh();
+            return false;
+        }
+        ColorsOf(skin);
+        Show(BuyButton, skin.BuyType != MenuWeaponBuyType.DropInCase && !item.isBuyed);
+        Show(SetButton, item.isBuyed && !CompareActiveAndThis(item.SaveName, skin.SkinName));
+        return true;
+    }
     public abstract void BuyWeapon();
 
     /// <summary>Equips the shown item and skin.</summary>

@@ -105,17 +105,25 @@ public static partial class LoadoutPage
         return o.Transform;
     }
 
-    static MenuWeaponSelectBase WeaponItemPage(Parts parts, WeaponPage sub, AppearanceType type, int slot, string en, string ru, List<WeaponQualityColor> quality)
+    /// <summary>A sub-page showing one kind of item, with the save slot it equips into and its layout.</summary>
+    static (TPage Page, TSlot Slot, ItemLayout Layout) ItemPage<TPage, TSlot>(Parts parts, WeaponPage sub, AppearanceType type, int slot,
+        string en, string ru, List<WeaponQualityColor> quality) where TPage : LoadoutItemPage, new() where TSlot : LoadoutSlot, new()
     {
         var host = parts.AddSubPage(sub, en, ru);
-        var page = host.Add<MenuWeaponSelectBase>();
+        var page = host.Add<TPage>();
         parts.AddScripts(sub, page);
         page.Appearance = type;
         page.QualityColors = quality;
-        var helper = page.Helper = host.Add<MenuWeaponHelperBase>();
+        var helper = host.Add<TSlot>();
         helper.myWeaponID = slot;
         helper.ItemClass = type.ToString();
-        var l = Layout(parts, host, sub, page);
+        return (page, helper, Layout(parts, host, sub, page));
+    }
+
+    static MenuWeaponSelectBase WeaponItemPage(Parts parts, WeaponPage sub, AppearanceType type, int slot, string en, string ru, List<WeaponQualityColor> quality)
+    {
+        var (page, helper, l) = ItemPage<MenuWeaponSelectBase, MenuWeaponHelperBase>(parts, sub, type, slot, en, ru, quality);
+        page.Helper = helper;
         page.BuyKey = l.Buy.Object.Get<UiImage>();
 
         // The skins of the shown weapon step on their own line above the weapons' steppers.
@@ -154,14 +162,9 @@ public static partial class LoadoutPage
 
     static MenuModelSelect ModelItemPage(Parts parts, List<WeaponQualityColor> quality)
     {
-        var host = parts.AddSubPage(WeaponPage.PlayerModel, "Character", "Персонаж");
-        var page = host.Add<MenuModelSelect>();
-        parts.AddScripts(WeaponPage.PlayerModel, page);
-        page.QualityColors = quality;
-        var helper = page.Helper = host.Add<MenuItemHelperBase>();
-        helper.myWeaponID = MiscSaveInfo.ModelIndex;
-        helper.ItemClass = nameof(AppearanceType.PlayerModel);
-        var l = Layout(parts, host, WeaponPage.PlayerModel, page);
+        var (page, helper, l) = ItemPage<MenuModelSelect, MenuItemHelperBase>(parts, WeaponPage.PlayerModel, AppearanceType.PlayerModel,
+            MiscSaveInfo.ModelIndex, "Character", "Персонаж", quality);
+        page.Helper = helper;
         page.AttachObject = Attach(l.Holder);
         page.Zero = Vector3.Zero;
         page.BuyKey = l.Buy.Object.Get<UiImage>();
@@ -170,15 +173,8 @@ public static partial class LoadoutPage
 
     static MenuHatSelect LookItemPage(Parts parts, WeaponPage sub, AppearanceType type, int slot, string en, string ru, List<WeaponQualityColor> quality)
     {
-        var host = parts.AddSubPage(sub, en, ru);
-        var page = host.Add<MenuHatSelect>();
-        parts.AddScripts(sub, page);
-        page.Appearance = type;
-        page.QualityColors = quality;
-        var helper = page.Helper = host.Add<MenuItemHelperBase>();
-        helper.myWeaponID = slot;
-        helper.ItemClass = type.ToString();
-        var l = Layout(parts, host, sub, page);
+        var (page, helper, l) = ItemPage<MenuHatSelect, MenuItemHelperBase>(parts, sub, type, slot, en, ru, quality);
+        page.Helper = helper;
         page.AttachObject = Attach(l.Holder);
         page.Zero = Vector3.Zero;
         var noMoney = Ui.Label(l.PriceLine, "Not enough coins", "Не хватает монет", TextStyle.Body, Tone.Warning, UiAlignment.MiddleRight, "No money");

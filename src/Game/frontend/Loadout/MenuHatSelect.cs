@@ -102,16 +102,7 @@ public class MenuHatSelect : LoadoutItemPage
 
     public override void ApplySkin()
     {
-        var item = CurrentWeapon;
-        var skin = CurrentSkin;
-        if (item == null || skin == null)
-        {
-            Refresh();
-            return;
-        }
-        ColorsOf(skin);
-        Show(BuyButton, skin.BuyType != MenuWeaponBuyType.DropInCase && !item.isBuyed);
-        Show(SetButton, item.isBuyed && !CompareActiveAndThis(item.SaveName, skin.SkinName));
+        if (!ShowItemState(out var item, out var skin)) return;
         if (item.isBuyed)
         {
             Show(GoldCoin, false);

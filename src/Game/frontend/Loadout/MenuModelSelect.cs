@@ -70,16 +70,7 @@ public class MenuModelSelect : LoadoutItemPage
 
     public override void ApplySkin()
     {
-        var item = CurrentWeapon;
-        var skin = CurrentSkin;
-        if (item == null || skin == null)
-        {
-            Refresh();
-            return;
-        }
-        ColorsOf(skin);
-        Show(BuyButton, skin.BuyType != MenuWeaponBuyType.DropInCase && !item.isBuyed);
-        Show(SetButton, item.isBuyed && !CompareActiveAndThis(item.SaveName, skin.SkinName));
+        if (!ShowItemState(out var item, out var skin)) return;
         if (ShowPrice(skin) && BuyKey != null) BuyKey.Color = Balance(skin) >= skin.Cost ? NormalButton : RedButton;
         Refresh();
     }

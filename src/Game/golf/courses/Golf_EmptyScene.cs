@@ -166,8 +166,21 @@ public class Golf_EmptyScene : Behaviour
         controller.MaxStrokes = hole.MaxStrokes;
         controller.PAR = hole.PAR;
         controller.HoleNumber = hole.HoleNumber - 1;
-        controller.SpawnPoints = hole.SpawnPoint;
+        controller.SpawnPoints = [.. hole.SpawnPoint.Select(s => BallStart(o.Transform, s))];
         controller.CameraAnimator = animator;
+    }
+
+    /// <summary>
+    /// A ball start on a placed spawn, with its place and heading, pitched like the built-in tees: the golf
+    /// camera takes its first pitch from it, and a level camera sits so low that a wall behind the tee pulls
+    /// it onto the ball, where a press on the ball no longer aims.
+    /// </summary>
+    static Transform BallStart(Transform hole, Transform spawn)
+    {
+        var start = new SceneObject("Ball start");
+        start.Transform.SetParent(hole, false);
+        start.Transform.SetPositionAndRotation(spawn.Position, Quaternion.Euler(-GolfContent.CameraPitch, spawn.EulerAngles.Y, 0f));
+        return start.Transform;
     }
 
     IEnumerator WakeUp()

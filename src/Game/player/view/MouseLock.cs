@@ -144,19 +144,10 @@ public class MouseLock : Behaviour
         SendDegree(VSynced);
     }
 
-    /// <summary>The weapon pitch to the model here and to the other copies.</summary>
-    void SendDegree(float value)
-    {
-        if (animator != null) animator.SetFloat(WeaponDegree.Parameter, value);
-        if (PView != null && Virtual.inNetwork) PView.Call(nameof(SyncDegree), CallTarget.Others, value);
-    }
+    void SendDegree(float value) => WeaponDegree.Send(animator, PView, nameof(SyncDegree), value);
 
     [RemoteReceiver(From = Sender.Owner)]
-    public void SyncDegree(float v, CallInfo? info)
-    {
-        if (!WeaponDegree.Finite(v, info)) return;
-        if (hasAnimator && animator != null) StartRoutine(WeaponDegree.Ease(animator, v));
-    }
+    public void SyncDegree(float v, CallInfo? info) => WeaponDegree.Receive(this, hasAnimator ? animator : null, v, info);
 }
 
 /// <summary>The sensitivity settings: 0.5 when unset, never below 0.1.</summary>
@@ -177,6 +168,20 @@ public static class WeaponDegree
         if (float.IsFinite(v)) return true;
         Log.Warning($"Refused {nameof(MouseLock.SyncDegree)} from {info?.SenderActorId}: not a finite value");
         return false;
+    }
+
+    /// <summary>The weapon pitch to the model here and, through <paramref name="call"/>, to the other copies.</summary>
+    public static void Send(ParamAnimator? animator, NetView? view, string call, float value)
+    {
+        if (animator != null) animator.SetFloat(Parameter, value);
+        if (view != null && Virtual.inNetwork) view.Call(call, CallTarget.Others, value);
+    }
+
+    /// <summary>A received pitch: refused when not finite, else eased to on <paramref name="animator"/> (none: ignored).</summary>
+    public static void Receive(Behaviour owner, ParamAnimator? animator, float v, CallInfo? info)
+    {
+        if (!Finite(v, info)) return;
+        if (animator != null) owner.StartRoutine(Ease(animator, v));
     }
 
     /// <summary>Eases over about five frames; several easings run side by side and the last to finish stays.</summary>

@@ -173,16 +173,8 @@ public class MouseOrbit : Behaviour
         SendDegree(VSynced);
     }
 
-    void SendDegree(float value)
-    {
-        if (animator != null) animator.SetFloat(WeaponDegree.Parameter, value);
-        if (PView != null && Virtual.inNetwork) PView.Call(nameof(SyncDegree), CallTarget.Others, value);
-    }
+    void SendDegree(float value) => WeaponDegree.Send(animator, PView, nameof(SyncDegree), value);
 
     [RemoteReceiver(From = Sender.Owner)]
-    public void SyncDegree(float v, CallInfo? info)
-    {
-        if (!WeaponDegree.Finite(v, info)) return;
-        if (hasAnimator && animator != null) StartRoutine(WeaponDegree.Ease(animator, v));
-    }
+    public void SyncDegree(float v, CallInfo? info) => WeaponDegree.Receive(this, hasAnimator ? animator : null, v, info);
 }
