@@ -66,19 +66,22 @@ public class RenderBench
     void SetupBare()
     {
         _mesh = Rl.GenMeshCube(1, 1, 1);
-        var shader = Rl.LoadShaderFromMemory(ForwardShaderSource.Vertex, ForwardShaderSource.Fragment);
+        // The engine's program for one directional and three point lights, no fog.
+        var header = ForwardShaderSource.Header(new ForwardVariant(false, false, false, 0, 1, 3));
+        var shader = Rl.LoadShaderFromMemory(header + ForwardShaderSource.Vertex, header + ForwardShaderSource.Fragment);
         _material = Rl.LoadMaterialDefault();
         _material.Shader = shader;
         RaylibMaterials.SetDiffuseColor(ref _material, new Raylib_cs.Color(204, 128, 77, 255));
         void V4(string n, N.Vector4 v) => Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, n), v, U.Vec4);
         V4("texTilingOffset", new N.Vector4(1, 1, 0, 0));
-        V4("surface", new N.Vector4(0.5f, 0, -1, 0));
-        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "ambientMode"), 1, U.Int);
-        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "lightCount"), 4, U.Int);
-        var pos = new N.Vector4[] { new(0.5f, 0.7f, 0.4f, 1), new(-15, 4, -10, 2), new(0, 4, -10, 2), new(15, 4, -10, 2) };
-        var col = new N.Vector4[] { new(1, 1, 1, 10), new(1, 1, 1, 200), new(1, 1, 1, 200), new(1, 1, 1, 200) };
+        V4("surface", new N.Vector4(0.25f, 1, -1, 68));
+        var d = N.Vector3.Normalize(new N.Vector3(0.5f, 0.7f, 0.4f));
+        var pos = new N.Vector4[] { new(d, 0), new(-15, 4, -10, 1), new(0, 4, -10, 1), new(15, 4, -10, 1) };
+        var col = new N.Vector4[] { new(1, 1, 1, 0), new(1, 1, 1, 1 / 200f), new(1, 1, 1, 1 / 200f), new(1, 1, 1, 1 / 200f) };
+        var spot = new N.Vector4[] { new(0, 0, 0, 1), new(0, 0, 0, 1), new(0, 0, 0, 1), new(0, 0, 0, 1) };
         Rl.SetShaderValueV(shader, Rl.GetShaderLocation(shader, "lightPos"), pos, U.Vec4, 4);
         Rl.SetShaderValueV(shader, Rl.GetShaderLocation(shader, "lightColor"), col, U.Vec4, 4);
+        Rl.SetShaderValueV(shader, Rl.GetShaderLocation(shader, "lightSpot"), spot, U.Vec4, 4);
         _transforms = new N.Matrix4x4[Count];
         for (int i = 0; i < Count; i++)
         {

@@ -23,15 +23,19 @@ internal static partial class WindowCompare
         int rounds = Rounds.Arg(args, "--rounds", 5), frames = Rounds.Arg(args, "--frames", 300);
         string ours = typeof(WindowCompare).Assembly.Location;
         var maps = new[] { "Golf_Meadow", "Golf_Dunes" };
+        // Both sides always run with the same multisampling: the engine's default (4x), and with --no-msaa-too also without.
+        var modes = args.Contains("--no-msaa-too") ? new[] { false, true } : [false];
         var results = new Dictionary<(string Side, string Scene), List<Sample>>();
+        string loadBefore = Load();
         for (int r = 0; r < rounds; r++)
             foreach (var map in maps)
+            foreach (var noMsaa in modes)
             {
                 var order = r % 2 == 0 ? new[] { ("main", baseline), ("project", ours) } : new[] { ("project", ours), ("main", baseline) };
                 foreach (var (side, dll) in order)
-                    foreach (var (scene, s) in RunOnce(dll, map, frames))
+                    foreach (var (scene, s) in RunOnce(dll, map, frames, noMsaa))
                     {
-                        var key = (side, scene);
+                        var key = (side, noMsaa ? scene + " (no multisampling)" : scene);
                         if (!results.TryGetValue(key, out var list)) results[key] = list = [];
                         list.Add(s);
                     }
@@ -44,15 +48,20 @@ internal static partial class WindowCompare
             Console.WriteLine(FormattableString.Invariant(
                 $"{scene}: project {pm:F2} ms/frame, main {bm:F2} ms/frame, ratio {pm / bm:F2}x; processor time {pc:F1} ms/frame, main {bc:F1}, ratio {pc / bc:F2}x; draw calls {Rounds.Median(p.Select(x => x.Draws).ToList()):F0} (main {Fmt(Rounds.Median(b.Select(x => x.Draws).ToList()))}); allocated {Rounds.Median(p.Select(x => x.Bytes).ToList()):F0} B/frame (main {Rounds.Median(b.Select(x => x.Bytes).ToList()):F0}) — medians of {p.Count} alternating runs"));
         }
+        Console.WriteLine($"load average (1, 5, 15 min): {loadBefore} at the start, {Load()} at the end");
         return 0;
     }
 
+    /// <summary>The machine's load averages where the system tells them (other work shares the cores).</summary>
+    static string Load() => File.Exists("/proc/loadavg") ? string.Join(", ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+
     static string Fmt(double draws) => draws < 0 ? "not counted" : draws.ToString("F0", CultureInfo.InvariantCulture);
 
-    static IEnumerable<(string Scene, Sample Sample)> RunOnce(string dll, string map, int frames)
+    static IEnumerable<(string Scene, Sample Sample)> RunOnce(string dll, string map, int frames, bool noMsaa)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { dll, "window-frame", "--map", map, "--frames", frames.ToString(CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
+        if (noMsaa) psi.ArgumentList.Add("--no-msaa");
         using var p = Process.Start(psi)!;
         _ = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();

@@ -19,6 +19,8 @@ internal static class WindowFrameBench
     sealed class Script : Behaviour
     {
         public string Map = "Golf_Meadow";
+        /// <summary>Quit after the menu (a menu screenshot).</summary>
+        public bool MenuOnly;
         public int Settle = 120, Measure = 300;
         int _frames, _phase, _start = -1;
         long _lastTicks, _lastBytes;
@@ -43,7 +45,13 @@ internal static class WindowFrameBench
                     _start = _frames + Settle;
                     break;
                 case 1 when _frames >= _start:
-                    if (Sample()) { Report("menu"); _phase = 2; Launch(); }
+                    if (Sample())
+                    {
+                        Report("menu");
+                        _phase = 2;
+                        if (MenuOnly) Application.Quit();
+                        else Launch();
+                    }
                     break;
                 case 2 when Golf_Ball_Controller.MyBall != null && !Golf_CameraAnimator.FlyOverRunning && Golf_Camera_Controller.instance != null:
                     _phase = 3;
@@ -114,6 +122,8 @@ internal static class WindowFrameBench
         {
             AudioDevice = false, QuitAfterSeconds = 300, DataRoot = root, ConfigRoot = Path.Combine(root, "Config"),
             FirstScene = MenuScene.Name, ScreenWidth = 1280, ScreenHeight = 720,
+            // The engine's default is 4x multisampling; --no-msaa measures the window without it.
+            Msaa = !args.Contains("--no-msaa"),
         };
         if (args.SkipWhile(a => a != "--screenshot").Skip(1).FirstOrDefault() is { } shot)
         {
@@ -131,6 +141,7 @@ internal static class WindowFrameBench
             var script = s.Add<Script>();
             script.Map = map;
             script.Measure = frames;
+            script.MenuOnly = args.Contains("--menu-only");
         });
         try { Directory.Delete(root, true); } catch (IOException) { }
         return code;

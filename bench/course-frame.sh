@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Course frames in the real window against another commit (default: main), in alternating runs:
 # builds that commit's game with this tree's window benchmark into a temp folder, then compares.
-# Needs a display; under xvfb-run when none is set. Usage: bench/course-frame.sh [COMMIT] [--rounds N]
+# Needs a display; under xvfb-run when none is set. Usage: bench/course-frame.sh [COMMIT] [--rounds N] [--no-msaa-too]
+# Both sides run with the same multisampling (the engine default, 4x); --no-msaa-too adds a run of each without.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 base="${1:-main}"; [ $# -gt 0 ] && shift

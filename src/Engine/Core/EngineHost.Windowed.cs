@@ -151,8 +151,8 @@ public static partial class EngineHost
         {
             var input = Input;
             input.PollWindow();
+            // The render module clears the window (black, or not at all where a camera clears all of it).
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new RColor(0, 0, 0, 255));
             ctx.RenderModules(_pollWindow ??= input.PollWindow);
             DrawLabels();
             if (capture) Capture();

@@ -163,4 +163,53 @@ public class SkyWindowTests
         }
         Assert.True(WindowRun.Near(WindowRun.Pixel(img, new Vector3(160, 110, 0)), sky, 4), "sky above the cubes");
     }
+
+    /// <summary>
+    /// The window and the sky camera skip clears they do not need: whatever a camera leaves uncovered is
+    /// black, the sky fills the rest, and nothing of an earlier frame remains (a magenta camera over the
+    /// whole window and a wall in front of the sky camera, both gone after frame 2).
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void EveryPixelIsSkyGeometryOrBlackNeverAnEarlierFrame(float width)
+    {
+        var sky = new Color32(40, 60, 200, 255);
+        MeshRenderer hidden = null!;
+        Camera flash = null!;
+        var img = WindowRun.Capture("sky-clears.png", 160, 120, () =>
+        {
+            var skyMat = new Material(Shaders.Get("Sky/Gradient"));
+            foreach (var key in new[] { "_TopColor", "_HorizonColor", "_BottomColor" }) skyMat.SetColor(key, sky);
+            skyMat.SetFloat("_SunSize", -1f);
+            SceneLighting.Current.Sky = skyMat;
+            var cam = new SceneObject("Camera").Add<Camera>();
+            cam.Viewport = new Rect(0f, 0f, width, 1f);
+            cam.Transform.Position = new Vector3(0f, 0f, -5f);
+            var o = new SceneObject("Wall");
+            o.Transform.Position = new Vector3(0f, 0f, -3f);
+            o.Transform.LocalScale = new Vector3(20f, 20f, 0.1f);
+            o.Add<MeshSource>().SharedMesh = Mesh.Cube();
+            hidden = o.Add<MeshRenderer>();
+            hidden.SharedMaterial = new Material(Shaders.Get("Unlit/Color")) { Color = new Color(1f, 0f, 1f) };
+            flash = new SceneObject("Flash").Add<Camera>();
+            flash.Clear = CameraClear.SolidColor;
+            flash.Background = new Color(1f, 0f, 1f);
+            flash.Depth = -1;
+            flash.CullingMask = 0;
+        }, frames: 5, eachFrame: n =>
+        {
+            if (n != 3) return;
+            hidden.Enabled = false;
+            flash.Enabled = false;
+        });
+        int wrong = 0;
+        for (int y = 0; y < img.Height; y++)
+            for (int x = 0; x < img.Width; x++)
+            {
+                var expected = x < img.Width * width ? sky : new Color32(0, 0, 0, 255);
+                if (!WindowRun.Near(WindowRun.Pixel(img, new Vector3(x, y, 0)), expected, 4)) wrong++;
+            }
+        Assert.Equal(0, wrong);
+    }
 }

@@ -28,23 +28,35 @@ internal sealed class ForwardPass
     public void Unload() => Program.Unload();
 }
 
-/// <summary>One vertex program with both fragment programs: alpha-tested and plain (which keeps early depth tests).</summary>
-internal sealed class ForwardPasses(string vertex, string name, bool instanced)
+/// <summary>One vertex program with a fragment program per variant, compiled when a draw first needs it.</summary>
+internal sealed class ForwardPasses(string vertex, string name, bool instanced, ForwardCamera camera)
 {
-    public readonly ForwardPass Cutout = new(vertex, ForwardShaderSource.Fragment, name, instanced);
-    public readonly ForwardPass Plain = new(vertex, ForwardShaderSource.FragmentNoCutout, name, instanced);
+    readonly Dictionary<int, ForwardPass> _passes = [];
 
-    public ForwardPass For(Material m) => MaterialState.Of(m).Cutout ? Cutout : Plain;
-
-    public void BeginCamera(Vector3 eye, SceneLighting lighting)
+    /// <summary>The pass for a material under these lights, with the camera's state and the lights uploaded.</summary>
+    public ForwardPass For(Material m, ReadOnlySpan<Light> lights)
     {
-        Cutout.Program.BeginCamera(eye, lighting);
-        Plain.Program.BeginCamera(eye, lighting);
+        var state = MaterialState.Of(m);
+        if (state.Unlit) lights = default;
+        var pass = Get(ForwardVariant.Of(state, lights, camera.Fog));
+        pass.Program.Use(camera);
+        pass.Program.SetLights(lights);
+        return pass;
+    }
+
+    public ForwardPass Get(ForwardVariant v)
+    {
+        if (!_passes.TryGetValue(v.Key, out var pass))
+        {
+            var header = ForwardShaderSource.Header(v);
+            _passes[v.Key] = pass = new ForwardPass(header + vertex, header + ForwardShaderSource.Fragment, name, instanced);
+        }
+        return pass;
     }
 
     public void Unload()
     {
-        Cutout.Unload();
-        Plain.Unload();
+        foreach (var p in _passes.Values) p.Unload();
+        _passes.Clear();
     }
 }

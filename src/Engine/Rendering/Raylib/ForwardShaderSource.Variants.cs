@@ -7,7 +7,6 @@ internal static partial class ForwardShaderSource
     /// row carries the instance tint instead; it is read out and replaced by (0, 0, 0, 1).
     /// </summary>
     public const string InstancedVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -15,6 +14,7 @@ internal static partial class ForwardShaderSource
         in mat4 instanceTransform;
 
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
         uniform vec4 texTilingOffset;
 
         out vec3 fragPosition;
@@ -31,13 +31,14 @@ internal static partial class ForwardShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * texTilingOffset.xy + texTilingOffset.zw;
             fragNormal = normalize(transpose(inverse(mat3(m))) * vertexNormal);
-            fragColor = vertexColor * tint;
+            fragColor = vertexColor * tint * colDiffuse;
             gl_Position = mvp * world;
         }
         """;
 
     /// <summary>Up to eight layers blended by two weight textures, each layer tiled over the terrain.</summary>
     public const string SplatFragment = Lighting + """
+        in vec2 fragTexCoord;
         uniform sampler2D splat0;
         uniform sampler2D splat1;
         uniform sampler2D layer0;

@@ -1,12 +1,26 @@
 namespace Engine.Rendering.Raylib;
 
-/// <summary>GLSL 330 source of the one forward shader: ambient (flat/trilight), up to 8 lights, emission, fog.</summary>
+/// <summary>
+/// GLSL 330 source of the forward programs. A program is compiled per <see cref="ForwardVariant"/>, with
+/// only the features its draws use (alpha test, texture, lighting, fog mode, light counts): the software
+/// rasteriser shades every multisample, so a pixel must not pay for branches or light slots it never takes.
+/// </summary>
 internal static partial class ForwardShaderSource
 {
     public const int MaxLights = 8;
 
+    /// <summary>The version line and the variant's switches, which must open every program.</summary>
+    public static string Header(ForwardVariant v)
+    {
+        var s = new System.Text.StringBuilder("#version 330\n");
+        if (v.Cutout) s.Append("#define CUTOUT\n");
+        if (v.Textured) s.Append("#define TEXTURED\n");
+        if (v.Unlit) s.Append("#define UNLIT\n");
+        s.Append(System.Globalization.CultureInfo.InvariantCulture, $"#define FOG {v.Fog}\n#define DIR_LIGHTS {v.Directional}\n#define POS_LIGHTS {v.Positional}\n");
+        return s.ToString();
+    }
+
     public const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -15,6 +29,7 @@ internal static partial class ForwardShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec4 texTilingOffset;
         uniform vec4 sway; // xyz: amplitude direction, w: time (0 = off)
 
@@ -31,130 +46,108 @@ internal static partial class ForwardShaderSource
             fragPosition = vec3(matModel * vec4(p, 1.0));
             fragTexCoord = vertexTexCoord * texTilingOffset.xy + texTilingOffset.zw;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            fragColor = vertexColor * colDiffuse;
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
 
-    /// <summary>Inputs, lighting uniforms and <c>shade(base)</c>: ambient, lights, emission and fog of a base colour.</summary>
+    /// <summary>
+    /// Inputs, lighting uniforms and <c>shade(base)</c>: ambient, lights, emission and fog of a base colour.
+    /// Lights come directional first, then positional (point and spot), with their constants worked out
+    /// on upload; ambient and two-sided normals are selects, not branches.
+    /// </summary>
     public const string Lighting = """
-        #version 330
-        #define MAX_LIGHTS 8
+        #define LIGHTS (DIR_LIGHTS + POS_LIGHTS)
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
 
         uniform vec3 viewPos;
-        uniform vec4 emission;        // rgb emission, a: 1 = unlit
-        uniform vec4 surface;         // x glossiness, y metallic, z alpha cutoff (<0 off)
-        uniform int ambientMode;      // 0 sky, 1 trilight, 3 flat
-        uniform vec3 ambientSky;
+        uniform vec4 emission;        // rgb emission
+        uniform vec4 surface;         // x specular strength, y diffuse scale, z alpha cutoff, w shininess
+        uniform vec3 ambientSky;      // flat ambient: all three the same
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
-        uniform int lightCount;
-        uniform vec4 lightPos[MAX_LIGHTS];    // xyz position or direction (to the light), w type (0 spot, 1 dir, 2 point)
-        uniform vec4 lightColor[MAX_LIGHTS];  // rgb colour × intensity, a range
-        uniform vec4 lightSpot[MAX_LIGHTS];   // xyz spot direction, w cos(half angle)
-        uniform vec4 fogColor;
-        uniform vec4 fogParams;       // x mode (0 off, 1 linear, 2 exp, 3 exp2), y start, z end, w density
+        #if LIGHTS > 0
+        uniform vec4 lightPos[LIGHTS];    // xyz direction to a directional light, or position (w 1)
+        uniform vec4 lightColor[LIGHTS];  // rgb colour × intensity, a 1 / range
+        #endif
+        #if POS_LIGHTS > 0
+        uniform vec4 lightSpot[LIGHTS];   // spot: xyz direction × cone scale, w cone offset; (0, 0, 0, 1) otherwise
+        #endif
+        uniform vec3 fogColor;
+        uniform vec2 fogParams;       // linear: offset and scale of the distance; exponential: the distance scale (y)
 
         out vec4 finalColor;
 
-        vec3 ambient(vec3 n)
+        void addLight(vec3 l, float atten, vec3 color, vec3 n, vec3 v, inout vec3 diffuse, inout vec3 specular)
         {
-            if (ambientMode == 3) return ambientSky;
-            float up = n.y;
-            vec3 top = mix(ambientEquator, ambientSky, clamp(up, 0.0, 1.0));
-            vec3 bottom = mix(ambientEquator, ambientGround, clamp(-up, 0.0, 1.0));
-            return up >= 0.0 ? top : bottom;
+            diffuse += color * (max(dot(n, l), 0.0) * atten);
+            vec3 h = normalize(l + v);
+            specular += color * (pow(max(dot(n, h), 0.0), surface.w) * surface.x * atten);
         }
 
         vec4 shade(vec4 base)
         {
-            vec3 rgb;
-            if (emission.a > 0.5)
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 rgb = base.rgb;
+        #ifndef UNLIT
+            vec3 n = normalize(fragNormal);
+            vec3 v = toEye / dist;
+            // Back faces light from their other side, unless the normal already faces the eye (grass cards).
+            n = (!gl_FrontFacing && dot(n, v) < 0.0) ? -n : n;
+            vec3 diffuse = ambientEquator + (ambientSky - ambientEquator) * max(n.y, 0.0) + (ambientGround - ambientEquator) * max(-n.y, 0.0);
+            vec3 specular = vec3(0.0);
+        #if DIR_LIGHTS > 0
+            for (int i = 0; i < DIR_LIGHTS; i++)
+                addLight(lightPos[i].xyz, 1.0, lightColor[i].rgb, n, v, diffuse, specular);
+        #endif
+        #if POS_LIGHTS > 0
+            for (int i = DIR_LIGHTS; i < LIGHTS; i++)
             {
-                rgb = base.rgb;
+                vec3 d = lightPos[i].xyz - fragPosition;
+                float range = length(d);
+                vec3 l = d / max(range, 1e-4);
+                float r = min(range * lightColor[i].a, 1.0);
+                float atten = 1.0 - r * r;
+                float cone = clamp(dot(-l, lightSpot[i].xyz) + lightSpot[i].w, 0.0, 1.0);
+                addLight(l, atten * atten * cone * cone * (3.0 - 2.0 * cone), lightColor[i].rgb, n, v, diffuse, specular);
             }
-            else
-            {
-                vec3 n = normalize(fragNormal);
-                vec3 v = normalize(viewPos - fragPosition);
-                // Back faces light from their other side, unless the normal already faces the eye (grass cards).
-                if (!gl_FrontFacing && dot(n, v) < 0.0) n = -n;
-                vec3 diffuse = ambient(n);
-                vec3 specular = vec3(0.0);
-                float gloss = clamp(surface.x, 0.0, 1.0);
-                float shininess = mix(8.0, 128.0, gloss);
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 l;
-                    float atten = 1.0;
-                    int type = int(lightPos[i].w + 0.5);
-                    if (type == 1)
-                    {
-                        l = normalize(lightPos[i].xyz);
-                    }
-                    else
-                    {
-                        vec3 d = lightPos[i].xyz - fragPosition;
-                        float dist = length(d);
-                        l = d / max(dist, 1e-4);
-                        float r = clamp(dist / max(lightColor[i].a, 1e-4), 0.0, 1.0);
-                        atten = (1.0 - r * r);
-                        atten *= atten;
-                        if (type == 0)
-                        {
-                            float c = dot(-l, normalize(lightSpot[i].xyz));
-                            float outer = lightSpot[i].w;
-                            atten *= smoothstep(outer, mix(outer, 1.0, 0.25), c);
-                        }
-                    }
-                    float ndl = max(dot(n, l), 0.0);
-                    diffuse += lightColor[i].rgb * ndl * atten;
-                    vec3 h = normalize(l + v);
-                    specular += lightColor[i].rgb * pow(max(dot(n, h), 0.0), shininess) * gloss * 0.5 * atten * step(0.0, ndl);
-                }
-                rgb = base.rgb * diffuse * (1.0 - surface.y * 0.5) + specular + emission.rgb;
-            }
-            if (fogParams.x > 0.5)
-            {
-                float dist = length(viewPos - fragPosition);
-                float f;
-                if (fogParams.x < 1.5) f = clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
-                else if (fogParams.x < 2.5) f = exp(-fogParams.w * dist);
-                else { float e = fogParams.w * dist; f = exp(-e * e); }
-                rgb = mix(fogColor.rgb, rgb, f);
-            }
+        #endif
+            rgb = rgb * diffuse * surface.y + specular + emission.rgb;
+        #endif
+        #if FOG == 1
+            rgb = mix(fogColor, rgb, clamp(fogParams.x + fogParams.y * dist, 0.0, 1.0));
+        #elif FOG == 2
+            rgb = mix(fogColor, rgb, exp2(fogParams.y * dist));
+        #elif FOG == 3
+            float e = fogParams.y * dist;
+            rgb = mix(fogColor, rgb, exp2(-e * e));
+        #endif
             return vec4(rgb, base.a);
         }
 
         """;
 
+    /// <summary>The standard surface: texture (where the variant has one) times colour, alpha test, <c>shade</c>.</summary>
     public const string Fragment = Lighting + """
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        #endif
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (surface.z >= 0.0 && base.a < surface.z) discard;
-            finalColor = shade(base);
-        }
-        """;
-
-    /// <summary>
-    /// The same without the alpha test, for materials that never discard: a program that can discard
-    /// makes the software rasteriser shade every fragment before its depth test.
-    /// </summary>
-    public const string FragmentNoCutout = Lighting + """
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-
-        void main()
-        {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef TEXTURED
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+        #else
+            vec4 base = fragColor;
+        #endif
+        #ifdef CUTOUT
+            // A program that can discard makes the software rasteriser shade every fragment before its depth test.
+            if (base.a < surface.z) discard;
+        #endif
             finalColor = shade(base);
         }
         """;
@@ -175,35 +168,43 @@ internal static partial class ForwardShaderSource
         }
         """;
 
-    public const string SkyFragment = """
+    /// <summary>The gradient with the sun's disc and glow (the sun colour is black without a sun).</summary>
+    public const string SkyGradientFragment = """
         #version 330
         in vec3 fragDir;
         uniform vec4 skyTop;
         uniform vec4 skyHorizon;
         uniform vec4 skyBottom;
-        uniform vec4 skyParams;   // x exponent, y sun size, w: 1 = cubemap
-        uniform vec3 sunDir;
+        uniform vec4 skyParams;   // x exponent
+        uniform vec3 sunDir;      // unit length
         uniform vec4 sunColor;
-        uniform samplerCube cubemap;
         out vec4 finalColor;
         void main()
         {
             vec3 d = normalize(fragDir);
-            vec3 c;
-            if (skyParams.w > 0.5)
-            {
-                // The faces hold our left-handed directions; d is in Raylib's mirrored-z space.
-                c = texture(cubemap, vec3(d.x, d.y, -d.z)).rgb * skyTop.rgb;
-            }
-            else
-            {
-                float up = d.y;
-                float t = pow(clamp(up, 0.0, 1.0), max(skyParams.x, 0.01));
-                c = up >= 0.0 ? mix(skyHorizon.rgb, skyTop.rgb, t) : mix(skyHorizon.rgb, skyBottom.rgb, clamp(-up * 4.0, 0.0, 1.0));
-                float s = max(dot(d, normalize(sunDir)), 0.0);
-                c += sunColor.rgb * (pow(s, 512.0) * 2.0 + pow(s, 12.0) * 0.15) * step(0.0, skyParams.y);
-            }
+            float up = d.y;
+            float t = pow(clamp(up, 0.0, 1.0), skyParams.x);
+            vec3 c = up >= 0.0 ? mix(skyHorizon.rgb, skyTop.rgb, t) : mix(skyHorizon.rgb, skyBottom.rgb, clamp(-up * 4.0, 0.0, 1.0));
+            // s^512 and s^12 by squaring.
+            float s = max(dot(d, sunDir), 0.0);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16;
+            float s64 = s32 * s32, s128 = s64 * s64, s256 = s128 * s128, s512 = s256 * s256;
+            c += sunColor.rgb * (s512 * 2.0 + s8 * s4 * 0.15);
             finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>The cubemap times its tint and exposure.</summary>
+    public const string SkyCubemapFragment = """
+        #version 330
+        in vec3 fragDir;
+        uniform vec4 skyTop;
+        uniform samplerCube cubemap;
+        out vec4 finalColor;
+        void main()
+        {
+            // The faces hold our left-handed directions; fragDir is in Raylib's mirrored-z space.
+            finalColor = vec4(texture(cubemap, vec3(fragDir.x, fragDir.y, -fragDir.z)).rgb * skyTop.rgb, 1.0);
         }
         """;
 }

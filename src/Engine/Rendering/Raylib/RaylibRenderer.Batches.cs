@@ -176,8 +176,7 @@ internal sealed partial class RaylibRenderer
         }
         var chunks = _gpu.Chunks(b.Mesh, b.SubMesh);
         if (chunks.Length == 0) return;
-        var pass = Instanced.For(b.Material);
-        pass.Program.SetLights(b.Lights.AsSpan(0, b.LightCount));
+        var pass = Instanced.For(b.Material, b.Lights.AsSpan(0, b.LightCount));
         pass.Prepare(b.Material, time, _gpu);
         DrawInstances(pass, chunks, list, b.TwoSided);
     }
@@ -187,8 +186,7 @@ internal sealed partial class RaylibRenderer
     {
         var chunks = _gpu.Chunks(mesh, sub);
         if (chunks.Length == 0) return;
-        var pass = _forward.For(mat);
-        pass.Program.SetLights(_lights.AsSpan(0, lightCount));
+        var pass = _forward.For(mat, _lights.AsSpan(0, lightCount));
         pass.Prepare(mat, time, _gpu);
         var transform = RaylibConvert.ToRl(world);
         if (twoSided) Rlgl.DisableBackfaceCulling();

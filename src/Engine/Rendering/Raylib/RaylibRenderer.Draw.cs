@@ -50,8 +50,7 @@ internal sealed partial class RaylibRenderer
             var chunks = _gpu.Chunks(mesh, sub);
             if (chunks.Length == 0) continue;
             if (lightCount < 0) lightCount = mat.Shader.IsLit ? module.SelectLights(mr.Bounds, _lights) : 0;
-            var pass = _forward.For(mat);
-            pass.Program.SetLights(_lights.AsSpan(0, lightCount));
+            var pass = _forward.For(mat, _lights.AsSpan(0, lightCount));
             pass.Prepare(mat, time, _gpu);
             bool twoSided = mr.ShadowMode == ShadowCastingMode.TwoSided || mat.Shader.Kind == ShaderKind.Flag;
             if (twoSided) Rlgl.DisableBackfaceCulling();

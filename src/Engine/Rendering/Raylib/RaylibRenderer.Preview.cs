@@ -27,9 +27,12 @@ internal sealed partial class RaylibRenderer
         Rl.BeginMode3D(new Raylib_cs.Camera3D { Position = N.Vector3.Zero, Target = -N.Vector3.UnitZ, Up = N.Vector3.UnitY, FovY = 30 });
         Rlgl.SetMatrixProjection(ToRaw(view.GlProjection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRl(view.ViewMatrix));
-        var pass = _forward.For(material);
-        pass.Program.BeginCamera(view.Position, new SceneLighting());
-        pass.Program.SetDirectional(new Vector3(-0.5f, 0.8f, -0.6f), new Color(1f, 0.97f, 0.92f));
+        // A camera of its own: the next camera drawn takes up its own state again.
+        _camera.Begin(view.Position, new SceneLighting());
+        var state = MaterialState.Of(material);
+        var pass = _forward.Get(new ForwardVariant(state.Cutout, state.Textured, state.Unlit, _camera.Fog, state.Unlit ? 0 : 1, 0));
+        pass.Program.Use(_camera);
+        if (!state.Unlit) pass.Program.SetDirectional(new Vector3(-0.5f, 0.8f, -0.6f), new Color(1f, 0.97f, 0.92f));
         pass.Prepare(material, 0, _gpu);
         foreach (var chunk in _gpu.Chunks(_previewSphere, 0)) Rl.DrawMesh(chunk, pass.Material, N.Matrix4x4.Identity);
         Rl.EndMode3D();

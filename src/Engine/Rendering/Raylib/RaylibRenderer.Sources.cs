@@ -13,16 +13,11 @@ internal sealed partial class RaylibRenderer
 
     public IGpuCopies Copies => _gpu;
 
-    ForwardPasses Instanced => _instanced ??= new ForwardPasses(ForwardShaderSource.InstancedVertex, "Instanced", instanced: true);
+    ForwardPasses Instanced => _instanced ??= new ForwardPasses(ForwardShaderSource.InstancedVertex, "Instanced", instanced: true, _camera);
 
-    SplatProgram Splat => _splat ??= new SplatProgram();
+    SplatProgram Splat => _splat ??= new SplatProgram(_camera);
 
-    void BeginCameraPrograms(Vector3 eye, SceneLighting lighting)
-    {
-        _forward.BeginCamera(eye, lighting);
-        Instanced.BeginCamera(eye, lighting);
-        Splat.Lit.BeginCamera(eye, lighting);
-    }
+    void BeginCameraPrograms(Vector3 eye, SceneLighting lighting) => _camera.Begin(eye, lighting);
 
     /// <summary>The calls collected for this camera.</summary>
     void DrawSources(RenderModule module)
@@ -46,27 +41,23 @@ internal sealed partial class RaylibRenderer
         if (bound != null) SplatProgram.Unbind();
     }
 
-    void SelectLights(RenderModule module, ForwardShader program, Material mat, Bounds bounds)
-    {
-        int n = mat.Shader.IsLit ? module.SelectLights(bounds, _lights) : 0;
-        program.SetLights(_lights.AsSpan(0, n));
-    }
+    ReadOnlySpan<Light> SelectLights(RenderModule module, Material mat, Bounds bounds) =>
+        _lights.AsSpan(0, mat.Shader.IsLit ? module.SelectLights(bounds, _lights) : 0);
 
     void DrawSplat(RenderModule module, in DrawCall call, float time)
     {
-        var program = Splat.Lit;
-        SelectLights(module, program, call.Splat!.Surface, call.Bounds);
-        program.SetSurface(call.Splat.Surface, time);
+        var surface = call.Splat!.Surface;
+        var (program, material) = Splat.For(surface, SelectLights(module, surface, call.Bounds));
+        program.SetSurface(surface, time);
         var transform = RaylibConvert.ToRl(call.World);
-        foreach (var c in _gpu.Chunks(call.Mesh, call.SubMesh)) DrawMeshCall(c, Splat.Material, transform);
+        foreach (var c in _gpu.Chunks(call.Mesh, call.SubMesh)) DrawMeshCall(c, material, transform);
     }
 
     void DrawSingle(RenderModule module, in DrawCall call, float time)
     {
         var chunks = _gpu.Chunks(call.Mesh, call.SubMesh);
         if (chunks.Length == 0) return;
-        var pass = _forward.For(call.Material);
-        SelectLights(module, pass.Program, call.Material, call.Bounds);
+        var pass = _forward.For(call.Material, SelectLights(module, call.Material, call.Bounds));
         pass.Prepare(call.Material, time, _gpu);
         var transform = RaylibConvert.ToRl(call.World);
         if (call.TwoSided) Rlgl.DisableBackfaceCulling();
@@ -79,8 +70,7 @@ internal sealed partial class RaylibRenderer
         var list = call.Instances!;
         var chunks = _gpu.Chunks(call.Mesh, call.SubMesh);
         if (chunks.Length == 0 || list.Count == 0) return;
-        var pass = Instanced.For(call.Material);
-        SelectLights(module, pass.Program, call.Material, call.Bounds);
+        var pass = Instanced.For(call.Material, SelectLights(module, call.Material, call.Bounds));
         pass.Prepare(call.Material, time, _gpu);
         DrawInstances(pass, chunks, list, call.TwoSided);
     }

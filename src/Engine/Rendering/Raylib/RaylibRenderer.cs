@@ -10,7 +10,8 @@ namespace Engine.Rendering.Raylib;
 internal sealed partial class RaylibRenderer : IRenderBackend
 {
     readonly RaylibGpu _gpu = new();
-    readonly ForwardPasses _forward = new(ForwardShaderSource.Vertex, "Forward", instanced: false);
+    readonly ForwardCamera _camera = new();
+    readonly ForwardPasses _forward;
     readonly SkyPass _sky = new();
     readonly List<Renderer> _opaque = [], _transparent = [];
     readonly Light[] _lights = new Light[Quality.MaxPixelLights];
@@ -22,7 +23,8 @@ internal sealed partial class RaylibRenderer : IRenderBackend
 
     RaylibRenderer()
     {
-        if (!Rl.IsShaderValid(_forward.Plain.Program.Shader) || !Rl.IsShaderValid(_forward.Cutout.Program.Shader)) Shaders.MarkUnsupported(s => !s.IsSky);
+        _forward = new ForwardPasses(ForwardShaderSource.Vertex, "Forward", instanced: false, _camera);
+        if (!_forward.Get(ForwardVariant.Full).Program.Valid) Shaders.MarkUnsupported(s => !s.IsSky);
         if (!_sky.Valid) Shaders.MarkUnsupported(s => s.IsSky);
         Draw2D.Backend = new Raylib2D(_gpu);
         Engine.Platform.Clipboard.Current = new RaylibClipboard();
@@ -32,7 +34,9 @@ internal sealed partial class RaylibRenderer : IRenderBackend
     {
         _gpu.Sweep();
         _drawCalls = 0;
-        foreach (var cam in module.CamerasInOrder()) DrawCamera(module, cam);
+        var cameras = module.CamerasInOrder();
+        ClearWindow(module, cameras);
+        foreach (var cam in cameras) DrawCamera(module, cam);
         DrawCalls = _drawCalls;
         module.LastDrawCalls = _drawCalls;
     }
@@ -40,6 +44,13 @@ internal sealed partial class RaylibRenderer : IRenderBackend
     public void RenderCamera(RenderModule module, Camera camera)
     {
         if (_inCamera) { Log.Warning("Camera.Render called while a camera draws; ignored"); return; }
+        if (_windowDepthStale && camera.Clear == CameraClear.Nothing && !EngineObject.Exists(camera.Target))
+        {
+            // A camera drawn by hand over the window keeps its colour but needs a clean depth.
+            Rlgl.DrawRenderBatchActive();
+            GlClear.Buffers(colour: false, depth: true);
+            _windowDepthStale = false;
+        }
         DrawCamera(module, camera);
     }
 
@@ -56,7 +67,7 @@ internal sealed partial class RaylibRenderer : IRenderBackend
             int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Width, h = (int)rect.Height;
             Rlgl.DrawRenderBatchActive();
             Rlgl.Viewport(x, y, w, h);
-            ClearViewport(cam, x, y, w, h);
+            ClearViewport(module, cam, x, y, w, h);
 
             Rl.BeginMode3D(new Raylib_cs.Camera3D { Position = N.Vector3.Zero, Target = -N.Vector3.UnitZ, Up = N.Vector3.UnitY, FovY = 60 });
             Rlgl.Viewport(x, y, w, h);
@@ -87,23 +98,54 @@ internal sealed partial class RaylibRenderer : IRenderBackend
         }
     }
 
-    void ClearViewport(Camera cam, int x, int y, int w, int h)
+    /// <summary>
+    /// The window starts each frame black with cleared depth, unless the first camera that draws to it
+    /// covers it and clears it itself. Without a camera on the window only its colour is cleared: the 2D
+    /// drawing over it has no depth test.
+    /// </summary>
+    void ClearWindow(RenderModule module, List<Camera> cameras)
+    {
+        bool onWindow = false;
+        foreach (var cam in cameras)
+        {
+            if (EngineObject.Exists(cam.Target)) continue;
+            onWindow = true;
+            var v = cam.Viewport;
+            bool whole = v.X <= 0 && v.Y <= 0 && v.X + v.Width >= 1 && v.Y + v.Height >= 1;
+            if (whole && (cam.Clear == CameraClear.SolidColor || SkyCovers(module, cam))) { _windowDepthStale = false; return; }
+            break;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        GlClear.Buffers(colour: true, depth: onWindow);
+        _windowDepthStale = !onWindow;
+    }
+
+    /// <summary>The window's depth was not cleared this frame (no camera was to draw to it).</summary>
+    bool _windowDepthStale;
+
+    /// <summary>
+    /// Whether the camera draws the sky behind its geometry: at the far plane of a perspective view it
+    /// covers every pixel that nothing else covers, so the colour needs no clear first.
+    /// </summary>
+    bool SkyCovers(RenderModule module, Camera cam)
+    {
+        var sky = module.Lighting.Sky;
+        return cam.Clear == CameraClear.Sky && !cam.Orthographic && _sky.Valid && EngineObject.Exists(sky) && sky!.Shader.IsSky;
+    }
+
+    void ClearViewport(RenderModule module, Camera cam, int x, int y, int w, int h)
     {
         if (cam.Clear == CameraClear.Nothing) return;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        if (cam.Clear == CameraClear.DepthOnly)
-        {
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
-            Rlgl.ColorMask(true, true, true, true);
-        }
+        if (cam.Clear == CameraClear.DepthOnly || SkyCovers(module, cam)) GlClear.DepthStencil(colour: false);
         else
         {
             // A render target keeps the background's alpha, so what it shows can lie over a page.
             Color32 b = cam.Background;
             Rlgl.ClearColor(b.R, b.G, b.B, EngineObject.Exists(cam.Target) ? b.A : (byte)255);
-            Rlgl.ClearScreenBuffers();
+            GlClear.DepthStencil(colour: true);
         }
         Rlgl.DisableScissorTest();
     }

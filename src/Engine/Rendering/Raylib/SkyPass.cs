@@ -12,28 +12,38 @@ namespace Engine.Rendering.Raylib;
 internal sealed unsafe class SkyPass
 {
     const int CubeSlot = (int)Raylib_cs.MaterialMapIndex.Cubemap;
-    readonly Raylib_cs.Shader _shader;
-    readonly Raylib_cs.Mesh _cube;
-    Raylib_cs.Material _material;
-    readonly int _top, _horizon, _bottom, _params, _sunDir, _sunColor;
 
-    public bool Valid => Rl.IsShaderValid(_shader);
-
-    public SkyPass()
+    /// <summary>One of the two sky programs and its uniform locations.</summary>
+    sealed class Program
     {
-        _shader = Rl.LoadShaderFromMemory(ForwardShaderSource.SkyVertex, ForwardShaderSource.SkyFragment);
-        _cube = Rl.GenMeshCube(2, 2, 2);
-        _material = Rl.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _top = Rl.GetShaderLocation(_shader, "skyTop");
-        _horizon = Rl.GetShaderLocation(_shader, "skyHorizon");
-        _bottom = Rl.GetShaderLocation(_shader, "skyBottom");
-        _params = Rl.GetShaderLocation(_shader, "skyParams");
-        _sunDir = Rl.GetShaderLocation(_shader, "sunDir");
-        _sunColor = Rl.GetShaderLocation(_shader, "sunColor");
-        // DrawMesh binds the cubemap map on its own unit and points this sampler at it.
-        _shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MapCubemap] = Rl.GetShaderLocation(_shader, "cubemap");
+        public readonly Raylib_cs.Shader Shader;
+        public Raylib_cs.Material Material;
+        public readonly int Top, Horizon, Bottom, Params, SunDir, SunColor;
+
+        public Program(string fragment)
+        {
+            Shader = Rl.LoadShaderFromMemory(ForwardShaderSource.SkyVertex, fragment);
+            Material = Rl.LoadMaterialDefault();
+            Material.Shader = Shader;
+            Top = Rl.GetShaderLocation(Shader, "skyTop");
+            Horizon = Rl.GetShaderLocation(Shader, "skyHorizon");
+            Bottom = Rl.GetShaderLocation(Shader, "skyBottom");
+            Params = Rl.GetShaderLocation(Shader, "skyParams");
+            SunDir = Rl.GetShaderLocation(Shader, "sunDir");
+            SunColor = Rl.GetShaderLocation(Shader, "sunColor");
+            // DrawMesh binds the cubemap map on its own unit and points this sampler at it.
+            Shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MapCubemap] = Rl.GetShaderLocation(Shader, "cubemap");
+        }
+
+        public void Set(int loc, N.Vector4 v) { if (loc >= 0) Rl.SetShaderValue(Shader, loc, v, U.Vec4); }
     }
+
+    readonly Program _gradient = new(ForwardShaderSource.SkyGradientFragment), _cubemap = new(ForwardShaderSource.SkyCubemapFragment);
+    readonly Raylib_cs.Mesh _cube;
+
+    public bool Valid => Rl.IsShaderValid(_gradient.Shader) && Rl.IsShaderValid(_cubemap.Shader);
+
+    public SkyPass() => _cube = Rl.GenMeshCube(2, 2, 2);
 
     static N.Vector4 V(Color c) => new(c.R, c.G, c.B, c.A);
 
@@ -41,25 +51,34 @@ internal sealed unsafe class SkyPass
     {
         var cube = sky.Shader.Kind == ShaderKind.SkyCubemap ? sky.GetTexture("_Tex") as Cubemap : null;
         uint cubeId = cube != null ? gpu.Cube(cube) : 0;
-        int size = cube != null ? cube.Width : 0;
-        _material.Maps[CubeSlot].Texture = new Raylib_cs.Texture2D { Id = cubeId, Width = size, Height = size, Mipmaps = 1 };
-        var tint = sky.Shader.Kind == ShaderKind.SkyCubemap ? sky.GetColor("_Tint") * sky.GetFloat("_Exposure") : Color.White;
-        bool gradient = sky.Shader.Kind != ShaderKind.SkyCubemap;
-        Rl.SetShaderValue(_shader, _top, V(gradient ? sky.GetColor("_TopColor") : tint), U.Vec4);
-        Rl.SetShaderValue(_shader, _horizon, V(gradient ? sky.GetColor("_HorizonColor") : tint), U.Vec4);
-        Rl.SetShaderValue(_shader, _bottom, V(gradient ? sky.GetColor("_BottomColor") : tint * 0.6f), U.Vec4);
-        float sunSize = sun != null && gradient ? sky.GetFloat("_SunSize") : -1f;
-        Rl.SetShaderValue(_shader, _params, new N.Vector4(sky.GetFloat("_Exponent"), sunSize, 0, cubeId != 0 ? 1 : 0), U.Vec4);
-        var toSun = sun != null ? RaylibConvert.ToRl(-sun.Transform.Forward) : new N.Vector3(0, 1, 0);
-        Rl.SetShaderValue(_shader, _sunDir, toSun, U.Vec3);
-        var sc = sun != null ? sun.Color * MathF.Min(sun.Intensity, 1.5f) : Color.Black;
-        Rl.SetShaderValue(_shader, _sunColor, V(sc), U.Vec4);
+        Program program;
+        if (cubeId != 0)
+        {
+            program = _cubemap;
+            program.Material.Maps[CubeSlot].Texture = new Raylib_cs.Texture2D { Id = cubeId, Width = cube!.Width, Height = cube.Width, Mipmaps = 1 };
+            program.Set(program.Top, V(sky.GetColor("_Tint") * sky.GetFloat("_Exposure")));
+        }
+        else
+        {
+            program = _gradient;
+            // A cubemap sky without its cubemap shows the gradient of its tint.
+            bool gradient = sky.Shader.Kind != ShaderKind.SkyCubemap;
+            var tint = gradient ? Color.White : sky.GetColor("_Tint") * sky.GetFloat("_Exposure");
+            program.Set(program.Top, V(gradient ? sky.GetColor("_TopColor") : tint));
+            program.Set(program.Horizon, V(gradient ? sky.GetColor("_HorizonColor") : tint));
+            program.Set(program.Bottom, V(gradient ? sky.GetColor("_BottomColor") : tint * 0.6f));
+            program.Set(program.Params, new N.Vector4(MathF.Max(sky.GetFloat("_Exponent"), 0.01f), 0, 0, 0));
+            bool showSun = sun != null && gradient && sky.GetFloat("_SunSize") >= 0;
+            var toSun = sun != null ? N.Vector3.Normalize(RaylibConvert.ToRl(-sun.Transform.Forward)) : new N.Vector3(0, 1, 0);
+            if (program.SunDir >= 0) Rl.SetShaderValue(program.Shader, program.SunDir, toSun, U.Vec3);
+            program.Set(program.SunColor, V(showSun ? sun!.Color * MathF.Min(sun.Intensity, 1.5f) : Color.Black));
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         var p = RaylibConvert.ToRl(eye);
-        Rl.DrawMesh(_cube, _material, N.Matrix4x4.Transpose(N.Matrix4x4.CreateTranslation(p)));
+        Rl.DrawMesh(_cube, program.Material, N.Matrix4x4.Transpose(N.Matrix4x4.CreateTranslation(p)));
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -67,6 +86,7 @@ internal sealed unsafe class SkyPass
     public void Unload()
     {
         Rl.UnloadMesh(_cube);
-        Rl.UnloadShader(_shader);
+        Rl.UnloadShader(_gradient.Shader);
+        Rl.UnloadShader(_cubemap.Shader);
     }
 }
