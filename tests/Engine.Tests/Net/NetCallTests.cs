@@ -207,6 +207,41 @@ public class NetCallTests
         }
     }
 
+    /// <summary>Only the test below uses it, so its first call is the first in the process.</summary>
+    sealed class FirstCallProbe : Behaviour
+    {
+        public int Pings;
+        [global::Engine.Net.RemoteReceiver] void Ping(int n) => Pings += n;
+    }
+
+    /// <summary>The receiver lookup and its compiled call are made when the view registers: a first call mid-game costs what any call costs.</summary>
+    [Fact]
+    public void A_receivers_first_call_allocates_no_more_than_its_second()
+    {
+        using var rig = new ClusterRig(1);
+        var view = rig.Get(0, () =>
+        {
+            Assets.RegisterPrefab("FirstCall", ctx =>
+            {
+                var o = ctx.Create("FirstCall");
+                o.Add<global::Engine.Net.NetView>();
+                o.Add<FirstCallProbe>();
+                return o;
+            });
+            return N.Spawn("FirstCall", Vector3.Zero, Quaternion.Identity)!.Get<global::Engine.Net.NetView>()!;
+        });
+        rig.Settle();
+        long Call() => rig.Get(0, () =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.Call("Ping", global::Engine.Net.CallTarget.All, 1);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        long first = Call(), second = Call();
+        Assert.Equal(2, rig.Get(0, () => view.Get<FirstCallProbe>()!.Pings));
+        Assert.True(first <= second + 512, $"first call {first} B, second {second} B");
+    }
+
     /// <summary>A value streamed every frame (a ball's velocity) is sent, relayed and received without allocating.</summary>
     [Fact]
     public void A_plain_value_streamed_every_frame_allocates_nothing_in_steady_state()

@@ -28,7 +28,11 @@ internal sealed partial class NetViews
     public NetView? Find(int id) => _views.TryGetValue(id, out var v) && EngineObject.Exists(v) ? v : null;
     public IEnumerable<NetView> All => _views.Values;
 
-    public void Register(NetView v) => _views[v.VId] = v;
+    public void Register(NetView v)
+    {
+        _views[v.VId] = v;
+        foreach (var c in v.Object.Components) ReceiverCache.Warm(c.GetType());
+    }
 
     public void Unregister(NetView v)
     {

@@ -27,6 +27,9 @@ internal sealed record Receiver(MethodInfo Method, Type[] Parameters, bool Takes
     /// </summary>
     public void Invoke(Component target, object?[] args, CallInfo? info) => (_invoke ??= Compile())(target, args, info);
 
+    /// <summary>Compiles the call now (each compile allocates tens of KB: better while a view registers than on its first call mid-game).</summary>
+    public void Prepare() => _invoke ??= Compile();
+
     Action<Component, object?[], CallInfo?> Compile()
     {
         var target = Expression.Parameter(typeof(Component), "target");
@@ -53,6 +56,9 @@ internal static class ReceiverCache
     public static Receiver[] For(Type type, string method) =>
         Tables.GetOrAdd(type, Build).TryGetValue(method, out var found) ? found : [];
 
+    /// <summary>Builds a type's table ahead of its first call, so the reflection runs when the view registers, not mid-game.</summary>
+    public static void Warm(Type type) => Tables.GetOrAdd(type, Build);
+
     static Dictionary<string, Receiver[]> Build(Type type)
     {
         var found = new Dictionary<string, List<Receiver>>(StringComparer.Ordinal);
@@ -68,7 +74,9 @@ internal static class ReceiverCache
                 var ps = m.GetParameters().Select(p => p.ParameterType).ToArray();
                 bool info = ps.Length > 0 && ps[^1] == typeof(CallInfo);
                 if (!found.TryGetValue(m.Name, out var list)) found[m.Name] = list = new();
-                list.Add(new Receiver(m, info ? ps[..^1] : ps, info, attr.From, attr.Coalesce));
+                var receiver = new Receiver(m, info ? ps[..^1] : ps, info, attr.From, attr.Coalesce);
+                receiver.Prepare();
+                list.Add(receiver);
             }
         }
         return found.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray(), StringComparer.Ordinal);
