@@ -51,7 +51,8 @@ public static partial class NrbfWriter
         /// <summary>Buffers past this size are not kept for the next write.</summary>
         const int MaxPooledBytes = 1 << 20;
 
-        [ThreadStatic] static Session? _spare;
+        // A cleared scratch of this thread, not state: contexts that share the thread take turns with it.
+        [ThreadStatic, SharedAcrossContexts] static Session? _spare;
 
         public readonly MemoryStream Buffer = new();
         readonly BinaryWriter _w;
