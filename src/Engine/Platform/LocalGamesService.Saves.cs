@@ -103,8 +103,11 @@ public sealed partial class LocalGamesService
         }
     }
 
+    /// <summary>Made once: options built per write would rebuild their metadata each time.</summary>
+    static readonly JsonSerializerOptions MetaJson = new() { WriteIndented = true };
+
     static bool WriteMeta(string dataPath, MetaFile meta) =>
-        SafeFiles.WriteAllBytesAtomic(dataPath + ".meta.json", JsonSerializer.SerializeToUtf8Bytes(meta, new JsonSerializerOptions { WriteIndented = true }));
+        SafeFiles.WriteAllBytesAtomic(dataPath + ".meta.json", JsonSerializer.SerializeToUtf8Bytes(meta, MetaJson));
 
     static string Checksum(byte[] data) => Convert.ToHexStringLower(SHA256.HashData(data));
 }

@@ -18,34 +18,81 @@ public static partial class NrbfWriter
     public static void Write(Stream stream, object root, NrbfSchema schema)
     {
         ArgumentNullException.ThrowIfNull(stream);
-        ArgumentNullException.ThrowIfNull(root);
-        ArgumentNullException.ThrowIfNull(schema);
-        if (root is string || NrbfCodes.IsPrimitive(root.GetType()))
-            throw new ArgumentException("the root must be a class, list, dictionary or array", nameof(root));
-        new Session(stream, schema).Run(root);
+        var session = Session.Rent(root, schema);
+        try
+        {
+            session.Run(root);
+            session.Buffer.WriteTo(stream);
+        }
+        finally { Session.Return(session); }
     }
 
     public static byte[] ToBytes(object root, NrbfSchema schema)
     {
-        using var ms = new MemoryStream();
-        Write(ms, root, schema);
-        return ms.ToArray();
+        var session = Session.Rent(root, schema);
+        try
+        {
+            session.Run(root);
+            return session.Buffer.ToArray();
+        }
+        finally { Session.Return(session); }
     }
 
-    sealed partial class Session(Stream stream, NrbfSchema schema)
+    /// <summary>
+    /// One write's tables and output buffer. The thread keeps a spare one, cleared, so a periodic save
+    /// leaves only its result behind (writes made while one is running get their own).
+    /// </summary>
+    sealed partial class Session
     {
         const byte RecHeader = 0, RecClassWithId = 1, RecSystemClass = 4, RecClass = 5, RecString = 6, RecBinaryArray = 7,
             RecPrimitiveTyped = 8, RecReference = 9, RecNull = 10, RecEnd = 11, RecLibrary = 12, RecNull256 = 13,
             RecNullMultiple = 14, RecPrimitiveArray = 15, RecObjectArray = 16, RecStringArray = 17;
 
-        readonly BinaryWriter _w = new(stream, new UTF8Encoding(false), leaveOpen: true);
+        /// <summary>Buffers past this size are not kept for the next write.</summary>
+        const int MaxPooledBytes = 1 << 20;
+
+        // A cleared scratch of this thread, not state: contexts that share the thread take turns with it.
+        [ThreadStatic, SharedAcrossContexts] static Session? _spare;
+
+        public readonly MemoryStream Buffer = new();
+        readonly BinaryWriter _w;
         readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
         readonly Dictionary<string, int> _strings = new(StringComparer.Ordinal);
-        readonly Dictionary<string, int> _classMeta = new(StringComparer.Ordinal);
+        readonly Dictionary<(NrbfTypeInfo Info, int Members), int> _classMeta = new();
         readonly Dictionary<string, ComparerToken> _comparers = new(StringComparer.Ordinal);
         readonly Queue<(object Value, NrbfTypeInfo Info, int Id)> _pending = new();
+        NrbfSchema schema = null!;
         int _nextId = 1;
         int _libraryId;
+
+        Session() => _w = new BinaryWriter(Buffer, new UTF8Encoding(false), leaveOpen: true);
+
+        public static Session Rent(object root, NrbfSchema schema)
+        {
+            ArgumentNullException.ThrowIfNull(root);
+            ArgumentNullException.ThrowIfNull(schema);
+            if (root is string || NrbfCodes.IsPrimitive(root.GetType()))
+                throw new ArgumentException("the root must be a class, list, dictionary or array", nameof(root));
+            var s = _spare ?? new Session();
+            _spare = null;
+            s.schema = schema;
+            return s;
+        }
+
+        public static void Return(Session s)
+        {
+            if (s.Buffer.Capacity > MaxPooledBytes) return;
+            s.Buffer.SetLength(0);
+            s._ids.Clear();
+            s._strings.Clear();
+            s._classMeta.Clear();
+            s._comparers.Clear();
+            s._pending.Clear();
+            s.schema = null!;
+            s._nextId = 1;
+            s._libraryId = 0;
+            _spare = s;
+        }
 
         public void Run(object root)
         {
@@ -135,7 +182,7 @@ public static partial class NrbfWriter
             var members = info.Kind == NrbfKind.Dictionary && values.Length < info.Members.Count
                 ? info.Members.Take(values.Length).ToList()
                 : info.Members;
-            string metaKey = info.Name + "#" + members.Count;
+            var metaKey = (info, members.Count);
             if (_classMeta.TryGetValue(metaKey, out int metaId))
             {
                 _w.Write(RecClassWithId);

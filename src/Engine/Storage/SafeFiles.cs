@@ -23,7 +23,8 @@ public static partial class SafeFiles
             string dir = Path.GetDirectoryName(full)!;
             Directory.CreateDirectory(dir);
             temp = TempPathFor(full);
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Written whole in one call: no stream buffer.
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
@@ -54,7 +55,7 @@ public static partial class SafeFiles
         try
         {
             if (!File.Exists(path)) return null;
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
             if (fs.Length > maxBytes)
             {
                 Log.Error($"SafeFiles: {path} is {fs.Length} bytes, over the limit of {maxBytes}");

@@ -15,6 +15,7 @@ public sealed class TestCluster : IDisposable
     readonly NetHost _host;
     readonly System.Runtime.CompilerServices.StrongBox<long> _frames;
     readonly EngineOptions _options;
+    ClusterWorkers? _workers;
 
     TestCluster(NetHost host, System.Runtime.CompilerServices.StrongBox<long> frames, EngineOptions options)
     {
@@ -68,15 +69,24 @@ public sealed class TestCluster : IDisposable
     }
 
     /// <summary>
+    /// Threads <see cref="StepParallel"/> steps clients on, the calling one included: half the
+    /// processors by default, since a frame waits for its slowest thread and a client's frame is short.
+    /// </summary>
+    public int ParallelThreads { get; set; } = Math.Max(2, Environment.ProcessorCount / 2);
+
+    /// <summary>
     /// As <see cref="Step"/>, the clients' frames on threads of their own at once (each context keeps
     /// to itself, as a real client and server would on their own machines). What the clients send is
     /// handed to the server in client order after their frames, so the frame plays as <see cref="Step"/> plays it.
+    /// The threads are made on first use, one per processor at most, and each keeps its clients.
     /// </summary>
     public void StepParallel()
     {
         _host.Pump();
+        if (_workers is { } old && (old.ClientCount != _clients.Count || old.Threads != ParallelThreads)) { old.Dispose(); _workers = null; }
+        _workers ??= new ClusterWorkers(_clients, ParallelThreads);
         _host.Network.BeginStaging();
-        try { Parallel.For(0, _clients.Count, i => _clients[i].Step()); }
+        try { _workers.Step(); }
         finally { _host.Network.EndStaging(); }
         _host.EndFrame();
         _frames.Value++;
@@ -109,6 +119,8 @@ public sealed class TestCluster : IDisposable
 
     public void Dispose()
     {
+        _workers?.Dispose();
+        _workers = null;
         foreach (var c in _clients) c.Dispose();
         _host.Dispose();
     }

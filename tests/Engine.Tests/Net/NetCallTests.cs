@@ -297,4 +297,41 @@ public class NetCallTests
         Assert.Equal(120, inTurn[0].Count);
         for (int c = 0; c < 4; c++) Assert.Equal(inTurn[c], atOnce[c]);
     }
+
+    /// <summary>However many threads step the clients, and with a client joining between parallel frames, the frames play as in turn.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(16)]
+    public void Any_number_of_stepping_threads_and_a_late_joiner_play_as_clients_stepped_in_turn(int threads)
+    {
+        List<string>[] Play(bool parallel)
+        {
+            using var rig = new ClusterRig(3);
+            rig.Cluster.ParallelThreads = threads;
+            int id = SpawnBall(rig, 0);
+            void Frames(int count, int first)
+            {
+                for (int frame = first; frame < first + count; frame++)
+                {
+                    for (int c = 0; c < rig.Cluster.Count; c++)
+                    {
+                        int sender = c, n = frame;
+                        rig.Run(c, () => N.FindView(id)!.Call("Say", global::Engine.Net.CallTarget.AllBufferedViaServer, $"{sender}:{n}"));
+                    }
+                    if (parallel) rig.Cluster.StepParallel();
+                    else rig.Cluster.Step();
+                }
+            }
+            Frames(10, 0);
+            rig.Join(rig.AddClient());
+            Frames(10, 10);
+            rig.Settle();
+            return [.. Enumerable.Range(0, rig.Cluster.Count).Select(c => rig.ProbeOf(c, id)!.Calls.ToList())];
+        }
+        var inTurn = Play(parallel: false);
+        var atOnce = Play(parallel: true);
+        Assert.Equal(3 * 10 + 4 * 10, inTurn[3].Count);
+        for (int c = 0; c < 4; c++) Assert.Equal(inTurn[c], atOnce[c]);
+    }
 }

@@ -92,6 +92,20 @@ public class NrbfTests
     }
 
     [Fact]
+    public void AWriteCarriesNothingOfTheWritesBeforeIt()
+    {
+        var small = NrbfWriter.ToBytes(new Skin { SkinName = "one" }, NrbfModel.Schema());
+        var big = NrbfWriter.ToBytes(NrbfModel.Sample(), NrbfModel.Schema());
+        Assert.Equal(small, NrbfWriter.ToBytes(new Skin { SkinName = "one" }, NrbfModel.Schema()));
+        Assert.Equal(big, NrbfWriter.ToBytes(NrbfModel.Sample(), NrbfModel.Schema()));
+
+        var stream = new MemoryStream();
+        stream.WriteByte(0xEE);
+        NrbfWriter.Write(stream, new Skin { SkinName = "one" }, NrbfModel.Schema());
+        Assert.Equal([0xEE, .. small], stream.ToArray());
+    }
+
+    [Fact]
     public void DecodeStopsAtTheMessageEndAndLeavesTheStreamOpen()
     {
         var first = NrbfWriter.ToBytes(new Skin { SkinName = "one" }, NrbfModel.Schema());

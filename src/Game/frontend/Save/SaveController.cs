@@ -7,7 +7,9 @@ namespace Game.Frontend;
 
 /// <summary>
 /// The persistent owner of the saved game: loads it once when created, stores it whole under
-/// "SaveController" right after start, every 60 seconds, on every scene change and when asked.
+/// "SaveController" right after start, on every scene change and when asked, and 60 seconds after
+/// the last save (a save when asked starts the minute again: a periodic save right after one would
+/// only restamp the played time).
 /// </summary>
 public partial class SaveController : Behaviour
 {
@@ -19,6 +21,7 @@ public partial class SaveController : Behaviour
     public SaveData? Data;
 
     bool _listening;
+    bool _periodic;
 
     public static SaveController? instance { get => registered.Value; set => registered.Value = value; }
 
@@ -36,7 +39,9 @@ public partial class SaveController : Behaviour
 
     protected override void OnStarted()
     {
-        if (instance == this) CallRepeating(nameof(NoUpdate), 0f, SaveInterval);
+        if (instance != this) return;
+        CallRepeating(nameof(NoUpdate), 0f, SaveInterval);
+        _periodic = true;
     }
 
     protected override void OnDestroyed()
@@ -55,10 +60,20 @@ public partial class SaveController : Behaviour
     public void SaveAll()
     {
         if (Data == null) return;
+        if (_periodic)
+        {
+            CancelCalls(nameof(NoUpdate));
+            CallRepeating(nameof(NoUpdate), SaveInterval, SaveInterval);
+        }
+        Store(Data);
+    }
+
+    static void Store(SaveData data)
+    {
         byte[] bytes;
         try
         {
-            bytes = global::Game.Shell.Virtual.Serialize(Data, true);
+            bytes = global::Game.Shell.Virtual.Serialize(data, true);
         }
         catch (Exception ex)
         {
@@ -76,7 +91,10 @@ public partial class SaveController : Behaviour
     }
 
     /// <summary>The repeating save.</summary>
-    public void NoUpdate() => SaveAll();
+    public void NoUpdate()
+    {
+        if (Data != null) Store(Data);
+    }
 
     void LevelChanged(Scene previous, Scene next)
     {

@@ -21,6 +21,13 @@ public partial class Golf_Ball_Direction
     /// <summary>Press near the ball, drag away from it, release to shoot.</summary>
     void PressOnTheBallMode()
     {
+        if (Idle())
+        {
+            HasDirection = false;
+            position = CenterPosition;
+            Hide();
+            return;
+        }
         // Without open input the aim needs no pointer ray: the outcome is the same.
         bool rayHit = InputOpen && CastPointer(out hit);
         HasDirection = rayHit && InputOpen;
@@ -72,6 +79,15 @@ public partial class Golf_Ball_Direction
         }
         Hide();
     }
+
+    /// <summary>
+    /// No press, hold, release or drag: the pointer ray and the interface check below could change
+    /// nothing but the full-strength mark, and only when it differs from the resting line's, so a
+    /// frame like this just hides the line.
+    /// </summary>
+    bool Idle() =>
+        !LastFrame_BallDown && !Input.MousePressed(0) && !Input.MouseHeld(0) && !Input.MouseReleased(0)
+        && Input.TouchCount <= 1 && fullStrength == Full(DirectionForceVector);
 
     /// <summary>
     /// The line follows the pointer on the ground; a release shoots, when its press came while aiming was

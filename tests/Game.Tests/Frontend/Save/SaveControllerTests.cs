@@ -44,6 +44,21 @@ public class SaveControllerTests
     }
 
     [Fact]
+    public void ASaveWhenAskedStartsTheMinuteToTheNextPeriodicSaveAgain()
+    {
+        using var rig = new SaveRig(frameDelta: 0.1).Start();
+        rig.H.StepSeconds(30);
+        rig.SaveNow();
+        Assert.Equal(2, rig.Saves);
+        rig.H.StepSeconds(59);
+        Assert.Equal(2, rig.Saves);
+        rig.H.StepSeconds(2);
+        Assert.Equal(3, rig.Saves);
+        rig.H.StepSeconds(60);
+        Assert.Equal(4, rig.Saves);
+    }
+
+    [Fact]
     public void RatePromptOpensOnlyOnAChangeIntoMenuAfterReadyAndNeverOnceDisabled()
     {
         using var rig = new SaveRig().Start();
