@@ -65,6 +65,24 @@ public class TerrainPageTests
         });
     }
 
+    /// <summary>Level with the plate's top, a new terrain flickered through the lawn and made a ball on it out of bounds.</summary>
+    [Fact]
+    public void ANewTerrainLiesJustUnderTheNewMapsGroundPlate()
+    {
+        using var rig = new EditorRig();
+        var t = Open(rig);
+        Create(rig, t);
+        var (plateTop, terrainTop, firstHit) = rig.Run(() =>
+        {
+            var plate = World.FindAll<Engine.Physics.BoxCollider>().Single(c => c.Object.Transform.Parent?.Object.Name.StartsWith("Block_Ground", StringComparison.Ordinal) == true);
+            var terrain = Terrain.Active!;
+            Engine.Physics.Physics.RayCast(new Vector3(10f, 5f, 10f), Vector3.Down, out var hit, 10f);
+            return (plate.Bounds.Max.Y, terrain.Transform.Position.Y + terrain.HeightAt(new Vector3(10f, 0f, 10f)), hit.Collider!.Object.Name);
+        });
+        Assert.InRange(plateTop - terrainTop, 0.02f, 0.1f);
+        Assert.Equal("Block", firstHit);
+    }
+
     [Fact]
     public void HoldingTheButtonOverTheTerrainRaisesItUnderThePointerAndUndoPutsItBack()
     {

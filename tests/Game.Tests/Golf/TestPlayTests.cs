@@ -148,6 +148,29 @@ public class TestPlayTests
         input.Release(Engine.Input.Key.Mouse0);
     }
 
+    /// <summary>A ball started with its centre on the tee's ground sat half in the tile and crept off it, never asleep.</summary>
+    [Fact]
+    public void TheBallOnTheTeeOfTheEditorsNewMapComesToRestAndSleeps()
+    {
+        using var rig = Rig();
+        OpenEditor(rig);
+        rig.Cluster.StepFrames(70);
+        rig.Run(0, () => LevelEditor_MainController.Instance!.PlayOnThisMap());
+        WaitBall(rig);
+        var tee = rig.Get(0, () => World.FindAll<LevelEditor_BallSpawn>(true).Single().Transform.Position);
+        (bool Asleep, float Off) Ball() => rig.Get(0, () =>
+        {
+            var ball = Golf_Ball_Controller.MyBall!;
+            var p = ball.Transform.Position;
+            return (ball.rg!.IsSleeping, MathF.Sqrt((p.X - tee.X) * (p.X - tee.X) + (p.Z - tee.Z) * (p.Z - tee.Z)));
+        });
+        rig.Cluster.RunUntil(() => Ball().Asleep, 3 * 60);
+        rig.StepSeconds(6);
+        var (asleep, off) = Ball();
+        Assert.True(asleep, "the ball woke up again");
+        Assert.True(off < 0.003f, $"the ball crept {off} m off the tee");
+    }
+
     [Fact]
     public void ATruncatedMapFileInATestPlayReturnsToTheEditor()
     {

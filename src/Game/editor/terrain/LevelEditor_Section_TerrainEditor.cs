@@ -16,6 +16,11 @@ public class LevelEditor_Section_TerrainEditor : LevelEditor_Section_Base
     /// <summary>Grass cells per patch of a new terrain.</summary>
     public const int NewGrassPatchSize = 32;
     public const int NewGrassResolution = 512;
+    /// <summary>
+    /// A new terrain lies this far under the new map's ground plate, whose top is at zero: level with it the two
+    /// surfaces fought in the depth buffer, and a ball on the plate touched the terrain (out of bounds).
+    /// </summary>
+    public const float NewTerrainDepth = 0.05f;
 
     public SceneObject? All_Projector;
     public SceneObject? CreatePage;
@@ -74,6 +79,7 @@ public class LevelEditor_Section_TerrainEditor : LevelEditor_Section_Base
         data.GrassResolution = NewGrassResolution;
         data.Layers = [new TerrainLayer { Texture = textures[SelectedCreateTexture] }];
         var terrain = Terrain.CreateObject(data);
+        terrain.Transform.Position = new Vector3(0f, -NewTerrainDepth, 0f);
         TerrainController = terrain.Add<LevelEditor_TerrainController>();
         PageOpened();
     }

@@ -173,13 +173,16 @@ public class Golf_EmptyScene : Behaviour
     /// <summary>
     /// A ball start on a placed spawn, with its place and heading, pitched like the built-in tees: the golf
     /// camera takes its first pitch from it, and a level camera sits so low that a wall behind the tee pulls
-    /// it onto the ball, where a press on the ball no longer aims.
+    /// it onto the ball, where a press on the ball no longer aims. A spawn stands on the ground; the ball starts
+    /// just above it, as on the built-in tees: its centre on the ground put it half into the tile, and the push
+    /// out left it creeping, never asleep.
     /// </summary>
     static Transform BallStart(Transform hole, Transform spawn)
     {
         var start = new SceneObject("Ball start");
         start.Transform.SetParent(hole, false);
-        start.Transform.SetPositionAndRotation(spawn.Position, Quaternion.Euler(-GolfContent.CameraPitch, spawn.EulerAngles.Y, 0f));
+        var at = spawn.Position + Vector3.Up * (BallTuning.Radius + 0.01f);
+        start.Transform.SetPositionAndRotation(at, Quaternion.Euler(-GolfContent.CameraPitch, spawn.EulerAngles.Y, 0f));
         return start.Transform;
     }
 

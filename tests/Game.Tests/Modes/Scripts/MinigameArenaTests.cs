@@ -60,7 +60,8 @@ public class MinigameArenaTests
         Assert.True(moved > 10f, $"the follower's lasers and choppers moved at most {moved}");
         // The fastest part, a first laser's way back, runs 26 units a second: two sync periods behind is 5.2.
         Assert.True(worst < 5.5f, $"the follower lagged up to {worst} units");
-        Assert.Equal(rig.Get(0, () => Tiles), rig.Get(1, () => Tiles));
+        // A drop the master called in the last frames is still on its way: the follower shows it within a few frames.
+        rig.Cluster.RunUntil(() => rig.Get(0, () => Tiles) == rig.Get(1, () => Tiles), 30);
         Assert.Contains('_', rig.Get(1, () => Tiles));
         Assert.True(rig.Get(1, () => World.FindAll<DestroyAfter>().Count) > 0, "no ball reached the follower");
         Assert.True(rig.All(() => Arena("Sweepers").Workers.All(w => ((RotationAnimate)w).RotationNaw.Y != 0f)));

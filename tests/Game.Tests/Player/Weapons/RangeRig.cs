@@ -23,8 +23,25 @@ public static class Range
     public static InventoryMilitary Inventory(int actor) => Body(actor).Get<InventoryMilitary>()!;
     public static PlayerHealth Health(int actor) => Body(actor).Get<PlayerHealth>()!;
 
-    /// <summary>Moves client <paramref name="i"/>'s own body (which faces +z, as it spawned) to <paramref name="at"/>.</summary>
-    public static void Place(ArenaRig rig, int i, Vector3 at) => rig.Run(i, () =>
+    /// <summary>
+    /// Moves client <paramref name="i"/>'s own body (which faces +z, as it spawned) to <paramref name="at"/>.
+    /// Copies glide to moves shorter than their jump distance and would shove whatever stands on the way,
+    /// so the body first goes <see cref="Lift"/> up (a jump on every copy, wherever it stood), then down onto the
+    /// spot once every copy shows it high above (another jump).
+    /// </summary>
+    public static void Place(ArenaRig rig, int i, Vector3 at)
+    {
+        int actor = Actor(rig, i);
+        var lifted = at + new Vector3(0f, Lift, 0f);
+        Put(rig, i, lifted);
+        rig.Cluster.RunUntil(() => rig.All(() => Body(actor).Transform.Position.Y > at.Y + Lift / 2f), 120);
+        Put(rig, i, at);
+    }
+
+    /// <summary>Far more than a copy's jump distance; half of it takes a body two seconds to fall.</summary>
+    const float Lift = 50f;
+
+    static void Put(ArenaRig rig, int i, Vector3 at) => rig.Run(i, () =>
     {
         var body = ArenaRig.MyBody!;
         body.Transform.Position = at;
