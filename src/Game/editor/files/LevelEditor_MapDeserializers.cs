@@ -41,13 +41,8 @@ public static partial class LevelEditor_MapDeserializers
         return instance;
     }
 
-    static LevelEditor_Object? FindTemplate(IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, string id)
-    {
-        foreach (var db in databases)
-            foreach (var o in db.Objects)
-                if (o != null && string.Equals(o.UnicalID, id, StringComparison.Ordinal)) return o;
-        return null;
-    }
+    static LevelEditor_Object? FindTemplate(IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, string id) =>
+        databases is TemplateIndex index ? index.Find(id) : TemplateIndex.Search(databases, id);
 
     static void ReadSlots(RecordReader r, SceneObject instance)
     {

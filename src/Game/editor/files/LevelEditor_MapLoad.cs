@@ -99,7 +99,8 @@ public partial class LevelEditor_MapLoad : Behaviour
         r.Int();
         MapName = r.String();
         int count = r.Count(MinRecordBytes, "object records");
-        for (int i = 0; i < count; i++) ReadRecord(r.Bytes(), SupportedDB, NeedActivate);
+        var databases = TemplateIndex.Of(SupportedDB);
+        for (int i = 0; i < count; i++) ReadRecord(r.Bytes(), databases, NeedActivate);
         PlaceCamera(r.Vec3(), r.Quat());
         r.String();
         SetSkyboxID(r.String());
@@ -139,11 +140,12 @@ public partial class LevelEditor_MapLoad : Behaviour
             AllObjectsLength = r.Count(MinRecordBytes, "object records");
         })) yield break;
         ThingsToDo = 3 + AllObjectsLength;
+        var databases = TemplateIndex.Of(SupportedDB);
         MinDepth = Math.Max(10, (3 + AllObjectsLength) / 10);
 
         for (int i = 0; i < AllObjectsLength; i++)
         {
-            if (!Step(() => ReadRecord(r!.Bytes(), SupportedDB, NeedActivate))) yield break;
+            if (!Step(() => ReadRecord(r!.Bytes(), databases, NeedActivate))) yield break;
             Progress++;
             if (WaitLocker < MinDepth)
             {
@@ -206,7 +208,7 @@ public partial class LevelEditor_MapLoad : Behaviour
     }
 
     /// <summary>One object record through the reader of its key; a record that cannot be read is logged and skipped.</summary>
-    static void ReadRecord(ReadOnlyMemory<byte> record, List<LevelEditor_Section_ObjectsDB> databases, bool needActivate)
+    static void ReadRecord(ReadOnlyMemory<byte> record, IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, bool needActivate)
     {
         try
         {
