@@ -26,7 +26,7 @@ public static partial class LevelEditor_MapDeserializers
     static SceneObject? ReadBase(IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, ReadOnlyMemory<byte> data, bool needActivate)
     {
         var r = new RecordReader(data);
-        r.String();
+        r.Skip(); // the record's key: its reader was chosen by it
         var id = r.String();
         var position = r.Vec3();
         var rotation = r.Quat();
@@ -87,7 +87,7 @@ public static partial class LevelEditor_MapDeserializers
         try
         {
             var r = new RecordReader(data);
-            r.String();
+            r.Skip(); // the record's key: its reader was chosen by it
             var instance = DeserializeObject(databases, r.Bytes(), needActivate)
                 ?? throw new InvalidDataException("no object was made from the record");
             var kind = instance.Get<T>() ?? throw new InvalidDataException("the object has no " + typeof(T).Name);
