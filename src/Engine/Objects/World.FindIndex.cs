@@ -14,8 +14,7 @@ public static partial class World
     /// </summary>
     static List<T> FindAllIndexed<T>(bool includeInactive, Func<T, bool>? match) where T : class
     {
-        var index = Ctx.Objects.FindIndex;
-        index.RemoveAll(static b => !b.Alive);
+        var index = Ctx.Objects.FindIndex.Live();
         var found = new List<(T Item, List<int> Path, SceneObject Root)>();
         foreach (var b in index)
         {
