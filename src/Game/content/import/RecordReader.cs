@@ -76,6 +76,17 @@ public sealed class RecordReader
         return IPocket.utf8Encoder.GetString(_array != null ? new ReadOnlySpan<byte>(_array, _offset + start + 4, bytes.Length) : bytes.Span);
     }
 
+    /// <summary>The UTF-8 bytes of a string at the start of <paramref name="record"/>, undecoded (for lookups that need no string).</summary>
+    public static ReadOnlySpan<byte> LeadingStringBytes(ReadOnlyMemory<byte> record)
+    {
+        var span = record.Span;
+        if (span.Length < 4) throw new EndOfStreamException("4-byte value runs past the end of the record");
+        int count = BinaryPrimitives.ReadInt32BigEndian(span);
+        if (count < 0) throw new InvalidDataException("negative byte count " + count);
+        if (count > span.Length - 4) throw new EndOfStreamException($"{count}-byte array runs past the end of the record");
+        return span.Slice(4, count);
+    }
+
     /// <summary>Steps over a string (or byte array) without decoding it.</summary>
     public void Skip() => Bytes();
 

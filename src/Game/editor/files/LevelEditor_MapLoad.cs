@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Storage;
 using Game.Content;
 using Game.Shell;
+using QuenzarStudio.Helper;
 
 namespace Game.Editor;
 
@@ -212,14 +213,26 @@ public partial class LevelEditor_MapLoad : Behaviour
     {
         try
         {
-            var key = new RecordReader(record).String();
-            if (!Supported.TryGetValue(key, out var read)) throw new KeyNotFoundException("no reader for \"" + key + "\"");
-            read(databases, record, needActivate);
+            ReaderOf(record)(databases, record, needActivate);
         }
         catch (Exception ex)
         {
             Log.Error("LevelEditor MapLoad Error " + ex.Message);
         }
+    }
+
+    /// <summary>The reader of a record's key, looked up without making a string of the key (keys are short).</summary>
+    static Reader ReaderOf(ReadOnlyMemory<byte> record)
+    {
+        var bytes = RecordReader.LeadingStringBytes(record);
+        Span<char> chars = stackalloc char[128];
+        if (bytes.Length <= chars.Length)
+        {
+            chars = chars[..IPocket.utf8Encoder.GetChars(bytes, chars)];
+            if (Supported.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(chars, out var found)) return found;
+        }
+        var key = IPocket.utf8Encoder.GetString(bytes);
+        return Supported.TryGetValue(key, out var read) ? read : throw new KeyNotFoundException("no reader for \"" + key + "\"");
     }
 
     static void PlaceCamera(Vector3 position, Quaternion rotation)
