@@ -7,7 +7,7 @@ namespace Engine;
 /// <see cref="AddInCreationOrder"/>, in creation order. Membership is a hash lookup and removals are
 /// swept out on the next read, so building or clearing a scene of thousands of components stays linear.
 /// An add sweeps only when it brings back a member removed since the last sweep (it must move to the end);
-/// a removal sweeps once removed members outnumber live ones, so a set nobody reads stays bounded and
+/// a removal sweeps once removed members outnumber live ones three to one, so a set nobody reads stays bounded and
 /// clearing a scene does not leave its components held (and their sweep waiting) until the next add.
 /// </summary>
 internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
@@ -58,7 +58,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     {
         if (!_members.Remove(item)) return false;
         _stale.Add(item);
-        if (_stale.Count > _members.Count) SweepIntoNewList();
+        if (_stale.Count > 3 * _members.Count) SweepIntoNewList();
         return true;
     }
 
@@ -85,7 +85,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     /// <summary>
     /// The sweep of a removal: the live members go to a new list, so a walk of the set that is under way
     /// (a removal made by a member's own hook) goes on over the old one as before. Each such sweep walks
-    /// at most twice the removals since the last one: linear overall.
+    /// at most 4/3 of the removals since the last one: linear overall.
     /// </summary>
     void SweepIntoNewList()
     {

@@ -28,7 +28,7 @@ public class LiveSetTests
             Assert.False(set.Remove(o[5]));
             Assert.Equal(["O0", "O2", "O4", "O1", "O3"], set.Select(x => x.Name));
 
-            // More removed than live members: swept out at once; the adds go to the end.
+            // More removed than live members: returning ones still go to the end.
             foreach (var x in new[] { o[0], o[2], o[4] }) set.Remove(x);
             set.Add(o[4]);
             set.Add(o[0]);
