@@ -43,7 +43,7 @@ internal static class MapLoadBench
         {
             // Loads only, for a profiler: the same rounds as below without the raw side.
             using var sampler = Sampler = args.Contains("--types") ? new AllocationSampler() : null;
-            for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], [], out _, out _);
+            for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], [], [], out _, out _);
             sampler?.Dump();
             Sampler = null;
             return 0;
@@ -52,11 +52,12 @@ internal static class MapLoadBench
         var pauses = new List<double>();
         var cpus = new List<double>();
         var allocated = new List<double>();
+        var faults = new List<double>();
         var firstFrames = new List<double>();
         Rounds.Compare($"map load, {Objects} objects and a {TerrainSize}² terrain", "ms", rounds,
             () =>
             {
-                double load = Load(h, folder, catalogues, pauses, cpus, allocated, out double clear, out double frame);
+                double load = Load(h, folder, catalogues, pauses, cpus, allocated, faults, out double clear, out double frame);
                 clears.Add(clear);
                 firstFrames.Add(frame);
                 return load;
@@ -68,7 +69,7 @@ internal static class MapLoadBench
                 Raw(folder);
                 return clock.Elapsed.TotalMilliseconds;
             }));
-        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated");
+        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated, {Rounds.Median(faults):F0} minor page faults");
         Console.WriteLine($"clearing the loaded map before the next load: {Rounds.Median(clears):F2} ms; the first frame after the load: {Rounds.Median(firstFrames):F2} ms (medians of {rounds})");
         // The floor under the load: the same objects made from their templates and activated, nothing read.
         var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());
@@ -99,7 +100,7 @@ internal static class MapLoadBench
     /// done), then the load is timed, its thread's CPU time, garbage-collection pauses and allocation noted; the frame after it, where the
     /// new bodies enter physics, is timed apart.
     /// </summary>
-    static double Load(HeadlessHarness h, string folder, List<LevelEditor_Section_ObjectsDB> catalogues, List<double> pauses, List<double> cpus, List<double> allocated, out double clear, out double firstFrame)
+    static double Load(HeadlessHarness h, string folder, List<LevelEditor_Section_ObjectsDB> catalogues, List<double> pauses, List<double> cpus, List<double> allocated, List<double> faults, out double clear, out double firstFrame)
     {
         clear = h.Run(() =>
         {
@@ -115,12 +116,14 @@ internal static class MapLoadBench
             var pause = GC.GetTotalPauseDuration();
             double cpu = ThreadClock.Milliseconds();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long faulted = ThreadClock.MinorFaults();
             var clock = Stopwatch.StartNew();
             if (Sampler != null) Sampler.Recording = true;
             LevelEditor_MapInterface.LoadMap(folder, catalogues, ref name, true, false);
             if (Sampler != null) Sampler.Recording = false;
             double ms = clock.Elapsed.TotalMilliseconds;
             cpus.Add(ThreadClock.Milliseconds() - cpu);
+            faults.Add(ThreadClock.MinorFaults() - faulted);
             allocated.Add((GC.GetAllocatedBytesForCurrentThread() - bytes) / 1e6);
             pauses.Add((GC.GetTotalPauseDuration() - pause).TotalMilliseconds);
             return ms;

@@ -32,4 +32,18 @@ internal static class ThreadClock
         catch (DllNotFoundException) { return double.NaN; }
         catch (EntryPointNotFoundException) { return double.NaN; }
     }
+
+    /// <summary>Minor page faults of the calling thread so far (Linux), or -1 where they cannot be read.</summary>
+    public static long MinorFaults()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            // Fields after the command name (in parentheses): state is field 3, minflt field 10.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[7], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (IOException) { return -1; }
+        catch (UnauthorizedAccessException) { return -1; }
+    }
 }

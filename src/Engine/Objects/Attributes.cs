@@ -11,3 +11,10 @@ public sealed class SharedRefAttribute : Attribute;
 /// <summary>An object holds at most one component of this kind; a second add returns the existing one.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class SingleInstanceAttribute : Attribute;
+
+/// <summary>
+/// The object system keeps an index of this kind's components (subclasses included), so
+/// <c>World.FindAll</c> of the kind reads the index instead of walking every object of the scenes.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class FindIndexedAttribute : Attribute;

@@ -7,6 +7,7 @@ public abstract partial class Behaviour
     internal override void EngineAttached()
     {
         base.EngineAttached();
+        if ((Hooks & HookMask.FindIndexed) != 0) Context.Objects.FindIndex.Add(this);
         PhysicsModule.NoteBehaviour(this);
     }
 

@@ -60,8 +60,17 @@ internal sealed class CloneSession
 
     public void FixAll()
     {
-        foreach (var c in Components) Fix(c);
+        foreach (var c in Components)
+        {
+            var fix = c.CloneFix!;
+            if (!ReferenceEquals(fix, NoRules)) fix(c, this);
+        }
     }
+
+    /// <summary>The rules of a component's type for its copies, kept on the component so each copy needs no type lookup.</summary>
+    public static void NoteRules(Component original) => original.CloneFix ??= Compiled.GetOrAdd(original.GetType(), Compile) ?? NoRules;
+
+    static readonly Action<object, CloneSession> NoRules = static (_, _) => { };
 
     /// <summary>Applies the field rules of the target's type to it (a component, record, boxed struct or asset copy).</summary>
     public void Fix(object target) => Compiled.GetOrAdd(target.GetType(), Compile)?.Invoke(target, this);

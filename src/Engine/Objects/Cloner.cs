@@ -69,6 +69,7 @@ internal static class Cloner
         foreach (var c in original.Components)
         {
             if (c is Transform || !c.Alive) continue;
+            CloneSession.NoteRules(c);
             var copy = (Component)CloneSession.ShallowCopy(c);
             copy.ResetForCopy(o);
             o.Components.Add(copy);

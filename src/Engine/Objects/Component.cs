@@ -13,6 +13,8 @@ public abstract class Component : EngineObject
     internal bool Live;
     internal bool EnabledFlag = true;
     internal bool Finished;
+    /// <summary>The copy rules of this component's type, found on its first copy; copies inherit it with the other fields.</summary>
+    internal Action<object, CloneSession>? CloneFix;
 
     public SceneObject Object => Owner;
     public Transform Transform => Owner.Transform;

@@ -19,6 +19,8 @@ internal enum HookMask
     Pause = 1 << 9,
     Focus = 1 << 10,
     ImmediateGui = 1 << 11,
+    /// <summary>Not a hook: the type is <see cref="FindIndexedAttribute"/>, its components are kept in the find index.</summary>
+    FindIndexed = 1 << 12,
     NeedsStart = Started | FixedStep | Frame | LateFrame,
 }
 
@@ -50,6 +52,7 @@ internal static class HookCache
         var mask = HookMask.None;
         foreach (var (hook, method, args) in Table)
             if (Overrides(type, typeof(Behaviour), method, args)) mask |= hook;
+        if (type.IsDefined(typeof(FindIndexedAttribute), inherit: true)) mask |= HookMask.FindIndexed;
         return mask;
     }
 

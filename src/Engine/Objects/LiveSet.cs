@@ -6,12 +6,13 @@ namespace Engine;
 /// The live members of one kind (renderers, lights, colliders), in the order they were added or, with
 /// <see cref="AddInCreationOrder"/>, in creation order. Membership is a hash lookup and removals are
 /// swept out on the next read, so building or clearing a scene of thousands of components stays linear.
-/// An add sweeps only when it brings back a member removed since the last sweep (it must move to the end)
-/// or when more removed members wait than live ones (so a set nobody reads stays bounded).
+/// An add sweeps only when it brings back a member removed since the last sweep (it must move to the end);
+/// a removal sweeps once removed members outnumber live ones three to one, so a set nobody reads stays bounded and
+/// clearing a scene does not leave its components held (and their sweep waiting) until the next add.
 /// </summary>
 internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
 {
-    readonly List<T> _items = [];
+    List<T> _items = [];
     readonly HashSet<T> _members = new(ReferenceEqualityComparer.Instance);
     /// <summary>Removed members still in <see cref="_items"/> until the next sweep.</summary>
     readonly HashSet<T> _stale = new(ReferenceEqualityComparer.Instance);
@@ -57,6 +58,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     {
         if (!_members.Remove(item)) return false;
         _stale.Add(item);
+        if (_stale.Count > 3 * _members.Count) SweepIntoNewList();
         return true;
     }
 
@@ -77,7 +79,21 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     /// <summary>Called with <paramref name="item"/> already a member again: its old place, if any, is swept out before it is placed.</summary>
     void SweepBeforeAdd(T item)
     {
-        if (_stale.Count > 0 && (_stale.Count >= _members.Count || _stale.Contains(item))) Sweep();
+        if (_stale.Count > 0 && _stale.Contains(item)) Sweep();
+    }
+
+    /// <summary>
+    /// The sweep of a removal: the live members go to a new list, so a walk of the set that is under way
+    /// (a removal made by a member's own hook) goes on over the old one as before. Each such sweep walks
+    /// at most 4/3 of the removals since the last one: linear overall.
+    /// </summary>
+    void SweepIntoNewList()
+    {
+        var live = new List<T>(_members.Count);
+        foreach (var x in _items)
+            if (!_stale.Contains(x)) live.Add(x);
+        _items = live;
+        _stale.Clear();
     }
 
     void Sweep()

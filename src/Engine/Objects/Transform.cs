@@ -13,7 +13,10 @@ public sealed partial class Transform : Component
     Vector3 _localScale = Vector3.One;
 
     bool _dirty = true, _inverseDirty = true;
-    Matrix4x4 _localToWorld, _worldToLocal;
+    Matrix4x4 _localToWorld;
+    // Most transforms are never asked for their inverse: it lives apart, made on the first ask.
+    sealed class Inverse { public Matrix4x4 Matrix; }
+    Inverse? _worldToLocal;
     Quaternion _rotation;
     Vector3 _position, _worldScale;
 
@@ -119,8 +122,9 @@ public sealed partial class Transform : Component
         get
         {
             Refresh();
-            if (_inverseDirty) { _worldToLocal = _localToWorld.Inverse; _inverseDirty = false; }
-            return _worldToLocal;
+            var inverse = _worldToLocal ??= new Inverse();
+            if (_inverseDirty) { inverse.Matrix = _localToWorld.Inverse; _inverseDirty = false; }
+            return inverse.Matrix;
         }
     }
 

@@ -42,12 +42,16 @@ public static partial class World
         return null;
     }
 
-    public static List<T> FindAll<T>(bool includeInactive = false) where T : class
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive, null);
+
+    /// <summary>The components <paramref name="match"/> accepts, in find order (kinds with a find index skip the walk).</summary>
+    public static List<T> FindAll<T>(bool includeInactive, Func<T, bool>? match) where T : class
     {
+        if (IndexedKind<T>.Value) return FindAllIndexed(includeInactive, match);
         var list = new List<T>();
         foreach (var o in InFindOrder(includeInactive))
             foreach (var c in o.Components)
-                if (c is T t && c.Alive) list.Add(t);
+                if (c is T t && c.Alive && (match == null || match(t))) list.Add(t);
         return list;
     }
 

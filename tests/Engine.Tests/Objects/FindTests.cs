@@ -9,6 +9,13 @@ public class FindTests
         public string Id = "";
     }
 
+    /// <summary>A kind with a find index: its finds must match the walk's finds exactly.</summary>
+    [FindIndexed]
+    sealed class Indexed : Behaviour
+    {
+        public string Id = "";
+    }
+
     static SceneObject Make(string name, Transform? parent = null, bool active = true)
     {
         var o = new SceneObject(name);
@@ -73,6 +80,57 @@ public class FindTests
             Assert.Equal("R", deep.GetInParent<Mark>()!.Id);
             Assert.Equal("Deep", deep.GetInParent<Mark>(includeInactive: true)!.Id);
             Assert.Same(deep.Transform, root.Transform.Find("Off/Deep"));
+        });
+    }
+
+    /// <summary>The walk's answer for one id per component, in find order.</summary>
+    static string[] Walked(bool includeInactive) =>
+        World.FindAll<Mark>(includeInactive).SelectMany(m => m.Object.GetAll<Indexed>().Select(i => i.Id)).ToArray();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void IndexedFindsMatchTheWalkInSetAndOrder(bool includeInactive)
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            SceneObject Both(string name, Transform? parent = null, bool active = true)
+            {
+                var o = Make(name, parent, active);
+                o.Add<Indexed>().Id = name;
+                return o;
+            }
+            var keep = Both("Keep");
+            Scenes.MakePersistent(keep);
+            var a = Both("A");
+            var a1 = Both("A1", a.Transform);
+            a1.Add<Indexed>().Id = "A1 second";
+            Both("A1x", a1.Transform);
+            var off = Both("Off", a.Transform, active: false);
+            Both("Under off", off.Transform);
+            var b = Both("B");
+            Both("B1", b.Transform);
+            // A copy of an inactive object: its components never ran a created hook.
+            var template = Both("Inactive");
+            template.Active = false;
+            var copy = World.Instantiate(template);
+            foreach (var i in copy.GetAll<Indexed>()) i.Id = "Copy";
+            foreach (var m in copy.GetAll<Mark>()) m.Id = "Copy";
+            Assets.RegisterTemplate("t/Indexed", Both("Template"));
+            World.Destroy(Both("Gone"));
+            var lost = Both("Lost child", b.Transform);
+            World.Destroy(lost.Get<Indexed>());
+            a.Transform.SiblingIndex = 5;
+            a1.Transform.MoveToLast();
+            Both("Late", b.Transform).Transform.SetParent(a1.Transform, false);
+            for (int i = 0; i < 80; i++) Both("Root " + i);
+
+            var walked = Walked(includeInactive);
+            Assert.Equal(walked, World.FindAll<Indexed>(includeInactive).Select(i => i.Id));
+            Assert.Equal(walked.Where(id => id.StartsWith('A')), World.FindAll<Indexed>(includeInactive, i => i.Id.StartsWith('A')).Select(i => i.Id));
+            Assert.Equal(includeInactive, walked.Contains("Copy"));
+            Assert.Equal(includeInactive, walked.Contains("Under off"));
         });
     }
 }

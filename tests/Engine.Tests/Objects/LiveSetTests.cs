@@ -28,7 +28,7 @@ public class LiveSetTests
             Assert.False(set.Remove(o[5]));
             Assert.Equal(["O0", "O2", "O4", "O1", "O3"], set.Select(x => x.Name));
 
-            // More removed than live members waiting: the next add sweeps them out first.
+            // More removed than live members: returning ones still go to the end.
             foreach (var x in new[] { o[0], o[2], o[4] }) set.Remove(x);
             set.Add(o[4]);
             set.Add(o[0]);
@@ -54,6 +54,31 @@ public class LiveSetTests
             set.AddInCreationOrder(o[3]);
 
             Assert.Equal(["O0", "O1", "O2", "O3"], set.Select(x => x.Name));
+        });
+    }
+
+    [Fact]
+    public void RemovalsDuringAWalkSweepWithoutDisturbingIt()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var o = Enumerable.Range(0, 5).Select(i => new SceneObject("O" + i)).ToArray();
+            var set = new LiveSet<SceneObject>();
+            foreach (var x in o) set.Add(x);
+            var walked = new List<string>();
+            // Each member removes itself and the next, as a hook may: removed ones soon outnumber the rest.
+            foreach (var x in set)
+            {
+                walked.Add(x.Name);
+                set.Remove(x);
+                int i = Array.IndexOf(o, x);
+                if (i + 1 < o.Length) set.Remove(o[i + 1]);
+            }
+            Assert.Equal(["O0", "O1", "O2", "O3", "O4"], walked);
+            Assert.Empty(set);
+            set.Add(o[2]);
+            Assert.Equal(["O2"], set.Select(x => x.Name));
         });
     }
 }

@@ -90,6 +90,27 @@ public class SceneKindTests
     }
 
     [Fact]
+    public void ASunAlsoReplacesSunsThatNeverWokeOrSitUnderAnotherObject()
+    {
+        using var rig = new TemplateRig();
+        LevelEditor_Light asleep = null!;
+        var nested = rig.Copy<LevelEditor_Light>(SceneTemplates.Sun);
+        var lamp = rig.Placed<LevelEditor_Light>(SceneTemplates.Lamp);
+        rig.Run(() =>
+        {
+            // Switched off before any hook could run on a copy of it: its created hooks never ran.
+            var template = EditorCatalogue.Template(SceneTemplates.Sun)!;
+            template.Active = false;
+            asleep = World.Instantiate(template).Get<LevelEditor_Light>()!;
+            template.Active = true;
+            nested.Transform.SetParent(lamp.Transform, false);
+        });
+        var sun = rig.Placed<LevelEditor_Light>(SceneTemplates.Sun);
+        rig.Step();
+        Assert.Equal([true, false, false, true], rig.Run(() => new EngineObject[] { sun, asleep, nested, lamp }.Select(EngineObject.Exists).ToArray()));
+    }
+
+    [Fact]
     public void ALightPushesItsSettingsIntoTheEngineLight()
     {
         using var rig = new TemplateRig();

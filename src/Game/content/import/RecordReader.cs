@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Engine;
 using QuenzarStudio.Helper;
 
@@ -14,16 +15,27 @@ namespace Game.Content;
 public sealed class RecordReader
 {
     readonly ReadOnlyMemory<byte> _data;
+    // The array under the slice when there is one: spans over it are cheaper than the slice's own.
+    readonly byte[]? _array;
+    readonly int _offset;
     int _position;
 
-    public RecordReader(ReadOnlyMemory<byte> data) => _data = data;
+    public RecordReader(ReadOnlyMemory<byte> data)
+    {
+        _data = data;
+        if (MemoryMarshal.TryGetArray(data, out var segment))
+        {
+            _array = segment.Array;
+            _offset = segment.Offset;
+        }
+    }
 
     public int Remaining => _data.Length - _position;
 
     ReadOnlySpan<byte> Take(int count)
     {
         if (count > Remaining) throw new EndOfStreamException($"{count}-byte value runs past the end of the record");
-        var span = _data.Span.Slice(_position, count);
+        var span = _array != null ? new ReadOnlySpan<byte>(_array, _offset + _position, count) : _data.Span.Slice(_position, count);
         _position += count;
         return span;
     }
@@ -57,7 +69,26 @@ public sealed class RecordReader
         return slice;
     }
 
-    public string String() => IPocket.utf8Encoder.GetString(Bytes().Span);
+    public string String()
+    {
+        int start = _position;
+        var bytes = Bytes();
+        return IPocket.utf8Encoder.GetString(_array != null ? new ReadOnlySpan<byte>(_array, _offset + start + 4, bytes.Length) : bytes.Span);
+    }
+
+    /// <summary>The UTF-8 bytes of a string at the start of <paramref name="record"/>, undecoded (for lookups that need no string).</summary>
+    public static ReadOnlySpan<byte> LeadingStringBytes(ReadOnlyMemory<byte> record)
+    {
+        var span = record.Span;
+        if (span.Length < 4) throw new EndOfStreamException("4-byte value runs past the end of the record");
+        int count = BinaryPrimitives.ReadInt32BigEndian(span);
+        if (count < 0) throw new InvalidDataException("negative byte count " + count);
+        if (count > span.Length - 4) throw new EndOfStreamException($"{count}-byte array runs past the end of the record");
+        return span.Slice(4, count);
+    }
+
+    /// <summary>Steps over a string (or byte array) without decoding it.</summary>
+    public void Skip() => Bytes();
 
     public string[] StringArray()
     {

@@ -26,7 +26,7 @@ public static partial class LevelEditor_MapDeserializers
     static SceneObject? ReadBase(IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, ReadOnlyMemory<byte> data, bool needActivate)
     {
         var r = new RecordReader(data);
-        r.String();
+        r.Skip(); // the record's key: its reader was chosen by it
         var id = r.String();
         var position = r.Vec3();
         var rotation = r.Quat();
@@ -41,13 +41,8 @@ public static partial class LevelEditor_MapDeserializers
         return instance;
     }
 
-    static LevelEditor_Object? FindTemplate(IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, string id)
-    {
-        foreach (var db in databases)
-            foreach (var o in db.Objects)
-                if (o != null && string.Equals(o.UnicalID, id, StringComparison.Ordinal)) return o;
-        return null;
-    }
+    static LevelEditor_Object? FindTemplate(IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, string id) =>
+        databases is TemplateIndex index ? index.Find(id) : TemplateIndex.Search(databases, id);
 
     static void ReadSlots(RecordReader r, SceneObject instance)
     {
@@ -92,7 +87,7 @@ public static partial class LevelEditor_MapDeserializers
         try
         {
             var r = new RecordReader(data);
-            r.String();
+            r.Skip(); // the record's key: its reader was chosen by it
             var instance = DeserializeObject(databases, r.Bytes(), needActivate)
                 ?? throw new InvalidDataException("no object was made from the record");
             var kind = instance.Get<T>() ?? throw new InvalidDataException("the object has no " + typeof(T).Name);

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Storage;
 using Game.Content;
 using Game.Shell;
+using QuenzarStudio.Helper;
 
 namespace Game.Editor;
 
@@ -99,7 +100,8 @@ public partial class LevelEditor_MapLoad : Behaviour
         r.Int();
         MapName = r.String();
         int count = r.Count(MinRecordBytes, "object records");
-        for (int i = 0; i < count; i++) ReadRecord(r.Bytes(), SupportedDB, NeedActivate);
+        var databases = TemplateIndex.Of(SupportedDB);
+        for (int i = 0; i < count; i++) ReadRecord(r.Bytes(), databases, NeedActivate);
         PlaceCamera(r.Vec3(), r.Quat());
         r.String();
         SetSkyboxID(r.String());
@@ -139,11 +141,12 @@ public partial class LevelEditor_MapLoad : Behaviour
             AllObjectsLength = r.Count(MinRecordBytes, "object records");
         })) yield break;
         ThingsToDo = 3 + AllObjectsLength;
+        var databases = TemplateIndex.Of(SupportedDB);
         MinDepth = Math.Max(10, (3 + AllObjectsLength) / 10);
 
         for (int i = 0; i < AllObjectsLength; i++)
         {
-            if (!Step(() => ReadRecord(r!.Bytes(), SupportedDB, NeedActivate))) yield break;
+            if (!Step(() => ReadRecord(r!.Bytes(), databases, NeedActivate))) yield break;
             Progress++;
             if (WaitLocker < MinDepth)
             {
@@ -206,18 +209,30 @@ public partial class LevelEditor_MapLoad : Behaviour
     }
 
     /// <summary>One object record through the reader of its key; a record that cannot be read is logged and skipped.</summary>
-    static void ReadRecord(ReadOnlyMemory<byte> record, List<LevelEditor_Section_ObjectsDB> databases, bool needActivate)
+    static void ReadRecord(ReadOnlyMemory<byte> record, IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, bool needActivate)
     {
         try
         {
-            var key = new RecordReader(record).String();
-            if (!Supported.TryGetValue(key, out var read)) throw new KeyNotFoundException("no reader for \"" + key + "\"");
-            read(databases, record, needActivate);
+            ReaderOf(record)(databases, record, needActivate);
         }
         catch (Exception ex)
         {
             Log.Error("LevelEditor MapLoad Error " + ex.Message);
         }
+    }
+
+    /// <summary>The reader of a record's key, looked up without making a string of the key (keys are short).</summary>
+    static Reader ReaderOf(ReadOnlyMemory<byte> record)
+    {
+        var bytes = RecordReader.LeadingStringBytes(record);
+        Span<char> chars = stackalloc char[128];
+        if (bytes.Length <= chars.Length)
+        {
+            chars = chars[..IPocket.utf8Encoder.GetChars(bytes, chars)];
+            if (Supported.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(chars, out var found)) return found;
+        }
+        var key = IPocket.utf8Encoder.GetString(bytes);
+        return Supported.TryGetValue(key, out var read) ? read : throw new KeyNotFoundException("no reader for \"" + key + "\"");
     }
 
     static void PlaceCamera(Vector3 position, Quaternion rotation)

@@ -5,6 +5,8 @@ using QuenzarStudio.LevelEditor;
 namespace Game.Editor;
 
 /// <summary>A placed light: the settings the map stores, pushed into the engine light while they differ.</summary>
+/// <remarks>Indexed for finds: placing a sun looks for the other lights of its type without walking the scene.</remarks>
+[FindIndexed]
 public class LevelEditor_Light : LevelEditor_Object
 {
     public Light? MyLight;
@@ -52,9 +54,8 @@ public class LevelEditor_Light : LevelEditor_Object
     public void DoReplace()
     {
         if (!ReplaceOtherOfThisType) return;
-        foreach (var other in World.FindAll<LevelEditor_Light>(true))
-            if (other != this && other.LightType == LightType)
-                World.Destroy(EngineObject.Exists(other.obj) ? other.obj : other.Object);
+        foreach (var other in World.FindAll<LevelEditor_Light>(true, o => o != this && o.LightType == LightType))
+            World.Destroy(EngineObject.Exists(other.obj) ? other.obj : other.Object);
     }
 
     public void PrepareToGame() => HideAll();
