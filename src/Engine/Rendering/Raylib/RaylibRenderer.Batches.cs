@@ -198,21 +198,16 @@ internal sealed partial class RaylibRenderer
     void DrawInstances(ForwardPass pass, Raylib_cs.Mesh[] chunks, InstanceList list, bool twoSided)
     {
         if (_instanceBuffer.Length < list.Count) _instanceBuffer = new N.Matrix4x4[Math.Max(list.Count, _instanceBuffer.Length * 2)];
-        bool translucent = false;
         for (int i = 0; i < list.Count; i++)
         {
             // The bottom row of an affine matrix is constant: it carries the tint (see the instanced vertex shader).
             var m = RaylibConvert.ToRl(list.Matrices[i]);
             var t = list.Tints[i];
             m.M41 = t.R; m.M42 = t.G; m.M43 = t.B; m.M44 = t.A;
-            translucent |= t.A < 1f;
             _instanceBuffer[i] = m;
         }
-        bool blend = translucent && _unblended;
-        if (blend) Rlgl.EnableColorBlend();
         if (twoSided) Rlgl.DisableBackfaceCulling();
         foreach (var c in chunks) DrawInstancedCall(c, pass.Material, _instanceBuffer, list.Count);
         if (twoSided) Rlgl.EnableBackfaceCulling();
-        if (blend) Rlgl.DisableColorBlend();
     }
 }

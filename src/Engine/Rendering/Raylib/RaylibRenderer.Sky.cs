@@ -12,8 +12,6 @@ namespace Engine.Rendering.Raylib;
 internal sealed partial class RaylibRenderer
 {
     readonly List<Renderer> _solid = [], _late = [];
-    /// <summary>Blending is off: draws whose colour may be translucent turn it on around themselves.</summary>
-    bool _unblended;
 
     void DrawOpaqueAndSky(RenderModule module, Camera cam, in ViewProjection view, SceneLighting lighting)
     {
@@ -47,7 +45,6 @@ internal sealed partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
-        _unblended = !on;
     }
 
     bool IsSolid(MeshRenderer mr)
@@ -78,7 +75,14 @@ internal sealed partial class RaylibRenderer
     bool SourcesSolid()
     {
         foreach (var call in _calls.Calls)
-            if (call.Splat == null && !IsSolid(call.Mesh, call.SubMesh, call.Material)) return false;
+        {
+            if (call.Splat != null) continue;
+            if (!IsSolid(call.Mesh, call.SubMesh, call.Material)) return false;
+            // A translucent tint (a tree's colour) shows what lies behind, the sky too.
+            if (call.Instances is { } list)
+                for (int i = 0; i < list.Count; i++)
+                    if (list.Tints[i].A < 1f) return false;
+        }
         return true;
     }
 }
