@@ -95,6 +95,39 @@ public class TerrainWindowTests
         Assert.False(Blue(WindowRun.Pixel(img, farTree)), $"far tree {WindowRun.Pixel(img, farTree)}");
     }
 
+    /// <summary>A tree whose colour is half transparent shows the sky behind it, as translucent meshes do.</summary>
+    [WindowFact]
+    public void ATranslucentTreeShowsTheSkyBehindIt()
+    {
+        var sky = new Color32(200, 40, 40, 255);
+        Vector3 tree = default;
+        Camera cam = null!;
+        var img = WindowRun.Capture("terrain-translucent-tree.png", 320, 240, () =>
+        {
+            var skyMat = new Material(Shaders.Get("Sky/Gradient"));
+            foreach (var key in new[] { "_TopColor", "_HorizonColor", "_BottomColor" }) skyMat.SetColor(key, sky);
+            skyMat.SetFloat("_SunSize", -1f);
+            SceneLighting.Current.Sky = skyMat;
+            var data = new TerrainData { HeightResolution = 65, Size = new Vector3(64f, 5f, 64f), WeightResolution = 16 };
+            data.Layers = [new TerrainLayer { Texture = Solid(Color.Gray) }];
+            var post = new SceneObject("Post");
+            var part = new SceneObject("Block");
+            part.Transform.SetParent(post.Transform, false);
+            part.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+            part.Add<MeshSource>().SharedMesh = Mesh.Cube();
+            part.Add<MeshRenderer>().SharedMaterial = new Material(Shaders.Get("Unlit/Color")) { Color = new Color(0f, 0f, 1f) };
+            data.TreeKinds = [new TreeKind { Template = post }];
+            data.Trees = [new TreeInstance { Position = new Vector3(0.5f, 0f, 0.5f), HeightScale = 8f, WidthScale = 2f, Color = new Color(1f, 1f, 1f, 0.5f) }];
+            post.Active = false;
+            Terrain.CreateObject(data);
+            cam = new SceneObject("Camera").Add<Camera>();
+            cam.Transform.Position = new Vector3(32f, 1f, 20f);
+            cam.Transform.LookAt(new Vector3(32f, 5f, 32f));
+        }, () => tree = cam.WorldToScreen(new Vector3(32f, 6f, 32f)), frames: 4);
+        var p = WindowRun.Pixel(img, tree);
+        Assert.True(WindowRun.Near(p, new Color32(100, 20, 147, 255), 12), $"tree over the sky {p}");
+    }
+
     [WindowFact]
     public void MeadowSceneDrawsLayersFoliageAndSky()
     {
