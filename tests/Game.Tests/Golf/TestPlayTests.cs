@@ -23,6 +23,14 @@ public class TestPlayTests
         rig.Cluster.StepFrames(3);
     }
 
+    /// <summary>Lets the editor settle, starts test play of the map as it stands and waits for the ball.</summary>
+    static void PlayAndWaitBall(GolfMatchRig rig)
+    {
+        rig.Cluster.StepFrames(70);
+        rig.Run(0, () => LevelEditor_MainController.Instance!.PlayOnThisMap());
+        WaitBall(rig);
+    }
+
     static void WaitBall(GolfMatchRig rig)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -95,9 +103,7 @@ public class TestPlayTests
             Teleporter(GolfTemplates.TeleportOut, new Vector3(-6f, 0f, 2f), id: 5);
             Teleporter(GolfTemplates.TeleportIn, new Vector3(12f, 0f, 12f), id: 2, target: 9);
         });
-        rig.Cluster.StepFrames(70);
-        rig.Run(0, () => LevelEditor_MainController.Instance!.PlayOnThisMap());
-        WaitBall(rig);
+        PlayAndWaitBall(rig);
 
         // In scene order: the entry, the first exit, the second exit, the entry with no exit (off, as it was made).
         var pads = rig.Get(0, () => World.FindAll<LevelEditor_Teleporter>(true).Select(t => t.Get<CustomTeleporter>()!).ToArray());
@@ -124,9 +130,7 @@ public class TestPlayTests
     {
         using var rig = Rig();
         OpenEditor(rig);
-        rig.Cluster.StepFrames(70);
-        rig.Run(0, () => LevelEditor_MainController.Instance!.PlayOnThisMap());
-        WaitBall(rig);
+        PlayAndWaitBall(rig);
         rig.StepSeconds(HoleBuilder.FlyOverSeconds + 1);
         var (ball, distance) = rig.Get(0, () =>
         {
@@ -154,9 +158,7 @@ public class TestPlayTests
     {
         using var rig = Rig();
         OpenEditor(rig);
-        rig.Cluster.StepFrames(70);
-        rig.Run(0, () => LevelEditor_MainController.Instance!.PlayOnThisMap());
-        WaitBall(rig);
+        PlayAndWaitBall(rig);
         var tee = rig.Get(0, () => World.FindAll<LevelEditor_BallSpawn>(true).Single().Transform.Position);
         (bool Asleep, float Off) Ball() => rig.Get(0, () =>
         {
