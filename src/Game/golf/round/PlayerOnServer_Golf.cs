@@ -116,7 +116,8 @@ public partial class PlayerOnServer_Golf : PlayerOnServer_Main
         if (PView != null) PView.Call(nameof(updateStrokeTime), CallTarget.OthersBuffered);
     }
 
-    [RemoteReceiver(From = Sender.Owner)]
+    /// <summary>Only the latest stroke counts for a late joiner: each buffered call replaces the one before.</summary>
+    [RemoteReceiver(From = Sender.Owner, Coalesce = true)]
     void updateStrokeTime() => lastStrokeTime = Time.Now;
 
     public void ChangePlayerActive(bool b)
