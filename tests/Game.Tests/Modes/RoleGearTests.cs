@@ -135,7 +135,11 @@ public class RoleGearTests
         using var _ = rig;
         var cutter = innocents[0];
         var at = rig.Get(cutter, () => Me.SpawnedPlayer!.Transform.Position) + new Vector3(1.5f, 0f, 0f);
-        float Health() => rig.Get(cutter, () => Me.SpawnedPlayer!.Get<PlayerHealth>()!.Health);
+        // A body gone where it should stand says why (once seen in a full run, never reproduced).
+        float Health() => rig.Get(cutter, () => Me.SpawnedPlayer is { } body ? body.Get<PlayerHealth>()!.Health
+            : throw new Xunit.Sdk.XunitException($"the cutter's body is gone (ragdoll {Me.Ragdoll}); cutter log: "
+                + string.Join(" | ", rig[cutter].Log.Lines.TakeLast(8).Select(l => l.Text)) + "; mafia log: "
+                + string.Join(" | ", rig[mafia].Log.Lines.TakeLast(8).Select(l => l.Text))));
 
         var first = Plant(rig, mafia, at, 40);
         var wire = rig.Get(mafia, () => View(first).Get<BombController>()!.myWire);
