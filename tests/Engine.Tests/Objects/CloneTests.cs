@@ -26,16 +26,23 @@ public class CloneTests
         public int Private { get => _private; set => _private = value; }
     }
 
+    /// <summary>A root with one child, and an object outside the tree that references may point to.</summary>
+    static (SceneObject Outside, SceneObject Root, SceneObject Child) RootWithChild()
+    {
+        var outside = new SceneObject("Outside");
+        var root = new SceneObject("Root");
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(root.Transform, false);
+        return (outside, root, child);
+    }
+
     [Fact]
     public void CopyRemapsInsideReferencesAndDeepCopiesData()
     {
         using var h = Harness.Plain();
         h.Run(() =>
         {
-            var outside = new SceneObject("Outside");
-            var root = new SceneObject("Root");
-            var child = new SceneObject("Child");
-            child.Transform.SetParent(root.Transform, false);
+            var (outside, root, child) = RootWithChild();
             var a = root.Add<Holder>();
             var b = child.Add<Holder>();
             a.Child = child; a.Partner = b; a.Outside = outside;
@@ -158,10 +165,7 @@ public class CloneTests
         using var h = Harness.Plain();
         h.Run(() =>
         {
-            var outside = new SceneObject("Outside");
-            var root = new SceneObject("Root");
-            var child = new SceneObject("Child");
-            child.Transform.SetParent(root.Transform, false);
+            var (outside, root, child) = RootWithChild();
             var m = root.Add<Mixed>();
             m.Fixed.Add(2);
             m.Cache = new Vector3(1, 2, 3);
@@ -203,10 +207,7 @@ public class CloneTests
         using var h = Harness.Plain();
         h.Run(() =>
         {
-            var outside = new SceneObject("Outside");
-            var root = new SceneObject("Root");
-            var child = new SceneObject("Child");
-            child.Transform.SetParent(root.Transform, false);
+            var (outside, root, child) = RootWithChild();
             var c = root.Add<Collections>();
             c.Counts["Ball"] = 2;
             c.Names.Add("Hat");
