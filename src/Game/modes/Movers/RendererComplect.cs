@@ -49,10 +49,12 @@ public class RendererComplect
             return sharedMat;
         }
         var cache = shared.Value;
-        if (!cache.TryGetValue((Material!, c), out var mat) || !EngineObject.Exists(mat))
+        var key = (Material!, c);
+        if (!cache.TryGetValue(key, out var mat) || !EngineObject.Exists(mat))
         {
             mat = new Material(Material!) { Color = c };
-            if (cache.Count < MaxSharedColors) cache[(Material!, c)] = mat;
+            // A destroyed copy's place is taken again even when the cache is full.
+            if (cache.Count < MaxSharedColors || cache.ContainsKey(key)) cache[key] = mat;
             else _ownCopy = true;
         }
         return sharedMat = mat;
