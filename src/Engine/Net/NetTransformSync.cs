@@ -65,11 +65,30 @@ public sealed class NetTransformSync : Behaviour, INetStateSync
         _t = 0f;
     }
 
-    /// <summary>A copy's body follows the stream, not the simulation; the owner's body is given back.</summary>
+    /// <summary>
+    /// A teleport told by a call: the copy takes this pose at once and drops any glide under way, so
+    /// the next sample near it moves on from here (a copy without a sample yet still jumps to its first).
+    /// </summary>
+    public void Snap(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        _from = _to = position;
+        _fromRot = _toRot = rotation;
+        _t = 1f;
+    }
+
+    /// <summary>A copy's body follows the stream, not the simulation, and stands still between samples; the owner's body is given back.</summary>
     void KeepKinematic(bool copy)
     {
         if (Get<Rigidbody>() is not { } body) return;
-        if (copy && !body.IsKinematic) { body.IsKinematic = true; _madeKinematic = true; }
+        if (copy && !body.IsKinematic)
+        {
+            // What the body gathered while it simulated here (a fall in its first step) would carry it on between samples.
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.IsKinematic = true;
+            _madeKinematic = true;
+        }
         else if (!copy && _madeKinematic) { body.IsKinematic = false; _madeKinematic = false; body.WakeUp(); }
     }
 

@@ -77,4 +77,25 @@ public class NetSyncTests
         Assert.True(Kinematic(0));
         Assert.False(Kinematic(1));
     }
+
+    [Fact]
+    public void A_snap_ends_a_copys_glide_at_the_snapped_pose_and_the_next_sample_moves_on_from_there()
+    {
+        using var rig = new ClusterRig(2);
+        for (int i = 0; i < 2; i++) RegisterMover(rig, i);
+        int id = rig.Get(1, () => N.Spawn("Mover", Vector3.Zero, Quaternion.Identity)!.Get<NetView>()!.ViewId);
+        rig.Settle();
+        rig.Run(1, () => N.FindView(id)!.Transform.Position = new Vector3(2, 0, 0));
+        rig.Cluster.RunUntil(() => PosOf(rig, 0, id).X > 0);
+        var tee = new Vector3(3, 0, 1);
+        rig.Run(0, () => N.FindView(id)!.Get<NetTransformSync>()!.Snap(tee, Quaternion.Identity));
+        for (int f = 0; f < 10; f++)
+        {
+            rig.Cluster.Step();
+            Assert.Equal(tee, PosOf(rig, 0, id));
+        }
+        rig.Run(1, () => N.FindView(id)!.Transform.Position = tee + new Vector3(1, 0, 0));
+        rig.Cluster.RunUntil(() => PosOf(rig, 0, id).X > tee.X);
+        Assert.InRange(PosOf(rig, 0, id).X, tee.X + 0.01f, tee.X + 0.99f);
+    }
 }

@@ -14,13 +14,14 @@ public partial class Golf_Ball_Controller
         if (record != null && record.activePlayer && PView != null) PView.Call(nameof(SyncEnableCollider), CallTarget.AllBuffered);
     }
 
-    [RemoteReceiver(From = Sender.Owner)]
+    /// <summary>Each hole's switch replaces the one before in the room's buffer.</summary>
+    [RemoteReceiver(From = Sender.Owner, Coalesce = true)]
     void SyncEnableCollider()
     {
         if (MyColliderOBJ != null) MyColliderOBJ.Layer = GameLayers.BallToBall;
     }
 
-    [RemoteReceiver(From = Sender.Owner)]
+    [RemoteReceiver(From = Sender.Owner, Coalesce = true)]
     void SyncColliderDisable()
     {
         if (rg != null)
@@ -34,8 +35,10 @@ public partial class Golf_Ball_Controller
     /// <summary>After holing out with collisions on: once the ball rests, it stops blocking the others.</summary>
     public void AwaitStopToLock()
     {
-        if (CollisionEnabled) StartRoutine(LockWhenStopped());
+        if (CollisionEnabled) _lockWhenStopped = StartRoutine(LockWhenStopped());
     }
+
+    [NonCloned] Routine? _lockWhenStopped;
 
     IEnumerator LockWhenStopped()
     {
@@ -44,6 +47,7 @@ public partial class Golf_Ball_Controller
             yield return Wait.EndOfFrame;
             isSleeping = rg == null || RestTest(rg.Velocity);
             if (!isSleeping) continue;
+            _lockWhenStopped = null;
             if (PView != null) PView.Call(nameof(SyncColliderDisable), CallTarget.AllBuffered);
             yield break;
         }

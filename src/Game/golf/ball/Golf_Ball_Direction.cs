@@ -74,6 +74,17 @@ public partial class Golf_Ball_Direction : Behaviour
         if (All != null) All.Active = mine;
     }
 
+    /// <summary>The ball tees off again: no press, drag or shot carries over from the hole before.</summary>
+    public void Restart()
+    {
+        LastFrame_BallDown = false;
+        LastFrame_Attack = false;
+        LastFrame_AttackVector = Vector3.Zero;
+        HasDirection = false;
+        fullStrength = false;
+        Hide();
+    }
+
     protected override void OnFrame()
     {
         if (MainTransform != null) MainTransform.Rotation = Quaternion.Identity;

@@ -64,11 +64,6 @@ public class Golf_Camera_Controller : Behaviour
             return;
         }
         if (player == null) player = Pivot;
-        if (player != null)
-        {
-            angleH = player.EulerAngles.Y;
-            angleV = player.EulerAngles.X > 180f ? player.EulerAngles.X - 360f : player.EulerAngles.X;
-        }
         instance = this;
         CameraTransform = Transform;
         if (TheCamera != null)
@@ -76,6 +71,23 @@ public class Golf_Camera_Controller : Behaviour
             TheCamera.Enabled = true;
             TheCamera.Object.Tag = "MainCamera";
         }
+        Restart();
+    }
+
+    /// <summary>
+    /// Behind the ball as it starts, at the start's turn and the default zoom: on a new ball and when
+    /// the ball tees off again.
+    /// </summary>
+    public void Restart()
+    {
+        player = Pivot;
+        if (player != null)
+        {
+            angleH = player.EulerAngles.Y;
+            angleV = player.EulerAngles.X > 180f ? player.EulerAngles.X - 360f : player.EulerAngles.X;
+        }
+        _watching = false;
+        CameraTransform ??= Transform;
         if (player != null) CameraTransform.Position = player.Position + pivotOffset + camOffset;
         CameraTransform.Rotation = Quaternion.Identity;
         smoothPivotOffset = targetPivotOffset = pivotOffset;

@@ -67,6 +67,15 @@ public class Sync_Hat : Behaviour
         LookParts.ApplyLayerRule(Object, SetLayerToDefault, SetType, Mine);
     }
 
+    /// <summary>The ball tees off again: the hat faces as on a new ball until it rolls.</summary>
+    public void Restart()
+    {
+        RotatableDir = NextRotatableDir = StaticDir = Vector3.Zero;
+        magnitude = 0f;
+        _turn = Quaternion.Identity;
+        _sent = false;
+    }
+
     [RemoteReceiver(From = Sender.Owner)]
     void SyncHatVelocity(Vector3 velocity) => NextRotatableDir = velocity;
 

@@ -31,6 +31,17 @@ public class Sync_Trail : Behaviour
         if (Mine && PView != null) PView.Call(nameof(SyncTrail), CallTarget.AllBuffered, BallLooks.Equipped(AppearanceType.Trail));
     }
 
+    /// <summary>The loaded trail's lines, for starting them afresh.</summary>
+    [NonCloned] List<TrailController>? _lines;
+
+    /// <summary>The ball tees off again: the trail starts afresh there, with no line from where the ball was.</summary>
+    public void Restart()
+    {
+        if (_lines == null) return;
+        foreach (var line in _lines)
+            if (line != null) line.Restart();
+    }
+
     [RemoteReceiver(From = Sender.Owner, Coalesce = true)]
     void SyncTrail(string SyncedObject)
     {
@@ -38,6 +49,7 @@ public class Sync_Trail : Behaviour
         if (SyncedObject != BallLooks.None && item == null) { Log.Warning($"SyncTrail: '{SyncedObject}' is no trail; dropped"); return; }
         LookParts.Remove(Object);
         Object = null;
+        _lines = null;
         Resource = item == null ? "" : item.SpawnObject;
         if (item == null || Resource.Length == 0) return;
         spawnObject = BallLooks.Template(AppearanceType.Trail, item);
@@ -52,5 +64,6 @@ public class Sync_Trail : Behaviour
             material.MainTextureScale = new Vector2(scale.X / WidthScale, scale.Y);
         }
         LookParts.ApplyLayerRule(Object, SetLayerToDefault, SetType, Mine);
+        _lines = [.. Object.GetAllInChildren<TrailController>(includeInactive: true)];
     }
 }

@@ -27,6 +27,14 @@ public class TrailController : Behaviour
         public float Time;
     }
 
+    /// <summary>Forgets the line: it starts again from wherever the point is next frame.</summary>
+    public void Restart()
+    {
+        PositionList.Clear();
+        _hasLast = false;
+        if (Trail != null) Trail.PositionCount = 0;
+    }
+
     protected override void OnFrame()
     {
         if (tr == null) tr = Transform;

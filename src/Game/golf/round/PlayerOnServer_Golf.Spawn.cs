@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Net;
 using Engine.Storage;
 using Game.Player;
@@ -39,15 +40,26 @@ public partial class PlayerOnServer_Golf
         }
     }
 
+    /// <summary>
+    /// On the owner at each hole's start: the ball from the hole before tees off again at the hole's
+    /// start (its copies on every client with it); without one, a new ball is spawned there.
+    /// </summary>
     public override void DoSpawnPlayer()
     {
         GolfLinks.SaveAll();
-        if (SpawnedPlayer != null) Virtual.Destroy(SpawnedPlayer);
+        var kept = KeptBall();
+        if (kept == null && SpawnedPlayer != null) Virtual.Destroy(SpawnedPlayer);
         ChangePlayerActive(true);
         var course = Course;
         var hole = course == null ? null : course.CurrentHole;
         var start = hole == null ? null : hole.SpawnPoint;
         if (start == null) { Log.Error("Golf: the current hole has no ball start"); return; }
+        if (kept != null)
+        {
+            kept.Tee(start.Position, start.Rotation);
+            InvokeOnPlayerSpawned();
+            return;
+        }
         var ball = Virtual.Instantiate(PlayerObject, start.Position, start.Rotation, 0);
         if (ball == null) { Log.Error("Golf: the ball " + PlayerObject + " could not be spawned"); return; }
         SpawnedPlayer = ball;
@@ -58,6 +70,15 @@ public partial class PlayerOnServer_Golf
         InvokeOnPlayerSpawned();
         var view = ball.Get<NetView>();
         if (view != null && PView != null) PView.Call(nameof(SyncPlayerToAll), CallTarget.OthersBuffered, view.ViewId);
+    }
+
+    /// <summary>This owner's live ball, which can play the next hole.</summary>
+    Golf_Ball_Controller? KeptBall()
+    {
+        var ball = SpawnedPlayer;
+        if (ball == null || !EngineObject.Exists(ball)) return null;
+        var controller = ball.Get<Golf_Ball_Controller>();
+        return controller != null && controller.PView != null && controller.PView.IsMine ? controller : null;
     }
 
     public override void DoUpdate()
