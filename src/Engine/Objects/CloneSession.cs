@@ -105,11 +105,11 @@ internal sealed class CloneSession
     static ValueKind Classify(Type t)
     {
         if (t.IsValueType) return NeedsWork(t) ? ValueKind.Struct : ValueKind.Keep;
-        if (t.IsArray) return IsInert(t.GetElementType()!) || t.GetArrayRank() != 1 ? ValueKind.InertArray : ValueKind.Array;
+        if (t.IsArray) return IsShared(t.GetElementType()!) || t.GetArrayRank() != 1 ? ValueKind.InertArray : ValueKind.Array;
         if (t.IsGenericType)
         {
             var def = t.GetGenericTypeDefinition();
-            if (def == typeof(List<>)) return IsInert(t.GetGenericArguments()[0]) ? ValueKind.InertList : ValueKind.List;
+            if (def == typeof(List<>)) return IsShared(t.GetGenericArguments()[0]) ? ValueKind.InertList : ValueKind.List;
             if (def == typeof(Dictionary<,>)) return ValueKind.Dictionary;
             if (def == typeof(HashSet<>)) return ValueKind.Set;
         }
@@ -245,7 +245,7 @@ internal sealed class CloneSession
                 if (f.IsDefined(typeof(NonClonedAttribute))) rules.Add(new(f, Rule.Reset));
                 else if (f.IsDefined(typeof(SharedRefAttribute))) continue;
                 else if (t.Assembly == EngineAssembly && IsForeignHandle(ft) && !ft.IsPrimitive && !ft.IsEnum) rules.Add(new(f, Rule.Reset));
-                else if (IsInert(ft)) continue;
+                else if (IsInert(ft) || IsAssetType(ft)) continue;
                 else if (typeof(Delegate).IsAssignableFrom(ft)) rules.Add(new(f, Rule.Reset));
                 else if (ft.IsValueType) { if (NeedsWork(ft)) rules.Add(new(f, Rule.Deep)); }
                 else rules.Add(new(f, Rule.Deep));
@@ -258,12 +258,18 @@ internal sealed class CloneSession
         t == typeof(object) || t == typeof(ValueType) || t == typeof(EngineObject) || t == typeof(Component)
         || t == typeof(Behaviour) || t == typeof(Asset);
 
-    /// <summary>Copied as-is by a shallow copy: primitives, enums, strings, pointers, structs without references.</summary>
-    internal static bool IsInertType(Type t) => IsInert(t);
+    /// <summary>Items a copied collection holds as they are: inert values (primitives, enums, strings, pointers, structs without references) and assets.</summary>
+    internal static bool IsSharedType(Type t) => IsShared(t);
 
     static bool IsInert(Type t) =>
         t.IsPrimitive || t.IsEnum || t == typeof(string) || t.IsPointer || t == typeof(decimal)
         || (t.IsValueType && !HasReferences(t));
+
+    /// <summary>Assets are never in a copy's map: a value of an asset type is shared as it is.</summary>
+    static bool IsAssetType(Type t) => typeof(Asset).IsAssignableFrom(t);
+
+    /// <summary>Items a copied collection can share with the original: inert values and assets.</summary>
+    static bool IsShared(Type t) => IsInert(t) || IsAssetType(t);
 
     static readonly ConcurrentDictionary<Type, bool> RefCache = new();
 
