@@ -12,7 +12,11 @@ public abstract partial class Behaviour : Component
     internal bool DisablePending;
     internal HookMask InLists;
 
-    protected Behaviour() => Hooks = HookCache.For(GetType());
+    protected Behaviour()
+    {
+        Hooks = HookCache.For(GetType());
+        IsBehaviour = true;
+    }
 
     public bool Enabled
     {

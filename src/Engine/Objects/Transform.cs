@@ -19,7 +19,6 @@ public sealed partial class Transform : Component
     sealed class Inverse { public Matrix4x4 Matrix; }
     Inverse? _worldToLocal;
     Quaternion _rotation;
-    Vector3 _worldScale;
 
     struct Affine
     {
@@ -111,11 +110,8 @@ public sealed partial class Transform : Component
         set => Rotation = Quaternion.Euler(value);
     }
 
-    /// <summary>Product of the scales up the chain (approximate under rotated non-uniform parents).</summary>
-    public Vector3 WorldScale
-    {
-        get { Refresh(); return _worldScale; }
-    }
+    /// <summary>Product of the scales up the chain (approximate under rotated non-uniform parents); few ask, so it is worked out on each ask.</summary>
+    public Vector3 WorldScale => ParentT == null ? _localScale : Vector3.Scale(ParentT.WorldScale, _localScale);
 
     public Vector3 Forward
     {
@@ -221,7 +217,6 @@ public sealed partial class Transform : Component
         {
             _world = new Affine(local);
             _rotation = _localRotation;
-            _worldScale = _localScale;
         }
         else
         {
@@ -229,7 +224,6 @@ public sealed partial class Transform : Component
             var pm = p.LocalToWorld;
             _world = new Affine(pm * local);
             _rotation = (p._rotation * _localRotation).Normalized;
-            _worldScale = Vector3.Scale(p._worldScale, _localScale);
         }
         _dirty = false;
         _inverseDirty = true;
