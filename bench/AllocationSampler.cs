@@ -8,7 +8,7 @@ internal sealed class AllocationSampler : EventListener
     readonly Dictionary<string, long> _types = [];
     public volatile bool Recording;
 
-    public void Dump(int top = 25)
+    public void Dump(int top = 45)
     {
         Recording = false;
         lock (_types)

@@ -4,6 +4,13 @@ namespace Engine;
 public abstract class Asset : EngineObject
 {
     internal string? CachePath;
+    string _name = "";
+
+    public override string Name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
 
     /// <summary>Copy for <c>World.Instantiate</c>; collections deep-copied, named + " (Clone)".</summary>
     internal virtual Asset CloneAsset() => Cloner.CopyAsset(this);

@@ -12,7 +12,11 @@ public abstract partial class Behaviour : Component
     internal bool DisablePending;
     internal HookMask InLists;
 
-    protected Behaviour() => Hooks = HookCache.For(GetType());
+    protected Behaviour()
+    {
+        Hooks = HookCache.For(GetType());
+        IsBehaviour = true;
+    }
 
     public bool Enabled
     {
@@ -51,7 +55,7 @@ public abstract partial class Behaviour : Component
     internal void BecameLive()
     {
         DisablePending = false;
-        if (this is Net.INetEvents) Context.Module<Net.NetModule>().Events.NoteLive(this);
+        if ((Hooks & HookMask.NetEvents) != 0) Context.Module<Net.NetModule>().Events.NoteLive(this);
         if ((Hooks & HookMask.Enabled) != 0) Call(HookMask.Enabled);
         if (Live) Context.Objects.UpdateRunnable(this);
     }

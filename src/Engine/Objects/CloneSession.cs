@@ -20,11 +20,27 @@ internal sealed class CloneSession
     /// <summary>What a copy does with a referenced value of one run-time type.</summary>
     enum ValueKind { Keep, Struct, Array, InertArray, List, InertList, Dictionary, Set, Record }
 
+    /// <summary>A run-time type's kind with its field rules or collection operations: one lookup per copied value.</summary>
+    sealed class ValueRules(ValueKind kind, Action<object, CloneSession>? fix, CollectionOps? ops)
+    {
+        public readonly ValueKind Kind = kind;
+        public readonly Action<object, CloneSession>? Fix = fix;
+        public readonly CollectionOps? Ops = ops;
+    }
+
+    static ValueRules Describe(Type t)
+    {
+        var kind = Classify(t);
+        var fix = kind is ValueKind.Struct or ValueKind.Record ? Compiled.GetOrAdd(t, Compile) : null;
+        var ops = kind is ValueKind.List or ValueKind.InertList or ValueKind.Dictionary or ValueKind.Set ? CollectionOps.For(t) : null;
+        return new ValueRules(kind, fix, ops);
+    }
+
     static readonly Func<object, object> Shallow = (Func<object, object>)Delegate.CreateDelegate(
         typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
     static readonly ConcurrentDictionary<Type, FieldRule[]> Plans = new();
     static readonly ConcurrentDictionary<Type, Action<object, CloneSession>?> Compiled = new();
-    static readonly ConcurrentDictionary<Type, ValueKind> Kinds = new();
+    static readonly ConcurrentDictionary<Type, ValueRules> ValueTypes = new();
     static readonly ConcurrentDictionary<Assembly, bool> OurAssemblies = new();
     static readonly Assembly EngineAssembly = typeof(EngineObject).Assembly;
 
@@ -81,10 +97,10 @@ internal sealed class CloneSession
         if (v is null || v is string) return v;
         if (v is EngineObject e) return Map.TryGetValue(e, out var mapped) ? mapped : e;
         if (v is Delegate) return null;
-        var t = v.GetType();
-        var kind = Kinds.GetOrAdd(t, Classify);
+        var rules = ValueTypes.GetOrAdd(v.GetType(), Describe);
+        var kind = rules.Kind;
         if (kind == ValueKind.Keep) return v;
-        if (kind == ValueKind.Struct) return CopyStruct(v);
+        if (kind == ValueKind.Struct) return CopyStruct(v, rules.Fix);
         // An empty array cannot change: copies may share it.
         if (kind == ValueKind.InertArray && ((Array)v).Length == 0) return v;
         if (_copies.TryGetValue(v, out var done)) return done;
@@ -92,34 +108,34 @@ internal sealed class CloneSession
         {
             case ValueKind.Array: return CopyArray((Array)v);
             case ValueKind.InertArray: return Remember(v, ((Array)v).Clone());
-            case ValueKind.List or ValueKind.InertList: return CopyList((IList)v, t);
-            case ValueKind.Dictionary: return CopyDictionary((IDictionary)v, t);
-            case ValueKind.Set: return CopySet(v, t);
+            case ValueKind.List or ValueKind.InertList: return CopyList((IList)v, rules.Ops!);
+            case ValueKind.Dictionary: return CopyDictionary((IDictionary)v, rules.Ops!);
+            case ValueKind.Set: return CopySet(v, rules.Ops!);
         }
         var clone = Shallow(v);
         _copies[v] = clone;
-        Fix(clone);
+        rules.Fix?.Invoke(clone, this);
         return clone;
     }
 
     static ValueKind Classify(Type t)
     {
         if (t.IsValueType) return NeedsWork(t) ? ValueKind.Struct : ValueKind.Keep;
-        if (t.IsArray) return IsInert(t.GetElementType()!) || t.GetArrayRank() != 1 ? ValueKind.InertArray : ValueKind.Array;
+        if (t.IsArray) return IsShared(t.GetElementType()!) || t.GetArrayRank() != 1 ? ValueKind.InertArray : ValueKind.Array;
         if (t.IsGenericType)
         {
             var def = t.GetGenericTypeDefinition();
-            if (def == typeof(List<>)) return IsInert(t.GetGenericArguments()[0]) ? ValueKind.InertList : ValueKind.List;
+            if (def == typeof(List<>)) return IsShared(t.GetGenericArguments()[0]) ? ValueKind.InertList : ValueKind.List;
             if (def == typeof(Dictionary<,>)) return ValueKind.Dictionary;
             if (def == typeof(HashSet<>)) return ValueKind.Set;
         }
         return IsPlainRecord(t) ? ValueKind.Record : ValueKind.Keep;
     }
 
-    object CopyStruct(object boxed)
+    object CopyStruct(object boxed, Action<object, CloneSession>? fix)
     {
         var clone = Shallow(boxed);
-        Fix(clone);
+        fix?.Invoke(clone, this);
         return clone;
     }
 
@@ -147,9 +163,8 @@ internal sealed class CloneSession
     }
 
     /// <summary>A list: inert items copied whole, others item by item.</summary>
-    IList CopyList(IList src, Type t)
+    IList CopyList(IList src, CollectionOps ops)
     {
-        var ops = CollectionOps.For(t);
         var copy = (IList)ops.New(src);
         _copies[src] = copy;
         if (ops.Inert)
@@ -161,9 +176,8 @@ internal sealed class CloneSession
         return copy;
     }
 
-    IDictionary CopyDictionary(IDictionary src, Type t)
+    IDictionary CopyDictionary(IDictionary src, CollectionOps ops)
     {
-        var ops = CollectionOps.For(t);
         var copy = (IDictionary)ops.New(src);
         _copies[src] = copy;
         if (ops.Inert)
@@ -175,9 +189,8 @@ internal sealed class CloneSession
         return copy;
     }
 
-    object CopySet(object src, Type t)
+    object CopySet(object src, CollectionOps ops)
     {
-        var ops = CollectionOps.For(t);
         var copy = ops.New(src);
         _copies[src] = copy;
         if (ops.Inert) ops.AddAll(copy, src);
@@ -245,7 +258,7 @@ internal sealed class CloneSession
                 if (f.IsDefined(typeof(NonClonedAttribute))) rules.Add(new(f, Rule.Reset));
                 else if (f.IsDefined(typeof(SharedRefAttribute))) continue;
                 else if (t.Assembly == EngineAssembly && IsForeignHandle(ft) && !ft.IsPrimitive && !ft.IsEnum) rules.Add(new(f, Rule.Reset));
-                else if (IsInert(ft)) continue;
+                else if (IsInert(ft) || IsAssetType(ft)) continue;
                 else if (typeof(Delegate).IsAssignableFrom(ft)) rules.Add(new(f, Rule.Reset));
                 else if (ft.IsValueType) { if (NeedsWork(ft)) rules.Add(new(f, Rule.Deep)); }
                 else rules.Add(new(f, Rule.Deep));
@@ -258,12 +271,18 @@ internal sealed class CloneSession
         t == typeof(object) || t == typeof(ValueType) || t == typeof(EngineObject) || t == typeof(Component)
         || t == typeof(Behaviour) || t == typeof(Asset);
 
-    /// <summary>Copied as-is by a shallow copy: primitives, enums, strings, pointers, structs without references.</summary>
-    internal static bool IsInertType(Type t) => IsInert(t);
+    /// <summary>Items a copied collection holds as they are: inert values (primitives, enums, strings, pointers, structs without references) and assets.</summary>
+    internal static bool IsSharedType(Type t) => IsShared(t);
 
     static bool IsInert(Type t) =>
         t.IsPrimitive || t.IsEnum || t == typeof(string) || t.IsPointer || t == typeof(decimal)
         || (t.IsValueType && !HasReferences(t));
+
+    /// <summary>Assets are never in a copy's map: a value of an asset type is shared as it is.</summary>
+    static bool IsAssetType(Type t) => typeof(Asset).IsAssignableFrom(t);
+
+    /// <summary>Items a copied collection can share with the original: inert values and assets.</summary>
+    static bool IsShared(Type t) => IsInert(t) || IsAssetType(t);
 
     static readonly ConcurrentDictionary<Type, bool> RefCache = new();
 

@@ -38,7 +38,7 @@ internal static class Cloner
         if (parent is not null)
         {
             copy.Transform.ParentT = parent;
-            parent.Children.Add(copy.Transform);
+            parent.AddChild(copy.Transform);
         }
         else scene?.Roots.Add(copy);
 
@@ -77,13 +77,13 @@ internal static class Cloner
             session.Components.Add(copy);
         }
         // Sized once from the original: growing it one add at a time would leave a trail of arrays.
-        if (original.Transform.Children.Count > 0) o.Transform.Children.Capacity = original.Transform.Children.Count;
+        o.Transform.ReserveChildren(original.Transform.Children.Count);
         foreach (var child in original.Transform.Children)
         {
             if (!child.Alive) continue;
             var cc = CopyTree(child.Owner, session);
             cc.Transform.ParentT = o.Transform;
-            o.Transform.Children.Add(cc.Transform);
+            o.Transform.AddChild(cc.Transform);
         }
         return o;
     }

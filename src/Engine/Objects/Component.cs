@@ -13,6 +13,8 @@ public abstract class Component : EngineObject
     internal bool Live;
     internal bool EnabledFlag = true;
     internal bool Finished;
+    /// <summary>Set by <see cref="Behaviour"/>: the lifecycle paths test this flag instead of the type.</summary>
+    internal bool IsBehaviour;
     /// <summary>The copy rules of this component's type, found on its first copy; copies inherit it with the other fields.</summary>
     internal Action<object, CloneSession>? CloneFix;
 
@@ -63,15 +65,14 @@ public abstract class Component : EngineObject
         bool want = Created && Alive && EnabledFlag && Owner.ActiveInTreeFlag && Owner.HooksAllowed;
         if (want == Live) return;
         Live = want;
-        var b = this as Behaviour;
         if (want)
         {
             SafeEngineCall(this, true);
-            b?.BecameLive();
+            if (IsBehaviour) AsBehaviour.BecameLive();
         }
         else
         {
-            b?.BecameNotLive();
+            if (IsBehaviour) AsBehaviour.BecameNotLive();
             SafeEngineCall(this, false);
         }
     }
@@ -87,9 +88,11 @@ public abstract class Component : EngineObject
     {
         if (Created || !Alive) return;
         Created = true;
-        if (this is Behaviour b) b.RunCreatedHook();
+        if (IsBehaviour) AsBehaviour.RunCreatedHook();
         RefreshLive();
     }
+
+    Behaviour AsBehaviour => System.Runtime.CompilerServices.Unsafe.As<Behaviour>(this);
 
     internal void ResetForCopy(SceneObject owner)
     {
@@ -99,7 +102,7 @@ public abstract class Component : EngineObject
         Created = false;
         Live = false;
         Finished = false;
-        if (this is Behaviour b) b.ResetRunState();
+        if (IsBehaviour) AsBehaviour.ResetRunState();
     }
 
     // Lookup forwarders.

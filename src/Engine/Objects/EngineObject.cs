@@ -11,7 +11,6 @@ public abstract class EngineObject
     internal readonly EngineContext? Ctx;
     internal int Serial;
     internal bool Alive = true;
-    string _name = "";
 
     protected EngineObject()
     {
@@ -22,11 +21,8 @@ public abstract class EngineObject
     /// <summary>Per-context creation number, never reused; phases run in this order.</summary>
     public int InstanceId => Serial;
 
-    public virtual string Name
-    {
-        get => _name;
-        set => _name = value ?? "";
-    }
+    /// <summary>Objects and assets keep their own; a component answers with its object's.</summary>
+    public abstract string Name { get; set; }
 
     /// <summary>False once destroyed (or unloaded, for assets).</summary>
     public bool IsAlive => Alive;

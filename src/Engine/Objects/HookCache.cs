@@ -21,6 +21,8 @@ internal enum HookMask
     ImmediateGui = 1 << 11,
     /// <summary>Not a hook: the type is <see cref="FindIndexedAttribute"/>, its components are kept in the find index.</summary>
     FindIndexed = 1 << 12,
+    /// <summary>Not a hook: the type receives network events.</summary>
+    NetEvents = 1 << 13,
     NeedsStart = Started | FixedStep | Frame | LateFrame,
 }
 
@@ -53,6 +55,7 @@ internal static class HookCache
         foreach (var (hook, method, args) in Table)
             if (Overrides(type, typeof(Behaviour), method, args)) mask |= hook;
         if (type.IsDefined(typeof(FindIndexedAttribute), inherit: true)) mask |= HookMask.FindIndexed;
+        if (typeof(Net.INetEvents).IsAssignableFrom(type)) mask |= HookMask.NetEvents;
         return mask;
     }
 

@@ -18,9 +18,22 @@ internal sealed partial class ObjectSystem
     readonly List<Behaviour> _gui = [];
     readonly GuiLabels _labels = new();
 
+    /// <summary>Only behaviours with a quit, pause or focus hook are kept: no other pass needs every created one.</summary>
+    const HookMask KeptHooks = HookMask.Quit | HookMask.Pause | HookMask.Focus;
+    int _createdSwept;
+
     public void AddCreated(Behaviour b)
     {
-        _created.Add(b);
+        if ((b.Hooks & KeptHooks) != 0)
+        {
+            // Destroyed ones leave on a sweep once the list has doubled, so it stays bounded without a quit or pause.
+            if (_created.Count >= 2 * _createdSwept + 64)
+            {
+                _created.RemoveAll(static x => !x.Alive);
+                _createdSwept = _created.Count;
+            }
+            _created.Add(b);
+        }
         if ((b.Hooks & HookMask.ImmediateGui) != 0) _gui.Add(b);
     }
 

@@ -5,19 +5,24 @@ namespace Engine;
 /// <summary>An object in a scene: a transform, components, children, a tag, a layer and an active flag.</summary>
 public sealed partial class SceneObject : EngineObject
 {
-    internal readonly List<Component> Components = [];
+    internal Component[] ComponentArray;
+    internal int ComponentCount;
     internal Scene? SceneRef;
     internal bool ActiveInTreeFlag;
     bool _activeSelf = true;
     string _tag = "Untagged";
     int _layer;
+    string _name = "";
 
     public Transform Transform { get; }
+
+    internal ComponentList Components => new(this);
 
     /// <summary>Creates an active root of the active scene (of the built scene during a build).</summary>
     public SceneObject(string name = "Object", params Type[] components)
     {
         Name = name;
+        ComponentArray = new Component[1 + components.Length];
         Transform = AttachTransform();
         var scene = Context.SceneState.CreationTarget;
         SceneRef = scene;
@@ -32,7 +37,7 @@ public sealed partial class SceneObject : EngineObject
     {
         Name = name;
         _activeSelf = activeSelf;
-        Components.Capacity = components;
+        ComponentArray = new Component[Math.Max(1, components)];
         Transform = AttachTransform();
     }
 
@@ -41,6 +46,12 @@ public sealed partial class SceneObject : EngineObject
         var t = new Transform { Owner = this };
         Components.Add(t);
         return t;
+    }
+
+    public override string Name
+    {
+        get => _name;
+        set => _name = value ?? "";
     }
 
     public string Tag

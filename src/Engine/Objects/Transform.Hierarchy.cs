@@ -5,7 +5,22 @@ namespace Engine;
 public sealed partial class Transform
 {
     internal Transform? ParentT;
-    internal readonly List<Transform> Children = [];
+    // Most transforms are leaves: their child list is made with the first child, and until then they share an empty one.
+    static readonly List<Transform> NoChildren = new(0);
+    List<Transform>? _children;
+
+    /// <summary>The children in sibling order; read-only for a leaf (add through <see cref="AddChild"/>).</summary>
+    internal List<Transform> Children => _children ?? NoChildren;
+
+    internal void AddChild(Transform child) => (_children ??= []).Add(child);
+
+    /// <summary>Room for <paramref name="count"/> children, made at once (copies know their count up front).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count == 0) return;
+        if (_children == null) _children = new List<Transform>(count);
+        else if (_children.Capacity < count) _children.Capacity = count;
+    }
 
     public Transform? Parent
     {
@@ -76,7 +91,7 @@ public sealed partial class Transform
         var scene = parent is null ? Owner.SceneRef : parent.Owner.SceneRef;
         ParentT = parent;
         if (parent is null) scene?.Roots.Add(Owner);
-        else parent.Children.Add(this);
+        else parent.AddChild(this);
         if (!ReferenceEquals(scene, Owner.SceneRef)) Owner.SetSceneInTree(scene);
 
         if (keepWorld) SetParentPoseKeepingWorld(pos, rot, scale);

@@ -13,12 +13,34 @@ public sealed partial class Transform : Component
     Vector3 _localScale = Vector3.One;
 
     bool _dirty = true, _inverseDirty = true;
-    Matrix4x4 _localToWorld;
+    // The world matrix without its bottom row, which is always 0 0 0 1 for these products; its last column is the world position.
+    Affine _world;
     // Most transforms are never asked for their inverse: it lives apart, made on the first ask.
     sealed class Inverse { public Matrix4x4 Matrix; }
     Inverse? _worldToLocal;
     Quaternion _rotation;
-    Vector3 _position, _worldScale;
+
+    struct Affine
+    {
+        float _m00, _m01, _m02, _m03, _m10, _m11, _m12, _m13, _m20, _m21, _m22, _m23;
+
+        public Affine(in Matrix4x4 m)
+        {
+            _m00 = m.M00; _m01 = m.M01; _m02 = m.M02; _m03 = m.M03;
+            _m10 = m.M10; _m11 = m.M11; _m12 = m.M12; _m13 = m.M13;
+            _m20 = m.M20; _m21 = m.M21; _m22 = m.M22; _m23 = m.M23;
+        }
+
+        public readonly Vector3 Translation => new(_m03, _m13, _m23);
+
+        public readonly Matrix4x4 Matrix => new()
+        {
+            M00 = _m00, M01 = _m01, M02 = _m02, M03 = _m03,
+            M10 = _m10, M11 = _m11, M12 = _m12, M13 = _m13,
+            M20 = _m20, M21 = _m21, M22 = _m22, M23 = _m23,
+            M33 = 1f,
+        };
+    }
 
     /// <summary>Incremented on every change of the world pose (own or an ancestor's).</summary>
     internal int PoseVersion;
@@ -72,7 +94,7 @@ public sealed partial class Transform : Component
 
     public Vector3 Position
     {
-        get { Refresh(); return _position; }
+        get { Refresh(); return _world.Translation; }
         set => LocalPosition = ParentT == null ? value : ParentT.WorldToLocal.MultiplyPoint3x4(value);
     }
 
@@ -88,11 +110,8 @@ public sealed partial class Transform : Component
         set => Rotation = Quaternion.Euler(value);
     }
 
-    /// <summary>Product of the scales up the chain (approximate under rotated non-uniform parents).</summary>
-    public Vector3 WorldScale
-    {
-        get { Refresh(); return _worldScale; }
-    }
+    /// <summary>Product of the scales up the chain (approximate under rotated non-uniform parents); few ask, so it is worked out on each ask.</summary>
+    public Vector3 WorldScale => ParentT == null ? _localScale : Vector3.Scale(ParentT.WorldScale, _localScale);
 
     public Vector3 Forward
     {
@@ -114,7 +133,7 @@ public sealed partial class Transform : Component
 
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return _localToWorld; }
+        get { Refresh(); return _world.Matrix; }
     }
 
     public Matrix4x4 WorldToLocal
@@ -123,7 +142,7 @@ public sealed partial class Transform : Component
         {
             Refresh();
             var inverse = _worldToLocal ??= new Inverse();
-            if (_inverseDirty) { inverse.Matrix = _localToWorld.Inverse; _inverseDirty = false; }
+            if (_inverseDirty) { inverse.Matrix = _world.Matrix.Inverse; _inverseDirty = false; }
             return inverse.Matrix;
         }
     }
@@ -196,18 +215,15 @@ public sealed partial class Transform : Component
         var p = ParentT;
         if (p == null)
         {
-            _localToWorld = local;
-            _position = _localPosition;
+            _world = new Affine(local);
             _rotation = _localRotation;
-            _worldScale = _localScale;
         }
         else
         {
+            // The product's last column is exactly the parent's matrix applied to the local position.
             var pm = p.LocalToWorld;
-            _localToWorld = pm * local;
-            _position = pm.MultiplyPoint3x4(_localPosition);
+            _world = new Affine(pm * local);
             _rotation = (p._rotation * _localRotation).Normalized;
-            _worldScale = Vector3.Scale(p._worldScale, _localScale);
         }
         _dirty = false;
         _inverseDirty = true;

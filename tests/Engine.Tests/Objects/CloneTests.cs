@@ -22,6 +22,9 @@ public class CloneTests
         [NonCloned] public int Runtime;
         [NonCloned] public (int, string)? Pending;
         [SharedRef] public List<int> Shared = [];
+        public TextAsset? Text;
+        public TextAsset[] Texts = [];
+        public List<TextAsset> TextList = [];
         int _private;
         public int Private { get => _private; set => _private = value; }
     }
@@ -54,6 +57,9 @@ public class CloneTests
             a.Runtime = 9;
             a.Pending = (1, "x");
             a.Private = 4;
+            a.Text = new TextAsset("t");
+            a.Texts = [a.Text];
+            a.TextList = [a.Text];
 
             var copy = World.Instantiate(root);
             var ca = copy.Get<Holder>()!;
@@ -75,6 +81,12 @@ public class CloneTests
             Assert.Null(ca.Pending);
             Assert.Same(a.Shared, ca.Shared);
             Assert.Equal(4, ca.Private);
+            // Assets are shared; the collections holding them are the copy's own.
+            Assert.Same(a.Text, ca.Text);
+            Assert.NotSame(a.Texts, ca.Texts);
+            Assert.Same(a.Text, Assert.Single(ca.Texts));
+            Assert.NotSame(a.TextList, ca.TextList);
+            Assert.Same(a.Text, Assert.Single(ca.TextList));
             Assert.True(ca.InstanceId > b.InstanceId);
         });
     }

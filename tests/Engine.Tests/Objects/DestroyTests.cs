@@ -152,4 +152,44 @@ public class DestroyTests
         h.StepFrames(3);
         Assert.DoesNotContain("Tick", Trace.Take(h));
     }
+
+    sealed class Plain : Behaviour;
+
+    sealed class Quitter : Behaviour
+    {
+        protected internal override void OnQuit() { }
+    }
+
+    /// <summary>Destroyed behaviours, with a quit hook or none, are let go once later objects are made (no quit or pause has to come first).</summary>
+    [Theory]
+    [InlineData(typeof(Plain))]
+    [InlineData(typeof(Quitter))]
+    public void DestroyedBehavioursAreNotKeptAlive(Type kind)
+    {
+        using var h = Harness.Plain();
+        var gone = h.Run(() => MakeAndDestroy(kind, 100));
+        h.StepFrames(2);
+        h.Run(() =>
+        {
+            for (int i = 0; i < 200; i++) new SceneObject("Later").Add(kind);
+        });
+        h.StepFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, gone.Count(w => w.IsAlive));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static List<WeakReference> MakeAndDestroy(Type kind, int count)
+    {
+        var refs = new List<WeakReference>();
+        for (int i = 0; i < count; i++)
+        {
+            var o = new SceneObject("Gone");
+            refs.Add(new WeakReference(o.Add(kind)));
+            World.DestroyNow(o);
+        }
+        return refs;
+    }
 }

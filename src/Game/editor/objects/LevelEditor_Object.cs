@@ -139,7 +139,10 @@ public class LevelEditor_Object : Behaviour
         if (Started) return;
         if (Activated)
         {
-            Colliders = [.. Object.GetAllInChildren<Collider>(true).Select(c => new ObjectColliderInfo(c))];
+            var found = Object.GetAllInChildren<Collider>(true);
+            var infos = new ObjectColliderInfo[found.Count];
+            for (int i = 0; i < infos.Length; i++) infos[i] = new ObjectColliderInfo(found[i]);
+            Colliders = infos;
             foreach (var c in DeleteOnActivate)
                 if (EngineObject.Exists(c)) World.Destroy(c);
         }
