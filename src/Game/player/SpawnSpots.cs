@@ -10,8 +10,9 @@ namespace Game.Player;
 /// </summary>
 public static class SpawnSpots
 {
-    /// <summary>Across the ground, a body nearer than this to a point stands on it.</summary>
+    /// <summary>A body nearer than this to a point across the ground, and at about its height, stands on it.</summary>
     public const float Taken = 2f * BodyTuning.Radius;
+    const float Height = 2f;
     /// <summary>Length of an actor's step aside.</summary>
     public const float Step = 0.1f;
     const float GoldenAngle = 2.3999632f;
@@ -20,7 +21,8 @@ public static class SpawnSpots
     public static Transform Pick(IReadOnlyList<Transform> points, IEnumerable<Vector3> bodies)
     {
         var others = bodies.ToArray();
-        var free = points.Where(p => !others.Any(b => Vector3.Distance(b with { Y = 0f }, p.Position with { Y = 0f }) < Taken)).ToArray();
+        var free = points.Where(p => !others.Any(b => Vector3.Distance(b with { Y = 0f }, p.Position with { Y = 0f }) < Taken
+            && MathF.Abs(b.Y - p.Position.Y) < Height)).ToArray();
         var from = free.Length > 0 ? free : points;
         return from[Rand.Range(0, from.Count)];
     }
