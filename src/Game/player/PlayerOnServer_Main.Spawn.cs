@@ -8,7 +8,7 @@ namespace Game.Player;
 
 public partial class PlayerOnServer_Main
 {
-    /// <summary>On the owner: a new body of the role's resource at a random spawn point of the role.</summary>
+    /// <summary>On the owner: a new body of the role's resource at a random spawn point of the role, a free one when there is one.</summary>
     public virtual void DoSpawnPlayer()
     {
         Log.Error("My Team " + team);
@@ -30,8 +30,10 @@ public partial class PlayerOnServer_Main
             Log.Error("Player: role " + Role.Name + " has no spawn point; no body");
             return;
         }
-        var point = points[Rand.Range(0, points.Length)];
-        var body = Virtual.Instantiate(Role.PlayerResource, point.Position, identity);
+        var mine = SpawnedPlayer;
+        var others = World.FindAll<PlayerGameModeController>().Where(c => !ReferenceEquals(c.Object, mine)).Select(c => c.Transform.Position);
+        var point = SpawnSpots.Pick(points, others);
+        var body = Virtual.Instantiate(Role.PlayerResource, point.Position + SpawnSpots.Aside(View is { } v ? v.OwnerActorId : 0), identity);
         if (body == null) return;
         SpawnedPlayer = body;
         SpawnedPlayerTransform = body.Transform;

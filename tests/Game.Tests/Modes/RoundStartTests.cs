@@ -1,3 +1,4 @@
+using Engine;
 using static Game.Tests.Modes.MatchRig;
 
 namespace Game.Tests.Modes;
@@ -7,6 +8,7 @@ public class RoundStartTests
     [Fact]
     public void FirstRoundWaitsForTheThirdPlayerThenFillsRolesAndSpawnsEveryBodyAtItsRolesPoint()
     {
+        // (Each body a short step of its own aside, so two on one point do not overlap whole.)
         using var rig = new MatchRig(3);
         var shortfalls = new List<int>();
         rig.Run(0, () => Virtual.CreateServer(true, "room", 8, 0, 0, "Alpha", "", "", false, [], ServerShowType.Public));
@@ -26,7 +28,7 @@ public class RoundStartTests
             var teams = rig.Get(i, () => Players.Select(p => p.Team).ToList());
             Assert.Equal(1, teams.Count(t => t == 0));
             Assert.Equal(2, teams.Count(t => t == 1));
-            Assert.True(rig.Get(i, () => Players.All(p => p.SpawnedPlayerTransform!.Position == MatchContent.TeamSpawns[p.Team]
+            Assert.True(rig.Get(i, () => Players.All(p => Vector3.Distance(p.SpawnedPlayerTransform!.Position, MatchContent.TeamSpawns[p.Team]) < SpawnSpots.Step + 0.001f
                 && p.Role == Mode!.Teams[p.Team])));
         }
         Assert.Equal(rig.Get(0, () => Players.Select(p => p.Team).ToList()), rig.Get(2, () => Players.Select(p => p.Team).ToList()));

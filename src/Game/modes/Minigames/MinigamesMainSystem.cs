@@ -8,7 +8,7 @@ namespace Game.Modes;
 
 /// <summary>
 /// The minigame hub of a map: a portal entered by a player's own body starts its minigame on every
-/// client (each moves its own body into the arena), the hub steps the running minigame's workers every
+/// client (each moves its own body to its own arrival point), the hub steps the running minigame's workers every
 /// frame, and each round start resets it, sent by the owner of the hub's view.
 /// </summary>
 public class MinigamesMainSystem : Behaviour
@@ -88,11 +88,9 @@ public class MinigamesMainSystem : Behaviour
         var ctx = Virtual.instance;
         var controller = ctx == null ? null : ctx.PlayerGameModeControllerBase;
         var body = controller == null ? null : controller.PlayerTransform;
-        if (EngineObject.Exists(body) && pack.Portal != null && TeleportSubjects.Pick(pack.Portal.TeleportHere) is { } point)
-        {
-            body!.Position = point.Position;
-            body.Rotation = point.Rotation;
-        }
+        // Every client moves its own body at once, so each takes the arrival of its place in the room.
+        if (EngineObject.Exists(body) && pack.Portal != null && TeleportSubjects.Spread(pack.Portal.TeleportHere, TeleportSubjects.RoomRank()) is { } point)
+            body!.SetPositionAndRotation(point.Position, point.Rotation);
         MinigameActive = true;
         ActiveMinigame = id;
         foreach (var w in pack.Workers)

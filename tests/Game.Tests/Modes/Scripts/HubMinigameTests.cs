@@ -44,4 +44,30 @@ public class HubMinigameTests
         rig.StepSeconds(0.5);
         Assert.True(rig.All(() => !Hub.MinigameActive && !World.FindAll<ChopperMovementAnimator>()[0].ChoppersActive));
     }
+
+    [Fact]
+    public void Players_sent_into_a_minigame_at_once_each_land_on_a_spot_of_their_own_and_stand_there()
+    {
+        // One player more than the arena has arrivals.
+        using var rig = new ArenaRig(5, scene: "Minigames_Arcade");
+        rig.Open();
+        rig.Cluster.RunUntil(() => rig.All(() => Virtual.instance!.GameModeBase is { RoundInProgress: true } && MinigamesMainSystem.instance is { MinigameReady: true }), 900);
+        Assert.Equal(rig.Count - 1, rig.Get(0, () => Hub.MinigameList[Choppers].Portal!.TeleportHere.Length));
+
+        rig.Run(0, () => Hub.StartMinigame(Choppers));
+        bool InArena() => ArenaRig.MyBody is { } me && Hub.MinigameList[Choppers].Portal!.TeleportHere.Any(p =>
+            Vector3.Distance(p!.Position with { Y = 0f }, me.Transform.Position with { Y = 0f }) < 2f && MathF.Abs(p.Position.Y - me.Transform.Position.Y) < 0.5f);
+        rig.Cluster.RunUntil(() => rig.All(InArena), 120);
+        var landed = Enumerable.Range(0, rig.Count).Select(i => rig.Get(i, () => ArenaRig.MyBody!.Transform.Position)).ToArray();
+        rig.StepSeconds(1);
+
+        // Two bodies on one spot overlap whole: the physics shoves one aside or down through the floor.
+        for (var i = 0; i < rig.Count; i++)
+        {
+            var now = rig.Get(i, () => ArenaRig.MyBody!.Transform.Position);
+            Assert.True(Vector3.Distance(now, landed[i]) < 0.1f, $"player {i} was moved from {landed[i]} to {now}");
+            for (var j = 0; j < i; j++)
+                Assert.True(Vector3.Distance(landed[i], landed[j]) > 2 * BodyTuning.Radius, $"players {j} and {i} landed together at {landed[i]}");
+        }
+    }
 }

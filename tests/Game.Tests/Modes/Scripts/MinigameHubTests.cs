@@ -45,12 +45,19 @@ public class MinigameHubTests
                 var box = portal.Add<BoxCollider>();
                 (box.Size, box.IsTrigger) = (new Vector3(2f, 2f, 2f), true);
                 var door = portal.Add<MinigamesPortal>();
-                door.TeleportHere = [ctx.Create("Arrival " + i).Transform];
-                door.TeleportHere[0]!.Position = ArenaAt[i];
+                door.TeleportHere = [.. Arrivals(i).Select((at, n) =>
+                {
+                    var point = ctx.Create($"Arrival {i}.{n}").Transform;
+                    point.Position = at;
+                    return point;
+                })];
                 return new MinigamesPack { Portal = door, Workers = [ctx.Create("Worker " + i).Add<Probe>()] };
             })];
         },
     };
+
+    /// <summary>Minigame <paramref name="i"/>'s arrival points, one for each player of the rig.</summary>
+    static Vector3[] Arrivals(int i) => [ArenaAt[i], ArenaAt[i] + new Vector3(3f, 0f, 0f)];
 
     static MinigamesMainSystem Hub => MinigamesMainSystem.instance!;
     static Probe Worker(int i) => (Probe)Hub.MinigameList[i].Workers[0]!;
@@ -65,6 +72,14 @@ public class MinigameHubTests
         return rig;
     }
 
+    /// <summary>Every client's body stands on an arrival point of minigame <paramref name="game"/>, each on its own.</summary>
+    static void AssertEachOnAnArrivalOf(MatchRig rig, int game)
+    {
+        var at = Enumerable.Range(0, rig.Count).Select(i => rig.Get(i, () => Me)).ToArray();
+        Assert.True(at.All(p => Arrivals(game).Any(a => Vector3.Distance(p, a) < 0.01f)), "a body stayed outside the arena: " + string.Join(" ", at));
+        Assert.Equal(at.Length, at.Distinct().Count());
+    }
+
     static void Enter(MatchRig rig, int client, int portal) =>
         rig.Run(client, () => Virtual.instance!.PlayerGameModeControllerBase!.PlayerTransform!.Position = PortalAt[portal]);
 
@@ -76,7 +91,7 @@ public class MinigameHubTests
         Enter(rig, 1, 0);
         rig.Cluster.RunUntil(() => rig.All(() => Hub.MinigameActive && Worker(0).Steps > 10));
         Assert.True(rig.All(() => Worker(0).Activated == 1 && Worker(1).Activated == 0 && Hub.ActiveMinigame == 0));
-        Assert.True(rig.All(() => Vector3.Distance(Me, ArenaAt[0]) < 0.01f), "a body stayed outside the arena");
+        AssertEachOnAnArrivalOf(rig, 0);
 
         // The master never entered a portal; its round start still resets the room.
         for (var i = 0; i < rig.Count; i++) rig.Run(i, () => MatchRig.Mode!.InvokeOnStartingNewRound());
@@ -95,7 +110,8 @@ public class MinigameHubTests
         rig.Cluster.RunUntil(() => rig.All(() => Hub.MinigameActive && Hub.ActiveMinigame == 0));
         Enter(rig, 1, 1);
         rig.Cluster.RunUntil(() => rig.All(() => Hub.ActiveMinigame == 1 && Worker(1).Steps > 5));
-        Assert.True(rig.All(() => Worker(0).Resets == 0 && Vector3.Distance(Me, ArenaAt[1]) < 0.01f));
+        Assert.True(rig.All(() => Worker(0).Resets == 0));
+        AssertEachOnAnArrivalOf(rig, 1);
         var late = rig.AddClient();
         rig.Join(late);
         rig.Cluster.RunUntil(() => rig.Get(late, () => MinigamesMainSystem.instance != null && Hub.MinigameReady), 300);
