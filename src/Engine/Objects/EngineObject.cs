@@ -11,6 +11,8 @@ public abstract class EngineObject
     internal readonly EngineContext? Ctx;
     internal int Serial;
     internal bool Alive = true;
+    /// <summary>Membership bits of the live sets holding this object (two per set slot).</summary>
+    internal byte LiveSetBits;
 
     protected EngineObject()
     {

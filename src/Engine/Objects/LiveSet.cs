@@ -4,23 +4,39 @@ namespace Engine;
 
 /// <summary>
 /// The live members of one kind (renderers, lights, colliders), in the order they were added or, with
-/// <see cref="AddInCreationOrder"/>, in creation order. Membership is a hash lookup and removals are
-/// swept out on the next read, so building or clearing a scene of thousands of components stays linear.
+/// <see cref="AddInCreationOrder"/>, in creation order. Membership is two bits on the member itself (no
+/// hash lookups): whether it is a member, and whether it still has a place in the list. Removals are swept
+/// out on the next read, so building or clearing a scene of thousands of components stays linear.
 /// An add sweeps only when it brings back a member removed since the last sweep (it must move to the end);
 /// a removal sweeps once removed members outnumber live ones three to one, so a set nobody reads stays bounded and
 /// clearing a scene does not leave its components held (and their sweep waiting) until the next add.
 /// </summary>
 internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
 {
+    /// <summary>Sets per member: an object can be in this many sets at once, each with its own slot.</summary>
+    public const int Slots = 4;
+
     List<T> _items = [];
-    readonly HashSet<T> _members = new(ReferenceEqualityComparer.Instance);
+    int _count;
     /// <summary>Removed members still in <see cref="_items"/> until the next sweep.</summary>
-    readonly HashSet<T> _stale = new(ReferenceEqualityComparer.Instance);
+    int _stale;
+    readonly byte _member, _listed;
     readonly Predicate<T> _gone;
 
-    public LiveSet() => _gone = _stale.Contains;
+    /// <summary>
+    /// A set using bit pair <paramref name="slot"/> (0 to <see cref="Slots"/> − 1) of its members: sets that can
+    /// hold the same object need different slots.
+    /// </summary>
+    public LiveSet(int slot)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(slot);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(slot, Slots);
+        _member = (byte)(1 << (2 * slot));
+        _listed = (byte)(2 << (2 * slot));
+        _gone = Unlist;
+    }
 
-    public int Count => _members.Count;
+    public int Count => _count;
 
     public T this[int index]
     {
@@ -31,13 +47,12 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
         }
     }
 
-    public bool Contains(T item) => _members.Contains(item);
+    public bool Contains(T item) => (item.LiveSetBits & _member) != 0;
 
     /// <summary>Adds at the end; false when already a member.</summary>
     public bool Add(T item)
     {
-        if (!_members.Add(item)) return false;
-        SweepBeforeAdd(item);
+        if (!Join(item)) return false;
         _items.Add(item);
         return true;
     }
@@ -45,8 +60,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     /// <summary>Adds before every later-created member (components are mostly added in creation order, so this is the end).</summary>
     public bool AddInCreationOrder(T item)
     {
-        if (!_members.Add(item)) return false;
-        SweepBeforeAdd(item);
+        if (!Join(item)) return false;
         int id = item.InstanceId;
         int i = _items.Count;
         while (i > 0 && _items[i - 1].InstanceId > id) i--;
@@ -56,17 +70,20 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
 
     public bool Remove(T item)
     {
-        if (!_members.Remove(item)) return false;
-        _stale.Add(item);
-        if (_stale.Count > 3 * _members.Count) SweepIntoNewList();
+        if ((item.LiveSetBits & _member) == 0) return false;
+        item.LiveSetBits &= (byte)~_member;
+        _count--;
+        _stale++;
+        if (_stale > 3 * _count) SweepIntoNewList();
         return true;
     }
 
     public void Clear()
     {
+        byte both = (byte)~(_member | _listed);
+        foreach (var x in _items) x.LiveSetBits &= both;
         _items.Clear();
-        _members.Clear();
-        _stale.Clear();
+        _count = _stale = 0;
     }
 
     /// <summary>Copies the members to the end of <paramref name="into"/> without allocating.</summary>
@@ -76,10 +93,23 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
         into.AddRange(_items);
     }
 
-    /// <summary>Called with <paramref name="item"/> already a member again: its old place, if any, is swept out before it is placed.</summary>
-    void SweepBeforeAdd(T item)
+    /// <summary>Marks a new member, first sweeping out its old place if it was removed since the last sweep; false for a member.</summary>
+    bool Join(T item)
     {
-        if (_stale.Count > 0 && _stale.Contains(item)) Sweep();
+        byte bits = item.LiveSetBits;
+        if ((bits & _member) != 0) return false;
+        if ((bits & _listed) != 0) Sweep();
+        item.LiveSetBits |= (byte)(_member | _listed);
+        _count++;
+        return true;
+    }
+
+    /// <summary>True for a removed member, whose place is given up.</summary>
+    bool Unlist(T x)
+    {
+        if ((x.LiveSetBits & _member) != 0) return false;
+        x.LiveSetBits &= (byte)~_listed;
+        return true;
     }
 
     /// <summary>
@@ -89,18 +119,18 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     /// </summary>
     void SweepIntoNewList()
     {
-        var live = new List<T>(_members.Count);
+        var live = new List<T>(_count);
         foreach (var x in _items)
-            if (!_stale.Contains(x)) live.Add(x);
+            if (!Unlist(x)) live.Add(x);
         _items = live;
-        _stale.Clear();
+        _stale = 0;
     }
 
     void Sweep()
     {
-        if (_stale.Count == 0) return;
+        if (_stale == 0) return;
         _items.RemoveAll(_gone);
-        _stale.Clear();
+        _stale = 0;
     }
 
     public List<T>.Enumerator GetEnumerator()

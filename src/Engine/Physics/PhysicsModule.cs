@@ -10,15 +10,15 @@ namespace Engine.Physics;
 internal sealed partial class PhysicsModule : EngineModule
 {
     internal PhysicsSpace Space = null!;
-    readonly LiveSet<Collider> _colliders = new();
-    readonly LiveSet<Rigidbody> _bodies = new();
-    readonly LiveSet<CharacterMover> _movers = new();
+    readonly LiveSet<Collider> _colliders = new(0);
+    readonly LiveSet<Rigidbody> _bodies = new(0);
+    readonly LiveSet<CharacterMover> _movers = new(2);
     readonly Dictionary<SceneObject, StaticAnchor> _statics = new();
     readonly List<RigidBody> _dynamic = new();
     bool _structureDirty, _resolveAll, _syncing, _touched = true;
     int _syncedEpoch;
     /// <summary>Colliders with their own sync rules (terrain, mover, mesh); they sync even when nothing moved.</summary>
-    readonly LiveSet<Collider> _selfSyncing = new();
+    readonly LiveSet<Collider> _selfSyncing = new(1);
     internal int TerrainCollisionStep = 1;
     bool _listeners, _materials;
 

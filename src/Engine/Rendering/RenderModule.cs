@@ -19,12 +19,12 @@ internal interface IRenderBackend
 /// <summary>Per-context rendering state: live cameras, renderers and lights, scene lighting, the backend.</summary>
 internal sealed partial class RenderModule : EngineModule
 {
-    readonly LiveSet<Camera> _cameras = new();
-    readonly LiveSet<Renderer> _renderers = new();
+    readonly LiveSet<Camera> _cameras = new(0);
+    readonly LiveSet<Renderer> _renderers = new(0);
     /// <summary>The live renderers that advance with game time (trails, particles).</summary>
-    readonly LiveSet<Renderer> _animated = new();
-    readonly LiveSet<Light> _lights = new();
-    readonly LiveSet<LodGroup> _lodGroups = new();
+    readonly LiveSet<Renderer> _animated = new(1);
+    readonly LiveSet<Light> _lights = new(0);
+    readonly LiveSet<LodGroup> _lodGroups = new(0);
     readonly List<IDrawSource> _sources = [];
     IRenderBackend? _backend;
     /// <summary>Mesh draw calls of the last drawn frame (0 headless).</summary>

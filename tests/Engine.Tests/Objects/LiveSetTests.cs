@@ -11,7 +11,7 @@ public class LiveSetTests
         h.Run(() =>
         {
             var o = Enumerable.Range(0, 6).Select(i => new SceneObject("O" + i)).ToArray();
-            var set = new LiveSet<SceneObject>();
+            var set = new LiveSet<SceneObject>(0);
             foreach (var x in o) set.Add(x);
             // Many removals and adds with no read between them, as while a map is cleared and loaded.
             for (int round = 0; round < 50; round++)
@@ -45,7 +45,7 @@ public class LiveSetTests
         h.Run(() =>
         {
             var o = Enumerable.Range(0, 4).Select(i => new SceneObject("O" + i)).ToArray();
-            var set = new LiveSet<SceneObject>();
+            var set = new LiveSet<SceneObject>(0);
             set.AddInCreationOrder(o[0]);
             set.AddInCreationOrder(o[3]);
             set.AddInCreationOrder(o[2]);
@@ -64,7 +64,7 @@ public class LiveSetTests
         h.Run(() =>
         {
             var o = Enumerable.Range(0, 5).Select(i => new SceneObject("O" + i)).ToArray();
-            var set = new LiveSet<SceneObject>();
+            var set = new LiveSet<SceneObject>(0);
             foreach (var x in o) set.Add(x);
             var walked = new List<string>();
             // Each member removes itself and the next, as a hook may: removed ones soon outnumber the rest.
@@ -79,6 +79,31 @@ public class LiveSetTests
             Assert.Empty(set);
             set.Add(o[2]);
             Assert.Equal(["O2"], set.Select(x => x.Name));
+        });
+    }
+    [Fact]
+    public void SetsOfOtherSlotsHoldTheSameObjectsApartAndAClearedSetTakesThemBack()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var o = Enumerable.Range(0, 3).Select(i => new SceneObject("O" + i)).ToArray();
+            var sets = Enumerable.Range(0, LiveSet<SceneObject>.Slots).Select(slot => new LiveSet<SceneObject>(slot)).ToArray();
+            foreach (var set in sets)
+                foreach (var x in o) set.Add(x);
+            sets[1].Remove(o[0]);
+            sets[2].Remove(o[1]);
+            sets[2].Add(o[1]);
+            sets[3].Clear();
+
+            Assert.Equal(["O0", "O1", "O2"], sets[0].Select(x => x.Name));
+            Assert.Equal(["O1", "O2"], sets[1].Select(x => x.Name));
+            Assert.Equal(["O0", "O2", "O1"], sets[2].Select(x => x.Name));
+            Assert.Empty(sets[3]);
+            Assert.False(sets[3].Contains(o[2]));
+            Assert.True(sets[3].Add(o[2]));
+            Assert.Equal(["O2"], sets[3].Select(x => x.Name));
+            Assert.Throws<ArgumentOutOfRangeException>(() => new LiveSet<SceneObject>(LiveSet<SceneObject>.Slots));
         });
     }
 }
