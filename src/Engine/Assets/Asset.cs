@@ -19,6 +19,7 @@ public abstract class Asset : EngineObject
     {
         Serial = (EngineContext.Current ?? Ctx)?.Objects.NextId() ?? Serial;
         Alive = true;
+        LiveSetBits = 0;
         CachePath = null;
     }
 

@@ -29,12 +29,13 @@ internal static class Cloner
         if (!EngineObject.Exists(original)) { Log.Error("Instantiate: the original is destroyed or null"); return null!; }
         if (parent is not null && !parent.Alive) parent = null;
         var ctx = EngineContext.Require;
-        var copy = CopyTree(original, session);
+        var scene = parent is not null ? parent.Owner.SceneRef : ctx.SceneState.CreationTarget;
+        // Each copied object gets its scene and its active-in-tree flag as it is made: no component of the
+        // copy has run a hook yet, so no walk is needed to tell them.
+        var copy = CopyTree(original, session, scene, parent is null || parent.Owner.ActiveInTreeFlag);
         session.FixAll();
         copy.Name = original.Name + " (Clone)";
 
-        var scene = parent is not null ? parent.Owner.SceneRef : ctx.SceneState.CreationTarget;
-        copy.SetSceneInTree(scene);
         if (parent is not null)
         {
             copy.Transform.ParentT = parent;
@@ -49,7 +50,6 @@ internal static class Cloner
             copy.Transform.SetParentPoseKeepingWorld(t.Position, t.Rotation, t.WorldScale);
         }
         copy.Transform.PoseChanged();
-        SetActiveFlags(copy, parent is null || parent.Owner.ActiveInTreeFlag);
         foreach (var c in session.Components)
         {
             try { c.EngineAttached(); }
@@ -59,9 +59,10 @@ internal static class Cloner
         return copy;
     }
 
-    static SceneObject CopyTree(SceneObject original, CloneSession session)
+    static SceneObject CopyTree(SceneObject original, CloneSession session, Scene? scene, bool parentActive)
     {
-        var o = new SceneObject(original.Name, original.Active, original.Components.Count) { Tag = original.Tag };
+        var o = new SceneObject(original.Name, original.Active, original.Components.Count) { Tag = original.Tag, SceneRef = scene };
+        o.ActiveInTreeFlag = parentActive && o.Active;
         o.SetLayerUnchecked(original.Layer);
         o.Transform.CopyLocalPose(original.Transform);
         session.Map[original] = o;
@@ -81,17 +82,11 @@ internal static class Cloner
         foreach (var child in original.Transform.Children)
         {
             if (!child.Alive) continue;
-            var cc = CopyTree(child.Owner, session);
+            var cc = CopyTree(child.Owner, session, scene, o.ActiveInTreeFlag);
             cc.Transform.ParentT = o.Transform;
             o.Transform.AddChild(cc.Transform);
         }
         return o;
-    }
-
-    static void SetActiveFlags(SceneObject o, bool parentActive)
-    {
-        o.ActiveInTreeFlag = parentActive && o.Active;
-        foreach (var c in o.Transform.Children) SetActiveFlags(c.Owner, o.ActiveInTreeFlag);
     }
 
     /// <summary>Copy of an asset with its collections deep-copied; named + " (Clone)".</summary>

@@ -99,6 +99,8 @@ public abstract class Component : EngineObject
         Owner = owner;
         Serial = owner.Context.Objects.NextId();
         Alive = true;
+        // A copy starts in no live set, whatever sets hold the original.
+        LiveSetBits = 0;
         Created = false;
         Live = false;
         Finished = false;

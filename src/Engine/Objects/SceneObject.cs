@@ -109,12 +109,29 @@ public sealed partial class SceneObject : EngineObject
         ForEachChild(static child => child.RefreshActiveInTree());
     }
 
-    /// <summary>Runs <paramref name="visit"/> on each child; a hook may reparent children meanwhile, so this walks a pooled copy.</summary>
+    /// <summary>A few children, copied on the stack.</summary>
+    [System.Runtime.CompilerServices.InlineArray(FewChildren)]
+    struct Few { Transform _first; }
+
+    const int FewChildren = 8;
+
+    /// <summary>
+    /// Runs <paramref name="visit"/> on each child; a hook may reparent children meanwhile, so this walks a copy
+    /// (on the stack for a few children, pooled for more).
+    /// </summary>
     void ForEachChild(Action<SceneObject> visit)
     {
         var children = Transform.Children;
         int n = children.Count;
         if (n == 0) return;
+        if (n <= FewChildren)
+        {
+            var few = new Few();
+            Span<Transform> held = few;
+            children.CopyTo(held);
+            for (int i = 0; i < n; i++) visit(held[i].Owner);
+            return;
+        }
         var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(n);
         children.CopyTo(copy);
         try
