@@ -71,7 +71,8 @@ internal static class Cloner
         {
             if (c is Transform || !c.Alive) continue;
             CloneSession.NoteRules(c);
-            var copy = (Component)CloneSession.ShallowCopy(c);
+            // A shallow copy has the original's own type.
+            var copy = System.Runtime.CompilerServices.Unsafe.As<Component>(CloneSession.ShallowCopy(c));
             copy.ResetForCopy(o);
             o.Components.Add(copy);
             session.Map[c] = copy;

@@ -22,7 +22,8 @@ internal readonly struct ComponentList(SceneObject owner)
         var items = owner.ComponentArray;
         int n = owner.ComponentCount;
         if (n == items.Length) Array.Resize(ref owner.ComponentArray, Math.Max(4, n * 2));
-        owner.ComponentArray[n] = c;
+        // The array is always made as a Component[], never a covariant one, so the store needs no type check.
+        System.Runtime.CompilerServices.Unsafe.Add(ref System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(owner.ComponentArray), n) = c;
         owner.ComponentCount = n + 1;
     }
 
