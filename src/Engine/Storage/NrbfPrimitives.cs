@@ -23,6 +23,30 @@ internal static class NrbfPrimitives
     public static void Write(BinaryWriter w, uint v) => w.Write(v);
     public static void Write(BinaryWriter w, ulong v) => w.Write(v);
 
+    /// <summary>The elements of an array of <paramref name="type"/>, unboxed.</summary>
+    public static void WriteArray(BinaryWriter w, Type type, Array array)
+    {
+        switch (array)
+        {
+            case byte[] a: w.Write(a); break;
+            case bool[] a: foreach (var v in a) Write(w, v); break;
+            case sbyte[] a: foreach (var v in a) Write(w, v); break;
+            case char[] a: foreach (var v in a) Write(w, v); break;
+            case decimal[] a: foreach (var v in a) Write(w, v); break;
+            case double[] a: foreach (var v in a) Write(w, v); break;
+            case short[] a: foreach (var v in a) Write(w, v); break;
+            case int[] a: foreach (var v in a) Write(w, v); break;
+            case long[] a: foreach (var v in a) Write(w, v); break;
+            case float[] a: foreach (var v in a) Write(w, v); break;
+            case TimeSpan[] a: foreach (var v in a) Write(w, v); break;
+            case DateTime[] a: foreach (var v in a) Write(w, v); break;
+            case ushort[] a: foreach (var v in a) Write(w, v); break;
+            case uint[] a: foreach (var v in a) Write(w, v); break;
+            case ulong[] a: foreach (var v in a) Write(w, v); break;
+            default: foreach (var v in array) Write(w, type, v!); break;
+        }
+    }
+
     /// <summary>A boxed primitive of <paramref name="type"/>.</summary>
     public static void Write(BinaryWriter w, Type type, object value)
     {

@@ -86,8 +86,9 @@ public static partial class NrbfWriter
         void WriteElements(IList items)
         {
             int nulls = 0;
-            foreach (var item in items)
+            for (int i = 0; i < items.Count; i++)
             {
+                var item = items[i];
                 if (item == null) { nulls++; continue; }
                 FlushNulls(ref nulls);
                 WriteValue(item);

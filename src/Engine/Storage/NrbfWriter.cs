@@ -124,8 +124,7 @@ public static partial class NrbfWriter
                     _w.Write(id);
                     _w.Write(prim.Length);
                     _w.Write(PrimitiveCode(info.Element!.Type));
-                    if (value is byte[] bytes) _w.Write(bytes);
-                    else foreach (var item in prim) WritePrimitive(info.Element.Type, item);
+                    NrbfPrimitives.WriteArray(_w, info.Element.Type, prim);
                     break;
                 case NrbfKind.StringArray or NrbfKind.ObjectArray:
                     var list = (IList)value;

@@ -108,7 +108,8 @@ public sealed class UiText : UiElement
             }
             return _preferred.Width;
         }
-        float w = width >= 0 ? width : UiRect.CanvasRectRaw.Width;
+        // Only wrapped text depends on the width it is given.
+        float w = _hOverflow != HorizontalOverflow.Wrap ? 0 : width >= 0 ? width : UiRect.CanvasRectRaw.Width;
         if (!_preferred.HasHeight || _preferred.AtWidth != w)
         {
             _preferred.Height = TextLayout.Measure(text, m, _fontSize, w, _hOverflow).Height;

@@ -106,9 +106,9 @@ public class NrbfTests
     }
 
     [Fact]
-    public void ClassFieldsAreWrittenWithoutBoxingAndReadBackTheSame()
+    public void ClassFieldsAndPrimitiveArraysAreWrittenWithoutBoxingAndReadBackTheSame()
     {
-        var rows = Enumerable.Range(0, 300).Select(i => new Progress { MapName = "Hole", Line = (LineKind)(i % 2), Tiny = i % 3 == 0 ? Small.Nine : Small.Zero }).ToArray();
+        var rows = Enumerable.Range(0, 300).Select(i => new Progress { MapName = "Hole", Score = [i, 2, 3, 4], Line = (LineKind)(i % 2), Tiny = i % 3 == 0 ? Small.Nine : Small.Zero }).ToArray();
         var items = Enumerable.Range(0, 300).Select(i => new Item { Ammo = i, Empty = i % 2 == 0, Name = "MK" }).ToArray();
         var schema = NrbfModel.Schema();
         NrbfWriter.Write(Stream.Null, rows, schema);
@@ -119,7 +119,7 @@ public class NrbfTests
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);   // nothing per object
 
         var backRows = RoundTrip(rows);
-        Assert.Equal(rows.Select(r => (r.MapName, r.Line, r.Tiny)), backRows.Select(r => (r.MapName, r.Line, r.Tiny)));
+        Assert.Equal(rows.Select(r => (r.MapName, r.Line, r.Tiny, r.Score![0])), backRows.Select(r => (r.MapName, r.Line, r.Tiny, r.Score![0])));
         var backItems = RoundTrip(items);
         Assert.Equal(items.Select(r => (r.Ammo, r.Empty, r.Name)), backItems.Select(r => (r.Ammo, r.Empty, r.Name)));
     }
