@@ -83,9 +83,9 @@ public static class SaveSoak
         public void Read(SavedGame game, Action<SavedGameStatus, byte[]> callback) => inner.Read(game, callback);
         public IReadOnlyList<string> KeepCopy(SavedGame game, string suffix) => inner.KeepCopy(game, suffix);
 
-        public void Commit(SavedGame game, SaveMeta meta, byte[] data, Action<SavedGameStatus> callback)
+        public void Commit(SavedGame game, SaveMeta meta, ReadOnlySpan<byte> data, Action<SavedGameStatus> callback)
         {
-            var coins = Coins(data);
+            var coins = Coins(data.ToArray());
             Console.Out.WriteLine("committing " + coins);
             inner.Commit(game, meta, data, callback);
             Console.Out.WriteLine("saved " + coins);

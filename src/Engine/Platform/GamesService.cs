@@ -31,6 +31,6 @@ public static class GamesService
 
     public static void Open(string name, Action<SavedGameStatus, SavedGame?> callback) => Local.Open(name, callback);
     public static void Read(SavedGame game, Action<SavedGameStatus, byte[]> callback) => Local.Read(game, callback);
-    public static void Commit(SavedGame game, SaveMeta meta, byte[] data, Action<SavedGameStatus>? callback = null) => Local.Commit(game, meta, data, callback);
+    public static void Commit(SavedGame game, SaveMeta meta, ReadOnlySpan<byte> data, Action<SavedGameStatus>? callback = null) => Local.Commit(game, meta, data, callback);
     public static IReadOnlyList<string> KeepCopy(SavedGame game, string suffix) => Local.KeepCopy(game, suffix);
 }

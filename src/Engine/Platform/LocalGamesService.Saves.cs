@@ -53,7 +53,7 @@ public sealed partial class LocalGamesService
     }
 
     /// <summary>Writes the bytes atomically, keeping the previous data as .bak, then the metadata with checksums.</summary>
-    public void Commit(SavedGame game, SaveMeta meta, byte[] data, Action<SavedGameStatus>? callback = null)
+    public void Commit(SavedGame game, SaveMeta meta, ReadOnlySpan<byte> data, Action<SavedGameStatus>? callback = null)
     {
         var old = ReadMeta(game.DataPath);
         bool ok = SafeFiles.WriteAllBytesAtomic(game.DataPath, data, keepBackup: true)
@@ -109,7 +109,12 @@ public sealed partial class LocalGamesService
     static bool WriteMeta(string dataPath, MetaFile meta) =>
         SafeFiles.WriteAllBytesAtomic(dataPath + ".meta.json", JsonSerializer.SerializeToUtf8Bytes(meta, MetaJson));
 
-    static string Checksum(byte[] data) => Convert.ToHexStringLower(SHA256.HashData(data));
+    static string Checksum(ReadOnlySpan<byte> data)
+    {
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(data, hash);
+        return Convert.ToHexStringLower(hash);
+    }
 }
 
 public sealed partial class LocalGamesService

@@ -43,6 +43,8 @@ internal sealed class NrbfTypeInfo
     public NrbfTypeInfo? Comparer { get; set; }
     public NrbfTypeInfo? PairArray { get; set; }
     public List<NrbfMember> Members { get; } = [];
+    /// <summary>For classes: each member's direct field writer, made on the first write (see <see cref="NrbfFieldWriters"/>).</summary>
+    public Action<BinaryWriter, object>?[]? FieldWriters { get; set; }
 
     /// <summary>Primitive types, strings and objects are written without a record of their own type.</summary>
     public bool IsInlineValue => Kind is NrbfKind.Enum or NrbfKind.Pair || Kind == NrbfKind.Class && Type.IsValueType;

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Globalization;
-using System.Text;
 using static Engine.Storage.NrbfCodes;
 
 namespace Engine.Storage;
@@ -64,7 +62,8 @@ public static partial class NrbfWriter
             }
             else if (info.IsInlineValue)
             {
-                WriteClass(_nextId++, info, MemberValues(value, info));
+                if (info.Kind == NrbfKind.Class) WriteObject(_nextId++, info, value);
+                else WriteClass(_nextId++, info, MemberValues(value, info));
             }
             else
             {
@@ -87,8 +86,9 @@ public static partial class NrbfWriter
         void WriteElements(IList items)
         {
             int nulls = 0;
-            foreach (var item in items)
+            for (int i = 0; i < items.Count; i++)
             {
+                var item = items[i];
                 if (item == null) { nulls++; continue; }
                 FlushNulls(ref nulls);
                 WriteValue(item);
@@ -129,27 +129,6 @@ public static partial class NrbfWriter
             }
         }
 
-        void WritePrimitive(Type type, object value)
-        {
-            switch (value)
-            {
-                case bool v: _w.Write(v); break;
-                case byte v: _w.Write(v); break;
-                case sbyte v: _w.Write(v); break;
-                case char v: _w.Write(Encoding.UTF8.GetBytes(char.IsSurrogate(v) ? "\uFFFD" : v.ToString())); break;
-                case decimal v: _w.Write(v.ToString(CultureInfo.InvariantCulture)); break;
-                case double v: _w.Write(v); break;
-                case short v: _w.Write(v); break;
-                case int v: _w.Write(v); break;
-                case long v: _w.Write(v); break;
-                case float v: _w.Write(v); break;
-                case TimeSpan v: _w.Write(v.Ticks); break;
-                case DateTime v: _w.Write(v.Ticks | (long)(v.Kind switch { DateTimeKind.Utc => 1UL << 62, DateTimeKind.Local => 2UL << 62, _ => 0UL })); break;
-                case ushort v: _w.Write(v); break;
-                case uint v: _w.Write(v); break;
-                case ulong v: _w.Write(v); break;
-                default: throw new InvalidOperationException($"NRBF: {value.GetType()} is not the primitive {type}");
-            }
-        }
+        void WritePrimitive(Type type, object value) => NrbfPrimitives.Write(_w, type, value);
     }
 }

@@ -124,8 +124,7 @@ public static partial class NrbfWriter
                     _w.Write(id);
                     _w.Write(prim.Length);
                     _w.Write(PrimitiveCode(info.Element!.Type));
-                    if (value is byte[] bytes) _w.Write(bytes);
-                    else foreach (var item in prim) WritePrimitive(info.Element.Type, item);
+                    NrbfPrimitives.WriteArray(_w, info.Element.Type, prim);
                     break;
                 case NrbfKind.StringArray or NrbfKind.ObjectArray:
                     var list = (IList)value;
@@ -145,9 +144,32 @@ public static partial class NrbfWriter
                     WriteTypeExtra(info.Element!);
                     WriteElements(array);
                     break;
+                case NrbfKind.Class:
+                    WriteObject(id, info, value);
+                    break;
                 default:
                     WriteClass(id, info, MemberValues(value, info));
                     break;
+            }
+        }
+
+        /// <summary>A class record read straight from the object's fields (primitives and enumerations unboxed).</summary>
+        void WriteObject(int id, NrbfTypeInfo info, object value)
+        {
+            var members = info.Members;
+            WriteClassHead(id, info, members);
+            var writers = NrbfFieldWriters.For(info);
+            for (int i = 0; i < members.Count; i++)
+            {
+                var m = members[i];
+                if (writers[i] is { } write)
+                {
+                    // An enumeration is an inline class record around its value.
+                    if (m.Type.Kind == NrbfKind.Enum) WriteClassHead(_nextId++, m.Type, m.Type.Members);
+                    write(_w, value);
+                }
+                else if (m.Type.Kind == NrbfKind.Primitive) WritePrimitive(m.Type.Type, m.Field!.GetValue(value)!);
+                else WriteValue(m.Field!.GetValue(value));
             }
         }
 
@@ -173,7 +195,9 @@ public static partial class NrbfWriter
                 case NrbfKind.Comparer:
                     return [];
                 default:
-                    return info.Members.Select(m => m.Field!.GetValue(value)).ToArray();
+                    var values = new object?[info.Members.Count];
+                    for (int i = 0; i < values.Length; i++) values[i] = info.Members[i].Field!.GetValue(value);
+                    return values;
             }
         }
 
@@ -182,6 +206,17 @@ public static partial class NrbfWriter
             var members = info.Kind == NrbfKind.Dictionary && values.Length < info.Members.Count
                 ? info.Members.Take(values.Length).ToList()
                 : info.Members;
+            WriteClassHead(id, info, members);
+            for (int i = 0; i < members.Count; i++)
+            {
+                if (members[i].Type.Kind == NrbfKind.Primitive) WritePrimitive(members[i].Type.Type, values[i]!);
+                else WriteValue(values[i]);
+            }
+        }
+
+        /// <summary>The record's start: a class-with-id record once the class was written with this many members, else the full class record.</summary>
+        void WriteClassHead(int id, NrbfTypeInfo info, List<NrbfMember> members)
+        {
             var metaKey = (info, members.Count);
             if (_classMeta.TryGetValue(metaKey, out int metaId))
             {
@@ -200,11 +235,6 @@ public static partial class NrbfWriter
                 foreach (var m in members) WriteTypeCode(m.Type);
                 foreach (var m in members) WriteTypeExtra(m.Type);
                 if (!info.IsSystem) _w.Write(_libraryId);
-            }
-            for (int i = 0; i < members.Count; i++)
-            {
-                if (members[i].Type.Kind == NrbfKind.Primitive) WritePrimitive(members[i].Type.Type, values[i]!);
-                else WriteValue(values[i]);
             }
         }
     }

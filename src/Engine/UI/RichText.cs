@@ -45,10 +45,13 @@ public static class RichText
     public static string Escape(string? text) =>
         string.IsNullOrEmpty(text) ? "" : text.Replace("&", "&amp;").Replace("<", "&lt;");
 
+    /// <summary>Whether parsing could change the text: it holds a tag or an escape.</summary>
+    public static bool HasMarkup(string? source) => source != null && source.AsSpan().IndexOfAny('<', '&') >= 0;
+
     public static ParsedText Parse(string? source)
     {
         source ??= "";
-        if (source.IndexOf('<') < 0 && source.IndexOf('&') < 0) return ParsedText.Plain(source);
+        if (!HasMarkup(source)) return ParsedText.Plain(source);
         var tokens = Tokenize(source);
         var matched = Match(tokens);
 

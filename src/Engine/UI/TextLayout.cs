@@ -35,12 +35,16 @@ public sealed class TextLayout
         return s;
     }
 
-    TextLayout(string text, float size, float lineHeight, float pitch, float[] advance, List<TextLine> lines, bool complete)
+    TextLayout(string text, float size, float lineHeight, float pitch, float[] advance, TextLine[] lines, bool complete)
     {
         Text = text; Size = size; LineHeight = lineHeight; Pitch = pitch; _advance = advance;
         Lines = lines; Complete = complete;
-        Width = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
+        Width = WidestOf(lines);
     }
+
+    /// <summary>Glyph advances and line breaks of the layout being made; per thread, so measuring makes no layout.</summary>
+    [ThreadStatic, SharedAcrossContexts] static float[]? _scratchAdvance;
+    [ThreadStatic, SharedAcrossContexts] static List<TextLine>? _scratchLines;
 
     public static TextLayout Create(string text, ITextMetric metric, float size, float boxWidth, float boxHeight,
         HorizontalOverflow horizontal = HorizontalOverflow.Wrap, VerticalOverflow vertical = VerticalOverflow.Overflow,
@@ -48,31 +52,10 @@ public sealed class TextLayout
     {
         text ??= "";
         var adv = new float[text.Length];
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (c == '\n') continue;
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                adv[i] = metric.Advance(char.ConvertToUtf32(c, text[i + 1]), size);
-                i++;
-                continue;
-            }
-            adv[i] = metric.Advance(c, size);
-        }
+        Advances(text, metric, size, adv);
         float lineHeight = metric.LineHeight(size);
         float pitch = lineHeight * lineSpacing;
-        bool wrap = horizontal == HorizontalOverflow.Wrap;
-        var lines = new List<TextLine>();
-        int start = 0;
-        while (true)
-        {
-            int nl = text.IndexOf('\n', start);
-            int end = nl < 0 ? text.Length : nl;
-            BreakParagraph(text, adv, start, end, wrap ? boxWidth : float.PositiveInfinity, lines);
-            if (nl < 0) break;
-            start = nl + 1;
-        }
+        var lines = Break(text, adv, horizontal == HorizontalOverflow.Wrap ? boxWidth : float.PositiveInfinity);
         bool complete = true;
         if (vertical == VerticalOverflow.Truncate)
         {
@@ -80,10 +63,72 @@ public sealed class TextLayout
             if (boxHeight + 0.01f < lineHeight) fit = 0;
             if (fit < lines.Count) { lines.RemoveRange(fit, lines.Count - fit); complete = false; }
         }
-        return new TextLayout(text, size, lineHeight, pitch, adv, lines, complete);
+        return new TextLayout(text, size, lineHeight, pitch, adv, [.. lines], complete);
     }
 
-    static void BreakParagraph(string text, float[] adv, int start, int end, float maxWidth, List<TextLine> lines)
+    /// <summary>
+    /// The width and height <see cref="Create"/> would give with vertical overflow, without making the layout
+    /// (the UI measures every changed text while laying out).
+    /// </summary>
+    public static (float Width, float Height) Measure(string text, ITextMetric metric, float size, float boxWidth,
+        HorizontalOverflow horizontal = HorizontalOverflow.Wrap, float lineSpacing = 1)
+    {
+        text ??= "";
+        var scratch = _scratchAdvance;
+        if (scratch == null || scratch.Length < text.Length) _scratchAdvance = scratch = new float[Math.Max(64, text.Length)];
+        var adv = scratch.AsSpan(0, text.Length);
+        Advances(text, metric, size, adv);
+        float lineHeight = metric.LineHeight(size);
+        var lines = Break(text, adv, horizontal == HorizontalOverflow.Wrap ? boxWidth : float.PositiveInfinity);
+        float height = lines.Count == 0 ? 0 : (lines.Count - 1) * (lineHeight * lineSpacing) + lineHeight;
+        return (WidestOf(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lines)), height);
+    }
+
+    /// <summary>Each glyph's advance at its first char; breaks and second halves of pairs advance nothing.</summary>
+    static void Advances(string text, ITextMetric metric, float size, Span<float> adv)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\n') { adv[i] = 0; continue; }
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                adv[i] = metric.Advance(char.ConvertToUtf32(c, text[i + 1]), size);
+                adv[++i] = 0;
+                continue;
+            }
+            adv[i] = metric.Advance(c, size);
+        }
+    }
+
+    /// <summary>The lines of every paragraph, in this thread's scratch list (valid until the next layout on the thread).</summary>
+    static List<TextLine> Break(string text, ReadOnlySpan<float> adv, float maxWidth)
+    {
+        var lines = _scratchLines ??= [];
+        lines.Clear();
+        int start = 0;
+        while (true)
+        {
+            int nl = text.IndexOf('\n', start);
+            int end = nl < 0 ? text.Length : nl;
+            BreakParagraph(text, adv, start, end, maxWidth, lines);
+            if (nl < 0) break;
+            start = nl + 1;
+        }
+        return lines;
+    }
+
+    /// <summary>The widest line's width (NaN only when every width is).</summary>
+    static float WidestOf(ReadOnlySpan<TextLine> lines)
+    {
+        if (lines.Length == 0) return 0;
+        float w = lines[0].Width;
+        for (int i = 1; i < lines.Length; i++)
+            if (lines[i].Width > w || float.IsNaN(w)) w = lines[i].Width;
+        return w;
+    }
+
+    static void BreakParagraph(string text, ReadOnlySpan<float> adv, int start, int end, float maxWidth, List<TextLine> lines)
     {
         int lineStart = start;
         float width = 0;
@@ -125,7 +170,7 @@ public sealed class TextLayout
         lines.Add(new TextLine(lineStart, end - lineStart, width));
     }
 
-    static float Sum(float[] adv, int from, int to)
+    static float Sum(ReadOnlySpan<float> adv, int from, int to)
     {
         float s = 0;
         for (int i = from; i < to; i++) s += adv[i];
@@ -191,8 +236,8 @@ public sealed class TextLayout
             for (int s = maxSize; s > minSize; s--)
             {
                 if (pass == 0 && !WordsFit(text, metric, s, boxWidth)) continue;
-                var l = Create(text, metric, s, boxWidth, boxHeight, horizontal, VerticalOverflow.Overflow, lineSpacing);
-                if (l.Height <= boxHeight + 0.01f && l.Width <= boxWidth + 0.01f) return s;
+                var (width, height) = Measure(text, metric, s, boxWidth, horizontal, lineSpacing);
+                if (height <= boxHeight + 0.01f && width <= boxWidth + 0.01f) return s;
             }
         return minSize;
     }

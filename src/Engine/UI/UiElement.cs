@@ -20,7 +20,13 @@ public abstract class UiElement : Behaviour
     /// <summary>Colour multiplier a selectable applies to its target graphic (hover, pressed, disabled).</summary>
     internal Color StateTint = new(1, 1, 1, 1);
 
-    internal override void EngineAttached() => _rect = Object.GetOrAdd<UiRect>();
+    internal override void EngineAttached()
+    {
+        _rect = Object.GetOrAdd<UiRect>();
+        UiModule.CountElement(1);
+    }
+
+    internal override void EngineDestroyed() => UiModule.CountElement(-1);
 
     internal override void EngineLiveChanged(bool live) => UiModule.MarkDirty();
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.UI;
 
 /// <summary>
@@ -116,44 +114,8 @@ internal static class UiMeasure
         return c + (axis == 0 ? inset.X : inset.Y);
     }
 
-    sealed class TextEntry
-    {
-        public string Text = "";
-        public ITextMetric? Metric;
-        public int Size;
-        public HorizontalOverflow Overflow;
-        public float Width = float.NaN, AtWidth = float.NaN, Height;
-    }
-
-    static readonly ContextStatic<ConditionalWeakTable<UiText, TextEntry>> textSizes = new(() => new());
-
-    /// <summary>A text's preferred size, laid out again only when its text, font, size, wrapping or the width changed.</summary>
-    static float TextSize(UiText text, int axis, float width)
-    {
-        var e = textSizes.Value.GetOrCreateValue(text);
-        var shown = text.ShownText;
-        var metric = text.Metric;
-        if (!ReferenceEquals(e.Text, shown) || e.Metric != metric || e.Size != text.FontSize || e.Overflow != text.HorizontalOverflow)
-        {
-            e.Text = shown;
-            e.Metric = metric;
-            e.Size = text.FontSize;
-            e.Overflow = text.HorizontalOverflow;
-            e.Width = e.AtWidth = float.NaN;
-        }
-        if (axis == 0)
-        {
-            if (float.IsNaN(e.Width)) e.Width = text.Preferred(0);
-            return e.Width;
-        }
-        float w = e.Overflow == HorizontalOverflow.Wrap ? width : 0;
-        if (e.AtWidth != w)
-        {
-            e.Height = text.Preferred(1, width);
-            e.AtWidth = w;
-        }
-        return e.Height;
-    }
+    /// <summary>A text's preferred size (the text keeps it until its text, font, size, wrapping or, when it wraps, the width changes).</summary>
+    static float TextSize(UiText text, int axis, float width) => axis == 0 ? text.Preferred(0) : text.Preferred(1, width);
 
     /// <summary>A child's own size along an axis: its size delta when anchored to a point, else its last laid-out size.</summary>
     static float Own(UiRect child, int axis)

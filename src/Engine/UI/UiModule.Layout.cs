@@ -25,6 +25,8 @@ public sealed partial class UiModule
             _laidOutScreen = ScreenSize;
             Stamp++;
             Items.Clear();
+            // Room for every element made so far, hidden ones included: a panel shown later adds to the list without growing it.
+            Items.EnsureCapacity(_elements);
             _sorted.Clear();
             foreach (var c in _canvases)
                 if (EngineObject.Exists(c) && IsRootCanvas(c)) _sorted.Add(c);

@@ -28,6 +28,15 @@ public sealed partial class UiModule : EngineModule
 
     internal static UiModule? Current => EngineContext.Current?.TryModule<UiModule>();
 
+    /// <summary>UI elements that exist in this context, shown or not: the draw list is made room for all of them at once.</summary>
+    int _elements;
+
+    internal static void CountElement(int change)
+    {
+        var m = Current;
+        if (m != null) m._elements = Math.Max(0, m._elements + change);
+    }
+
     internal static void MarkDirty()
     {
         var m = Current;

@@ -17,7 +17,9 @@ public sealed class UiText : UiElement
     VerticalOverflow _vOverflow;
     float _lineSpacing = 1;
 
+    /// <summary>The parsed markup; none for text without tags or escapes (it shows as it is, in one colour).</summary>
     [NonCloned] ParsedText? _parsed;
+    [NonCloned] bool _parsedSet;
     [NonCloned] TextLayout? _layout;
     [NonCloned] (float W, float H, ITextMetric? M) _layoutKey;
 
@@ -36,7 +38,7 @@ public sealed class UiText : UiElement
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Changed(false); } }
 
     /// <summary>Text as shown: tags removed when <see cref="RichText"/> is on.</summary>
-    public string ShownText => Parsed.Text;
+    public string ShownText => Parsed?.Text ?? _text;
 
     /// <summary>Makes a string show literally in a rich-text control (peer or file text).</summary>
     public static string Escape(string? text) => Engine.UI.RichText.Escape(text);
@@ -54,11 +56,22 @@ public sealed class UiText : UiElement
         }
     }
 
-    ParsedText Parsed => _parsed ??= _rich ? Engine.UI.RichText.Parse(_text) : ParsedText.Plain(_text);
+    ParsedText? Parsed
+    {
+        get
+        {
+            if (!_parsedSet)
+            {
+                _parsed = _rich && Engine.UI.RichText.HasMarkup(_text) ? Engine.UI.RichText.Parse(_text) : null;
+                _parsedSet = true;
+            }
+            return _parsed;
+        }
+    }
 
     void Changed(bool text)
     {
-        if (text) _parsed = null;
+        if (text) { _parsed = null; _parsedSet = false; }
         _layout = null;
         _preferred = default;
         UiModule.MarkDirty();
@@ -70,7 +83,7 @@ public sealed class UiText : UiElement
     {
         var m = Metric;
         if (_layout != null && _layoutKey == (w, h, m)) return _layout;
-        var text = Parsed.Text;
+        var text = ShownText;
         float size = _bestFit ? TextLayout.BestFitSize(text, m, Math.Min(_minSize, _maxSize), _maxSize, w, h, _hOverflow, _lineSpacing) : _fontSize;
         _layout = TextLayout.Create(text, m, size, w, h, _hOverflow, _vOverflow, _lineSpacing);
         _layoutKey = (w, h, m);
@@ -85,20 +98,21 @@ public sealed class UiText : UiElement
     {
         var m = Metric;
         if (!ReferenceEquals(_preferred.M, m)) _preferred = (m, 0, 0, 0, false, false);
-        var text = Parsed.Text;
+        var text = ShownText;
         if (axis == 0)
         {
             if (!_preferred.HasWidth)
             {
-                _preferred.Width = TextLayout.Create(text, m, _fontSize, float.PositiveInfinity, 0, HorizontalOverflow.Overflow).Width;
+                _preferred.Width = TextLayout.Measure(text, m, _fontSize, float.PositiveInfinity, HorizontalOverflow.Overflow).Width;
                 _preferred.HasWidth = true;
             }
             return _preferred.Width;
         }
-        float w = width >= 0 ? width : UiRect.CanvasRectRaw.Width;
+        // Only wrapped text depends on the width it is given.
+        float w = _hOverflow != HorizontalOverflow.Wrap ? 0 : width >= 0 ? width : UiRect.CanvasRectRaw.Width;
         if (!_preferred.HasHeight || _preferred.AtWidth != w)
         {
-            _preferred.Height = TextLayout.Create(text, m, _fontSize, w, 0, _hOverflow).Height;
+            _preferred.Height = TextLayout.Measure(text, m, _fontSize, w, _hOverflow).Height;
             _preferred.AtWidth = w;
             _preferred.HasHeight = true;
         }
@@ -109,7 +123,7 @@ public sealed class UiText : UiElement
     {
         var color = Mul(Color, StateTint, dc.Alpha);
         var layout = LayoutFor(dc.Screen.Width / dc.Scale, dc.Screen.Height / dc.Scale);
-        DrawLayout(dc.Painter, _font, layout, Parsed.Runs, dc.Screen, dc.Scale, _align, color);
+        DrawLayout(dc.Painter, _font, layout, Parsed?.Runs, dc.Screen, dc.Scale, _align, color);
     }
 
     /// <summary>Draws laid-out text with colour runs (null: plain text in one colour) into a screen rect (layout in canvas units).</summary>

@@ -106,6 +106,25 @@ public class NrbfTests
     }
 
     [Fact]
+    public void ClassFieldsAndPrimitiveArraysAreWrittenWithoutBoxingAndReadBackTheSame()
+    {
+        var rows = Enumerable.Range(0, 300).Select(i => new Progress { MapName = "Hole", Score = [i, 2, 3, 4], Line = (LineKind)(i % 2), Tiny = i % 3 == 0 ? Small.Nine : Small.Zero }).ToArray();
+        var items = Enumerable.Range(0, 300).Select(i => new Item { Ammo = i, Empty = i % 2 == 0, Name = "MK" }).ToArray();
+        var schema = NrbfModel.Schema();
+        NrbfWriter.Write(Stream.Null, rows, schema);
+        NrbfWriter.Write(Stream.Null, items, schema);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        NrbfWriter.Write(Stream.Null, rows, schema);
+        NrbfWriter.Write(Stream.Null, items, schema);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);   // nothing per object
+
+        var backRows = RoundTrip(rows);
+        Assert.Equal(rows.Select(r => (r.MapName, r.Line, r.Tiny, r.Score![0])), backRows.Select(r => (r.MapName, r.Line, r.Tiny, r.Score![0])));
+        var backItems = RoundTrip(items);
+        Assert.Equal(items.Select(r => (r.Ammo, r.Empty, r.Name)), backItems.Select(r => (r.Ammo, r.Empty, r.Name)));
+    }
+
+    [Fact]
     public void DecodeStopsAtTheMessageEndAndLeavesTheStreamOpen()
     {
         var first = NrbfWriter.ToBytes(new Skin { SkinName = "one" }, NrbfModel.Schema());

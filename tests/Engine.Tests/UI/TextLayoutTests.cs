@@ -79,6 +79,23 @@ public class TextLayoutTests
         Assert.Equal(7, l.IndexAt(99, 99, 25, 100, UiAlignment.UpperLeft));
     }
 
+    [Theory]
+    [InlineData("hello world", 40f, HorizontalOverflow.Wrap, 1f)]
+    [InlineData("a\n\nb c", 100f, HorizontalOverflow.Wrap, 1.5f)]
+    [InlineData("hello world\nab", 20f, HorizontalOverflow.Overflow, 1f)]
+    [InlineData("\U0001F600\U0001F600 \U0001F600\U0001F600\U0001F600", 12f, HorizontalOverflow.Wrap, 1f)]
+    [InlineData("", 50f, HorizontalOverflow.Wrap, 1f)]
+    public void Measuring_gives_the_layouts_size_without_allocating_whatever_was_measured_before(string text, float width, HorizontalOverflow overflow, float spacing)
+    {
+        TextLayout.Measure(new string('x', 300) + "\n", M, 13, 40);   // leaves other advances in this thread's buffers
+        var layout = TextLayout.Create(text, M, 10, width, 0, overflow, VerticalOverflow.Overflow, spacing);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var (w, h) = TextLayout.Measure(text, M, 10, width, overflow, spacing);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(layout.Width, w);
+        Assert.Equal(layout.Height, h);
+    }
+
     [Fact]
     public void A_very_long_string_lays_out_without_trouble()
     {

@@ -23,6 +23,28 @@ public class UiLayoutTests
         Assert.Equal(new Rect(0, 0, sw, sh), RoundRect(f.Canvas.Object.Get<UiRect>()!.ScreenRect));
     }
 
+    [Fact]
+    public void Panels_made_hidden_and_shown_later_are_laid_out_without_allocating()
+    {
+        using var f = new UiFixture();
+        SceneObject Panel(string name)
+        {
+            var panel = f.Box(name, null, 0, 0, 400, 400);
+            for (int i = 0; i < 300; i++) f.Image(name + i, panel, i, 0, 1, 1);
+            panel.Active = false;
+            return panel;
+        }
+        var scores = Panel("Scores");
+        var players = Panel("Players");
+        scores.Active = true;
+        f.Ui.Layout();
+        players.Active = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Ui.Layout();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 512);
+        Assert.Equal("Players299", f.HitName(299.5f, 0.5f));
+    }
+
     static Rect RoundRect(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
 
     [Fact]

@@ -16,7 +16,7 @@ internal interface IGamesClient
     void ShowLeaderboards();
     void Open(string name, Action<SavedGameStatus, SavedGame?> callback);
     void Read(SavedGame game, Action<SavedGameStatus, byte[]> callback);
-    void Commit(SavedGame game, SaveMeta meta, byte[] data, Action<SavedGameStatus> callback);
+    void Commit(SavedGame game, SaveMeta meta, ReadOnlySpan<byte> data, Action<SavedGameStatus> callback);
     IReadOnlyList<string> KeepCopy(SavedGame game, string suffix);
 }
 
@@ -35,6 +35,6 @@ internal sealed class LocalGamesClient : IGamesClient
     public void ShowLeaderboards() => GamesService.ShowLeaderboards();
     public void Open(string name, Action<SavedGameStatus, SavedGame?> callback) => GamesService.Open(name, callback);
     public void Read(SavedGame game, Action<SavedGameStatus, byte[]> callback) => GamesService.Read(game, callback);
-    public void Commit(SavedGame game, SaveMeta meta, byte[] data, Action<SavedGameStatus> callback) => GamesService.Commit(game, meta, data, callback);
+    public void Commit(SavedGame game, SaveMeta meta, ReadOnlySpan<byte> data, Action<SavedGameStatus> callback) => GamesService.Commit(game, meta, data, callback);
     public IReadOnlyList<string> KeepCopy(SavedGame game, string suffix) => GamesService.KeepCopy(game, suffix);
 }

@@ -124,7 +124,9 @@ public partial class PlaySystemController
             {
                 if (status != SavedGameStatus.Success || game == null || s.Container == null) return;
                 var meta = new SaveMeta(s.Container.GetPlayedTime(), "Saved game at " + Clock.Now.ToString(CultureInfo.InvariantCulture));
-                s.Client.Commit(game, meta, Virtual.Serialize(s.Container), committed =>
+                s.Written.SetLength(0);
+                NrbfWriter.Write(s.Written, s.Container, GameSchema.Instance);
+                s.Client.Commit(game, meta, s.Written.GetBuffer().AsSpan(0, (int)s.Written.Length), committed =>
                 {
                     if (committed == SavedGameStatus.Success) Log.Info("PlaySystem game saved!");
                     else Log.Error("PlaySystem game save error!");

@@ -32,6 +32,8 @@ public partial class PlaySystemController : Behaviour
         public int SaveID;
         public IGamesClient Client = LocalGamesClient.Instance;
         public Engine.Platform.SavedGame? Slot;
+        /// <summary>The container as last written; kept for the next save (the service stores the bytes, not the buffer).</summary>
+        public readonly MemoryStream Written = new();
         public LocalGlobalString[]? ContentKeys;
     }
 

@@ -48,7 +48,7 @@ sealed class ScriptedGames : IGamesClient
         else _local.Read(game, callback);
     }
 
-    public void Commit(SavedGame game, SaveMeta meta, byte[] data, Action<SavedGameStatus> callback)
+    public void Commit(SavedGame game, SaveMeta meta, ReadOnlySpan<byte> data, Action<SavedGameStatus> callback)
     {
         Commits++;
         _local.Commit(game, meta, data, callback);
