@@ -45,10 +45,16 @@ public sealed partial class EngineContext : IDisposable
     /// <summary>Physics-watched transforms whose pose changed since physics last looked (each once per mark).</summary>
     internal readonly List<Transform> MovedPhysics = new();
     internal int MovedMark = 1;
+    /// <summary>
+    /// The transform a body is writing its simulated pose to: physics has nothing to push back for it,
+    /// so it is not noted (its descendants still are).
+    /// </summary>
+    internal Transform? PhysicsWriteBack;
 
     /// <summary>Something physics reads on this transform's object changed (pose, layer, shape).</summary>
     internal void NotePhysicsChange(Transform t)
     {
+        if (t == PhysicsWriteBack) return;
         PoseEpoch++;
         if (t.MovedMark == MovedMark) return;
         t.MovedMark = MovedMark;

@@ -68,5 +68,12 @@ public abstract partial class Behaviour
         ctx.Timers.Schedule(entry);
     }
 
-    internal void ForgetCall(TimerEntry e) => _calls?.Remove(e);
+    /// <summary>Drops a finished call by reference, newest first (a call that re-arms itself is usually the last one).</summary>
+    internal void ForgetCall(TimerEntry e)
+    {
+        var calls = _calls;
+        if (calls == null) return;
+        for (int i = calls.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(calls[i], e)) { calls.RemoveAt(i); return; }
+    }
 }

@@ -110,8 +110,23 @@ internal sealed partial class PhysicsModule
 
     void AddTargets(SceneObject obj, PhysicsHooks hook)
     {
-        foreach (var component in obj.Components)
-            if (component is Behaviour b && (HooksOf(b.GetType()) & hook) != 0 && !_targets.Contains(b)) _targets.Add(b);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && (HooksOfCached(b.GetType()) & hook) != 0 && !_targets.Contains(b)) _targets.Add(b);
+    }
+
+    Type? _lastHookType;
+    PhysicsHooks _lastHooks;
+
+    /// <summary>The hooks of a type, remembering the last one asked (events come in runs of one listener type).</summary>
+    PhysicsHooks HooksOfCached(Type type)
+    {
+        if (type != _lastHookType)
+        {
+            _lastHooks = HooksOf(type);
+            _lastHookType = type;
+        }
+        return _lastHooks;
     }
 
     /// <summary>The object of the collider's body; a collider just taken off its body (disabled) still reports to the body it left.</summary>

@@ -178,6 +178,9 @@ internal sealed partial class PhysicsModule : EngineModule
         var orientation = Quaternion.Normalize(q).ToJ();
         if (body.Orientation != orientation) body.Data.Orientation = orientation;
         body.Position = p.ToJ();
+        // Setting the pose schedules the body awake, and a static body never falls asleep by itself:
+        // awake, its shapes (a course's every triangle) would be refitted in the broadphase every step.
+        if (body.MotionType == MotionType.Static) body.SetActivationState(false);
         return true;
     }
 

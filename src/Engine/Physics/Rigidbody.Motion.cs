@@ -197,7 +197,10 @@ public sealed partial class Rigidbody
         // An awake body that did not move (a kinematic copy between teleports) leaves its transform alone.
         if (StillMatched(body)) return;
         var t = Transform;
-        t.SetPositionAndRotation(body.Position.ToEngine(), body.Orientation.ToEngine());
+        var ctx = t.Ctx;
+        if (ctx != null) ctx.PhysicsWriteBack = t;
+        try { t.SetPositionAndRotation(body.Position.ToEngine(), body.Orientation.ToEngine()); }
+        finally { if (ctx != null) ctx.PhysicsWriteBack = null; }
         SeenPose = WrittenPose = t.PoseVersion;
         NoteMatched(body);
     }

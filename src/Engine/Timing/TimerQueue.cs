@@ -10,6 +10,9 @@ internal sealed class TimerEntry
     public Action? Action;
     public long DueUs, IntervalUs, Seq;
     public bool Repeating, Cancelled;
+    /// <summary>The heap that numbered this entry, and its number there (kept across reuse).</summary>
+    internal TimerHeap? HeapOwner;
+    internal int HeapSlot = -1;
 
     public void Reset()
     {

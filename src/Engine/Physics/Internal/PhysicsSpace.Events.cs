@@ -33,6 +33,8 @@ internal sealed partial class PhysicsSpace
     readonly Dictionary<long, ColliderPair> _contacts = new();
     readonly Dictionary<long, ColliderPair> _overlaps = new();
     readonly List<ColliderPair> _ends = new(), _begins = new(), _stays = new();
+    long[] _sortKeys = new long[64];
+    ColliderPair[] _sortPairs = new ColliderPair[64];
 
     /// <summary>Events of the last step, in delivery order.</summary>
     public readonly List<PairEvent> Events = new();
@@ -223,9 +225,25 @@ internal sealed partial class PhysicsSpace
         Append(_stays, endKind + 2);
     }
 
+    /// <summary>Adds the list's events in collider id order: a sort of the pairs' keys carrying the pairs.</summary>
     void Append(List<ColliderPair> list, PairEventKind kind)
     {
-        list.Sort(static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id));
-        foreach (var pair in list) Events.Add(new PairEvent(kind, pair));
+        int n = list.Count;
+        if (n == 0) return;
+        if (_sortKeys.Length < n)
+        {
+            _sortKeys = new long[Math.Max(n, _sortKeys.Length * 2)];
+            _sortPairs = new ColliderPair[_sortKeys.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var pair = list[i];
+            // A's id, then B's id, both as signed numbers (B's sign bit flipped for the low half).
+            _sortKeys[i] = ((long)pair.A.Id << 32) | (uint)(pair.B.Id ^ int.MinValue);
+            _sortPairs[i] = pair;
+        }
+        Array.Sort(_sortKeys, _sortPairs, 0, n);
+        for (int i = 0; i < n; i++) Events.Add(new PairEvent(kind, _sortPairs[i]));
+        Array.Clear(_sortPairs, 0, n);
     }
 }

@@ -46,7 +46,9 @@ internal sealed partial class PhysicsSpace : IDisposable
     {
         var body = World.CreateRigidBody();
         body.MotionType = motion;
-        return new BodyHost(this, body, kind, owner);
+        var host = new BodyHost(this, body, kind, owner);
+        NoteHost(host);
+        return host;
     }
 
     /// <summary>One world step followed by the contact scan and the trigger pass.</summary>
@@ -81,17 +83,23 @@ internal sealed partial class PhysicsSpace : IDisposable
     /// Drops pairs on one body, of triggers, of filtered layers, of bodies that do not detect collisions
     /// and of two bodies that are not dynamic.
     /// </summary>
+    /// <remarks>
+    /// Runs for every proxy a moved proxy's box meets (a teleported ball meets a course's worth), so our
+    /// own rules, which turn most pairs down, go before the library's call.
+    /// </remarks>
     bool PairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (!_sameBodyFilter(proxyA, proxyB)) return false;
         var a = CoreOf(proxyA);
         var b = CoreOf(proxyB);
-        if (a == null || b == null) return true;
-        if (a.IsTrigger || b.IsTrigger) return false;
-        if (a.Host is { DetectCollisions: false } || b.Host is { DetectCollisions: false }) return false;
-        // Two bodies that the solver does not move (static, kinematic) never make a contact: their pair
-        // would only be tested and dropped every step. A body that turns dynamic is paired again as it moves.
-        if (a.Host is { IsDynamic: false } && b.Host is { IsDynamic: false }) return false;
-        return Layers.Collide(a.Layer, b.Layer);
+        if (a != null && b != null)
+        {
+            if (a.IsTrigger || b.IsTrigger) return false;
+            if (a.Host is { DetectCollisions: false } || b.Host is { DetectCollisions: false }) return false;
+            // Two bodies that the solver does not move (static, kinematic) never make a contact: their pair
+            // would only be tested and dropped every step. A body that turns dynamic is paired again as it moves.
+            if (a.Host is { IsDynamic: false } && b.Host is { IsDynamic: false }) return false;
+            if (!Layers.Collide(a.Layer, b.Layer)) return false;
+        }
+        return _sameBodyFilter(proxyA, proxyB);
     }
 }
