@@ -78,7 +78,7 @@ public sealed class TestCluster : IDisposable
     /// As <see cref="Step"/>, the clients' frames on threads of their own at once (each context keeps
     /// to itself, as a real client and server would on their own machines). What the clients send is
     /// handed to the server in client order after their frames, so the frame plays as <see cref="Step"/> plays it.
-    /// The threads are made on first use, one per processor at most, and each keeps its clients.
+    /// The threads are made on first use and kept; each takes the next client not yet stepped.
     /// </summary>
     public void StepParallel()
     {

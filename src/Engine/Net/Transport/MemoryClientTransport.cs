@@ -28,7 +28,12 @@ public sealed class MemoryClientTransport : IClientTransport
     internal void CommitStaged()
     {
         if (_stagedKey is { } key) { _stagedKey = null; _net.Server.Request(this, key); }
-        foreach (var item in _staged) _net.Server.Deliver(item);
+        foreach (var item in _staged)
+        {
+            // Losses are drawn here, in client order, so a frame stepped in parallel loses what it would in turn.
+            if (item.Kind == MemoryItemKind.Data && _net.Drops(item.Channel)) item.Release(_net);
+            else _net.Server.Deliver(item);
+        }
         _staged.Clear();
     }
 
@@ -62,7 +67,7 @@ public sealed class MemoryClientTransport : IClientTransport
 
     public void Send(ReadOnlySpan<byte> packet, NetChannel channel)
     {
-        if (!_connected || _net.Drops(channel)) return;
+        if (!_connected || (!_net.Staging && _net.Drops(channel))) return;
         ToServer(MemoryItem.Packet(_net, _net.DueTick, Peer, packet, channel));
     }
 
