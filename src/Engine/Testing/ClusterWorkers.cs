@@ -45,8 +45,11 @@ internal sealed class ClusterWorkers : IDisposable
         }
     }
 
-    /// <summary>Steps every client once; a client's failure is thrown here once all have finished.</summary>
-    public void Step()
+    /// <summary>
+    /// Steps every client once, running <paramref name="alongside"/> on the calling thread first while
+    /// the others start; a failure is thrown here once all have finished.
+    /// </summary>
+    public void Step(Action? alongside = null)
     {
         // A thread still on its way out of the last frame may take a client as soon as the count is
         // reset, which is right: the last frame is over, this one's clients are ready to step.
@@ -54,10 +57,12 @@ internal sealed class ClusterWorkers : IDisposable
         Interlocked.Exchange(ref _c.Next, -1);
         Interlocked.Increment(ref _c.Go);
         if (Volatile.Read(ref _c.Sleepers) > 0) lock (_gate) Monitor.PulseAll(_gate);
+        List<Exception>? failed = null;
+        try { alongside?.Invoke(); }
+        catch (Exception ex) { failed = [ex]; }
         TakeClients();
         var spin = new SpinWait();
         while (Volatile.Read(ref _c.Done) < ClientCount) spin.SpinOnce(sleep1Threshold: -1);
-        List<Exception>? failed = null;
         for (int i = 0; i < _failures.Length; i++)
         {
             if (_failures[i] is not { } ex) continue;

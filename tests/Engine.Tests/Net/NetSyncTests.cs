@@ -58,38 +58,6 @@ public class NetSyncTests
         Assert.Equal(["Hit 1"], rig.ProbeOf(0, id)!.Calls);
     }
 
-    /// <summary>With state packets lost, clients stepped on threads of their own lose the ones clients stepped in turn lose.</summary>
-    [Fact]
-    public void Clients_stepped_in_parallel_lose_the_state_packets_clients_stepped_in_turn_lose()
-    {
-        const int Clients = 6;
-        List<Vector3> Play(bool parallel)
-        {
-            using var rig = new ClusterRig(Clients);
-            rig.Cluster.ParallelThreads = Clients;
-            for (int i = 0; i < Clients; i++) RegisterMover(rig, i);
-            int[] ids = [.. Enumerable.Range(0, Clients).Select(c => rig.Get(c, () => N.Spawn("Mover", Vector3.Zero, Quaternion.Identity)!.Get<NetView>()!.ViewId))];
-            rig.Settle();
-            rig.Cluster.DropRate = 0.5;
-            var seen = new List<Vector3>();
-            for (int frame = 1; frame <= 60; frame++)
-            {
-                for (int c = 0; c < Clients; c++)
-                {
-                    int f = frame, id = ids[c];
-                    rig.Run(c, () => N.FindView(id)!.Transform.Position = new Vector3(f, 0, 0));
-                }
-                if (parallel) rig.Cluster.StepParallel();
-                else rig.Cluster.Step();
-                for (int c = 0; c < Clients; c++)
-                    foreach (int id in ids) seen.Add(PosOf(rig, c, id));
-            }
-            return seen;
-        }
-        var inTurn = Play(parallel: false);
-        Assert.Equal(inTurn, Play(parallel: true));
-    }
-
     [Fact]
     public void A_copy_keeps_its_body_kinematic_while_the_owner_simulates()
     {

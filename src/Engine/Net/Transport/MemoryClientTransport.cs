@@ -13,7 +13,39 @@ public sealed class MemoryClientTransport : IClientTransport
     internal string Host { get; }
     public bool IsConnected => _connected;
 
-    internal void Deliver(MemoryItem item) { if (_requested) _inbox.Add(item); }
+    internal void Deliver(MemoryItem item)
+    {
+        if (!_net.ServerStaging) { if (_requested) _inbox.Add(item); }
+        else if (_requestedAtStart) _fromServer.Add(item);
+    }
+
+    // While the server pumps alongside the clients' frames, what it sends waits here: the frame would
+    // not read it (it is due next frame at the soonest) and the inbox is the client's own meanwhile.
+    readonly List<MemoryItem> _fromServer = [];
+    bool _requestedAtStart, _clearedInFrame;
+
+    internal void BeginStaging()
+    {
+        _requestedAtStart = _requested;
+        _clearedInFrame = false;
+    }
+
+    /// <summary>What the server sent during the frame, as if it had arrived before: lost with the inbox if the frame cleared it.</summary>
+    internal void TakeFromServer()
+    {
+        foreach (var item in _fromServer)
+        {
+            if (_clearedInFrame) item.Release(_net);
+            else _inbox.Add(item);
+        }
+        _fromServer.Clear();
+    }
+
+    void ClearInbox()
+    {
+        _inbox.Clear();
+        _clearedInFrame = true;
+    }
 
     readonly List<MemoryItem> _staged = [];
     string? _stagedKey;
@@ -58,7 +90,7 @@ public sealed class MemoryClientTransport : IClientTransport
                     break;
                 case MemoryItemKind.Disconnect:
                     _connected = _requested = false;
-                    _inbox.Clear();
+                    ClearInbox();
                     events.Disconnected(item.Reason);
                     return;
             }
@@ -78,7 +110,7 @@ public sealed class MemoryClientTransport : IClientTransport
         if (!_requested) return;
         ToServer(new MemoryItem(_net.DueTick, MemoryItemKind.Disconnect, Peer, null, NetChannel.Reliable, DisconnectReason.ClientRequest, null));
         _connected = _requested = false;
-        _inbox.Clear();
+        ClearInbox();
     }
 
     /// <summary>Simulates a vanished peer: the server sees a timeout and so does this end.</summary>
@@ -87,7 +119,7 @@ public sealed class MemoryClientTransport : IClientTransport
         if (!_requested) return;
         _net.Server.Kill(this);
         _connected = false;
-        _inbox.Clear();
+        ClearInbox();
         _inbox.Add(new MemoryItem(_net.Tick, MemoryItemKind.Disconnect, 0, null, NetChannel.Reliable, DisconnectReason.Timeout, null));
     }
 
