@@ -36,13 +36,24 @@ internal sealed class ClusterWorkers : IDisposable
         ClientCount = clients.Count;
         Threads = threads;
         _failures = new Exception?[ClientCount];
-        int n = Math.Max(1, Math.Min(ClientCount, threads) - 1);
+        int n = Math.Max(1, Needed(ClientCount, threads) - 1);
         _threads = new Thread[n];
         for (int t = 0; t < n; t++)
         {
             _threads[t] = new Thread(Work) { IsBackground = true, Name = "Cluster client " + t };
             _threads[t].Start();
         }
+    }
+
+    /// <summary>
+    /// The fewest threads that step <paramref name="clients"/> in as few rounds as <paramref name="threads"/>
+    /// would (16 clients on 15 threads take two rounds, as on 8): the others would only wait.
+    /// </summary>
+    internal static int Needed(int clients, int threads)
+    {
+        int most = Math.Clamp(threads, 1, Math.Max(1, clients));
+        int rounds = Math.Max(1, (clients + most - 1) / most);
+        return Math.Max(1, (clients + rounds - 1) / rounds);
     }
 
     /// <summary>

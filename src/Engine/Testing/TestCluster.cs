@@ -69,10 +69,10 @@ public sealed class TestCluster : IDisposable
     }
 
     /// <summary>
-    /// Threads <see cref="StepParallel"/> steps clients on, the calling one included: half the
-    /// processors by default, since a frame waits for its slowest thread and a client's frame is short.
+    /// Threads <see cref="StepParallel"/> may step clients on, the calling one included: one per
+    /// processor by default. Only as many run as the fewest rounds of clients need.
     /// </summary>
-    public int ParallelThreads { get; set; } = Math.Max(2, Environment.ProcessorCount / 2);
+    public int ParallelThreads { get; set; } = Math.Max(2, Environment.ProcessorCount);
 
     /// <summary>
     /// As <see cref="Step"/>, the clients' frames on threads of their own at once (each context keeps
