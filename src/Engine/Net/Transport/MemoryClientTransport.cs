@@ -41,6 +41,22 @@ public sealed class MemoryClientTransport : IClientTransport
         _fromServer.Clear();
     }
 
+    // Copies read while the clients step at once wait here for the network's pool, which every client
+    // and the server pumping alongside would otherwise take turns to lock for each packet.
+    readonly List<byte[]> _spare = [];
+
+    void Spare(MemoryItem item)
+    {
+        if (!_net.Staging) item.Release(_net);
+        else if (item.Data != null) _spare.Add(item.Data);
+    }
+
+    internal void ReturnSpare()
+    {
+        foreach (var copy in _spare) _net.Return(copy);
+        _spare.Clear();
+    }
+
     void ClearInbox()
     {
         _inbox.Clear();
@@ -86,7 +102,7 @@ public sealed class MemoryClientTransport : IClientTransport
                 case MemoryItemKind.Connected: _connected = true; events.Connected(); break;
                 case MemoryItemKind.Data:
                     try { if (_connected) events.Received(item.Bytes, item.Channel); }
-                    finally { item.Release(_net); }
+                    finally { Spare(item); }
                     break;
                 case MemoryItemKind.Disconnect:
                     _connected = _requested = false;

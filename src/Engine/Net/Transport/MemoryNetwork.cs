@@ -60,6 +60,7 @@ public sealed class MemoryNetwork
         ServerStaging = false;
         foreach (var c in _clients)
         {
+            c.ReturnSpare();
             c.TakeFromServer();
             c.CommitStaged();
         }
