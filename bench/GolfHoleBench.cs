@@ -185,7 +185,7 @@ internal static class GolfHoleBench
             Console.WriteLine($"golf hole {h + 1} of {map}, {Players} players: {simulated:F1} s simulated in {watch.Elapsed.TotalSeconds:F2} s ({speed:F1}x real time), {shots} shots, {perSecond / 1024:F1} KiB allocated per simulated second{(frames >= 60 * 600 ? " (stopped at the limit)" : "")}");
             Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {simulated / cpu:F1}x real time per second of processor time; paused {pause:F2} s ({pause / watch.Elapsed.TotalSeconds:P0} of the wall time), heap {GC.GetTotalMemory(false) / (1 << 20)} MiB");
         }
-        if (parallel) Console.WriteLine($"(clients' frames in parallel on {cluster.ParallelThreads} threads of {Environment.ProcessorCount} processors)");
+        if (parallel) Console.WriteLine($"(clients' frames in parallel on {ClusterWorkers.Needed(cluster.Count, cluster.ParallelThreads)} threads, {cluster.ParallelThreads} allowed, of {Environment.ProcessorCount} processors)");
         Console.WriteLine($"golf hole, {Players} players: project {Rounds.Median(speeds):F1}x real time (bare: real time, 1.0x), {Rounds.Median(cpuSpeeds):F1}x per processor second, {Rounds.Median(bytes) / 1024:F1} KiB allocated per simulated second (medians of {holes} holes)");
         return 0;
     }

@@ -69,28 +69,33 @@ public sealed class TestCluster : IDisposable
     }
 
     /// <summary>
-    /// Threads <see cref="StepParallel"/> steps clients on, the calling one included: half the
-    /// processors by default, since a frame waits for its slowest thread and a client's frame is short.
+    /// Threads <see cref="StepParallel"/> may step clients on, the calling one included: one per
+    /// processor by default. Only as many run as the fewest rounds of clients need.
     /// </summary>
-    public int ParallelThreads { get; set; } = Math.Max(2, Environment.ProcessorCount / 2);
+    public int ParallelThreads { get; set; } = Math.Max(2, Environment.ProcessorCount);
 
     /// <summary>
     /// As <see cref="Step"/>, the clients' frames on threads of their own at once (each context keeps
     /// to itself, as a real client and server would on their own machines). What the clients send is
     /// handed to the server in client order after their frames, so the frame plays as <see cref="Step"/> plays it.
-    /// The threads are made on first use, one per processor at most, and each keeps its clients.
+    /// When packets take a frame or more, the server pumps alongside the clients' frames, which would
+    /// not read what it sends before the next frame; what it sends is handed over after them.
+    /// The threads are made on first use and kept; each takes the next client not yet stepped.
     /// </summary>
     public void StepParallel()
     {
-        _host.Pump();
         if (_workers is { } old && (old.ClientCount != _clients.Count || old.Threads != ParallelThreads)) { old.Dispose(); _workers = null; }
         _workers ??= new ClusterWorkers(_clients, ParallelThreads);
-        _host.Network.BeginStaging();
-        try { _workers.Step(); }
+        bool alongside = LatencyFrames > 0;
+        if (!alongside) _host.Pump();
+        _host.Network.BeginStaging(serverToo: alongside);
+        try { _workers.Step(alongside ? _pump ??= _host.Pump : null); }
         finally { _host.Network.EndStaging(); }
         _host.EndFrame();
         _frames.Value++;
     }
+
+    Action? _pump;
 
     public void StepFrames(int frames)
     {

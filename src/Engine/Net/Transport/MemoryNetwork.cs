@@ -41,12 +41,29 @@ public sealed class MemoryNetwork
     /// </summary>
     public bool Staging { get; private set; }
 
-    public void BeginStaging() => Staging = true;
+    /// <summary>
+    /// While on, what the server sends waits in each client's own queue too, so that the server may
+    /// pump on a thread of its own alongside the clients' frames (only when packets take a frame or more).
+    /// </summary>
+    internal bool ServerStaging { get; private set; }
+
+    public void BeginStaging(bool serverToo = false)
+    {
+        Staging = true;
+        ServerStaging = serverToo;
+        foreach (var c in _clients) c.BeginStaging();
+    }
 
     public void EndStaging()
     {
         Staging = false;
-        foreach (var c in _clients) c.CommitStaged();
+        ServerStaging = false;
+        foreach (var c in _clients)
+        {
+            c.ReturnSpare();
+            c.TakeFromServer();
+            c.CommitStaged();
+        }
     }
 
     // Packet copies by power-of-two size: a frame's packets are all in flight at once (a relay to 15
