@@ -181,7 +181,7 @@ internal static class PhysicsContactBench
         int rounds = Rounds.Arg(args, "--rounds", 9);
         Engine.Storage.ConsoleLogSink.MinLevel = Engine.Storage.LogLevel.Error;
         long oursEvents = 0, bareEvents = 0;
-        double oursBytes = 0;
+        double oursBytes = 0, bareBytes = 0;
         // One warm-up of each so both paths are compiled before timing.
         using (var o = new Ours()) o.Run();
         using (var b = new Bare()) b.Run();
@@ -198,11 +198,13 @@ internal static class PhysicsContactBench
             () =>
             {
                 using var b = new Bare();
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 double ms = b.Run();
+                bareBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Steps;
                 bareEvents = b.Reader.Events;
                 return ms;
             });
-        Console.WriteLine($"  contact events read: project {oursEvents}, bare {bareEvents}; project allocated {oursBytes:F0} B per step");
+        Console.WriteLine($"  contact events read: project {oursEvents}, bare {bareEvents}; allocated per step: project {oursBytes:F0} B, bare {bareBytes:F0} B");
         return 0;
     }
 }

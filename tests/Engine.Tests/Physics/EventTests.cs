@@ -222,4 +222,31 @@ public class EventTests
         w.Step();
         Assert.Equal(["TB Zone<Ball", "TB Ball<Zone", "CE Wall<Ball", "CE Ball<Wall"], log);
     }
+
+    [Fact]
+    public void APairBegunAfterAnotherEndedReportsOnlyItsOwnColliders()
+    {
+        // Ended pairs are reused for later contacts: the new one must begin afresh with its own sides.
+        using var w = new PhysicsWorld();
+        var floor = Floor();
+        var first = Ball(new Vector3(0f, 0.5f, 0f), name: "First");
+        var onFirst = first.Object.Add<HookProbe>();
+        w.Step(5);
+        first.Transform.Position = new Vector3(0f, 50f, 0f);
+        w.Step(2);
+        Assert.Equal("CollisionEnd:Floor", onFirst.Seen[^1]);
+        var second = Ball(new Vector3(5f, 0.5f, 0f), name: "Second");
+        var onSecond = second.Object.Add<HookProbe>();
+        w.H.RunUntil(() => onSecond.Seen.Count > 0, 20);
+
+        Assert.Equal(["CollisionBegin:Floor"], onSecond.Seen);
+        var c = onSecond.Collisions[0];
+        Assert.Same(floor.Get<BoxCollider>(), c.Collider);
+        Assert.Null(c.Rigidbody);
+        Assert.InRange(c.ContactCount, 1, 4);
+        Assert.Same(second.Object.Get<SphereCollider>(), c.GetContact(0).ThisCollider);
+        Assert.True(c.GetContact(0).Normal.Y > 0.99f);
+        Assert.InRange(c.GetContact(0).Point.X, 4.5f, 5.5f);
+        Assert.Equal("CollisionEnd:Floor", onFirst.Seen[^1]);
+    }
 }

@@ -33,6 +33,9 @@ internal sealed partial class PhysicsSpace
     readonly Dictionary<long, ColliderPair> _contacts = new();
     readonly Dictionary<long, ColliderPair> _overlaps = new();
     readonly List<ColliderPair> _ends = new(), _begins = new(), _stays = new();
+    /// <summary>Pairs ended in the last step (their end events are still being delivered), and pairs to reuse.</summary>
+    readonly List<ColliderPair> _retired = new();
+    readonly Stack<ColliderPair> _freePairs = new();
     long[] _sortKeys = new long[64];
     ColliderPair[] _sortPairs = new ColliderPair[64];
 
@@ -50,12 +53,12 @@ internal sealed partial class PhysicsSpace
 
     static long PairKey(ColliderCore a, ColliderCore b) => ((long)a.Id << 32) | (uint)b.Id;
 
-    static ColliderPair Touch(Dictionary<long, ColliderPair> pairs, ColliderCore x, ColliderCore y, int stamp, out bool swapped)
+    ColliderPair Touch(Dictionary<long, ColliderPair> pairs, ColliderCore x, ColliderCore y, int stamp, out bool swapped)
     {
         swapped = x.Id > y.Id;
         var (a, b) = swapped ? (y, x) : (x, y);
         long key = PairKey(a, b);
-        if (!pairs.TryGetValue(key, out var pair)) pairs[key] = pair = new ColliderPair { A = a, B = b, Seen = stamp - 1 };
+        if (!pairs.TryGetValue(key, out var pair)) pairs[key] = pair = NewPair(a, b, stamp - 1);
         if (pair.Seen != stamp)
         {
             pair.Seen = stamp;
@@ -100,6 +103,28 @@ internal sealed partial class PhysicsSpace
         }
     }
 
+    /// <summary>A pair from the pool (lists and collisions keep their room), or a new one.</summary>
+    ColliderPair NewPair(ColliderCore a, ColliderCore b, int seen)
+    {
+        if (!_freePairs.TryPop(out var pair)) return new ColliderPair { A = a, B = b, Seen = seen };
+        pair.A = a;
+        pair.B = b;
+        pair.Seen = seen;
+        pair.Begun = false;
+        pair.Arbiters.Clear();
+        pair.Points.Clear();
+        pair.NormalImpulse = 0f;
+        pair.Filled = -1;
+        return pair;
+    }
+
+    /// <summary>The last step's ended pairs go back to the pool: their end events have been delivered.</summary>
+    void RecycleEnded()
+    {
+        foreach (var pair in _retired) _freePairs.Push(pair);
+        _retired.Clear();
+    }
+
     bool TouchedLastStep(ColliderCore x, ColliderCore y, int stamp)
     {
         var (a, b) = x.Id > y.Id ? (y, x) : (x, y);
@@ -124,6 +149,7 @@ internal sealed partial class PhysicsSpace
         Events.Clear();
         _contacts.Clear();
         _overlaps.Clear();
+        _retired.Clear();
     }
 
     /// <summary>Reads the pair's contact points and normal impulse of the last step (once per step).</summary>
@@ -220,6 +246,7 @@ internal sealed partial class PhysicsSpace
             else _stays.Add(pair);
         }
         foreach (var pair in _ends) pairs.Remove(PairKey(pair.A, pair.B));
+        _retired.AddRange(_ends);
         Append(_ends, endKind);
         Append(_begins, endKind + 1);
         Append(_stays, endKind + 2);

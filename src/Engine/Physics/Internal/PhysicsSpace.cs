@@ -66,6 +66,7 @@ internal sealed partial class PhysicsSpace : IDisposable
         StepCount++;
         if (TrackPairs)
         {
+            RecycleEnded();
             ScanContacts();
             TriggerPass();
         }
