@@ -50,7 +50,9 @@ internal sealed partial class PhysicsModule
         for (int i = 0; i < _delivering.Count; i++)
         {
             var ev = _delivering[i];
-            if (ev.Pair.A.Owner is not Collider a || ev.Pair.B.Owner is not Collider b) continue;
+            var a = ev.Pair.A.Component;
+            var b = ev.Pair.B.Component;
+            if (a is null || b is null) continue;
             var hook = HookFor(ev.Kind);
             Deliver(ev, hook, a, b, ev.Pair.A, false);
             Deliver(ev, hook, b, a, ev.Pair.B, true);

@@ -15,12 +15,14 @@ internal sealed class ColliderCore
     public PhysicsMaterial? Material;
     /// <summary>The collider component this core belongs to.</summary>
     public object? Owner;
+    /// <summary>The owner as a collider (kept typed: event delivery reads it for every event).</summary>
+    public readonly Collider? Component;
     public BodyHost? Host;
     /// <summary>Shapes that queries and the trigger pass skip: a <see cref="GridGeometry"/> answers for them.</summary>
     public bool ByGrid;
     public readonly List<RigidBodyShape> Shapes = new();
 
-    public ColliderCore(int id, object? owner = null) { Id = id; Owner = owner; }
+    public ColliderCore(int id, object? owner = null) { Id = id; Owner = owner; Component = owner as Collider; }
 
     public bool InWorld => Host != null && Shapes.Count > 0;
     public override string ToString() => $"collider {Id}";
