@@ -12,7 +12,12 @@ public sealed partial class Transform
     /// <summary>The children in sibling order; read-only for a leaf (add through <see cref="AddChild"/>).</summary>
     internal List<Transform> Children => _children ?? NoChildren;
 
-    internal void AddChild(Transform child) => (_children ??= []).Add(child);
+    internal void AddChild(Transform child)
+    {
+        (_children ??= []).Add(child);
+        // Counts the child's watched transforms in; a newcomer also ends this chain's settled state.
+        AddWatched(child._watchedBelow);
+    }
 
     /// <summary>Room for <paramref name="count"/> children, made at once (copies know their count up front).</summary>
     internal void ReserveChildren(int count)
@@ -131,7 +136,11 @@ public sealed partial class Transform
     /// <summary>Removes this transform from its parent's children or its scene's roots.</summary>
     internal void Unlink()
     {
-        if (ParentT != null) ParentT.Children.Remove(this);
+        if (ParentT != null)
+        {
+            ParentT.Children.Remove(this);
+            ParentT.AddWatched(-_watchedBelow);
+        }
         else Owner.SceneRef?.Roots.Remove(Owner);
         ParentT = null;
     }

@@ -6,6 +6,11 @@ public enum Space { World, Self }
 /// Position, rotation and scale of an object relative to its parent. <see cref="PoseVersion"/>
 /// changes whenever the world pose changes, also through an ancestor.
 /// </summary>
+/// <remarks>
+/// A move marks the subtree changed down to the transforms already marked and not looked at since: what lies
+/// below them is marked too, and marking it again would tell nobody anything new. Physics-watched transforms
+/// are never skipped, so physics hears of every move as before.
+/// </remarks>
 public sealed partial class Transform : Component
 {
     Vector3 _localPosition = Vector3.Zero;
@@ -42,12 +47,53 @@ public sealed partial class Transform : Component
         };
     }
 
-    /// <summary>Incremented on every change of the world pose (own or an ancestor's).</summary>
-    internal int PoseVersion;
+    int _poseVersion;
+    // Marked changed and neither its pose nor its version read since, and so is every descendant; nothing
+    // physics-watched lies below. A change reaching it has nothing to add.
+    bool _settled;
+    // Physics-watched transforms in this subtree, this one included.
+    int _watchedBelow;
+    bool _physicsWatched;
+
+    /// <summary>Changes on every change of the world pose (own or an ancestor's) between two reads.</summary>
+    internal int PoseVersion
+    {
+        get
+        {
+            if (_settled) Unsettle();
+            return _poseVersion;
+        }
+    }
+
     /// <summary>The context's moved mark when this transform was last listed as moved.</summary>
     internal int MovedMark;
+
     /// <summary>Set by physics on transforms carrying colliders or bodies; only their pose changes count in <see cref="EngineContext.PoseEpoch"/>.</summary>
-    internal bool PhysicsWatched;
+    internal bool PhysicsWatched
+    {
+        get => _physicsWatched;
+        set
+        {
+            if (value == _physicsWatched) return;
+            _physicsWatched = value;
+            AddWatched(value ? 1 : -1);
+        }
+    }
+
+    void AddWatched(int delta)
+    {
+        for (var t = this; t != null; t = t.ParentT)
+        {
+            t._watchedBelow += delta;
+            t._settled = false;
+        }
+    }
+
+    // A settled transform's ancestors may be settled too; once one is read they no longer speak for it.
+    void Unsettle()
+    {
+        for (var t = this; t != null && t._settled; t = t.ParentT) t._settled = false;
+    }
 
     internal Transform() { }
 
@@ -226,18 +272,22 @@ public sealed partial class Transform : Component
             _rotation = (p._rotation * _localRotation).Normalized;
         }
         _dirty = false;
+        _settled = false;
         _inverseDirty = true;
     }
 
     /// <summary>Marks this transform and every descendant changed.</summary>
     internal void PoseChanged()
     {
+        if (_settled) return;
         _dirty = true;
         _inverseDirty = true;
-        PoseVersion++;
-        if (PhysicsWatched && Ctx != null) Ctx.NotePhysicsChange(this);
+        _poseVersion++;
+        if (_physicsWatched && Ctx != null) Ctx.NotePhysicsChange(this);
         var children = Children;
         for (int i = 0; i < children.Count; i++) children[i].PoseChanged();
+        // Every child is settled now unless something watched lies below.
+        _settled = _watchedBelow == 0;
     }
 
     internal void CopyLocalPose(Transform from)
