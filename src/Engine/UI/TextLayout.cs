@@ -21,7 +21,10 @@ public sealed class TextLayout
     public bool Complete { get; }
 
     public float Width { get; }
-    public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * Pitch + LineHeight;
+    public float Height => HeightOf(Lines.Count, LineHeight, Pitch);
+
+    /// <summary>The height of <paramref name="lines"/> lines: one line height plus a pitch per further line.</summary>
+    static float HeightOf(int lines, float lineHeight, float pitch) => lines == 0 ? 0 : (lines - 1) * pitch + lineHeight;
 
     Dictionary<long, string>? _pieces;
 
@@ -80,8 +83,7 @@ public sealed class TextLayout
         Advances(text, metric, size, adv);
         float lineHeight = metric.LineHeight(size);
         var lines = Break(text, adv, horizontal == HorizontalOverflow.Wrap ? boxWidth : float.PositiveInfinity);
-        float height = lines.Count == 0 ? 0 : (lines.Count - 1) * (lineHeight * lineSpacing) + lineHeight;
-        return (WidestOf(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lines)), height);
+        return (WidestOf(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lines)), HeightOf(lines.Count, lineHeight, lineHeight * lineSpacing));
     }
 
     /// <summary>Each glyph's advance at its first char; breaks and second halves of pairs advance nothing.</summary>
