@@ -133,7 +133,9 @@ internal static class GolfHoleBench
     /// <summary>This thread's allocations; with clients on other threads, the whole process's.</summary>
     static long Allocated(bool parallel) => parallel ? GC.GetTotalAllocatedBytes(precise: true) : GC.GetAllocatedBytesForCurrentThread();
 
-    static int Hole(Table t) => t.Get(0, () => Golf_Main_Controller.instance == null ? -1 : Golf_Main_Controller.instance.CurrentHoleNumber);
+    static int Hole(Table t) => t.Get(0, CurrentHole);
+
+    static int CurrentHole() => Golf_Main_Controller.instance == null ? -1 : Golf_Main_Controller.instance.CurrentHoleNumber;
 
     /// <summary>Every client plays <paramref name="hole"/> with its own ball.</summary>
     static bool Playing(Table t, int hole) => t.All(() =>
@@ -144,7 +146,8 @@ internal static class GolfHoleBench
     {
         string map = args.SkipWhile(a => a != "--map").Skip(1).FirstOrDefault() ?? MeadowCourse.Course.MapName;
         int holes = Rounds.Arg(args, "--holes", 3);
-        // Each client's frame on its own thread (as real clients run on their own machines); reported apart.
+        // Each client's frame and the server's on threads of their own (as real clients run on their own
+        // machines), up to a frame apart; reported apart.
         bool parallel = args.Contains("--parallel");
         using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
         var table = Prepare(map);
@@ -165,11 +168,14 @@ internal static class GolfHoleBench
             var watch = Stopwatch.StartNew();
             if (sampler != null) sampler.Recording = true;
             int frames = 0;
-            while (Hole(table) == h && frames < 60 * 600)
+            if (parallel) frames = cluster.StepParallel(60 * 600, () => CurrentHole() != h);
+            else
             {
-                if (parallel) cluster.StepParallel();
-                else cluster.Step();
-                frames++;
+                while (Hole(table) == h && frames < 60 * 600)
+                {
+                    cluster.Step();
+                    frames++;
+                }
             }
             watch.Stop();
             sampler?.Dump(40);
@@ -185,7 +191,7 @@ internal static class GolfHoleBench
             Console.WriteLine($"golf hole {h + 1} of {map}, {Players} players: {simulated:F1} s simulated in {watch.Elapsed.TotalSeconds:F2} s ({speed:F1}x real time), {shots} shots, {perSecond / 1024:F1} KiB allocated per simulated second{(frames >= 60 * 600 ? " (stopped at the limit)" : "")}");
             Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {simulated / cpu:F1}x real time per second of processor time; paused {pause:F2} s ({pause / watch.Elapsed.TotalSeconds:P0} of the wall time), heap {GC.GetTotalMemory(false) / (1 << 20)} MiB");
         }
-        if (parallel) Console.WriteLine($"(clients' frames in parallel on {ClusterWorkers.Needed(cluster.Count, cluster.ParallelThreads)} threads, {cluster.ParallelThreads} allowed, of {Environment.ProcessorCount} processors)");
+        if (parallel) Console.WriteLine($"(clients' and server's frames in parallel on {Math.Min(cluster.ParallelThreads, cluster.Count + 1)} threads, of {Environment.ProcessorCount} processors)");
         Console.WriteLine($"golf hole, {Players} players: project {Rounds.Median(speeds):F1}x real time (bare: real time, 1.0x), {Rounds.Median(cpuSpeeds):F1}x per processor second, {Rounds.Median(bytes) / 1024:F1} KiB allocated per simulated second (medians of {holes} holes)");
         return 0;
     }

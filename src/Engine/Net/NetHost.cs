@@ -47,9 +47,9 @@ public sealed class NetHost : IDisposable
         }
     }
 
-    internal IClientTransport CreateClient() => Network.CreateClient();
+    internal IClientTransport CreateClient(MemoryEndpoint? at) => Network.CreateClient(at: at);
 
-    /// <summary>Server pump; <see cref="EndFrame"/> then moves the memory network one frame on.</summary>
+    /// <summary>Server pump; <see cref="EndFrame"/> then moves the memory network (server and clients) one frame on.</summary>
     internal void Pump() => Server.Pump();
     internal void EndFrame() => Network.Advance();
 

@@ -1,3 +1,4 @@
+using Engine.Net.Transport;
 using Engine.Net.Wire;
 
 namespace Engine.Net;
@@ -27,11 +28,15 @@ public sealed class NetSettings
     /// <summary>Set by the test cluster: a host pumped by its owner instead of the in-process one.</summary>
     internal NetHost? SharedHost { get; set; }
 
-    internal NetSettings CopyFor(NetHost host)
+    /// <summary>Set by the test cluster: the client machine this client's memory transports run on.</summary>
+    internal MemoryEndpoint? Endpoint { get; set; }
+
+    internal NetSettings CopyFor(NetHost host, MemoryEndpoint endpoint)
     {
         var s = (NetSettings)MemberwiseClone();
         s.Regions = [.. Regions];
         s.SharedHost = host;
+        s.Endpoint = endpoint;
         return s;
     }
 }

@@ -8,14 +8,16 @@ namespace Engine.Testing;
 /// One room server on the memory network and N headless clients, stepped deterministically:
 /// <see cref="Step"/> pumps the server, then runs each client's frame in order. Packets take
 /// <see cref="LatencyFrames"/> frames each way; <see cref="DropRate"/> loses state packets only.
+/// <see cref="StepParallel(int, Func{bool}?, int)"/> plays the same frames on several threads.
 /// </summary>
 public sealed class TestCluster : IDisposable
 {
     readonly List<HeadlessHarness> _clients = new();
+    readonly List<MemoryEndpoint> _endpoints = new();
     readonly NetHost _host;
     readonly System.Runtime.CompilerServices.StrongBox<long> _frames;
     readonly EngineOptions _options;
-    ClusterWorkers? _workers;
+    ClusterPipeline? _pipeline;
 
     TestCluster(NetHost host, System.Runtime.CompilerServices.StrongBox<long> frames, EngineOptions options)
     {
@@ -39,7 +41,9 @@ public sealed class TestCluster : IDisposable
     /// <summary>One more client (a late joiner); returns its index.</summary>
     public int AddClient()
     {
-        _clients.Add(HeadlessHarness.Create(_options.CopyForCluster(_host)));
+        var at = _host.Network.CreateEndpoint();
+        _endpoints.Add(at);
+        _clients.Add(HeadlessHarness.Create(_options.CopyForCluster(_host, at)));
         return _clients.Count - 1;
     }
 
@@ -68,34 +72,73 @@ public sealed class TestCluster : IDisposable
         _frames.Value++;
     }
 
-    /// <summary>
-    /// Threads <see cref="StepParallel"/> may step clients on, the calling one included: one per
-    /// processor by default. Only as many run as the fewest rounds of clients need.
-    /// </summary>
+    /// <summary>Threads <see cref="StepParallel(int, Func{bool}?, int)"/> may step on, the calling one included: one per processor by default.</summary>
     public int ParallelThreads { get; set; } = Math.Max(2, Environment.ProcessorCount);
 
+    /// <summary>One frame as <see cref="Step"/> plays it, the clients' frames (and the server's, when packets take a frame) on threads of their own.</summary>
+    public void StepParallel() => StepParallel(1);
+
     /// <summary>
-    /// As <see cref="Step"/>, the clients' frames on threads of their own at once (each context keeps
-    /// to itself, as a real client and server would on their own machines). What the clients send is
-    /// handed to the server in client order after their frames, so the frame plays as <see cref="Step"/> plays it.
-    /// When packets take a frame or more, the server pumps alongside the clients' frames, which would
-    /// not read what it sends before the next frame; what it sends is handed over after them.
-    /// The threads are made on first use and kept; each takes the next client not yet stepped.
+    /// Up to <paramref name="frames"/> frames as <see cref="Step"/> plays them, on threads of their own
+    /// (each context keeps to itself, as a real client and server would on their own machines): each
+    /// client's frame and the server's run as soon as what they will be handed exists, so clients run up
+    /// to a frame apart when packets take a frame or more. Whatever the threads' timing, each is handed
+    /// what it would be stepped in turn: what a client sends waits on its machine until the server's
+    /// next frame takes it in client order (lost state packets drawn in that order), what the server
+    /// sends waits until the client's next frame.
+    /// With <paramref name="until"/> (checked inside client <paramref name="watch"/> first and after each
+    /// of its frames), stops after the first frame at whose end it holds, as <see cref="RunUntil"/> would.
+    /// Returns the frames stepped. The threads are made on first use and kept.
     /// </summary>
-    public void StepParallel()
+    public int StepParallel(int frames, Func<bool>? until = null, int watch = 0)
     {
-        if (_workers is { } old && (old.ClientCount != _clients.Count || old.Threads != ParallelThreads)) { old.Dispose(); _workers = null; }
-        _workers ??= new ClusterWorkers(_clients, ParallelThreads);
+        if (until != null && _clients[watch].Run(until)) return 0;
+        if (_pipeline is { } old && (old.ClientCount != _clients.Count || old.Threads != Math.Clamp(ParallelThreads, 1, _clients.Count + 1))) { old.Dispose(); _pipeline = null; }
+        _pipeline ??= new ClusterPipeline(_clients.Count, ParallelThreads, _clientFrame ??= ClientFrame, _serverFrame ??= ServerFrame, _check ??= (c, f) => _clients[c].Run(f));
         bool alongside = LatencyFrames > 0;
-        if (!alongside) _host.Pump();
+        _serverContext = EngineContext.Current;
         _host.Network.BeginStaging(serverToo: alongside);
-        try { _workers.Step(alongside ? _pump ??= _host.Pump : null); }
-        finally { _host.Network.EndStaging(); }
-        _host.EndFrame();
-        _frames.Value++;
+        try { return _pipeline.Run(frames, serverFirst: !alongside, until, watch); }
+        finally
+        {
+            _host.Network.EndStaging();
+            _serverContext = null;
+            foreach (var at in _endpoints)
+            {
+                at.EndFrames();
+                at.Commit(at.Tick - 1);
+            }
+        }
     }
 
-    Action? _pump;
+    Action<int>? _clientFrame;
+    Action? _serverFrame;
+    Func<int, Func<bool>, bool>? _check;
+    EngineContext? _serverContext;
+
+    void ClientFrame(int c)
+    {
+        var at = _endpoints[c];
+        at.BeginFrame();
+        try { _clients[c].Step(); }
+        finally { at.Advance(); }
+    }
+
+    /// <summary>The server's frame: what the clients sent in their last frame, in client order, then its pump.</summary>
+    void ServerFrame()
+    {
+        long last = _host.Network.Tick - 1;
+        foreach (var at in _endpoints) at.Commit(last);
+        // Its log lines go where they go when it pumps on the stepping thread.
+        var scope = _serverContext?.Enter();
+        try { _host.Pump(); }
+        finally
+        {
+            scope?.Dispose();
+            _host.Network.AdvanceServer();
+            _frames.Value++;
+        }
+    }
 
     public void StepFrames(int frames)
     {
@@ -124,8 +167,8 @@ public sealed class TestCluster : IDisposable
 
     public void Dispose()
     {
-        _workers?.Dispose();
-        _workers = null;
+        _pipeline?.Dispose();
+        _pipeline = null;
         foreach (var c in _clients) c.Dispose();
         _host.Dispose();
     }

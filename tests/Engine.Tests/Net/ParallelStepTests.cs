@@ -88,4 +88,94 @@ public class ParallelStepTests
         var atOnce = Play(parallel: true);
         for (int i = 0; i < inTurn.Length; i++) Assert.Equal(inTurn[i], atOnce[i]);
     }
+
+    /// <summary>Drives a client from inside its own frames, so it runs wherever and whenever the frame runs.</summary>
+    sealed class Driver : Behaviour
+    {
+        public int Me;
+        public readonly List<string> Heard = [];
+        int _frame;
+        Random _random = null!;
+        SceneObject? _mine;
+
+        protected internal override void OnStarted() => _random = new Random(Me);
+
+        protected internal override void OnFrame()
+        {
+            int f = ++_frame;
+            // Frames of uneven length, so that the threads take the clients in another order every run.
+            Thread.SpinWait(_random.Next(1, 20_000));
+            if (N.InRoom && _mine == null) _mine = N.Spawn("Talker", Vector3.Zero, Quaternion.Identity);
+            if (_mine != null)
+            {
+                _mine.Transform.Position = new Vector3(f, Me, 0);
+                _mine.Get<NetView>()!.Call("Say", CallTarget.AllBufferedViaServer, $"{Me}:{f}");
+            }
+            foreach (var t in World.FindAll<Talker>())
+                if (t.Get<NetView>() is { IsMine: false } v) Heard.Add($"saw {v.ViewId} at {t.Transform.Position.X} in {Time.FrameCount}");
+            if (Me != 3) return;
+            if (f == 15) N.Disconnect();
+            if (f == 25) N.Connect(NetSettings.LocalRegion);
+            if (f == 45) N.JoinRoom("r");
+        }
+    }
+
+    /// <summary>Notes each call it hears, with the hearer's frame, on the client's driver.</summary>
+    sealed class Talker : Behaviour
+    {
+        [RemoteReceiver]
+        void Say(string s, CallInfo info) => World.FindAll<Driver>()[0].Heard.Add($"{s} from {info.SenderActorId} in {Time.FrameCount}");
+    }
+
+    /// <summary>
+    /// Many frames stepped at once, the clients up to a frame apart on several threads, each talking,
+    /// moving its synced object and (client 3) leaving, reconnecting and rejoining from inside its frames
+    /// with state packets lost: every client hears and sees the same things at the same frames of its
+    /// own as stepped in turn, and the run stops at the frame the in-turn run stops at.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 2)]
+    [InlineData(1, 5)]
+    [InlineData(2, 5)]
+    public void Frames_stepped_apart_hand_each_client_what_it_is_handed_in_turn(int latency, int threads)
+    {
+        const int Clients = 4, Limit = 400;
+        (List<string>[] Seen, int Frames) Play(bool apart)
+        {
+            using var rig = new ClusterRig(Clients, latency: latency);
+            rig.Cluster.ParallelThreads = threads;
+            for (int i = 0; i < Clients; i++)
+            {
+                int me = i;
+                rig.Run(i, () =>
+                {
+                    Assets.RegisterPrefab("Talker", ctx =>
+                    {
+                        var o = ctx.Create("Talker");
+                        o.Add<NetView>().Sync = NetSync.UnreliableOnChange;
+                        o.Add<NetTransformSync>();
+                        o.Add<Talker>();
+                        return o;
+                    });
+                    new SceneObject("Driver").Add<Driver>().Me = me;
+                });
+            }
+            rig.Cluster.DropRate = 0.3;
+            // Client 0 has heard what client 3 said well after rejoining.
+            bool HeardRejoined() => World.FindAll<Driver>()[0].Heard.Exists(h => h.StartsWith("3:70 ", StringComparison.Ordinal));
+            int frames = 0;
+            if (apart) frames = rig.Cluster.StepParallel(Limit, HeardRejoined);
+            else for (; frames < Limit && !rig.Get(0, HeardRejoined); frames++) rig.Cluster.Step();
+            rig.Cluster.DropRate = 0;
+            rig.Settle();
+            return ([.. Enumerable.Range(0, Clients).SelectMany(c => new[] { rig.Get(c, () => World.FindAll<Driver>()[0].Heard.ToList()), rig.Logs[c].Lines.ToList() })], frames);
+        }
+        var inTurn = Play(apart: false);
+        Assert.InRange(inTurn.Frames, 1, Limit - 1);
+        Assert.Equal(2, inTurn.Seen[7].Count(l => l == "joined"));
+        var apart = Play(apart: true);
+        Assert.Equal(inTurn.Frames, apart.Frames);
+        for (int i = 0; i < inTurn.Seen.Length; i++) Assert.Equal(inTurn.Seen[i], apart.Seen[i]);
+    }
 }

@@ -103,7 +103,7 @@ internal sealed partial class NetClient : IClientTransportEvents
 
     internal IClientTransport? CreateTransport(string address)
     {
-        if (address == "inproc") return _m.Host.CreateClient();
+        if (address == "inproc") return _m.Host.CreateClient(S.Endpoint);
         int colon = address.LastIndexOf(':');
         if (colon <= 0 || !int.TryParse(address[(colon + 1)..], out int port) || port is <= 0 or > 65535)
         {

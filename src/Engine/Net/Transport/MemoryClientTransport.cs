@@ -4,41 +4,54 @@ namespace Engine.Net.Transport;
 public sealed class MemoryClientTransport : IClientTransport
 {
     readonly MemoryNetwork _net;
+    readonly MemoryEndpoint _at;
     readonly MemoryInbox _inbox = new();
     bool _connected, _requested;
 
-    internal MemoryClientTransport(MemoryNetwork net, int peer, string host) { _net = net; Peer = peer; Host = host; }
+    internal MemoryClientTransport(MemoryNetwork net, MemoryEndpoint at, int peer, string host)
+    {
+        _net = net;
+        _at = at;
+        Peer = peer;
+        Host = host;
+    }
 
     internal int Peer { get; }
     internal string Host { get; }
     public bool IsConnected => _connected;
 
+    /// <summary>From the server.</summary>
     internal void Deliver(MemoryItem item)
     {
         if (!_net.ServerStaging) { if (_requested) _inbox.Add(item); }
-        else if (_requestedAtStart) _fromServer.Add(item);
+        else _held[_net.Tick & 1].Add(item);
     }
 
-    // While the server pumps alongside the clients' frames, what it sends waits here: the frame would
-    // not read it (it is due next frame at the soonest) and the inbox is the client's own meanwhile.
-    readonly List<MemoryItem> _fromServer = [];
+    // While the server pumps alongside the clients' frames, what it sends waits here under the
+    // server's frame: the client's frame of that number would not read it (it is due a frame later
+    // at the soonest), and the inbox is the client's own meanwhile. The client's next frame takes it
+    // as if it had arrived before the frame it was sent in: kept if the transport was connecting or
+    // connected when that frame began, lost with the inbox if that frame cleared it.
+    readonly List<MemoryItem>[] _held = [[], []];
     bool _requestedAtStart, _clearedInFrame;
 
-    internal void BeginStaging()
+    internal void BeginFrame()
     {
+        EndFrames();
         _requestedAtStart = _requested;
         _clearedInFrame = false;
     }
 
-    /// <summary>What the server sent during the frame, as if it had arrived before: lost with the inbox if the frame cleared it.</summary>
-    internal void TakeFromServer()
+    internal void EndFrames()
     {
-        foreach (var item in _fromServer)
+        var held = _held[(_at.Tick - 1) & 1];
+        foreach (var item in held)
         {
-            if (_clearedInFrame) item.Release(_net);
+            if (_clearedInFrame || !_requestedAtStart) item.Release(_net);
             else _inbox.Add(item);
         }
-        _fromServer.Clear();
+        held.Clear();
+        _net.ReturnAll(_spare);
     }
 
     // Copies read while the clients step at once wait here for the network's pool, which every client
@@ -51,51 +64,30 @@ public sealed class MemoryClientTransport : IClientTransport
         else if (item.Data != null) _spare.Add(item.Data);
     }
 
-    internal void ReturnSpare()
-    {
-        foreach (var copy in _spare) _net.Return(copy);
-        _spare.Clear();
-    }
-
     void ClearInbox()
     {
         _inbox.Clear();
         _clearedInFrame = true;
     }
 
-    readonly List<MemoryItem> _staged = [];
-    string? _stagedKey;
-
-    /// <summary>To the server now, or into this client's queue while the network stages.</summary>
+    /// <summary>To the server now, or held by this client's machine while the network stages.</summary>
     void ToServer(MemoryItem item)
     {
-        if (_net.Staging) _staged.Add(item);
+        if (_net.Staging) _at.Stage(this, item);
         else _net.Server.Deliver(item);
-    }
-
-    internal void CommitStaged()
-    {
-        if (_stagedKey is { } key) { _stagedKey = null; _net.Server.Request(this, key); }
-        foreach (var item in _staged)
-        {
-            // Losses are drawn here, in client order, so a frame stepped in parallel loses what it would in turn.
-            if (item.Kind == MemoryItemKind.Data && _net.Drops(item.Channel)) item.Release(_net);
-            else _net.Server.Deliver(item);
-        }
-        _staged.Clear();
     }
 
     public void Connect(string connectionKey)
     {
         if (_requested) return;
         _requested = true;
-        if (_net.Staging) _stagedKey = connectionKey;
-        else _net.Server.Request(this, connectionKey);
+        if (_net.Staging) _at.Stage(this, new MemoryItem(_at.DueTick, MemoryItemKind.Connect, Peer, null, NetChannel.Reliable, DisconnectReason.None, connectionKey));
+        else _net.Server.Request(this, connectionKey, _at.DueTick);
     }
 
     public void Poll(IClientTransportEvents events)
     {
-        while (_inbox.TryTake(_net.Tick, out var item))
+        while (_inbox.TryTake(_at.Tick, out var item))
         {
             switch (item.Kind)
             {
@@ -116,7 +108,7 @@ public sealed class MemoryClientTransport : IClientTransport
     public void Send(ReadOnlySpan<byte> packet, NetChannel channel)
     {
         if (!_connected || (!_net.Staging && _net.Drops(channel))) return;
-        ToServer(MemoryItem.Packet(_net, _net.DueTick, Peer, packet, channel));
+        ToServer(MemoryItem.Packet(_net, _at.DueTick, Peer, packet, channel));
     }
 
     public void Flush() { }
@@ -124,7 +116,7 @@ public sealed class MemoryClientTransport : IClientTransport
     public void Disconnect()
     {
         if (!_requested) return;
-        ToServer(new MemoryItem(_net.DueTick, MemoryItemKind.Disconnect, Peer, null, NetChannel.Reliable, DisconnectReason.ClientRequest, null));
+        ToServer(new MemoryItem(_at.DueTick, MemoryItemKind.Disconnect, Peer, null, NetChannel.Reliable, DisconnectReason.ClientRequest, null));
         _connected = _requested = false;
         ClearInbox();
     }
@@ -136,7 +128,7 @@ public sealed class MemoryClientTransport : IClientTransport
         _net.Server.Kill(this);
         _connected = false;
         ClearInbox();
-        _inbox.Add(new MemoryItem(_net.Tick, MemoryItemKind.Disconnect, 0, null, NetChannel.Reliable, DisconnectReason.Timeout, null));
+        _inbox.Add(new MemoryItem(_at.Tick, MemoryItemKind.Disconnect, 0, null, NetChannel.Reliable, DisconnectReason.Timeout, null));
     }
 
     public void Dispose() => Disconnect();

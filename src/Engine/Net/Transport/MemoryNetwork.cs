@@ -4,66 +4,83 @@ namespace Engine.Net.Transport;
 /// In-process network without sockets: one server endpoint and any number of clients. A packet sent
 /// at tick t is delivered by the first poll at tick t + <see cref="LatencyFrames"/> or later, in send
 /// order. <see cref="DropRate"/> loses packets of the state channel only, with a seeded generator.
+/// Each client machine (<see cref="MemoryEndpoint"/>) keeps its own tick; <see cref="Advance"/> moves
+/// the server and every machine on together, a test cluster running clients apart moves each itself.
 /// </summary>
 public sealed class MemoryNetwork
 {
     readonly Random _rand;
     int _nextPeer;
-    readonly List<MemoryClientTransport> _clients = [];
+    readonly List<MemoryEndpoint> _endpoints = [];
+    readonly MemoryEndpoint _shared;
 
     public MemoryNetwork(int seed = 1)
     {
         _rand = new Random(seed);
         Server = new MemoryServerTransport(this);
+        _shared = CreateEndpoint();
     }
 
     public MemoryServerTransport Server { get; }
+    /// <summary>The server's tick.</summary>
     public long Tick { get; private set; }
     public int LatencyFrames { get; set; }
     public double DropRate { get; set; }
 
-    /// <summary>Moves the clock one frame on.</summary>
-    public void Advance() => Tick++;
-
-    /// <summary>A client; <paramref name="host"/> is the address the server sees it come from (its own by default).</summary>
-    public MemoryClientTransport CreateClient(string? host = null)
+    /// <summary>Moves the server and every client machine one frame on.</summary>
+    public void Advance()
     {
-        int peer = ++_nextPeer;
-        var client = new MemoryClientTransport(this, peer, host ?? "memory-" + peer);
-        _clients.Add(client);
+        Tick++;
+        foreach (var e in _endpoints) e.Advance();
+    }
+
+    /// <summary>Moves only the server one frame on.</summary>
+    internal void AdvanceServer() => Tick++;
+
+    /// <summary>A client machine of its own, at the server's tick.</summary>
+    public MemoryEndpoint CreateEndpoint()
+    {
+        var e = new MemoryEndpoint(this, Tick);
+        _endpoints.Add(e);
+        return e;
+    }
+
+    /// <summary>
+    /// A client; <paramref name="host"/> is the address the server sees it come from (its own by default),
+    /// <paramref name="at"/> the machine it runs on (by default one that all such clients share).
+    /// </summary>
+    public MemoryClientTransport CreateClient(string? host = null, MemoryEndpoint? at = null)
+    {
+        int peer = Interlocked.Increment(ref _nextPeer);
+        at ??= _shared;
+        var client = new MemoryClientTransport(this, at, peer, host ?? "memory-" + peer);
+        at.Add(client);
         return client;
     }
 
     /// <summary>
-    /// While on, what clients send waits in each client's own queue, so that clients may run their
-    /// frames on threads of their own; <see cref="EndStaging"/> hands it to the server in client order,
-    /// the order the clients' frames run in one after another.
+    /// While on, what clients send waits on each client's machine (<see cref="MemoryEndpoint.Commit"/>
+    /// hands it over), so that clients may run their frames on threads of their own.
     /// </summary>
     public bool Staging { get; private set; }
 
     /// <summary>
-    /// While on, what the server sends waits in each client's own queue too, so that the server may
-    /// pump on a thread of its own alongside the clients' frames (only when packets take a frame or more).
+    /// While on, what the server sends waits in each client's transport under the server's frame, so
+    /// that the server may pump on a thread of its own alongside the clients' frames (only when packets
+    /// take a frame or more); the client's next frame takes it.
     /// </summary>
     internal bool ServerStaging { get; private set; }
 
-    public void BeginStaging(bool serverToo = false)
+    internal void BeginStaging(bool serverToo)
     {
         Staging = true;
         ServerStaging = serverToo;
-        foreach (var c in _clients) c.BeginStaging();
     }
 
-    public void EndStaging()
+    internal void EndStaging()
     {
         Staging = false;
         ServerStaging = false;
-        foreach (var c in _clients)
-        {
-            c.ReturnSpare();
-            c.TakeFromServer();
-            c.CommitStaged();
-        }
     }
 
     // Packet copies by power-of-two size: a frame's packets are all in flight at once (a relay to 15
@@ -83,13 +100,25 @@ public sealed class MemoryNetwork
 
     internal void Return(byte[] copy)
     {
+        lock (_free) ReturnLocked(copy);
+    }
+
+    void ReturnLocked(byte[] copy)
+    {
         int bucket = System.Numerics.BitOperations.Log2((uint)copy.Length);
         if (bucket >= _free.Length || copy.Length != 1 << bucket) return;
+        var stack = _free[bucket] ??= new Stack<byte[]>();
+        if (stack.Count < 1024) stack.Push(copy);
+    }
+
+    internal void ReturnAll(List<byte[]> copies)
+    {
+        if (copies.Count == 0) return;
         lock (_free)
         {
-            var stack = _free[bucket] ??= new Stack<byte[]>();
-            if (stack.Count < 1024) stack.Push(copy);
+            foreach (var copy in copies) ReturnLocked(copy);
         }
+        copies.Clear();
     }
 
     internal bool Drops(NetChannel channel) => channel == NetChannel.State && DropRate > 0 && _rand.NextDouble() < DropRate;

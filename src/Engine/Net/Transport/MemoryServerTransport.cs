@@ -43,11 +43,12 @@ public sealed class MemoryServerTransport : IServerTransport
     readonly Dictionary<int, MemoryClientTransport> _pending = new();
     readonly HashSet<int> _killed = new();
 
-    internal void Request(MemoryClientTransport client, string key)
+    /// <summary>A connection request sent at the client's tick, due at <paramref name="due"/>.</summary>
+    internal void Request(MemoryClientTransport client, string key, long due)
     {
         if (!IsOpen) { client.Deliver(Item(MemoryItemKind.Disconnect, DisconnectReason.Timeout)); return; }
         _pending[client.Peer] = client;
-        _inbox.Add(new MemoryItem(_net.DueTick, MemoryItemKind.Connect, client.Peer, null, NetChannel.Reliable, DisconnectReason.None, key));
+        _inbox.Add(new MemoryItem(due, MemoryItemKind.Connect, client.Peer, null, NetChannel.Reliable, DisconnectReason.None, key));
     }
 
     MemoryItem Item(MemoryItemKind kind, DisconnectReason reason) =>
