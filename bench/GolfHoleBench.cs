@@ -153,6 +153,8 @@ internal static class GolfHoleBench
         var table = Prepare(map);
         using var cluster = table.Cluster;
         if (Rounds.Arg(args, "--threads", 0) is > 0 and var threads) cluster.ParallelThreads = threads;
+        // The stepping threads start here, not inside the first hole measured.
+        if (parallel) cluster.StepParallel(0);
         var speeds = new List<double>();
         var bytes = new List<double>();
         var cpuSpeeds = new List<double>();
