@@ -86,6 +86,8 @@ public sealed partial class NetView : Component
     public void Call(string method, CallTarget target, params object?[]? args) => Module?.Views.Call(this, method, target, args ?? []);
     /// <summary>A call of one plain value (a number, a flag, a vector): sent without boxing it.</summary>
     public void Call<T>(string method, CallTarget target, T arg) where T : struct => Module?.Views.Call(this, method, target, arg);
+    /// <summary>A call of two plain values: sent without boxing them.</summary>
+    public void Call<T1, T2>(string method, CallTarget target, T1 arg1, T2 arg2) where T1 : struct where T2 : struct => Module?.Views.Call(this, method, target, arg1, arg2);
     public void CallTo(NetPlayer player, string method, params object?[]? args) => Module?.Views.CallTo(this, [player], method, args ?? []);
     public void CallTo(IEnumerable<NetPlayer> players, string method, params object?[]? args) => Module?.Views.CallTo(this, players.ToList(), method, args ?? []);
     public void CallOwner(string method, params object?[]? args) => Module?.Views.CallOwner(this, method, args ?? []);

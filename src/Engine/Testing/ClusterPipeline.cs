@@ -14,7 +14,7 @@ namespace Engine.Testing;
 /// so each unit is handed exactly what it would be stepped in turn, whatever the threads' timing.
 /// The server goes first when ready (every client's next frame but one waits for it), then the watched
 /// client, then the clients furthest behind. A thread with nothing to do spins, yielding, a few frames'
-/// time, then sleeps. Nothing is allocated per frame.
+/// time, then sleeps until a unit is ready. Nothing is allocated per frame.
 /// </summary>
 internal sealed class ClusterPipeline : IDisposable
 {
@@ -43,7 +43,8 @@ internal sealed class ClusterPipeline : IDisposable
     volatile int _ready;
     volatile bool _finished = true;
     volatile bool _stopping;
-    int _sleepers;
+    readonly ManualResetEventSlim[] _wakes;
+    readonly Stack<int> _parked;
 
     /// <param name="client">Runs one frame of client c.</param>
     /// <param name="server">Runs one frame of the server.</param>
@@ -60,9 +61,13 @@ internal sealed class ClusterPipeline : IDisposable
         ClientCount = clients;
         Threads = Math.Clamp(threads, 1, clients + 1);
         _threads = new Thread[Threads - 1];
+        _wakes = new ManualResetEventSlim[_threads.Length];
+        _parked = new Stack<int>(_threads.Length);
         for (int t = 0; t < _threads.Length; t++)
         {
-            _threads[t] = new Thread(() => Work(caller: false)) { IsBackground = true, Name = "Cluster stepper " + t };
+            int thread = t;
+            _wakes[t] = new ManualResetEventSlim(false);
+            _threads[t] = new Thread(() => Work(thread)) { IsBackground = true, Name = "Cluster stepper " + t };
             _threads[t].Start();
         }
     }
@@ -94,7 +99,7 @@ internal sealed class ClusterPipeline : IDisposable
             _finished = false;
             Update();
         }
-        Work(caller: true);
+        Work(-1);
         List<Exception>? failed;
         lock (_gate)
         {
@@ -106,54 +111,75 @@ internal sealed class ClusterPipeline : IDisposable
         return _end;
     }
 
-    void Work(bool caller)
+    void Work(int thread)
     {
+        bool caller = thread < 0;
+        var spin = new SpinWait();
+        long idleSince = Stopwatch.GetTimestamp();
         while (true)
         {
-            int unit;
-            lock (_gate) unit = Claim();
-            while (unit >= 0)
+            // A thread with nothing to do never queues on the lock: the threads finishing units need it,
+            // and one of them preempted in a queue of idle ones would hold everybody up.
+            int unit = -1;
+            if (_ready > 0 && Monitor.TryEnter(_gate))
             {
-                bool stop = false;
-                Exception? failure = null;
-                try
-                {
-                    if (unit == _n) _server();
-                    else
-                    {
-                        _client(unit);
-                        if (unit == _watch && _until is { } until) stop = _check(unit, until);
-                    }
-                }
-                catch (Exception ex) { failure = ex; }
-                lock (_gate)
-                {
-                    Finish(unit, stop, failure);
-                    unit = Claim();
-                }
+                try { unit = Claim(); }
+                finally { Monitor.Exit(_gate); }
+            }
+            if (unit >= 0)
+            {
+                RunFrom(unit);
+                spin = default;
+                idleSince = Stopwatch.GetTimestamp();
+                continue;
             }
             if (caller ? _finished : _stopping) return;
-            WaitForWork(caller);
-            if (!caller && _stopping) return;
+            if (!caller && Stopwatch.GetTimestamp() - idleSince > SpinTicks)
+            {
+                Sleep(thread);
+                idleSince = Stopwatch.GetTimestamp();
+                continue;
+            }
+            spin.SpinOnce(sleep1Threshold: -1);
         }
     }
 
-    /// <summary>Spins until a unit is ready (or the run is over, for the caller); other threads sleep after a while.</summary>
-    void WaitForWork(bool caller)
+    /// <summary>Runs <paramref name="unit"/>, then whatever is ready next, until nothing is.</summary>
+    void RunFrom(int unit)
     {
-        var spin = new SpinWait();
-        long until = Stopwatch.GetTimestamp() + SpinTicks;
-        while (_ready == 0 && !(caller ? _finished : _stopping))
+        while (unit >= 0)
         {
-            if (caller || Stopwatch.GetTimestamp() < until) { spin.SpinOnce(sleep1Threshold: -1); continue; }
+            bool stop = false;
+            Exception? failure = null;
+            try
+            {
+                if (unit == _n) _server();
+                else
+                {
+                    _client(unit);
+                    if (unit == _watch && _until is { } until) stop = _check(unit, until);
+                }
+            }
+            catch (Exception ex) { failure = ex; }
             lock (_gate)
             {
-                _sleepers++;
-                while (_ready == 0 && !_stopping) Monitor.Wait(_gate);
-                _sleepers--;
+                Finish(unit, stop, failure);
+                unit = Claim();
             }
-            until = Stopwatch.GetTimestamp() + SpinTicks;
         }
+    }
+
+    /// <summary>Parks this thread until <see cref="Update"/> finds a unit for it (each parked thread has its own event: waking one needs no lock).</summary>
+    void Sleep(int thread)
+    {
+        var wake = _wakes[thread];
+        lock (_gate)
+        {
+            if (_ready > 0 || _stopping) return;
+            wake.Reset();
+            _parked.Push(thread);
+        }
+        wake.Wait();
     }
 
     bool ServerReady()
@@ -218,13 +244,17 @@ internal sealed class ClusterPipeline : IDisposable
         }
         _ready = ready;
         if (over) _finished = true;
-        if (ready > 0 && _sleepers > 0) Monitor.PulseAll(_gate);
+        for (int k = ready; k > 0 && _parked.Count > 0; k--) _wakes[_parked.Pop()].Set();
     }
 
     public void Dispose()
     {
         _stopping = true;
-        lock (_gate) Monitor.PulseAll(_gate);
+        lock (_gate)
+        {
+            while (_parked.Count > 0) _wakes[_parked.Pop()].Set();
+        }
         foreach (var t in _threads) t.Join();
+        foreach (var w in _wakes) w.Dispose();
     }
 }

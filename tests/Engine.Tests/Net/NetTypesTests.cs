@@ -137,6 +137,30 @@ public class NetTypesTests
         ValueCodec.Write(w, new Color(1, 0.5f, 0, 1), types, NetLimits.Default);
         Assert.Equal("12-02-00-10-3F-80-00-00-3F-00-00-00-00-00-00-00-3F-80-00-00", BitConverter.ToString(w.ToArray()));
     }
+
+    /// <summary>Values sent one or two at a time without boxing go out as the same argument list as boxed ones, a registered type's own encoding included.</summary>
+    [Fact]
+    public void Plain_values_sent_unboxed_write_the_boxed_argument_list()
+    {
+        var types = new NetTypeRegistry();
+        types.Register(typeof(Color), 2, WriteColor, ReadColor);
+        static string Bytes(Action<WireWriter> write)
+        {
+            var w = new WireWriter();
+            write(w);
+            return BitConverter.ToString(w.ToArray());
+        }
+        void Same<T1, T2>(T1 a, T2 b) where T1 : struct where T2 : struct
+        {
+            Assert.Equal(Bytes(w => ValueCodec.WriteArgs(w, [a, b], types, NetLimits.Default)), Bytes(w => ValueCodec.WriteTwo(w, a, b, types, NetLimits.Default)));
+            Assert.Equal(Bytes(w => ValueCodec.WriteArgs(w, [b], types, NetLimits.Default)), Bytes(w => ValueCodec.WriteOne(w, b, types, NetLimits.Default)));
+        }
+        Same(true, 1.5f);
+        Same(false, -7);
+        Same(3, new Vector3(1, 2, 3));
+        Same(2.25, new Color(1, 0.5f, 0, 1));
+        Same(new Quaternion(0, 0, 0, 1), (byte)9);
+    }
 }
 
 public class WireCountTests

@@ -113,7 +113,7 @@ public class ParallelStepTests
             }
             foreach (var t in World.FindAll<Talker>())
                 if (t.Get<NetView>() is { IsMine: false } v) Heard.Add($"saw {v.ViewId} at {t.Transform.Position.X} in {Time.FrameCount}");
-            if (Me != 3) return;
+            if (Me < 2) return;
             if (f == 15) N.Disconnect();
             if (f == 25) N.Connect(NetSettings.LocalRegion);
             if (f == 45) N.JoinRoom("r");
@@ -129,9 +129,10 @@ public class ParallelStepTests
 
     /// <summary>
     /// Many frames stepped at once, the clients up to a frame apart on several threads, each talking,
-    /// moving its synced object and (client 3) leaving, reconnecting and rejoining from inside its frames
-    /// with state packets lost: every client hears and sees the same things at the same frames of its
-    /// own as stepped in turn, and the run stops at the frame the in-turn run stops at.
+    /// moving its synced object and (clients 2 and 3, in the same frames) leaving, reconnecting and
+    /// rejoining from inside its frames with state packets lost: every client hears and sees the same
+    /// things at the same frames of its own as stepped in turn, the server numbers the new connections
+    /// alike, and the run stops at the frame the in-turn run stops at.
     /// </summary>
     [Theory]
     [InlineData(0, 3)]
@@ -169,11 +170,13 @@ public class ParallelStepTests
             else for (; frames < Limit && !rig.Get(0, HeardRejoined); frames++) rig.Cluster.Step();
             rig.Cluster.DropRate = 0;
             rig.Settle();
-            return ([.. Enumerable.Range(0, Clients).SelectMany(c => new[] { rig.Get(c, () => World.FindAll<Driver>()[0].Heard.ToList()), rig.Logs[c].Lines.ToList() })], frames);
+            var connected = Enumerable.Range(0, Clients).SelectMany(c => rig.Log(c).Lines).Select(l => l.Text).Where(t => t.StartsWith("Connected client", StringComparison.Ordinal)).ToList();
+            return ([.. Enumerable.Range(0, Clients).SelectMany(c => new[] { rig.Get(c, () => World.FindAll<Driver>()[0].Heard.ToList()), rig.Logs[c].Lines.ToList() }), connected], frames);
         }
         var inTurn = Play(apart: false);
         Assert.InRange(inTurn.Frames, 1, Limit - 1);
         Assert.Equal(2, inTurn.Seen[7].Count(l => l == "joined"));
+        Assert.Equal(Clients + 2, inTurn.Seen[^1].Count);
         var apart = Play(apart: true);
         Assert.Equal(inTurn.Frames, apart.Frames);
         for (int i = 0; i < inTurn.Seen.Length; i++) Assert.Equal(inTurn.Seen[i], apart.Seen[i]);

@@ -58,6 +58,10 @@ internal sealed partial class NetViews
     /// <summary>One plain value, written without boxing (a value streamed every frame costs nothing to send).</summary>
     public void Call<T>(NetView v, string method, CallTarget target, T arg) where T : struct => CallCore(v, method, target, new OneArg<T>(arg));
 
+    /// <summary>Two plain values, as <see cref="Call{T}"/> sends one.</summary>
+    public void Call<T1, T2>(NetView v, string method, CallTarget target, T1 a, T2 b) where T1 : struct where T2 : struct =>
+        CallCore(v, method, target, new TwoArgs<T1, T2>(a, b));
+
     void CallCore<TArgs>(NetView v, string method, CallTarget target, TArgs args) where TArgs : struct, ICallArgs
     {
         if (!CanCall(v, method)) return;
@@ -221,4 +225,9 @@ internal readonly struct ArrayArgs(object?[] args) : ICallArgs
 internal readonly struct OneArg<T>(T arg) : ICallArgs where T : struct
 {
     public void Write(WireWriter w, NetTypeRegistry types, NetLimits limits) => ValueCodec.WriteOne(w, arg, types, limits);
+}
+
+internal readonly struct TwoArgs<T1, T2>(T1 a, T2 b) : ICallArgs where T1 : struct where T2 : struct
+{
+    public void Write(WireWriter w, NetTypeRegistry types, NetLimits limits) => ValueCodec.WriteTwo(w, a, b, types, limits);
 }

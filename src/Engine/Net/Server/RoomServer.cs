@@ -58,11 +58,13 @@ public sealed partial class RoomServer : IDisposable
     {
         transport.ConnectionKey = NetProtocol.ConnectionKey(_options.AppVersion);
         _transports.Add(transport);
+        _polled = null;
     }
 
     public void RemoveTransport(IServerTransport transport)
     {
         if (!_transports.Remove(transport)) return;
+        _polled = null;
         foreach (var c in _clients.Values.Where(c => c.Transport == transport).ToList()) Drop(c, null, viaTransport: false);
         transport.Dispose();
     }
@@ -73,7 +75,8 @@ public sealed partial class RoomServer : IDisposable
         if (_disposed) return 0;
         _now = _clock();
         _handled = 0;
-        foreach (var t in _transports.ToArray()) t.Poll(_events);
+        // A snapshot, so that a transport added or removed while polling waits for the next pump.
+        foreach (var t in _polled ??= [.. _transports]) t.Poll(_events);
         DropSilentConnections();
         PushLobby();
         foreach (var t in _transports) t.Flush();
@@ -81,6 +84,7 @@ public sealed partial class RoomServer : IDisposable
     }
 
     int _handled;
+    IServerTransport[]? _polled;
 
     sealed class Events(RoomServer s) : IServerTransportEvents
     {
@@ -215,6 +219,7 @@ public sealed partial class RoomServer : IDisposable
         foreach (var c in _clients.Values.ToList()) Drop(c, null, viaTransport: false);
         foreach (var t in _transports) { t.Flush(); t.Dispose(); }
         _transports.Clear();
+        _polled = null;
     }
 }
 

@@ -8,16 +8,25 @@ public sealed class MemoryClientTransport : IClientTransport
     readonly MemoryInbox _inbox = new();
     bool _connected, _requested;
 
-    internal MemoryClientTransport(MemoryNetwork net, MemoryEndpoint at, int peer, string host)
+    internal MemoryClientTransport(MemoryNetwork net, MemoryEndpoint at, string? host)
     {
         _net = net;
         _at = at;
-        Peer = peer;
-        Host = host;
+        _host = host;
     }
 
-    internal int Peer { get; }
-    internal string Host { get; }
+    readonly string? _host;
+
+    /// <summary>
+    /// Numbered when the server takes its connection request, in the order the requests reach it, so
+    /// clients run apart number their connections as clients stepped in turn do.
+    /// </summary>
+    internal int Peer { get; private set; }
+
+    /// <summary>The address the server sees it come from: given, or its own once numbered.</summary>
+    internal string Host => _host ?? "memory-" + Peer;
+
+    internal void Number(int peer) => Peer = peer;
     public bool IsConnected => _connected;
 
     /// <summary>From the server.</summary>

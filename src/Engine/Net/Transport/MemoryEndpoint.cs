@@ -53,8 +53,10 @@ public sealed class MemoryEndpoint
     internal void Commit(long tick)
     {
         var staged = _staged[tick & 1];
-        foreach (var (from, item) in staged)
+        foreach (var (from, sent) in staged)
         {
+            // Sent before its connection was numbered, in the frame it asked to connect.
+            var item = sent.Peer == from.Peer ? sent : sent with { Peer = from.Peer };
             if (item.Kind == MemoryItemKind.Connect) _net.Server.Request(from, item.Key!, item.Due);
             else if (item.Kind == MemoryItemKind.Data && _net.Drops(item.Channel)) item.Release(_net);
             else _net.Server.Deliver(item);

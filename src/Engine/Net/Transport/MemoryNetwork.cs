@@ -51,9 +51,8 @@ public sealed class MemoryNetwork
     /// </summary>
     public MemoryClientTransport CreateClient(string? host = null, MemoryEndpoint? at = null)
     {
-        int peer = Interlocked.Increment(ref _nextPeer);
         at ??= _shared;
-        var client = new MemoryClientTransport(this, at, peer, host ?? "memory-" + peer);
+        var client = new MemoryClientTransport(this, at, host);
         at.Add(client);
         return client;
     }
@@ -120,6 +119,8 @@ public sealed class MemoryNetwork
         }
         copies.Clear();
     }
+
+    internal int NextPeer() => ++_nextPeer;
 
     internal bool Drops(NetChannel channel) => channel == NetChannel.State && DropRate > 0 && _rand.NextDouble() < DropRate;
     internal long DueTick => Tick + Math.Max(0, LatencyFrames);

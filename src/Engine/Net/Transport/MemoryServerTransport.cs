@@ -47,6 +47,7 @@ public sealed class MemoryServerTransport : IServerTransport
     internal void Request(MemoryClientTransport client, string key, long due)
     {
         if (!IsOpen) { client.Deliver(Item(MemoryItemKind.Disconnect, DisconnectReason.Timeout)); return; }
+        if (client.Peer == 0) client.Number(_net.NextPeer());
         _pending[client.Peer] = client;
         _inbox.Add(new MemoryItem(due, MemoryItemKind.Connect, client.Peer, null, NetChannel.Reliable, DisconnectReason.None, key));
     }

@@ -22,6 +22,19 @@ public static class ValueCodec
     public static void WriteOne<T>(WireWriter w, T v, NetTypeRegistry types, NetLimits limits) where T : struct
     {
         w.Count(1, limits.MaxArrayLength);
+        WriteValue(w, v, types, limits);
+    }
+
+    /// <summary>An argument list of two values, the same bytes as <see cref="WriteArgs"/> of them, as <see cref="WriteOne"/> writes one.</summary>
+    public static void WriteTwo<T1, T2>(WireWriter w, T1 a, T2 b, NetTypeRegistry types, NetLimits limits) where T1 : struct where T2 : struct
+    {
+        w.Count(2, limits.MaxArrayLength);
+        WriteValue(w, a, types, limits);
+        WriteValue(w, b, types, limits);
+    }
+
+    static void WriteValue<T>(WireWriter w, T v, NetTypeRegistry types, NetLimits limits) where T : struct
+    {
         if (types.ForType(typeof(T)) == null)
         {
             if (typeof(T) == typeof(bool)) { w.U8((byte)(Unsafe.As<T, bool>(ref v) ? ValueTag.True : ValueTag.False)); return; }
