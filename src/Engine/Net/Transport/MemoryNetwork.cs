@@ -34,8 +34,12 @@ public sealed class MemoryNetwork
         foreach (var e in _endpoints) e.Advance();
     }
 
-    /// <summary>Moves only the server one frame on.</summary>
-    internal void AdvanceServer() => Tick++;
+    /// <summary>Moves only the server one frame on (and the machine shared by clients made without one of their own).</summary>
+    internal void AdvanceServer()
+    {
+        Tick++;
+        _shared.Advance();
+    }
 
     /// <summary>A client machine of its own, at the server's tick.</summary>
     public MemoryEndpoint CreateEndpoint()
