@@ -11,10 +11,10 @@ namespace Bench;
 /// </summary>
 internal static partial class WindowCompare
 {
-    [GeneratedRegex(@"^RESULT (?<scene>[^:]+): frame (?<ms>[\d.]+) ms .*?, (?<bytes>[\d.]+) B allocated per frame \(mean\), (?<draws>[\d.]+|n/a) draw calls per frame(, (?<cpu>[\d.]+) ms processor time)?")]
+    [GeneratedRegex(@"^RESULT (?<scene>[^:]+): frame (?<ms>[\d.]+) ms .*?, (?<bytes>[\d.]+) B allocated per frame \(mean\), (?<draws>[\d.]+|n/a) draw calls per frame(, (?<cpu>[\d.]+) ms processor time)?( per frame, (?<main>[\d.]+) ms on the main thread)?")]
     private static partial Regex Result();
 
-    record Sample(double Ms, double Bytes, double Draws, double Cpu);
+    record Sample(double Ms, double Bytes, double Draws, double Cpu, double Main);
 
     public static int Run(string[] args)
     {
@@ -45,8 +45,9 @@ internal static partial class WindowCompare
             if (!results.TryGetValue(("project", scene), out var p) || !results.TryGetValue(("main", scene), out var b)) continue;
             double pm = Rounds.Median(p.Select(x => x.Ms).ToList()), bm = Rounds.Median(b.Select(x => x.Ms).ToList());
             double pc = Rounds.Median(p.Select(x => x.Cpu).ToList()), bc = Rounds.Median(b.Select(x => x.Cpu).ToList());
+            double pt = Rounds.Median(p.Select(x => x.Main).ToList()), bt = Rounds.Median(b.Select(x => x.Main).ToList());
             Console.WriteLine(FormattableString.Invariant(
-                $"{scene}: project {pm:F2} ms/frame, main {bm:F2} ms/frame, ratio {pm / bm:F2}x; processor time {pc:F1} ms/frame, main {bc:F1}, ratio {pc / bc:F2}x; draw calls {Rounds.Median(p.Select(x => x.Draws).ToList()):F0} (main {Fmt(Rounds.Median(b.Select(x => x.Draws).ToList()))}); allocated {Rounds.Median(p.Select(x => x.Bytes).ToList()):F0} B/frame (main {Rounds.Median(b.Select(x => x.Bytes).ToList()):F0}) — medians of {p.Count} alternating runs"));
+                $"{scene}: project {pm:F2} ms/frame, main {bm:F2} ms/frame, ratio {pm / bm:F2}x; processor time {pc:F1} ms/frame, main {bc:F1}, ratio {pc / bc:F2}x; main thread {pt:F1} ms/frame, main {bt:F1}; draw calls {Rounds.Median(p.Select(x => x.Draws).ToList()):F0} (main {Fmt(Rounds.Median(b.Select(x => x.Draws).ToList()))}); allocated {Rounds.Median(p.Select(x => x.Bytes).ToList()):F0} B/frame (main {Rounds.Median(b.Select(x => x.Bytes).ToList()):F0}) — medians of {p.Count} alternating runs"));
         }
         Console.WriteLine($"load average (1, 5, 15 min): {loadBefore} at the start, {Load()} at the end");
         return 0;
@@ -74,8 +75,9 @@ internal static partial class WindowCompare
             string scene = m.Groups["scene"].Value;
             // The menu runs once per map; keep one label for it.
             double cpu = m.Groups["cpu"].Success ? double.Parse(m.Groups["cpu"].Value, CultureInfo.InvariantCulture) : double.NaN;
+            double main = m.Groups["main"].Success ? double.Parse(m.Groups["main"].Value, CultureInfo.InvariantCulture) : double.NaN;
             yield return (scene, new Sample(double.Parse(m.Groups["ms"].Value, CultureInfo.InvariantCulture),
-                double.Parse(m.Groups["bytes"].Value, CultureInfo.InvariantCulture), draws, cpu));
+                double.Parse(m.Groups["bytes"].Value, CultureInfo.InvariantCulture), draws, cpu, main));
         }
     }
 }

@@ -25,6 +25,7 @@ internal static class WindowFrameBench
         int _frames, _phase, _start = -1;
         long _lastTicks, _lastBytes;
         TimeSpan _cpuStart;
+        double _mainStart;
         readonly List<double> _ms = [];
         readonly List<long> _bytes = [];
         readonly List<int> _draws = [];
@@ -73,7 +74,7 @@ internal static class WindowFrameBench
         bool Sample()
         {
             long ticks = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
-            if (_ms.Count == 0) _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            if (_ms.Count == 0) { _cpuStart = Process.GetCurrentProcess().TotalProcessorTime; _mainStart = ThreadClock.Milliseconds(); }
             if (_ms.Count < Measure && _lastTicks != 0 && _frames > _start)
             {
                 _ms.Add((ticks - _lastTicks) * 1000.0 / Stopwatch.Frequency);
@@ -94,8 +95,10 @@ internal static class WindowFrameBench
             double draws = Rounds.Median(_draws.Select(d => (double)d).ToList());
             // Processor time of the whole process (the software rasteriser's threads too) per frame: steadier than wall time on a busy machine.
             double cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds / _ms.Count;
+            // The main thread's share: the game, and the GL driver's vertex and set-up work before the rasteriser's threads start.
+            double main = (ThreadClock.Milliseconds() - _mainStart) / _ms.Count;
             Sampler?.Dump();
-            Console.WriteLine(FormattableString.Invariant($"RESULT {scene}: frame {ms:F2} ms (median of {_ms.Count}), {bytes:F0} B allocated per frame (mean), {(draws < 0 ? "n/a" : draws.ToString("F0", System.Globalization.CultureInfo.InvariantCulture))} draw calls per frame, {cpu:F1} ms processor time per frame; {allocating} of {_bytes.Count} frames allocated, median {Rounds.Median(_bytes.Select(b => (double)b).ToList()):F0} B"));
+            Console.WriteLine(FormattableString.Invariant($"RESULT {scene}: frame {ms:F2} ms (median of {_ms.Count}), {bytes:F0} B allocated per frame (mean), {(draws < 0 ? "n/a" : draws.ToString("F0", System.Globalization.CultureInfo.InvariantCulture))} draw calls per frame, {cpu:F1} ms processor time per frame, {main:F1} ms on the main thread; {allocating} of {_bytes.Count} frames allocated, median {Rounds.Median(_bytes.Select(b => (double)b).ToList()):F0} B"));
             _ms.Clear(); _bytes.Clear(); _draws.Clear();
             _lastTicks = 0;
         }

@@ -9,7 +9,7 @@ base="${1:-main}"; [ $# -gt 0 ] && shift
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 git archive "$base" | tar -x -C "$tmp"
-cp bench/WindowFrameBench.cs bench/Rounds.cs bench/AllocationSampler.cs "$tmp/bench/"
+cp bench/WindowFrameBench.cs bench/Rounds.cs bench/AllocationSampler.cs bench/ThreadClock.cs "$tmp/bench/"
 grep -q '"window-frame"' "$tmp/bench/Program.cs" || sed -i '1a if (args.Length > 0 \&\& args[0] == "window-frame") return Bench.WindowFrameBench.Run(args);' "$tmp/bench/Program.cs"
 dotnet build "$tmp/bench" -c Release -v q -nologo > "$tmp/build.log" || { cat "$tmp/build.log"; exit 1; }
 # This tree's build is copied too, so later builds in the tree do not change a running comparison.
