@@ -54,6 +54,7 @@ internal static class MapLoadBench
         var allocated = new List<double>();
         var faults = new List<double>();
         var firstFrames = new List<double>();
+        var rawFaults = new List<double>();
         Rounds.Compare($"map load, {Objects} objects and a {TerrainSize}² terrain", "ms", rounds,
             () =>
             {
@@ -65,11 +66,14 @@ internal static class MapLoadBench
             () => h.Run(() =>
             {
                 Settle();
+                long faulted = ThreadClock.MinorFaults();
                 var clock = Stopwatch.StartNew();
                 Raw(folder);
-                return clock.Elapsed.TotalMilliseconds;
+                double ms = clock.Elapsed.TotalMilliseconds;
+                rawFaults.Add(ThreadClock.MinorFaults() - faulted);
+                return ms;
             }));
-        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated, {Rounds.Median(faults):F0} minor page faults");
+        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated, {Rounds.Median(faults):F0} minor page faults (the raw read {Rounds.Median(rawFaults):F0})");
         Console.WriteLine($"clearing the loaded map before the next load: {Rounds.Median(clears):F2} ms; the first frame after the load: {Rounds.Median(firstFrames):F2} ms (medians of {rounds})");
         // The floor under the load: the same objects made from their templates and activated, nothing read.
         var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());

@@ -44,9 +44,9 @@ internal sealed class CloneSession
     static readonly ConcurrentDictionary<Assembly, bool> OurAssemblies = new();
     static readonly Assembly EngineAssembly = typeof(EngineObject).Assembly;
 
-    public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
+    public readonly CopyMap<EngineObject> Map = new();
     public readonly List<Component> Components = [];
-    readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
+    readonly CopyMap<object> _copies = new();
 
     /// <summary>Sessions this big are not kept for reuse: clearing them would cost more than a new one.</summary>
     const int MaxPooledEntries = 4096;
@@ -76,17 +76,14 @@ internal sealed class CloneSession
 
     public void FixAll()
     {
-        foreach (var c in Components)
-        {
-            var fix = c.CloneFix!;
-            if (!ReferenceEquals(fix, NoRules)) fix(c, this);
-        }
+        foreach (var c in Components) c.CloneRules!.Fix?.Invoke(c, this);
     }
 
-    /// <summary>The rules of a component's type for its copies, kept on the component so each copy needs no type lookup.</summary>
-    public static void NoteRules(Component original) => original.CloneFix ??= Compiled.GetOrAdd(original.GetType(), Compile) ?? NoRules;
+    static readonly ConcurrentDictionary<Type, CopyRules> ComponentRules = new();
 
-    static readonly Action<object, CloneSession> NoRules = static (_, _) => { };
+    /// <summary>How a component's type is copied, kept on the component so each copy needs no type lookup.</summary>
+    public static CopyRules RulesOf(Component original) =>
+        original.CloneRules ??= ComponentRules.GetOrAdd(original.GetType(), static t => new CopyRules(FieldCopy.For(t), Compiled.GetOrAdd(t, Compile)));
 
     /// <summary>Applies the field rules of the target's type to it (a component, record, boxed struct or asset copy).</summary>
     public void Fix(object target) => Compiled.GetOrAdd(target.GetType(), Compile)?.Invoke(target, this);
@@ -113,7 +110,7 @@ internal sealed class CloneSession
             case ValueKind.Set: return CopySet(v, rules.Ops!);
         }
         var clone = Shallow(v);
-        _copies[v] = clone;
+        _copies.Add(v, clone);
         rules.Fix?.Invoke(clone, this);
         return clone;
     }
@@ -141,7 +138,7 @@ internal sealed class CloneSession
 
     object Remember(object original, object copy)
     {
-        _copies[original] = copy;
+        _copies.Add(original, copy);
         return copy;
     }
 
@@ -150,7 +147,7 @@ internal sealed class CloneSession
     {
         if (a.Length == 0) return a;
         var copy = (Array)a.Clone();
-        _copies[a] = copy;
+        _copies.Add(a, copy);
         if (a is object?[] && a.GetType().IsSZArray)
         {
             var from = (object?[])a;
@@ -166,7 +163,7 @@ internal sealed class CloneSession
     IList CopyList(IList src, CollectionOps ops)
     {
         var copy = (IList)ops.New(src);
-        _copies[src] = copy;
+        _copies.Add(src, copy);
         if (ops.Inert)
         {
             ops.AddAll(copy, src);
@@ -179,7 +176,7 @@ internal sealed class CloneSession
     IDictionary CopyDictionary(IDictionary src, CollectionOps ops)
     {
         var copy = (IDictionary)ops.New(src);
-        _copies[src] = copy;
+        _copies.Add(src, copy);
         if (ops.Inert)
         {
             ops.AddAll(copy, src);
@@ -192,7 +189,7 @@ internal sealed class CloneSession
     object CopySet(object src, CollectionOps ops)
     {
         var copy = ops.New(src);
-        _copies[src] = copy;
+        _copies.Add(src, copy);
         if (ops.Inert) ops.AddAll(copy, src);
         else foreach (var item in (IEnumerable)src) ops.Add(copy, CopyValue(item));
         return copy;

@@ -65,17 +65,16 @@ internal static class Cloner
         o.ActiveInTreeFlag = parentActive && o.Active;
         o.SetLayerUnchecked(original.Layer);
         o.Transform.CopyLocalPose(original.Transform);
-        session.Map[original] = o;
-        session.Map[original.Transform] = o.Transform;
+        session.Map.Add(original, o);
+        session.Map.Add(original.Transform, o.Transform);
         foreach (var c in original.Components)
         {
             if (c is Transform || !c.Alive) continue;
-            CloneSession.NoteRules(c);
             // A shallow copy has the original's own type.
-            var copy = System.Runtime.CompilerServices.Unsafe.As<Component>(CloneSession.ShallowCopy(c));
+            var copy = System.Runtime.CompilerServices.Unsafe.As<Component>(CloneSession.RulesOf(c).Copy(c));
             copy.ResetForCopy(o);
             o.Components.Add(copy);
-            session.Map[c] = copy;
+            session.Map.Add(c, copy);
             session.Components.Add(copy);
         }
         // Sized once from the original: growing it one add at a time would leave a trail of arrays.

@@ -91,6 +91,53 @@ public class CloneTests
         });
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void InsideReferencesAndSharedRecordsStayWholeInTreesOfAnySize(int children)
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var outside = new SceneObject("Outside");
+            var root = new SceneObject("Root");
+            var top = root.Add<Holder>();
+            var shared = new Stats { Hits = 5 };
+            var holders = new List<Holder>();
+            for (int i = 0; i < children; i++)
+            {
+                var child = new SceneObject("Child" + i);
+                child.Transform.SetParent(root.Transform, false);
+                var holder = child.Add<Holder>();
+                holder.Partner = top;
+                holder.Outside = outside;
+                holder.Data = shared;
+                holders.Add(holder);
+            }
+            // Each child points on to the next one, so references reach objects copied after them.
+            for (int i = 0; i < children; i++) holders[i].Child = holders[(i + 1) % children].Object;
+            top.Child = holders[^1].Object;
+            top.Data = shared;
+
+            var copy = World.Instantiate(root);
+            var ctop = copy.Get<Holder>()!;
+            var copied = Enumerable.Range(0, children).Select(i => copy.Transform.GetChild(i).Object.Get<Holder>()!).ToList();
+
+            Assert.Same(copied[^1].Object, ctop.Child);
+            Assert.NotSame(shared, ctop.Data);
+            for (int i = 0; i < children; i++)
+            {
+                Assert.Same(ctop, copied[i].Partner);
+                Assert.Same(copied[(i + 1) % children].Object, copied[i].Child);
+                Assert.Same(outside, copied[i].Outside);
+                // One record reached from every component stays one record in the copy.
+                Assert.Same(ctop.Data, copied[i].Data);
+            }
+            Assert.Equal(5, ctop.Data.Hits);
+        });
+    }
+
     sealed class Tagged : Recorder
     {
         public Tagged() => Label = "T";
