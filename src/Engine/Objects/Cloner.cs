@@ -75,7 +75,7 @@ internal static class Cloner
             copy.ResetForCopy(o);
             o.Components.Add(copy);
             session.Map.Add(c, copy);
-            session.Components.Add(copy);
+            session.Made(copy);
         }
         // Sized once from the original: growing it one add at a time would leave a trail of arrays.
         o.Transform.ReserveChildren(original.Transform.Children.Count);

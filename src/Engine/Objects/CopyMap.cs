@@ -5,12 +5,16 @@ namespace Engine;
 /// objects, where a search along a short list costs less than hashing each one in and out; a tree that
 /// grows past the list is moved into a hash table.
 /// </summary>
-internal sealed class CopyMap<T> where T : class
+internal sealed class CopyMap<T>(int listLimit) where T : class
 {
-    const int ListLimit = 32;
 
-    readonly T[] _keys = new T[ListLimit];
-    readonly T[] _values = new T[ListLimit];
+    // Pairs in a struct array: storing into them needs none of the type checks a store into a T[] takes.
+    struct Pair
+    {
+        public T Original, Copy;
+    }
+
+    readonly Pair[] _list = new Pair[listLimit];
     int _listed;
     Dictionary<T, T>? _table;
     bool _hashed;
@@ -21,27 +25,28 @@ internal sealed class CopyMap<T> where T : class
     public void Add(T original, T copy)
     {
         if (_hashed) { _table![original] = copy; return; }
-        if (_listed == ListLimit)
+        if (_listed == _list.Length)
         {
-            var table = _table ??= new Dictionary<T, T>(ListLimit * 4, ReferenceEqualityComparer.Instance);
-            for (int i = 0; i < _listed; i++) table[_keys[i]] = _values[i];
+            var table = _table ??= new Dictionary<T, T>(_listed * 4, ReferenceEqualityComparer.Instance);
+            for (int i = 0; i < _listed; i++) table[_list[i].Original] = _list[i].Copy;
             table[original] = copy;
             _hashed = true;
             return;
         }
-        _keys[_listed] = original;
-        _values[_listed++] = copy;
+        ref var pair = ref _list[_listed++];
+        pair.Original = original;
+        pair.Copy = copy;
     }
 
     public bool TryGetValue(T original, out T copy)
     {
         if (_hashed) return _table!.TryGetValue(original, out copy!);
-        var keys = _keys;
+        var list = _list;
         for (int i = 0; i < _listed; i++)
         {
-            if (ReferenceEquals(keys[i], original))
+            if (ReferenceEquals(list[i].Original, original))
             {
-                copy = _values[i];
+                copy = list[i].Copy;
                 return true;
             }
         }
@@ -53,8 +58,7 @@ internal sealed class CopyMap<T> where T : class
 
     public void Clear()
     {
-        Array.Clear(_keys, 0, _listed);
-        Array.Clear(_values, 0, _listed);
+        Array.Clear(_list, 0, _listed);
         _listed = 0;
         if (_hashed) _table!.Clear();
         _hashed = false;

@@ -94,7 +94,7 @@ public class CloneTests
     [Theory]
     [InlineData(1)]
     [InlineData(20)]
-    [InlineData(60)]
+    [InlineData(90)]
     public void InsideReferencesAndSharedRecordsStayWholeInTreesOfAnySize(int children)
     {
         using var h = Harness.Plain();
@@ -135,6 +135,50 @@ public class CloneTests
                 Assert.Same(ctop.Data, copied[i].Data);
             }
             Assert.Equal(5, ctop.Data.Hits);
+        });
+    }
+
+    class Note
+    {
+        public List<int> Marks = [];
+    }
+
+    sealed class LinkedNote : Note
+    {
+        public SceneObject? Target;
+        public Note? Next;
+    }
+
+    sealed class NoteHolder : Behaviour
+    {
+        public Note? First;
+        public Note? Second;
+    }
+
+    [Fact]
+    public void AFieldHoldingASubclassOfItsDeclaredClassIsCopiedAsTheSubclass()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var (_, root, child) = RootWithChild();
+            var holder = root.Add<NoteHolder>();
+            var plain = new Note { Marks = [1] };
+            holder.First = new LinkedNote { Marks = [2], Target = child, Next = plain };
+            holder.Second = plain;
+
+            var copy = World.Instantiate(root);
+            var c = copy.Get<NoteHolder>()!;
+            var first = Assert.IsType<LinkedNote>(c.First);
+            Assert.NotSame(holder.First, first);
+            Assert.Equal([2], first.Marks);
+            Assert.NotSame(holder.First.Marks, first.Marks);
+            Assert.Same(copy.Transform.GetChild(0).Object, first.Target);
+            // The plain note reached through both fields is one copy.
+            Assert.IsType<Note>(c.Second);
+            Assert.NotSame(plain, c.Second);
+            Assert.Same(c.Second, first.Next);
+            Assert.Equal([1], c.Second!.Marks);
         });
     }
 
