@@ -39,6 +39,12 @@ internal static class MapLoadBench
         h.Run(() => Build(folder));
         h.StepFrames(1);
         var catalogues = h.Run(() => LevelEditor_MainController.Instance!.All_DB);
+        // Large-object memory kept in use for the whole run, as the running game keeps it (textures, meshes):
+        // without it the freed terrain arrays' pages go back to the system after each forced collection, and
+        // which side finds them mapped again depends on what the other side left behind (the raw read reused
+        // the load's freed array, the load never the raw read's). With it neither side's arrays fault.
+        var inUse = new byte[4 << 20];
+        inUse.AsSpan().Fill(1);
         if (Array.IndexOf(args, "--profile") >= 0)
         {
             // Loads only, for a profiler: the same rounds as below without the raw side.
@@ -46,6 +52,7 @@ internal static class MapLoadBench
             for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], [], [], out _, out _);
             sampler?.Dump();
             Sampler = null;
+            GC.KeepAlive(inUse);
             return 0;
         }
         var clears = new List<double>();
@@ -96,6 +103,7 @@ internal static class MapLoadBench
         }
         Console.WriteLine($"making the same {entries.Length} objects from their templates alone: {Rounds.Median(times):F2} ms (median of {rounds})");
         try { Directory.Delete(root, true); } catch (IOException) { }
+        GC.KeepAlive(inUse);
         return 0;
     }
 
