@@ -108,13 +108,24 @@ internal sealed partial class CloneSession
     object? CopyValue(object? v)
     {
         if (v is null || v is string) return v;
-        if (v is EngineObject e) return Map.TryGetValue(e, out var mapped) ? mapped : e;
+        if (v is EngineObject e) return CopyOf(e) ?? e;
         if (v is Delegate) return null;
         return CopyOf(v, ValueTypes.GetOrAdd(v.GetType(), Describe));
     }
 
     /// <summary>An engine object field's copy: remapped when inside the copied tree.</summary>
-    EngineObject? Remap(EngineObject? e) => e is null ? null : Map.TryGetValue(e, out var mapped) ? mapped : e;
+    EngineObject? Remap(EngineObject? e) => e is null ? null : CopyOf(e) ?? e;
+
+    /// <summary>
+    /// What an original became, or null when it lies outside the copied tree. Transforms are not noted: one
+    /// is inside exactly when its object is, and its copy is that object's copy's transform.
+    /// </summary>
+    public EngineObject? CopyOf(EngineObject original)
+    {
+        if (original is Transform t)
+            return Map.TryGetValue(t.Owner, out var node) ? Unsafe.As<SceneObject>(node).Transform : null;
+        return Map.TryGetValue(original, out var copy) ? copy : null;
+    }
 
     /// <summary>
     /// The copy of a field declared as a concrete class: a value of exactly that type takes the rules found for the

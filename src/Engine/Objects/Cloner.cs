@@ -19,7 +19,7 @@ internal static class Cloner
         try
         {
             var copy = Copy(original.Owner, parent, keepWorld, pose, session);
-            return copy is null ? null! : (T)session.Map[original];
+            return copy is null ? null! : (T)session.CopyOf(original)!;
         }
         finally { CloneSession.Return(session); }
     }
@@ -66,7 +66,6 @@ internal static class Cloner
         o.SetLayerUnchecked(original.Layer);
         o.Transform.CopyLocalPose(original.Transform);
         session.Map.Add(original, o);
-        session.Map.Add(original.Transform, o.Transform);
         foreach (var c in original.Components)
         {
             if (c is Transform || !c.Alive) continue;

@@ -54,8 +54,6 @@ internal sealed class CopyMap<T>(int listLimit) where T : class
         return false;
     }
 
-    public T this[T original] => TryGetValue(original, out var copy) ? copy : throw new KeyNotFoundException();
-
     public void Clear()
     {
         Array.Clear(_list, 0, _listed);

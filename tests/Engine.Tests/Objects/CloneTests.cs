@@ -182,6 +182,42 @@ public class CloneTests
         });
     }
 
+    sealed class Anchors : Behaviour
+    {
+        public Transform? Inside;
+        public Transform? Away;
+        public Component? AsComponent;
+        public List<Transform> Both = [];
+    }
+
+    [Fact]
+    public void TransformReferencesGoToTheCopiedObjectsTransformsAndACopiedTransformIsTheCopysOwn()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var (outside, root, child) = RootWithChild();
+            var a = root.Add<Anchors>();
+            a.Inside = child.Transform;
+            a.Away = outside.Transform;
+            a.AsComponent = root.Transform;
+            a.Both = [child.Transform, outside.Transform];
+
+            var copy = World.Instantiate(root);
+            var c = copy.Get<Anchors>()!;
+            var cchild = copy.Transform.GetChild(0);
+            Assert.Same(cchild, c.Inside);
+            Assert.Same(outside.Transform, c.Away);
+            Assert.Same(copy.Transform, c.AsComponent);
+            Assert.Equal([cchild, outside.Transform], c.Both);
+
+            var moved = World.Instantiate(child.Transform);
+            Assert.NotSame(child.Transform, moved);
+            Assert.Same(moved.Object.Transform, moved);
+            Assert.Equal("Child (Clone)", moved.Object.Name);
+        });
+    }
+
     sealed class Tagged : Recorder
     {
         public Tagged() => Label = "T";
