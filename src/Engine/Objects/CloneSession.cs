@@ -48,7 +48,7 @@ internal sealed partial class CloneSession
 
     // Objects are looked up far less often than they are noted (about one in four), so a longer list still pays.
     public readonly CopyMap<EngineObject> Map = new(128);
-    Component[] _made = new Component[64];
+    Component[] _made = [];
     int _madeCount;
 
     /// <summary>The components copied so far, in the order made.</summary>
@@ -57,7 +57,7 @@ internal sealed partial class CloneSession
     /// <summary>Notes a component made by this copy.</summary>
     public void Made(Component copy)
     {
-        if (_madeCount == _made.Length) Array.Resize(ref _made, _made.Length * 2);
+        if (_madeCount == _made.Length) Array.Resize(ref _made, Math.Max(64, _made.Length * 2));
         // The array is made as a Component[], never a covariant one, so the store needs no type check.
         Unsafe.Add(ref System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(_made), _madeCount++) = copy;
     }

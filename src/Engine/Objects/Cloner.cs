@@ -91,10 +91,11 @@ internal static class Cloner
     /// <summary>Copy of an asset with its collections deep-copied; named + " (Clone)".</summary>
     public static Asset CopyAsset(Asset original)
     {
-        var session = new CloneSession();
         var copy = (Asset)CloneSession.ShallowCopy(original);
         copy.ResetForCopy();
-        session.Fix(copy);
+        var session = CloneSession.Rent();
+        try { session.Fix(copy); }
+        finally { CloneSession.Return(session); }
         copy.Name = original.Name + " (Clone)";
         return copy;
     }

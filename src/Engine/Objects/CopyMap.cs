@@ -14,7 +14,8 @@ internal sealed class CopyMap<T>(int listLimit) where T : class
         public T Original, Copy;
     }
 
-    readonly Pair[] _list = new Pair[listLimit];
+    // Made with the first pair: a copy of an asset may note nothing.
+    Pair[]? _list;
     int _listed;
     Dictionary<T, T>? _table;
     bool _hashed;
@@ -25,6 +26,7 @@ internal sealed class CopyMap<T>(int listLimit) where T : class
     public void Add(T original, T copy)
     {
         if (_hashed) { _table![original] = copy; return; }
+        _list ??= new Pair[listLimit];
         if (_listed == _list.Length)
         {
             var table = _table ??= new Dictionary<T, T>(_listed * 4, ReferenceEqualityComparer.Instance);
@@ -41,7 +43,7 @@ internal sealed class CopyMap<T>(int listLimit) where T : class
     public bool TryGetValue(T original, out T copy)
     {
         if (_hashed) return _table!.TryGetValue(original, out copy!);
-        var list = _list;
+        var list = _list!;
         for (int i = 0; i < _listed; i++)
         {
             if (ReferenceEquals(list[i].Original, original))
@@ -56,7 +58,7 @@ internal sealed class CopyMap<T>(int listLimit) where T : class
 
     public void Clear()
     {
-        Array.Clear(_list, 0, _listed);
+        if (_list != null) Array.Clear(_list, 0, _listed);
         _listed = 0;
         if (_hashed) _table!.Clear();
         _hashed = false;
