@@ -39,6 +39,12 @@ internal static class MapLoadBench
         h.Run(() => Build(folder));
         h.StepFrames(1);
         var catalogues = h.Run(() => LevelEditor_MainController.Instance!.All_DB);
+        // Large-object memory kept in use for the whole run, as the running game keeps it (textures, meshes):
+        // without it the freed terrain arrays' pages go back to the system after each forced collection, and
+        // which side finds them mapped again depends on what the other side left behind (the raw read reused
+        // the load's freed array, the load never the raw read's). With it neither side's arrays fault.
+        var inUse = new byte[4 << 20];
+        inUse.AsSpan().Fill(1);
         if (Array.IndexOf(args, "--profile") >= 0)
         {
             // Loads only, for a profiler: the same rounds as below without the raw side.
@@ -46,6 +52,7 @@ internal static class MapLoadBench
             for (int i = 0; i < rounds; i++) Load(h, folder, catalogues, [], [], [], [], out _, out _);
             sampler?.Dump();
             Sampler = null;
+            GC.KeepAlive(inUse);
             return 0;
         }
         var clears = new List<double>();
@@ -54,6 +61,7 @@ internal static class MapLoadBench
         var allocated = new List<double>();
         var faults = new List<double>();
         var firstFrames = new List<double>();
+        var rawFaults = new List<double>();
         Rounds.Compare($"map load, {Objects} objects and a {TerrainSize}² terrain", "ms", rounds,
             () =>
             {
@@ -65,11 +73,14 @@ internal static class MapLoadBench
             () => h.Run(() =>
             {
                 Settle();
+                long faulted = ThreadClock.MinorFaults();
                 var clock = Stopwatch.StartNew();
                 Raw(folder);
-                return clock.Elapsed.TotalMilliseconds;
+                double ms = clock.Elapsed.TotalMilliseconds;
+                rawFaults.Add(ThreadClock.MinorFaults() - faulted);
+                return ms;
             }));
-        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated, {Rounds.Median(faults):F0} minor page faults");
+        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated, {Rounds.Median(faults):F0} minor page faults (the raw read {Rounds.Median(rawFaults):F0})");
         Console.WriteLine($"clearing the loaded map before the next load: {Rounds.Median(clears):F2} ms; the first frame after the load: {Rounds.Median(firstFrames):F2} ms (medians of {rounds})");
         // The floor under the load: the same objects made from their templates and activated, nothing read.
         var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());
@@ -92,6 +103,7 @@ internal static class MapLoadBench
         }
         Console.WriteLine($"making the same {entries.Length} objects from their templates alone: {Rounds.Median(times):F2} ms (median of {rounds})");
         try { Directory.Delete(root, true); } catch (IOException) { }
+        GC.KeepAlive(inUse);
         return 0;
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
@@ -12,7 +11,7 @@ namespace Engine;
 /// when inside the copied tree, delegates dropped, [NonCloned] reset, [SharedRef] kept. Each type's
 /// field rules are compiled once into a method that applies them without reflection.
 /// </summary>
-internal sealed class CloneSession
+internal sealed partial class CloneSession
 {
     enum Rule { Reset, Deep }
     readonly record struct FieldRule(FieldInfo Field, Rule Rule);
@@ -21,9 +20,11 @@ internal sealed class CloneSession
     enum ValueKind { Keep, Struct, Array, InertArray, List, InertList, Dictionary, Set, Record }
 
     /// <summary>A run-time type's kind with its field rules or collection operations: one lookup per copied value.</summary>
-    sealed class ValueRules(ValueKind kind, Action<object, CloneSession>? fix, CollectionOps? ops)
+    sealed class ValueRules(ValueKind kind, Func<object, object>? copy, Action<object, CloneSession>? fix, CollectionOps? ops)
     {
         public readonly ValueKind Kind = kind;
+        /// <summary>The shallow copy of a record.</summary>
+        public readonly Func<object, object>? Copy = copy;
         public readonly Action<object, CloneSession>? Fix = fix;
         public readonly CollectionOps? Ops = ops;
     }
@@ -31,9 +32,10 @@ internal sealed class CloneSession
     static ValueRules Describe(Type t)
     {
         var kind = Classify(t);
+        var copy = kind is ValueKind.Record ? FieldCopy.For(t) : null;
         var fix = kind is ValueKind.Struct or ValueKind.Record ? Compiled.GetOrAdd(t, Compile) : null;
         var ops = kind is ValueKind.List or ValueKind.InertList or ValueKind.Dictionary or ValueKind.Set ? CollectionOps.For(t) : null;
-        return new ValueRules(kind, fix, ops);
+        return new ValueRules(kind, copy, fix, ops);
     }
 
     static readonly Func<object, object> Shallow = (Func<object, object>)Delegate.CreateDelegate(
@@ -44,9 +46,22 @@ internal sealed class CloneSession
     static readonly ConcurrentDictionary<Assembly, bool> OurAssemblies = new();
     static readonly Assembly EngineAssembly = typeof(EngineObject).Assembly;
 
-    public readonly Dictionary<EngineObject, EngineObject> Map = new(ReferenceEqualityComparer.Instance);
-    public readonly List<Component> Components = [];
-    readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
+    // Objects are looked up far less often than they are noted (about one in four), so a longer list still pays.
+    public readonly CopyMap<EngineObject> Map = new(128);
+    Component[] _made = [];
+    int _madeCount;
+
+    /// <summary>The components copied so far, in the order made.</summary>
+    public ReadOnlySpan<Component> Components => _made.AsSpan(0, _madeCount);
+
+    /// <summary>Notes a component made by this copy.</summary>
+    public void Made(Component copy)
+    {
+        if (_madeCount == _made.Length) Array.Resize(ref _made, Math.Max(64, _made.Length * 2));
+        // The array is made as a Component[], never a covariant one, so the store needs no type check.
+        Unsafe.Add(ref System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(_made), _madeCount++) = copy;
+    }
+    readonly CopyMap<object> _copies = new(32);
 
     /// <summary>Sessions this big are not kept for reuse: clearing them would cost more than a new one.</summary>
     const int MaxPooledEntries = 4096;
@@ -67,26 +82,24 @@ internal sealed class CloneSession
     /// <summary>Clears the session and keeps it as the thread's spare, unless it grew large.</summary>
     public static void Return(CloneSession s)
     {
-        if (s.Map.Count > MaxPooledEntries || s._copies.Count > MaxPooledEntries) return;
+        if (s.Map.Count > MaxPooledEntries || s._copies.Count > MaxPooledEntries || s._madeCount > MaxPooledEntries) return;
         s.Map.Clear();
-        s.Components.Clear();
+        Array.Clear(s._made, 0, s._madeCount);
+        s._madeCount = 0;
         s._copies.Clear();
         _spare = s;
     }
 
     public void FixAll()
     {
-        foreach (var c in Components)
-        {
-            var fix = c.CloneFix!;
-            if (!ReferenceEquals(fix, NoRules)) fix(c, this);
-        }
+        foreach (var c in Components) c.CloneRules!.Fix?.Invoke(c, this);
     }
 
-    /// <summary>The rules of a component's type for its copies, kept on the component so each copy needs no type lookup.</summary>
-    public static void NoteRules(Component original) => original.CloneFix ??= Compiled.GetOrAdd(original.GetType(), Compile) ?? NoRules;
+    static readonly ConcurrentDictionary<Type, CopyRules> ComponentRules = new();
 
-    static readonly Action<object, CloneSession> NoRules = static (_, _) => { };
+    /// <summary>How a component's type is copied, kept on the component so each copy needs no type lookup.</summary>
+    public static CopyRules RulesOf(Component original) =>
+        original.CloneRules ??= ComponentRules.GetOrAdd(original.GetType(), static t => new CopyRules(FieldCopy.For(t), Compiled.GetOrAdd(t, Compile)));
 
     /// <summary>Applies the field rules of the target's type to it (a component, record, boxed struct or asset copy).</summary>
     public void Fix(object target) => Compiled.GetOrAdd(target.GetType(), Compile)?.Invoke(target, this);
@@ -95,14 +108,43 @@ internal sealed class CloneSession
     object? CopyValue(object? v)
     {
         if (v is null || v is string) return v;
-        if (v is EngineObject e) return Map.TryGetValue(e, out var mapped) ? mapped : e;
+        if (v is EngineObject e) return CopyOf(e) ?? e;
         if (v is Delegate) return null;
-        var rules = ValueTypes.GetOrAdd(v.GetType(), Describe);
+        return CopyOf(v, ValueTypes.GetOrAdd(v.GetType(), Describe));
+    }
+
+    /// <summary>An engine object field's copy: remapped when inside the copied tree.</summary>
+    EngineObject? Remap(EngineObject? e) => e is null ? null : CopyOf(e) ?? e;
+
+    /// <summary>
+    /// What an original became, or null when it lies outside the copied tree. Transforms are not noted: one
+    /// is inside exactly when its object is, and its copy is that object's copy's transform.
+    /// </summary>
+    public EngineObject? CopyOf(EngineObject original)
+    {
+        if (original is Transform t)
+            return Map.TryGetValue(t.Owner, out var node) ? Unsafe.As<SceneObject>(node).Transform : null;
+        return Map.TryGetValue(original, out var copy) ? copy : null;
+    }
+
+    /// <summary>
+    /// The copy of a field declared as a concrete class: a value of exactly that type takes the rules found for the
+    /// field, so no lookup by its type is needed; any other value (a subclass) goes the general way.
+    /// </summary>
+    object? CopyTyped(object? v, TypedField field)
+    {
+        if (v is null) return null;
+        if (v.GetType() != field.Declared) return CopyValue(v);
+        return CopyOf(v, field.Rules ??= ValueTypes.GetOrAdd(field.Declared, Describe));
+    }
+
+    object CopyOf(object v, ValueRules rules)
+    {
         var kind = rules.Kind;
         if (kind == ValueKind.Keep) return v;
         if (kind == ValueKind.Struct) return CopyStruct(v, rules.Fix);
         // An empty array cannot change: copies may share it.
-        if (kind == ValueKind.InertArray && ((Array)v).Length == 0) return v;
+        if (kind is ValueKind.InertArray or ValueKind.Array && Unsafe.As<Array>(v).Length == 0) return v;
         if (_copies.TryGetValue(v, out var done)) return done;
         switch (kind)
         {
@@ -112,8 +154,8 @@ internal sealed class CloneSession
             case ValueKind.Dictionary: return CopyDictionary((IDictionary)v, rules.Ops!);
             case ValueKind.Set: return CopySet(v, rules.Ops!);
         }
-        var clone = Shallow(v);
-        _copies[v] = clone;
+        var clone = rules.Copy!(v);
+        _copies.Add(v, clone);
         rules.Fix?.Invoke(clone, this);
         return clone;
     }
@@ -141,7 +183,7 @@ internal sealed class CloneSession
 
     object Remember(object original, object copy)
     {
-        _copies[original] = copy;
+        _copies.Add(original, copy);
         return copy;
     }
 
@@ -150,7 +192,7 @@ internal sealed class CloneSession
     {
         if (a.Length == 0) return a;
         var copy = (Array)a.Clone();
-        _copies[a] = copy;
+        _copies.Add(a, copy);
         if (a is object?[] && a.GetType().IsSZArray)
         {
             var from = (object?[])a;
@@ -166,7 +208,7 @@ internal sealed class CloneSession
     IList CopyList(IList src, CollectionOps ops)
     {
         var copy = (IList)ops.New(src);
-        _copies[src] = copy;
+        _copies.Add(src, copy);
         if (ops.Inert)
         {
             ops.AddAll(copy, src);
@@ -179,7 +221,7 @@ internal sealed class CloneSession
     IDictionary CopyDictionary(IDictionary src, CollectionOps ops)
     {
         var copy = (IDictionary)ops.New(src);
-        _copies[src] = copy;
+        _copies.Add(src, copy);
         if (ops.Inert)
         {
             ops.AddAll(copy, src);
@@ -192,115 +234,10 @@ internal sealed class CloneSession
     object CopySet(object src, CollectionOps ops)
     {
         var copy = ops.New(src);
-        _copies[src] = copy;
+        _copies.Add(src, copy);
         if (ops.Inert) ops.AddAll(copy, src);
         else foreach (var item in (IEnumerable)src) ops.Add(copy, CopyValue(item));
         return copy;
     }
 
-    static FieldRule[] PlanFor(Type type) => Plans.GetOrAdd(type, BuildPlan);
-
-    /// <summary>
-    /// The type's rules as one method: a reset field gets its default, a deep field the result of
-    /// <see cref="CopyValue"/> (boxed and unboxed for value fields). Null when the type has no rules.
-    /// </summary>
-    static Action<object, CloneSession>? Compile(Type type)
-    {
-        var rules = PlanFor(type);
-        if (rules.Length == 0) return null;
-        var method = new DynamicMethod("CloneFix_" + type.Name, null, [typeof(object), typeof(CloneSession)], typeof(CloneSession).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        var copyValue = typeof(CloneSession).GetMethod(nameof(CopyValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
-        void Target()
-        {
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, type);
-        }
-        foreach (var (field, rule) in rules)
-        {
-            var ft = field.FieldType;
-            Target();
-            if (rule == Rule.Reset)
-            {
-                if (ft.IsValueType)
-                {
-                    il.Emit(OpCodes.Ldflda, field);
-                    il.Emit(OpCodes.Initobj, ft);
-                }
-                else
-                {
-                    il.Emit(OpCodes.Ldnull);
-                    il.Emit(OpCodes.Stfld, field);
-                }
-                continue;
-            }
-            il.Emit(OpCodes.Ldarg_1);
-            Target();
-            il.Emit(OpCodes.Ldfld, field);
-            if (ft.IsValueType) il.Emit(OpCodes.Box, ft);
-            il.Emit(OpCodes.Call, copyValue);
-            il.Emit(ft.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, ft);
-            il.Emit(OpCodes.Stfld, field);
-        }
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, CloneSession>>();
-    }
-
-    static FieldRule[] BuildPlan(Type type)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var rules = new List<FieldRule>();
-        for (var t = type; t != null && !IsBaseBoundary(t); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(flags))
-            {
-                var ft = f.FieldType;
-                if (f.IsDefined(typeof(NonClonedAttribute))) rules.Add(new(f, Rule.Reset));
-                else if (f.IsDefined(typeof(SharedRefAttribute))) continue;
-                else if (t.Assembly == EngineAssembly && IsForeignHandle(ft) && !ft.IsPrimitive && !ft.IsEnum) rules.Add(new(f, Rule.Reset));
-                else if (IsInert(ft) || IsAssetType(ft)) continue;
-                else if (typeof(Delegate).IsAssignableFrom(ft)) rules.Add(new(f, Rule.Reset));
-                else if (ft.IsValueType) { if (NeedsWork(ft)) rules.Add(new(f, Rule.Deep)); }
-                else rules.Add(new(f, Rule.Deep));
-            }
-        }
-        return rules.ToArray();
-    }
-
-    static bool IsBaseBoundary(Type t) =>
-        t == typeof(object) || t == typeof(ValueType) || t == typeof(EngineObject) || t == typeof(Component)
-        || t == typeof(Behaviour) || t == typeof(Asset);
-
-    /// <summary>Items a copied collection holds as they are: inert values (primitives, enums, strings, pointers, structs without references) and assets.</summary>
-    internal static bool IsSharedType(Type t) => IsShared(t);
-
-    static bool IsInert(Type t) =>
-        t.IsPrimitive || t.IsEnum || t == typeof(string) || t.IsPointer || t == typeof(decimal)
-        || (t.IsValueType && !HasReferences(t));
-
-    /// <summary>Assets are never in a copy's map: a value of an asset type is shared as it is.</summary>
-    static bool IsAssetType(Type t) => typeof(Asset).IsAssignableFrom(t);
-
-    /// <summary>Items a copied collection can share with the original: inert values and assets.</summary>
-    static bool IsShared(Type t) => IsInert(t) || IsAssetType(t);
-
-    static readonly ConcurrentDictionary<Type, bool> RefCache = new();
-
-    static bool HasReferences(Type t) => RefCache.GetOrAdd(t, static x =>
-        x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Any(f => !f.FieldType.IsValueType || (!f.FieldType.IsPrimitive && !f.FieldType.IsEnum && f.FieldType != x && HasReferences(f.FieldType))));
-
-    static bool NeedsWork(Type t) => t.IsValueType && !IsInert(t) && IsOurs(t.Assembly) && PlanFor(t).Length > 0;
-
-    /// <summary>Library objects and handles held by engine components (bodies, shapes, GPU and audio handles): recreated by the copy, not shared.</summary>
-    static bool IsForeignHandle(Type t) =>
-        !IsOurs(t.Assembly) && t.Assembly != typeof(object).Assembly
-        && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
-
-    static bool IsPlainRecord(Type t) =>
-        !t.IsAbstract && IsOurs(t.Assembly) && !t.IsDefined(typeof(CompilerGeneratedAttribute))
-        && !typeof(IAsyncOp).IsAssignableFrom(t) && t != typeof(Scene) && t != typeof(EngineContext);
-
-    static bool IsOurs(Assembly a) => OurAssemblies.GetOrAdd(a, static x =>
-        x == EngineAssembly || x.GetReferencedAssemblies().Any(n => n.Name == EngineAssembly.GetName().Name));
 }

@@ -19,7 +19,7 @@ internal static class Cloner
         try
         {
             var copy = Copy(original.Owner, parent, keepWorld, pose, session);
-            return copy is null ? null! : (T)session.Map[original];
+            return copy is null ? null! : (T)session.CopyOf(original)!;
         }
         finally { CloneSession.Return(session); }
     }
@@ -65,18 +65,16 @@ internal static class Cloner
         o.ActiveInTreeFlag = parentActive && o.Active;
         o.SetLayerUnchecked(original.Layer);
         o.Transform.CopyLocalPose(original.Transform);
-        session.Map[original] = o;
-        session.Map[original.Transform] = o.Transform;
+        session.Map.Add(original, o);
         foreach (var c in original.Components)
         {
             if (c is Transform || !c.Alive) continue;
-            CloneSession.NoteRules(c);
             // A shallow copy has the original's own type.
-            var copy = System.Runtime.CompilerServices.Unsafe.As<Component>(CloneSession.ShallowCopy(c));
+            var copy = System.Runtime.CompilerServices.Unsafe.As<Component>(CloneSession.RulesOf(c).Copy(c));
             copy.ResetForCopy(o);
             o.Components.Add(copy);
-            session.Map[c] = copy;
-            session.Components.Add(copy);
+            session.Map.Add(c, copy);
+            session.Made(copy);
         }
         // Sized once from the original: growing it one add at a time would leave a trail of arrays.
         o.Transform.ReserveChildren(original.Transform.Children.Count);
@@ -93,10 +91,11 @@ internal static class Cloner
     /// <summary>Copy of an asset with its collections deep-copied; named + " (Clone)".</summary>
     public static Asset CopyAsset(Asset original)
     {
-        var session = new CloneSession();
         var copy = (Asset)CloneSession.ShallowCopy(original);
         copy.ResetForCopy();
-        session.Fix(copy);
+        var session = CloneSession.Rent();
+        try { session.Fix(copy); }
+        finally { CloneSession.Return(session); }
         copy.Name = original.Name + " (Clone)";
         return copy;
     }

@@ -15,8 +15,8 @@ public abstract class Component : EngineObject
     internal bool Finished;
     /// <summary>Set by <see cref="Behaviour"/>: the lifecycle paths test this flag instead of the type.</summary>
     internal bool IsBehaviour;
-    /// <summary>The copy rules of this component's type, found on its first copy; copies inherit it with the other fields.</summary>
-    internal Action<object, CloneSession>? CloneFix;
+    /// <summary>How this component's type is copied, found on its first copy; copies inherit it with the other fields.</summary>
+    internal CopyRules? CloneRules;
 
     public SceneObject Object => Owner;
     public Transform Transform => Owner.Transform;

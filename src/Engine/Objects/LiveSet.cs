@@ -20,6 +20,8 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     int _count;
     /// <summary>Removed members still in <see cref="_items"/> until the next sweep.</summary>
     int _stale;
+    /// <summary>The most places the list has held.</summary>
+    int _peak;
     readonly byte _member, _listed;
     readonly Predicate<T> _gone;
 
@@ -53,6 +55,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     public bool Add(T item)
     {
         if (!Join(item)) return false;
+        Grow();
         _items.Add(item);
         return true;
     }
@@ -61,6 +64,7 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
     public bool AddInCreationOrder(T item)
     {
         if (!Join(item)) return false;
+        Grow();
         int id = item.InstanceId;
         int i = _items.Count;
         while (i > 0 && _items[i - 1].InstanceId > id) i--;
@@ -102,6 +106,17 @@ internal sealed class LiveSet<T> : IReadOnlyList<T> where T : EngineObject
         item.LiveSetBits |= (byte)(_member | _listed);
         _count++;
         return true;
+    }
+
+    /// <summary>
+    /// Room for one more; a set that held more before (a cleared map's) gets its old size back at once instead
+    /// of growing to it one doubling at a time.
+    /// </summary>
+    void Grow()
+    {
+        int n = _items.Count;
+        if (n == _items.Capacity && n < _peak) _items.Capacity = _peak;
+        else if (n >= _peak) _peak = n + 1;
     }
 
     /// <summary>True for a removed member, whose place is given up.</summary>

@@ -118,6 +118,13 @@ public sealed partial class SceneObject
         return list;
     }
 
+    /// <summary>As <see cref="GetAllInChildren{T}(bool)"/>, into a list of the caller's (cleared first).</summary>
+    public void GetAllInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        AppendInChildren(into, includeInactive);
+    }
+
     void AppendInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!Alive || (!includeInactive && !ActiveInTreeFlag)) return;

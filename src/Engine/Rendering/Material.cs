@@ -5,13 +5,14 @@ namespace Engine.Rendering;
 /// <summary>A shader plus a bag of named properties. Any name can be stored; the shader kinds read their own.</summary>
 public sealed class Material : Asset
 {
-    readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
-    readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
-    readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (Vector2 Scale, Vector2 Offset)> _tiling = new(StringComparer.Ordinal);
-    readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
+    // Each kind of property gets its table on its first write: most materials set one or two kinds, if any.
+    Dictionary<string, Color>? _colors;
+    Dictionary<string, float>? _floats;
+    Dictionary<string, int>? _ints;
+    Dictionary<string, Vector4>? _vectors;
+    Dictionary<string, Texture?>? _textures;
+    Dictionary<string, (Vector2 Scale, Vector2 Offset)>? _tiling;
+    HashSet<string>? _keywords;
     Shader _shader;
     int? _renderQueue;
 
@@ -36,18 +37,32 @@ public sealed class Material : Asset
 
     public void CopyFrom(Material s)
     {
-        Copy(s._colors, _colors); Copy(s._floats, _floats); Copy(s._ints, _ints); Copy(s._vectors, _vectors);
-        Copy(s._textures, _textures); Copy(s._tiling, _tiling);
-        _keywords.Clear(); _keywords.UnionWith(s._keywords);
+        Copy(s._colors, ref _colors); Copy(s._floats, ref _floats); Copy(s._ints, ref _ints); Copy(s._vectors, ref _vectors);
+        Copy(s._textures, ref _textures); Copy(s._tiling, ref _tiling);
+        _keywords?.Clear();
+        if (s._keywords is { Count: > 0 } keywords) Table(ref _keywords).UnionWith(keywords);
         _renderQueue = s._renderQueue;
         _shader = s._shader;
         Version++;
     }
 
-    static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    static void Copy<T>(Dictionary<string, T>? from, ref Dictionary<string, T>? to)
     {
-        to.Clear();
-        foreach (var (k, v) in from) to[k] = v;
+        to?.Clear();
+        if (from is not { Count: > 0 }) return;
+        var into = Table(ref to);
+        foreach (var (k, v) in from) into[k] = v;
+    }
+
+    static Dictionary<string, T> Table<T>(ref Dictionary<string, T>? table) => table ??= new(StringComparer.Ordinal);
+
+    static HashSet<string> Table(ref HashSet<string>? set) => set ??= new(StringComparer.Ordinal);
+
+    static bool Find<T>(Dictionary<string, T>? table, string name, out T value)
+    {
+        if (table != null) return table.TryGetValue(name, out value!);
+        value = default!;
+        return false;
     }
 
     public Shader Shader
@@ -69,45 +84,47 @@ public sealed class Material : Asset
     public int RenderQueue { get => _renderQueue ?? _shader.RenderQueue; set { _renderQueue = value; Version++; } }
 
     public bool HasProperty(string name) =>
-        _shader.Declares(name) || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _ints.ContainsKey(name)
-        || _vectors.ContainsKey(name) || _textures.ContainsKey(name);
+        _shader.Declares(name) || Has(_colors, name) || Has(_floats, name) || Has(_ints, name)
+        || Has(_vectors, name) || Has(_textures, name);
 
-    public void SetColor(string name, Color c) { _colors[name] = c; Version++; }
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : DefaultColor(name);
-    public void SetFloat(string name, float v) { _floats[name] = v; Version++; }
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : _ints.TryGetValue(name, out var i) ? i : DefaultFloat(name);
-    public void SetInt(string name, int v) { _ints[name] = v; Version++; }
-    public int GetInt(string name) => _ints.TryGetValue(name, out var v) ? v : (int)GetFloat(name);
-    public void SetVector(string name, Vector4 v) { _vectors[name] = v; Version++; }
-    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : _colors.TryGetValue(name, out var c) ? c : default;
-    public void SetTexture(string name, Texture? t) { _textures[name] = t; Version++; }
-    public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) && Exists(t) ? t : null;
+    static bool Has<T>(Dictionary<string, T>? table, string name) => table?.ContainsKey(name) == true;
 
-    internal IEnumerable<Texture?> TexturesView => _textures.Values;
+    public void SetColor(string name, Color c) { Table(ref _colors)[name] = c; Version++; }
+    public Color GetColor(string name) => Find(_colors, name, out var c) ? c : DefaultColor(name);
+    public void SetFloat(string name, float v) { Table(ref _floats)[name] = v; Version++; }
+    public float GetFloat(string name) => Find(_floats, name, out var v) ? v : Find(_ints, name, out var i) ? i : DefaultFloat(name);
+    public void SetInt(string name, int v) { Table(ref _ints)[name] = v; Version++; }
+    public int GetInt(string name) => Find(_ints, name, out var v) ? v : (int)GetFloat(name);
+    public void SetVector(string name, Vector4 v) { Table(ref _vectors)[name] = v; Version++; }
+    public Vector4 GetVector(string name) => Find(_vectors, name, out var v) ? v : Find(_colors, name, out var c) ? c : default;
+    public void SetTexture(string name, Texture? t) { Table(ref _textures)[name] = t; Version++; }
+    public Texture? GetTexture(string name) => Find(_textures, name, out var t) && Exists(t) ? t : null;
 
-    public void SetTextureScale(string name, Vector2 s) { _tiling[name] = (s, GetTextureOffset(name)); Version++; }
-    public void SetTextureOffset(string name, Vector2 o) { _tiling[name] = (GetTextureScale(name), o); Version++; }
-    public Vector2 GetTextureScale(string name) => _tiling.TryGetValue(name, out var t) ? t.Scale : Vector2.One;
-    public Vector2 GetTextureOffset(string name) => _tiling.TryGetValue(name, out var t) ? t.Offset : Vector2.Zero;
+    internal IEnumerable<Texture?> TexturesView => _textures?.Values ?? (IEnumerable<Texture?>)[];
+
+    public void SetTextureScale(string name, Vector2 s) { Table(ref _tiling)[name] = (s, GetTextureOffset(name)); Version++; }
+    public void SetTextureOffset(string name, Vector2 o) { Table(ref _tiling)[name] = (GetTextureScale(name), o); Version++; }
+    public Vector2 GetTextureScale(string name) => Find(_tiling, name, out var t) ? t.Scale : Vector2.One;
+    public Vector2 GetTextureOffset(string name) => Find(_tiling, name, out var t) ? t.Offset : Vector2.Zero;
 
     internal bool TryGetFloat(string name, out float v)
     {
-        if (_floats.TryGetValue(name, out v)) return true;
-        if (_ints.TryGetValue(name, out var i)) { v = i; return true; }
+        if (Find(_floats, name, out v)) return true;
+        if (Find(_ints, name, out var i)) { v = i; return true; }
         return false;
     }
 
-    internal bool TryGetColor(string name, out Color c) => _colors.TryGetValue(name, out c);
+    internal bool TryGetColor(string name, out Color c) => Find(_colors, name, out c);
 
     public string[] Keywords
     {
-        get => [.. _keywords];
-        set { _keywords.Clear(); if (value != null) _keywords.UnionWith(value); Version++; }
+        get => _keywords is { } k ? [.. k] : [];
+        set { _keywords?.Clear(); if (value is { Length: > 0 }) Table(ref _keywords).UnionWith(value); Version++; }
     }
 
-    public void EnableKeyword(string k) { _keywords.Add(k); Version++; }
-    public void DisableKeyword(string k) { _keywords.Remove(k); Version++; }
-    public bool IsKeywordEnabled(string k) => _keywords.Contains(k);
+    public void EnableKeyword(string k) { Table(ref _keywords).Add(k); Version++; }
+    public void DisableKeyword(string k) { _keywords?.Remove(k); Version++; }
+    public bool IsKeywordEnabled(string k) => _keywords?.Contains(k) == true;
 
     static Color DefaultColor(string name) => name switch
     {

@@ -24,6 +24,9 @@ public class MeshRenderer : Renderer
 
     internal ReadOnlySpan<Material?> SharedMaterialsView => _shared;
 
+    /// <summary>The shared material of one sub-mesh as set, without copying the list; null outside it.</summary>
+    public Material? SharedMaterialAt(int index) => (uint)index < (uint)_shared.Length ? _shared[index] : null;
+
     public Material? SharedMaterial
     {
         get => _shared.Length > 0 ? _shared[0] : null;

@@ -91,6 +91,133 @@ public class CloneTests
         });
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    [InlineData(90)]
+    public void InsideReferencesAndSharedRecordsStayWholeInTreesOfAnySize(int children)
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var outside = new SceneObject("Outside");
+            var root = new SceneObject("Root");
+            var top = root.Add<Holder>();
+            var shared = new Stats { Hits = 5 };
+            var holders = new List<Holder>();
+            for (int i = 0; i < children; i++)
+            {
+                var child = new SceneObject("Child" + i);
+                child.Transform.SetParent(root.Transform, false);
+                var holder = child.Add<Holder>();
+                holder.Partner = top;
+                holder.Outside = outside;
+                holder.Data = shared;
+                holders.Add(holder);
+            }
+            // Each child points on to the next one, so references reach objects copied after them.
+            for (int i = 0; i < children; i++) holders[i].Child = holders[(i + 1) % children].Object;
+            top.Child = holders[^1].Object;
+            top.Data = shared;
+
+            var copy = World.Instantiate(root);
+            var ctop = copy.Get<Holder>()!;
+            var copied = Enumerable.Range(0, children).Select(i => copy.Transform.GetChild(i).Object.Get<Holder>()!).ToList();
+
+            Assert.Same(copied[^1].Object, ctop.Child);
+            Assert.NotSame(shared, ctop.Data);
+            for (int i = 0; i < children; i++)
+            {
+                Assert.Same(ctop, copied[i].Partner);
+                Assert.Same(copied[(i + 1) % children].Object, copied[i].Child);
+                Assert.Same(outside, copied[i].Outside);
+                // One record reached from every component stays one record in the copy.
+                Assert.Same(ctop.Data, copied[i].Data);
+            }
+            Assert.Equal(5, ctop.Data.Hits);
+        });
+    }
+
+    class Note
+    {
+        public List<int> Marks = [];
+    }
+
+    sealed class LinkedNote : Note
+    {
+        public SceneObject? Target;
+        public Note? Next;
+    }
+
+    sealed class NoteHolder : Behaviour
+    {
+        public Note? First;
+        public Note? Second;
+    }
+
+    [Fact]
+    public void AFieldHoldingASubclassOfItsDeclaredClassIsCopiedAsTheSubclass()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var (_, root, child) = RootWithChild();
+            var holder = root.Add<NoteHolder>();
+            var plain = new Note { Marks = [1] };
+            holder.First = new LinkedNote { Marks = [2], Target = child, Next = plain };
+            holder.Second = plain;
+
+            var copy = World.Instantiate(root);
+            var c = copy.Get<NoteHolder>()!;
+            var first = Assert.IsType<LinkedNote>(c.First);
+            Assert.NotSame(holder.First, first);
+            Assert.Equal([2], first.Marks);
+            Assert.NotSame(holder.First.Marks, first.Marks);
+            Assert.Same(copy.Transform.GetChild(0).Object, first.Target);
+            // The plain note reached through both fields is one copy.
+            Assert.IsType<Note>(c.Second);
+            Assert.NotSame(plain, c.Second);
+            Assert.Same(c.Second, first.Next);
+            Assert.Equal([1], c.Second!.Marks);
+        });
+    }
+
+    sealed class Anchors : Behaviour
+    {
+        public Transform? Inside;
+        public Transform? Away;
+        public Component? AsComponent;
+        public List<Transform> Both = [];
+    }
+
+    [Fact]
+    public void TransformReferencesGoToTheCopiedObjectsTransformsAndACopiedTransformIsTheCopysOwn()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var (outside, root, child) = RootWithChild();
+            var a = root.Add<Anchors>();
+            a.Inside = child.Transform;
+            a.Away = outside.Transform;
+            a.AsComponent = root.Transform;
+            a.Both = [child.Transform, outside.Transform];
+
+            var copy = World.Instantiate(root);
+            var c = copy.Get<Anchors>()!;
+            var cchild = copy.Transform.GetChild(0);
+            Assert.Same(cchild, c.Inside);
+            Assert.Same(outside.Transform, c.Away);
+            Assert.Same(copy.Transform, c.AsComponent);
+            Assert.Equal([cchild, outside.Transform], c.Both);
+
+            var moved = World.Instantiate(child.Transform);
+            Assert.NotSame(child.Transform, moved);
+            Assert.Same(moved.Object.Transform, moved);
+            Assert.Equal("Child (Clone)", moved.Object.Name);
+        });
+    }
+
     sealed class Tagged : Recorder
     {
         public Tagged() => Label = "T";

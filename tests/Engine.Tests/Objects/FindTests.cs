@@ -83,6 +83,23 @@ public class FindTests
         });
     }
 
+    [Fact]
+    public void ChildLookupsIntoAGivenListReplaceItsContentInTheSameOrder()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            var root = Make("R");
+            var off = Make("Off", root.Transform, active: false);
+            Make("Deep", off.Transform);
+            var into = new List<Mark> { root.Get<Mark>()! };
+            root.GetAllInChildren(into, true);
+            Assert.Equal(["R", "Off", "Deep"], into.Select(m => m.Id));
+            root.GetAllInChildren(into);
+            Assert.Equal(["R"], into.Select(m => m.Id));
+        });
+    }
+
     /// <summary>The walk's answer for one id per component, in find order.</summary>
     static string[] Walked(bool includeInactive) =>
         World.FindAll<Mark>(includeInactive).SelectMany(m => m.Object.GetAll<Indexed>().Select(i => i.Id)).ToArray();

@@ -5,6 +5,7 @@ using Engine.Storage;
 using Game.Content;
 using Game.Shell;
 using QuenzarStudio.Helper;
+using KeyLookup = System.Collections.Generic.Dictionary<string, Game.Editor.LevelEditor_MapLoad.Reader>.AlternateLookup<System.ReadOnlySpan<char>>;
 
 namespace Game.Editor;
 
@@ -101,7 +102,8 @@ public partial class LevelEditor_MapLoad : Behaviour
         MapName = r.String();
         int count = r.Count(MinRecordBytes, "object records");
         var databases = TemplateIndex.Of(SupportedDB);
-        for (int i = 0; i < count; i++) ReadRecord(r.Bytes(), databases, NeedActivate);
+        var keys = Keys;
+        for (int i = 0; i < count; i++) ReadRecord(r.Bytes(), keys, databases, NeedActivate);
         PlaceCamera(r.Vec3(), r.Quat());
         r.String();
         SetSkyboxID(r.String());
@@ -142,11 +144,12 @@ public partial class LevelEditor_MapLoad : Behaviour
         })) yield break;
         ThingsToDo = 3 + AllObjectsLength;
         var databases = TemplateIndex.Of(SupportedDB);
+        var keys = Keys;
         MinDepth = Math.Max(10, (3 + AllObjectsLength) / 10);
 
         for (int i = 0; i < AllObjectsLength; i++)
         {
-            if (!Step(() => ReadRecord(r!.Bytes(), databases, NeedActivate))) yield break;
+            if (!Step(() => ReadRecord(r!.Bytes(), keys, databases, NeedActivate))) yield break;
             Progress++;
             if (WaitLocker < MinDepth)
             {
@@ -209,11 +212,11 @@ public partial class LevelEditor_MapLoad : Behaviour
     }
 
     /// <summary>One object record through the reader of its key; a record that cannot be read is logged and skipped.</summary>
-    static void ReadRecord(ReadOnlyMemory<byte> record, IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, bool needActivate)
+    static void ReadRecord(ReadOnlyMemory<byte> record, KeyLookup keys, IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, bool needActivate)
     {
         try
         {
-            ReaderOf(record)(databases, record, needActivate);
+            ReaderOf(record, keys)(databases, record, needActivate);
         }
         catch (Exception ex)
         {
@@ -221,18 +224,21 @@ public partial class LevelEditor_MapLoad : Behaviour
         }
     }
 
+    /// <summary>The readers by key, looked up by the key's characters; taken once per load.</summary>
+    static KeyLookup Keys => Supported.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>The reader of a record's key, looked up without making a string of the key (keys are short).</summary>
-    static Reader ReaderOf(ReadOnlyMemory<byte> record)
+    static Reader ReaderOf(ReadOnlyMemory<byte> record, KeyLookup keys)
     {
         var bytes = RecordReader.LeadingStringBytes(record);
         Span<char> chars = stackalloc char[128];
         if (bytes.Length <= chars.Length)
         {
             chars = chars[..IPocket.utf8Encoder.GetChars(bytes, chars)];
-            if (Supported.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(chars, out var found)) return found;
+            if (keys.TryGetValue(chars, out var found)) return found;
         }
         var key = IPocket.utf8Encoder.GetString(bytes);
-        return Supported.TryGetValue(key, out var read) ? read : throw new KeyNotFoundException("no reader for \"" + key + "\"");
+        return keys.Dictionary.TryGetValue(key, out var read) ? read : throw new KeyNotFoundException("no reader for \"" + key + "\"");
     }
 
     static void PlaceCamera(Vector3 position, Quaternion rotation)

@@ -125,9 +125,7 @@ public class MeshRendererContainer
     public Material? GetCurrentMaterialFromObject()
     {
         if (Renders.Length == 0 || Renders[0].Render is not { } r || !EngineObject.Exists(r)) return null;
-        var list = r.SharedMaterials;
-        int id = Renders[0].ID;
-        return id >= 0 && id < list.Length ? list[id] : null;
+        return r.SharedMaterialAt(Renders[0].ID);
     }
 
     public Material? GetCurrentMaterialFromContainer() =>

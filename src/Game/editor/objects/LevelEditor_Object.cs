@@ -16,6 +16,7 @@ public class LevelEditor_Object : Behaviour
     public ulong UID;
 
     static readonly ContextStatic<ulong> lastUID = new(0UL);
+    static readonly ContextStatic<List<Collider>?> foundColliders = new();
 
     /// <summary>The counter behind <see cref="UID"/>: never reset within a run, not by a new or loaded map either.</summary>
     public static ulong LastUID { get => lastUID.Value; set => lastUID.Value = value; }
@@ -139,9 +140,12 @@ public class LevelEditor_Object : Behaviour
         if (Started) return;
         if (Activated)
         {
-            var found = Object.GetAllInChildren<Collider>(true);
+            // One list for every set-up: a map load sets up thousands of objects in a row.
+            var found = foundColliders.Value ??= [];
+            Object.GetAllInChildren(found, true);
             var infos = new ObjectColliderInfo[found.Count];
             for (int i = 0; i < infos.Length; i++) infos[i] = new ObjectColliderInfo(found[i]);
+            found.Clear();
             Colliders = infos;
             foreach (var c in DeleteOnActivate)
                 if (EngineObject.Exists(c)) World.Destroy(c);
