@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Storage;
 
 namespace Engine.Tests.Input;
@@ -16,13 +17,26 @@ public sealed class XInputTheoryAttribute : TheoryAttribute
 [Collection("Window")]
 public class WindowInputTests
 {
+    /// <summary>
+    /// Sends the input and returns once the server has handled it: the pointer query chained after the
+    /// input is answered only then, however busy the machine (a fixed wait alone was a guess). The window
+    /// polls only after this returns.
+    /// </summary>
     static void Xdotool(params string[] args)
     {
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add("getmouselocation");
         using var p = Process.Start(psi)!;
-        p.WaitForExit(5000);
-        Thread.Sleep(40); // let the server's events reach the window's connection
+        if (!p.WaitForExit(15000)) p.Kill();
+        Thread.Sleep(40); // a margin for the events to reach the window's socket
+    }
+
+    /// <summary>Puts the pointer in the window (the keys go to the window under it).</summary>
+    static void PointAtWindow()
+    {
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        Xdotool("mousemove", ((int)at.X + 160).ToString(CultureInfo.InvariantCulture), ((int)at.Y + 100).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Releases the button while the frame draws, after the scene and before the interface.</summary>
@@ -53,8 +67,7 @@ public class WindowInputTests
                     : (Engine.Input.Input.MousePressed(0), Engine.Input.Input.MouseReleased(0)));
             if (_frame == 10)
             {
-                var at = Raylib_cs.Raylib.GetWindowPosition();
-                Xdotool("mousemove", "--sync", ((int)at.X + 160).ToString(System.Globalization.CultureInfo.InvariantCulture), ((int)at.Y + 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                PointAtWindow();
                 if (Key) Xdotool("key", "q");
                 else
                 {
@@ -103,8 +116,7 @@ public class WindowInputTests
             }
             if (_frame == 10)
             {
-                var at = Raylib_cs.Raylib.GetWindowPosition();
-                Xdotool("mousemove", "--sync", ((int)at.X + 160).ToString(System.Globalization.CultureInfo.InvariantCulture), ((int)at.Y + 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                PointAtWindow();
                 if (First.Length > 0) Xdotool(First);
             }
             if (_frame == 12) Xdotool(Second);
