@@ -51,6 +51,7 @@ internal sealed partial class InputState
         _held.Clear(); _pressed.Clear(); _released.Clear(); _repeated.Clear();
         _held.UnionWith(_frame.Down);
         _held.UnionWith(_frame.WentDown); // a sub-frame tap counts as held too
+        _held.UnionWith(_frame.ChordModifiers);
         _pressed.UnionWith(_frame.WentDown);
         _released.UnionWith(_frame.WentUp);
         _repeated.UnionWith(_frame.WentDown);

@@ -19,6 +19,11 @@ internal sealed class InputFrame
     public readonly HashSet<Key> WentUp = [];
     /// <summary>Keys that went down or auto-repeated this frame.</summary>
     public readonly HashSet<Key> Repeated = [];
+    /// <summary>
+    /// Modifiers that were down while some key went down during the frame, though they may be up again
+    /// at poll time: a shortcut whose modifier is let go in the frame its key goes down still has it.
+    /// </summary>
+    public readonly HashSet<Key> ChordModifiers = [];
     /// <summary>Pointer position in pixels, bottom-left origin.</summary>
     public Vector2 MousePosition;
     /// <summary>Relative pointer motion in pixels, y up.</summary>
@@ -33,7 +38,7 @@ internal sealed class InputFrame
 
     public void Clear()
     {
-        Down.Clear(); WentDown.Clear(); WentUp.Clear(); Repeated.Clear();
+        Down.Clear(); WentDown.Clear(); WentUp.Clear(); Repeated.Clear(); ChordModifiers.Clear();
         MousePosition = default; MouseDelta = default; Scroll = default; RightStick = default;
         Typed.Clear(); Touches.Clear(); AxisOverrides.Clear();
     }

@@ -55,4 +55,13 @@ public static class Keys
 
     public static bool IsMouse(Key key) => key >= Key.Mouse0 && key <= Key.Mouse6;
     public static bool IsPad(Key key) => key >= Key.Pad0 && key <= Key.Pad19;
+
+    /// <summary>Shift, Control, Alt and Command, either side.</summary>
+    internal static bool IsModifier(Key key) => key >= Key.RightShift && key <= Key.LeftCommand;
+
+    /// <summary>The modifiers, either side.</summary>
+    internal static ReadOnlySpan<Key> Modifiers => ModifierKeys;
+
+    static readonly Key[] ModifierKeys =
+        [Key.RightShift, Key.LeftShift, Key.RightControl, Key.LeftControl, Key.RightAlt, Key.LeftAlt, Key.RightCommand, Key.LeftCommand];
 }

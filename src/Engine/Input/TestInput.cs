@@ -72,6 +72,12 @@ public sealed class TestInput : IInputBackend
         frame.Down.UnionWith(_held);
         frame.WentDown.UnionWith(_wentDown);
         frame.WentUp.UnionWith(_wentUp);
+        // One snapshot is one poll: a modifier down at any time in it counts for the keys that went down.
+        if (_wentDown.Count > 0)
+        {
+            foreach (var m in Keys.Modifiers)
+                if (_held.Contains(m) || _wentDown.Contains(m) || _wentUp.Contains(m)) frame.ChordModifiers.Add(m);
+        }
         frame.MousePosition = _mouse;
         frame.MouseDelta = _mouseDelta;
         frame.Scroll = _scroll;

@@ -161,7 +161,9 @@ public sealed partial class UiTextField : UiSelectable, IUiPointerDown, IUiDragB
             }
             if (UiInput.KeyPressed(Key.V) && !ReadOnly && e.Insert(UiBackend.GetClipboard())) Commit(true);
         }
-        else if (!ReadOnly)
+        // A shortcut types no text, so what was typed is kept whatever the modifiers: in a long frame it may
+        // come after a shortcut whose modifier counts as held for the whole frame.
+        if (!ReadOnly)
         {
             var typed = UiInput.TypedText;
             if (typed.Length > 0 && e.Insert(typed)) Commit(true);

@@ -40,6 +40,38 @@ public class InputStateTests
         Assert.Equal((false, false, false), Edges(Key.Mouse0));
     }
 
+    /// <summary>
+    /// Frames split by '|'; in each, +K presses, -K releases, *K taps. The first key named is the
+    /// modifier: whether it counts as held in the last frame.
+    /// </summary>
+    [Theory]
+    [InlineData("+LeftControl | *A -LeftControl", true)]
+    [InlineData("+LeftControl | +A -LeftControl", true)]
+    [InlineData("+RightCommand | *V -RightCommand", true)]
+    [InlineData("+LeftShift | -LeftShift *Mouse0", true)]
+    [InlineData("*LeftControl | *A", false)]
+    [InlineData("+LeftShift +W | -LeftShift", false)]
+    [InlineData("+LeftControl | -LeftControl | *A", false)]
+    public void AModifierLetGoInTheFrameAKeyWentDownCountsAsHeldForIt(string frames, bool heldInLast)
+    {
+        Key modifier = Key.None;
+        foreach (var frame in frames.Split('|'))
+        {
+            foreach (var step in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var key = Enum.Parse<Key>(step[1..]);
+                if (modifier == Key.None) modifier = key;
+                if (step[0] == '+') _test.Press(key);
+                else if (step[0] == '-') _test.Release(key);
+                else _test.Tap(key);
+            }
+            Frame();
+        }
+        Assert.Equal(heldInLast, _state.KeyHeld(modifier));
+        Frame();
+        Assert.False(_state.KeyHeld(modifier));
+    }
+
     [Fact]
     public void ReturnCountsWhileTypingAndCyrillicTextPassesThrough()
     {

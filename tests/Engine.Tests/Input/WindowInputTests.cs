@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using Engine.Storage;
 
 namespace Engine.Tests.Input;
 
@@ -15,13 +17,26 @@ public sealed class XInputTheoryAttribute : TheoryAttribute
 [Collection("Window")]
 public class WindowInputTests
 {
+    /// <summary>
+    /// Sends the input and returns once the server has handled it: the pointer query chained after the
+    /// input is answered only then, however busy the machine (a fixed wait alone was a guess). The window
+    /// polls only after this returns.
+    /// </summary>
     static void Xdotool(params string[] args)
     {
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add("getmouselocation");
         using var p = Process.Start(psi)!;
-        p.WaitForExit(5000);
-        Thread.Sleep(40); // let the server's events reach the window's connection
+        if (!p.WaitForExit(15000)) p.Kill();
+        Thread.Sleep(40); // a margin for the events to reach the window's socket
+    }
+
+    /// <summary>Puts the pointer in the window (the keys go to the window under it).</summary>
+    static void PointAtWindow()
+    {
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        Xdotool("mousemove", ((int)at.X + 160).ToString(CultureInfo.InvariantCulture), ((int)at.Y + 100).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Releases the button while the frame draws, after the scene and before the interface.</summary>
@@ -52,8 +67,7 @@ public class WindowInputTests
                     : (Engine.Input.Input.MousePressed(0), Engine.Input.Input.MouseReleased(0)));
             if (_frame == 10)
             {
-                var at = Raylib_cs.Raylib.GetWindowPosition();
-                Xdotool("mousemove", "--sync", ((int)at.X + 160).ToString(System.Globalization.CultureInfo.InvariantCulture), ((int)at.Y + 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                PointAtWindow();
                 if (Key) Xdotool("key", "q");
                 else
                 {
@@ -75,14 +89,85 @@ public class WindowInputTests
     public void APressAndAReleaseBetweenTwoFramesBothArrive(bool key)
     {
         Script? script = null;
-        var options = new EngineOptions { ScreenWidth = 320, ScreenHeight = 200, AudioDevice = false, QuitAfterSeconds = 20 };
-        options.ExtraModules.Add(typeof(ReleaseWhileDrawing));
-        int code = EngineHost.RunWindowed(options, () =>
+        Run(() =>
         {
             script = new SceneObject("Script").Add<Script>();
             script.Key = key;
-        });
-        Assert.Equal(0, code);
+        }, typeof(ReleaseWhileDrawing));
         Assert.Equal([(true, true), (false, false), (false, false)], script!.Seen);
+    }
+
+    /// <summary>Sends its first input at frame 10 and its second at frame 12; notes each frame from 11 on.</summary>
+    sealed class ChordScript : Behaviour
+    {
+        public string[] First = [], Second = [];
+        /// <summary>Per frame: "A" when A went down ("-" not), then "C" when Control counts as held ("-" not).</summary>
+        public readonly List<string> Seen = [];
+        int _frame, _quitAt = 200;
+
+        protected internal override void OnFrame()
+        {
+            _frame++;
+            if (_frame > 10)
+            {
+                bool a = Engine.Input.Input.KeyPressed(Engine.Input.Key.A);
+                Seen.Add((a ? "A" : "-") + (Engine.Input.Input.KeyHeld(Engine.Input.Key.LeftControl) ? "C" : "-"));
+                if (a) _quitAt = _frame + 2;
+            }
+            if (_frame == 10)
+            {
+                PointAtWindow();
+                if (First.Length > 0) Xdotool(First);
+            }
+            if (_frame == 12) Xdotool(Second);
+            if (_frame >= _quitAt) Application.Quit();
+        }
+    }
+
+    /// <summary>
+    /// Control and A in quick succession: Control goes down a frame early (or not), and A goes down in the
+    /// same poll as Control is let go, as `xdotool key ctrl+a` often arrives. A counts as pressed with
+    /// Control held (in exactly one frame, however late the events reach the window), and nothing stays held.
+    /// </summary>
+    [XInputTheory]
+    [InlineData("keydown Control_L", "keydown a keyup Control_L keyup a")]
+    [InlineData("keydown Control_L", "keydown a keyup a keyup Control_L")]
+    [InlineData("", "keydown Control_L keydown a keyup Control_L keyup a")]
+    [InlineData("", "key ctrl+a")]
+    public void AModifierLetGoAsItsKeyGoesDownStillCountsForIt(string first, string second)
+    {
+        ChordScript? script = null;
+        Run(() =>
+        {
+            script = new SceneObject("Script").Add<ChordScript>();
+            script.First = first.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            script.Second = second.Split(' ');
+        });
+        var seen = script!.Seen;
+        int at = seen.FindIndex(s => s[0] == 'A');
+        Assert.True(at >= 0, "A never went down: " + string.Join(" ", seen));
+        Assert.Equal("AC", seen[at]);
+        Assert.Single(seen, s => s[0] == 'A');
+        Assert.Equal("--", seen[^1]);
+    }
+
+    /// <summary>
+    /// Runs a small window until the script quits; a window that cannot run fails with the log's reason.
+    /// A window opened within a few hundred milliseconds of the last one closing now and then cannot
+    /// connect to the display ("Failed to open display", about one in twelve when back to back, none with
+    /// 300 ms between): that window is opened once more after a pause (the failed one ran nothing: the setup comes after the window).
+    /// </summary>
+    static void Run(Action setup, params Type[] modules)
+    {
+        var options = new EngineOptions { ScreenWidth = 320, ScreenHeight = 200, AudioDevice = false, QuitAfterSeconds = 20 };
+        options.ExtraModules.AddRange(modules);
+        using var log = CaptureLogSink.Attach();
+        int code = EngineHost.RunWindowed(options, setup);
+        if (code != 0 && log.Sink.Lines.Any(l => l.Text.Contains("Failed to open display", StringComparison.Ordinal)))
+        {
+            Thread.Sleep(300);
+            code = EngineHost.RunWindowed(options, setup);
+        }
+        Assert.True(code == 0, $"exit code {code}: " + string.Join(" / ", log.Sink.Texts(LogLevel.Error).Concat(log.Sink.Texts(LogLevel.Warning))));
     }
 }

@@ -112,6 +112,39 @@ public class UiTextFieldTests
         Assert.Equal("", x.T.Text);
     }
 
+    /// <summary>
+    /// Quick shortcuts, as a script or a fast hand makes them: the modifier goes down in one frame, and in
+    /// the next its key goes down while the modifier is let go. Then "N" is typed, in that same frame
+    /// (text typed after a shortcut in a long frame) or in the next.
+    /// </summary>
+    [Theory]
+    [InlineData("LeftControl A", true, "N", "clip")]
+    [InlineData("LeftControl A, RightControl C", true, "N", "hello world")]
+    [InlineData("LeftControl A, LeftCommand X", false, "N", "hello world")]
+    [InlineData("LeftControl V", true, "hello worldclipN", "clip")]
+    [InlineData("LeftShift LeftArrow, LeftShift LeftArrow", false, "hello worN", "clip")]
+    [InlineData("LeftShift Home", false, "N", "clip")]
+    public void Quick_shortcuts_whose_modifier_is_let_go_with_their_key(string chords, bool typeInLastFrame, string text, string clipboard)
+    {
+        using var x = new Field();
+        Clipboard.Text = "clip";
+        x.Click(150, 25);
+        x.Type("hello world");
+        var list = chords.Split(", ");
+        for (int i = 0; i < list.Length; i++)
+        {
+            var keys = list[i].Split(' ').Select(Enum.Parse<Key>).ToArray();
+            x.F.H.Input.Press(keys[0]);
+            x.F.H.Step();
+            x.F.H.Input.Tap(keys[1]);
+            x.F.H.Input.Release(keys[0]);
+            if (typeInLastFrame && i == list.Length - 1) x.F.H.Input.TypeText("N");
+            x.F.H.Step();
+        }
+        if (!typeInLastFrame) x.Type("N");
+        Assert.Equal((text, clipboard), (x.T.Text, Clipboard.Text));
+    }
+
     [Fact]
     public void Password_shows_stars_and_refuses_copying()
     {

@@ -12,6 +12,7 @@ internal sealed class RaylibInput : IInputBackend
 {
     static readonly (Key Key, RKey Raylib)[] KeyMap = BuildKeyMap();
     static readonly Dictionary<RKey, Key> ByRaylibKey = KeyMap.ToDictionary(k => k.Raylib, k => k.Key);
+    static readonly (Key Key, RKey Raylib)[] ModifierMap = KeyMap.Where(k => Keys.IsModifier(k.Key)).ToArray();
 
     static (Key, RKey)[] BuildKeyMap()
     {
@@ -43,7 +44,9 @@ internal sealed class RaylibInput : IInputBackend
     }
 
     // Edges and motion gathered over every poll since the last snapshot.
-    readonly HashSet<Key> _wentDown = [], _wentUp = [], _repeated = [];
+    readonly HashSet<Key> _wentDown = [], _wentUp = [], _repeated = [], _chord = [];
+    /// <summary>This poll's queued presses.</summary>
+    readonly List<Key> _queued = [];
     readonly System.Text.StringBuilder _typed = new();
     Vector2 _delta, _scroll;
 
@@ -60,23 +63,27 @@ internal sealed class RaylibInput : IInputBackend
     /// </summary>
     public void Accumulate()
     {
+        bool anyDown = false;
         foreach (var (key, rk) in KeyMap)
         {
-            if (Rl.IsKeyPressed(rk)) _wentDown.Add(key);
+            if (Rl.IsKeyPressed(rk)) { _wentDown.Add(key); anyDown = true; }
             if (Rl.IsKeyReleased(rk)) _wentUp.Add(key);
             if (Rl.IsKeyPressedRepeat(rk)) _repeated.Add(key);
         }
         // Keys (unlike mouse buttons) also come as a queue of presses: a tap within one poll is in it though its state is up again.
+        _queued.Clear();
         for (var rk = (RKey)Rl.GetKeyPressed(); rk != RKey.Null; rk = (RKey)Rl.GetKeyPressed())
         {
             if (!ByRaylibKey.TryGetValue(rk, out var key)) continue;
+            _queued.Add(key);
             _wentDown.Add(key);
+            anyDown = true;
             if (!Rl.IsKeyDown(rk)) _wentUp.Add(key);
         }
         for (int b = 0; b <= 6; b++)
         {
             var mb = (Raylib_cs.MouseButton)b;
-            if (Rl.IsMouseButtonPressed(mb)) _wentDown.Add(Key.Mouse0 + b);
+            if (Rl.IsMouseButtonPressed(mb)) { _wentDown.Add(Key.Mouse0 + b); anyDown = true; }
             if (Rl.IsMouseButtonReleased(mb)) _wentUp.Add(Key.Mouse0 + b);
         }
         if (Rl.IsGamepadAvailable(0))
@@ -84,10 +91,11 @@ internal sealed class RaylibInput : IInputBackend
             for (int b = 1; b <= 17; b++)
             {
                 var gb = (Raylib_cs.GamepadButton)b;
-                if (Rl.IsGamepadButtonPressed(0, gb)) _wentDown.Add(Key.Pad0 + (b - 1));
+                if (Rl.IsGamepadButtonPressed(0, gb)) { _wentDown.Add(Key.Pad0 + (b - 1)); anyDown = true; }
                 if (Rl.IsGamepadButtonReleased(0, gb)) _wentUp.Add(Key.Pad0 + (b - 1));
             }
         }
+        if (anyDown) KeepChordModifiers();
         var d = Rl.GetMouseDelta();
         _delta += new Vector2(d.X, -d.Y);
         var w = Rl.GetMouseWheelMoveV();
@@ -97,6 +105,16 @@ internal sealed class RaylibInput : IInputBackend
             if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
                 _typed.Append(char.ConvertFromUtf32(cp));
         }
+    }
+
+    /// <summary>
+    /// A modifier down at any time in this poll (down now, tapped, or let go since the last poll) counts
+    /// for the keys that went down in it: the poll does not tell their order.
+    /// </summary>
+    void KeepChordModifiers()
+    {
+        foreach (var (key, rk) in ModifierMap)
+            if (Rl.IsKeyDown(rk) || Rl.IsKeyReleased(rk) || _queued.Contains(key)) _chord.Add(key);
     }
 
     /// <summary>The held state now, with everything gathered since the last snapshot.</summary>
@@ -116,10 +134,11 @@ internal sealed class RaylibInput : IInputBackend
         f.WentDown.UnionWith(_wentDown);
         f.WentUp.UnionWith(_wentUp);
         f.Repeated.UnionWith(_repeated);
+        f.ChordModifiers.UnionWith(_chord);
         f.MouseDelta = _delta;
         f.Scroll = _scroll;
         f.Typed.Append(_typed);
-        _wentDown.Clear(); _wentUp.Clear(); _repeated.Clear(); _typed.Clear();
+        _wentDown.Clear(); _wentUp.Clear(); _repeated.Clear(); _chord.Clear(); _typed.Clear();
         _delta = _scroll = default;
 
         var p = Rl.GetMousePosition();
