@@ -64,13 +64,17 @@ public static partial class EngineHost
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
-        if (!Raylib.IsWindowReady())
+        // A display now and then refuses a window opened right after another one closed (about one
+        // in twelve back to back on a virtual X display); a second try a moment later connects.
+        for (int attempt = 1; ; attempt++)
         {
-            Log.Error("The window could not be opened");
-            return false;
+            Raylib.InitWindow(options.ScreenWidth, options.ScreenHeight, options.ProductName);
+            if (Raylib.IsWindowReady()) return true;
+            if (attempt == 2) break;
+            Thread.Sleep(300);
         }
-        return true;
+        Log.Error("The window could not be opened");
+        return false;
     }
 
     sealed class WindowRun(EngineContext ctx, EngineOptions options)

@@ -151,23 +151,13 @@ public class WindowInputTests
         Assert.Equal("--", seen[^1]);
     }
 
-    /// <summary>
-    /// Runs a small window until the script quits; a window that cannot run fails with the log's reason.
-    /// A window opened within a few hundred milliseconds of the last one closing now and then cannot
-    /// connect to the display ("Failed to open display", about one in twelve when back to back, none with
-    /// 300 ms between): that window is opened once more after a pause (the failed one ran nothing: the setup comes after the window).
-    /// </summary>
+    /// <summary>Runs a small window until the script quits; a window that cannot run fails with the log's reason.</summary>
     static void Run(Action setup, params Type[] modules)
     {
         var options = new EngineOptions { ScreenWidth = 320, ScreenHeight = 200, AudioDevice = false, QuitAfterSeconds = 20 };
         options.ExtraModules.AddRange(modules);
         using var log = CaptureLogSink.Attach();
         int code = EngineHost.RunWindowed(options, setup);
-        if (code != 0 && log.Sink.Lines.Any(l => l.Text.Contains("Failed to open display", StringComparison.Ordinal)))
-        {
-            Thread.Sleep(300);
-            code = EngineHost.RunWindowed(options, setup);
-        }
         Assert.True(code == 0, $"exit code {code}: " + string.Join(" / ", log.Sink.Texts(LogLevel.Error).Concat(log.Sink.Texts(LogLevel.Warning))));
     }
 }
