@@ -137,8 +137,9 @@ internal sealed partial class PhysicsModule : EngineModule
             for (int i = 0; i < moved.Count; i++)
             {
                 var comps = moved[i].Owner.Components;
+                // A ball carries a score of behaviours: the flag check spares each its class-hierarchy test.
                 for (int k = 0; k < comps.Count; k++)
-                    if (comps[k] is Collider { Registered: true } c) c.Sync(this);
+                    if (comps[k] is { IsBehaviour: false } and Collider { Registered: true } c) c.Sync(this);
             }
             for (int i = 0; i < moved.Count; i++)
             {

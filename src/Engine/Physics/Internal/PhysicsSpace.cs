@@ -78,7 +78,19 @@ internal sealed partial class PhysicsSpace : IDisposable
         if (!World.IsDisposed) World.Dispose();
     }
 
-    internal static ColliderCore? CoreOf(IDynamicTreeProxy? proxy) => proxy is IColliderShape s ? s.Core : null;
+    /// <summary>
+    /// The collider of a shape. The pair filter asks this for every proxy a moved box meets (mostly course
+    /// triangles), so our sealed shape classes are matched by exact type before the interface check.
+    /// </summary>
+    internal static ColliderCore? CoreOf(IDynamicTreeProxy? proxy) => proxy switch
+    {
+        OwnedTriangleShape t => t.Core,
+        OwnedSphereShape s => s.Core,
+        OwnedBoxShape b => b.Core,
+        OwnedTransformedShape t => t.Core,
+        IColliderShape s => s.Core,
+        _ => null,
+    };
 
     /// <summary>
     /// Drops pairs on one body, of triggers, of filtered layers, of bodies that do not detect collisions
