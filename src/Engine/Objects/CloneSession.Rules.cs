@@ -117,9 +117,6 @@ internal sealed partial class CloneSession
         t == typeof(object) || t == typeof(ValueType) || t == typeof(EngineObject) || t == typeof(Component)
         || t == typeof(Behaviour) || t == typeof(Asset);
 
-    /// <summary>Items a copied collection holds as they are: inert values (primitives, enums, strings, pointers, structs without references) and assets.</summary>
-    internal static bool IsSharedType(Type t) => IsShared(t);
-
     static bool IsInert(Type t) =>
         t.IsPrimitive || t.IsEnum || t == typeof(string) || t.IsPointer || t == typeof(decimal)
         || (t.IsValueType && !HasReferences(t));
@@ -127,8 +124,8 @@ internal sealed partial class CloneSession
     /// <summary>Assets are never in a copy's map: a value of an asset type is shared as it is.</summary>
     static bool IsAssetType(Type t) => typeof(Asset).IsAssignableFrom(t);
 
-    /// <summary>Items a copied collection can share with the original: inert values and assets.</summary>
-    static bool IsShared(Type t) => IsInert(t) || IsAssetType(t);
+    /// <summary>Items a copied collection holds as they are: inert values (primitives, enums, strings, pointers, structs without references) and assets.</summary>
+    internal static bool IsShared(Type t) => IsInert(t) || IsAssetType(t);
 
     static readonly ConcurrentDictionary<Type, bool> RefCache = new();
 

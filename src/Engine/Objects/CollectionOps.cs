@@ -31,14 +31,14 @@ internal abstract class CollectionOps
 
     sealed class ListOps<T> : CollectionOps
     {
-        public ListOps() => Inert = CloneSession.IsSharedType(typeof(T));
+        public ListOps() => Inert = CloneSession.IsShared(typeof(T));
         public override object New(object original) => new List<T>(((List<T>)original).Count);
         public override void AddAll(object collection, object from) => ((List<T>)collection).AddRange((List<T>)from);
     }
 
     sealed class DictionaryOps<TKey, TValue> : CollectionOps where TKey : notnull
     {
-        public DictionaryOps() => Inert = CloneSession.IsSharedType(typeof(TKey)) && CloneSession.IsSharedType(typeof(TValue));
+        public DictionaryOps() => Inert = CloneSession.IsShared(typeof(TKey)) && CloneSession.IsShared(typeof(TValue));
         public override object New(object original) => new Dictionary<TKey, TValue>(((Dictionary<TKey, TValue>)original).Comparer);
         public override void AddAll(object collection, object from)
         {
@@ -49,7 +49,7 @@ internal abstract class CollectionOps
 
     sealed class SetOps<T> : CollectionOps
     {
-        public SetOps() => Inert = CloneSession.IsSharedType(typeof(T));
+        public SetOps() => Inert = CloneSession.IsShared(typeof(T));
         public override object New(object original) => new HashSet<T>(((HashSet<T>)original).Comparer);
         public override void Add(object collection, object? item) => ((HashSet<T>)collection).Add((T)item!);
         public override void AddAll(object collection, object from) => ((HashSet<T>)collection).UnionWith((HashSet<T>)from);

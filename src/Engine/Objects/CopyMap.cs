@@ -7,7 +7,6 @@ namespace Engine;
 /// </summary>
 internal sealed class CopyMap<T>(int listLimit) where T : class
 {
-
     // Pairs in a struct array: storing into them needs none of the type checks a store into a T[] takes.
     struct Pair
     {
