@@ -25,7 +25,9 @@ public class HubPortalTests
         rig.Run(0, () => rig[0].Input.Press(Engine.Input.Key.W));
         for (int i = 0; i < 240 && !rig.Get(0, () => MinigamesMainSystem.instance!.MinigameActive); i++) rig.Cluster.StepFrames(1);
         rig.Run(0, () => rig[0].Input.Release(Engine.Input.Key.W));
+        rig.StepSeconds(0.2);
         var where = rig.Get(0, () => ArenaRig.MyBody!.Transform.Position);
         Assert.True(rig.Get(0, () => MinigamesMainSystem.instance!.MinigameActive), "no minigame; body at " + where + ", portal at " + at);
+        Assert.True(Vector3.Distance(where, at) > 20f, "the body stayed by the portal: " + where);
     }
 }
