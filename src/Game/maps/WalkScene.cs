@@ -17,7 +17,7 @@ public sealed record MapTheme(
 
 /// <summary>
 /// What every walking map scene holds besides its world: the match root of its mode, the in-match menu,
-/// the chat, player list and round HUD, the dropped-item table, the spectator camera and the sky.
+/// the chat, player list and round HUD, the pause menu and its settings, the dropped-item table, the spectator camera and the sky.
 /// </summary>
 public static class WalkScene
 {
@@ -36,6 +36,8 @@ public static class WalkScene
         load.PlayerOnServerResource = PlayerResource;
         ctx.Create("In-match menu").Add<CurrentMenu>().CursorLockRequest = ViewCursor.Wanted;
         MatchPanels.Build(ctx, ChatView);
+        InMatchPause.Build(Ui.Canvas("Pause", InMatchPause.SortOrder).Object, ("Back to the game", "Вернуться в игру"), ("Leave the room", "Покинуть комнату"));
+        SettingsMenu.AddToMatch();
         MoneySystemPanel.Build(ctx);
         ctx.Create("Drop table").Add<DropItemCollector>().Data = WeaponCatalogue.DropTable();
         WorldItems.ApplyLayers();

@@ -126,11 +126,12 @@ public partial class ChatControl : Behaviour, IChat
         UpdateActiveShow();
     }
 
-    /// <summary>Opens or closes the panel.</summary>
+    /// <summary>Opens or closes the panel; an opened panel's field takes the keyboard, whichever key opened it.</summary>
     public void OpenChat()
     {
         opened = !opened;
         ApplyOpened();
+        if (opened && Field != null) Field.Focus();
         if (CurrentMenu != null)
         {
             if (opened) CurrentMenu.LockInput();

@@ -97,7 +97,12 @@ public class Playerlist : CustomBehaviour
     public override void UpdateMe()
     {
         var open = ListOpen || ShowLocked;
-        if (Panel != null && Panel.Active != open) Panel.Active = open;
+        if (Panel != null && Panel.Active != open)
+        {
+            Panel.Active = open;
+            // A friend dialog goes with the list: past it the cursor may be captured and the dialog out of reach.
+            if (!open) SetDialogs(false, false);
+        }
         if (ListOpen) UpdateInterface();
     }
 

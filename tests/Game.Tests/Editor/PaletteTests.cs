@@ -97,6 +97,31 @@ public class PaletteTests
         Assert.Equal(rig.Run(() => tile.UID), Assert.IsType<UnselectCommand>(rig.Run(() => rig.Commands.UndoCommands[^1])).UID);
     }
 
+    /// <summary>
+    /// The tile view reports a drag once the pointer has passed its threshold, so a quick flick off a tile near
+    /// the palette's edge begins with the pointer already over the 3D view.
+    /// </summary>
+    [Fact]
+    public void ADragThatBeginsOverTheViewPlacesANewObjectAndLeavesTheSelectedOneAlone()
+    {
+        using var p = new Placing();
+        var rig = p.Rig;
+        var tile = rig.Placed.First(o => o.UnicalID == BlockTemplates.FairwayTile.Id);
+        var at = rig.Run(() => tile.Transform.Position);
+        rig.Select(tile);
+        int holes = Count(rig, GolfTemplates.Hole.Id);
+        rig.Input.MoveMouse(Palette);
+        rig.Step();
+        rig.Input.MoveMouse(new Vector2(700f, 300f));
+        rig.Run(() => { p.Page.OnChangeCurrentObject(0, 0); p.Page.OnBeginDrag(0, 0); });
+        p.To(new Vector2(700f, 300f));
+        p.Drop();
+        Assert.Equal(at, rig.Run(() => tile.Transform.Position));
+        Assert.Equal(holes + 1, Count(rig, GolfTemplates.Hole.Id));
+        var placed = rig.Run(() => rig.Commands.UndoCommands.OfType<InstantiateCommand>().ToList());
+        Assert.NotEqual(rig.Run(() => tile.UID), Assert.Single(placed).UID);
+    }
+
     [Fact]
     public void ADropOnTheGroundStandsOnItAndADropIntoTheSkyFloatsAHundredMetresAlongThePointer()
     {

@@ -79,6 +79,26 @@ public class WalkMapPlayTests
         Assert.True(rig.All(() => Virtual.instance!.GameModeBase!.Get<CourseSideList>()!.Finishers.SequenceEqual([me])));
     }
 
+    [Theory]
+    [InlineData("Surf_Glacier")]
+    [InlineData("Mafia_Villa")]
+    public void EscapeOpensThePauseMenuAndItsLeaveButtonTakesThePlayerBackToTheMenu(string scene)
+    {
+        using var rig = new ArenaRig(2, scene: scene);
+        OpenForRound(rig);
+        static Engine.UI.UiButton? Shown(string name) =>
+            World.FindAll<Engine.UI.UiButton>().FirstOrDefault(b => b.Object.Name == name && b.Object.ActiveInTree);
+        Assert.Null(rig.Get(1, () => Shown("Leave")));
+        rig.Run(1, () => rig[1].Input.Tap(Engine.Input.Key.Escape));
+        rig.StepSeconds(0.2);
+        Assert.NotNull(rig.Get(1, () => Shown("Leave")));
+        Assert.Null(rig.Get(0, () => Shown("Leave")));
+        rig.Run(1, () => Shown("Leave")!.Press());
+        rig.Cluster.RunUntil(() => rig.Get(1, () => Scenes.Active.Name == "Menu"), 600);
+        rig.Cluster.RunUntil(() => rig.Get(0, () => MainModeLoad.instance!.PlayersOnServer.Count == 1), 600);
+        Assert.Equal(scene, rig.Get(0, () => Scenes.Active.Name));
+    }
+
     [Fact]
     public void AHopperWhoFallsStartsAgainAtItsLastCheckpoint()
     {

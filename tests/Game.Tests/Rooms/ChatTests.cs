@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Net;
 using Game.Tests.Modes;
 using static Game.Tests.Modes.MatchRig;
@@ -50,6 +51,32 @@ public class ChatTests
         Type(rig, 1, typed);
         Assert.Equal(seen is null ? [] : [seen], NewLines(rig, 2, before));
         Assert.Equal(NewLines(rig, 2, before), NewLines(rig, 1, rig.Get(1, () => Lines.Count) - NewLines(rig, 2, before).Count));
+    }
+
+    /// <summary>The chat key (Y) and Return both open a field that takes what is typed; Return sends it.
+    /// A real key press also types its letter, so the Y press brings a "y" in the same frame.</summary>
+    [Theory]
+    [InlineData(Key.Y, "y")]
+    [InlineData(Key.Return, "")]
+    public void EitherChatKeyOpensAFieldThatTakesTheTypedLineAndReturnSendsIt(Key opener, string typedWithIt)
+    {
+        using var rig = Open(Setup(ChatType.GlobalAndTeam));
+        rig.Run(1, () => Virtual.instance!.MyPlayer!.SpawnedPlayer!.Add<Mobile>());
+        rig.StepSeconds(0.1);
+        var before = rig.Get(2, () => Lines.Count);
+        rig.Run(1, () =>
+        {
+            rig[1].Input.Tap(opener);
+            rig[1].Input.TypeText(typedWithIt);
+        });
+        rig.StepSeconds(0.1);
+        Assert.True(rig.Get(1, () => Chat.Opened));
+        rig.Run(1, () => rig[1].Input.TypeText("hey you"));
+        rig.StepSeconds(0.1);
+        rig.Run(1, () => rig[1].Input.Tap(Key.Return));
+        rig.StepSeconds(0.2);
+        Assert.Equal(["Player 1: hey you"], NewLines(rig, 2, before));
+        Assert.False(rig.Get(1, () => Chat.Opened));
     }
 
     [Fact]

@@ -74,4 +74,22 @@ public class PlayerlistTests
         });
         Assert.False(rig.Get(0, () => List.AddToFriendsDialog!.Active || SaveController.instance!.Data!.FriendsHander!.AreWeFriends(token2)));
     }
+
+    /// <summary>The friend dialog belongs to the list: past the list the cursor may be captured and the dialog out of reach.</summary>
+    [Fact]
+    public void ClosingTheListClosesAFriendDialogOpenedFromIt()
+    {
+        using var rig = Open();
+        rig.Run(0, () => new Engine.SceneObject("In-match menu").Add<CurrentMenu>());
+        rig.StepSeconds(1.1);
+        var other = rig.Get(0, () => Array.FindIndex(List.LastFrame_Playerlist, p => p.ViewID == rig.Get(1, () => Me.ViewID)));
+        rig.Run(0, () => CurrentMenu.instance!.OpenPlayerlist());
+        rig.StepSeconds(0.1);
+        rig.Run(0, () => List.Pool[other].AddToFriends());
+        rig.StepSeconds(0.1);
+        Assert.True(rig.Get(0, () => List.Panel!.Active && List.AddToFriendsDialog!.Active));
+        rig.Run(0, () => CurrentMenu.instance!.ClosePlayerlist());
+        rig.StepSeconds(0.1);
+        Assert.False(rig.Get(0, () => List.Panel!.Active || List.AddToFriendsDialog!.Active));
+    }
 }

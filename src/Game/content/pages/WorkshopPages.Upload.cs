@@ -19,8 +19,8 @@ public static partial class WorkshopPages
         label.PageText = range;
         label.Main = ui;
         ui.NothingFound = Empty(list, "NothingFound", "No maps to share yet", "Пока нечего публиковать",
-            "Save a map in the level editor: once every hole has its ball start, it shows here.",
-            "Сохраните карту в редакторе уровней: когда у каждой лунки будет старт мяча, она появится здесь.");
+            "Save a map with a ball start for every hole and its loading, level and preview cameras: it shows here.",
+            "Сохраните карту со стартом мяча у каждой лунки и камерами загрузки, уровня и превью: она появится здесь.");
         ui.VisabilityList =
         [
             Ui.Words(root, "Everyone", "Все", "Public"),

@@ -80,15 +80,6 @@ public static partial class GolfHud
     }
 
     /// <summary>Escape's menu: back to the course, the settings, or leave (a single-player course resumes later at this hole).</summary>
-    static void PauseMenu(SceneObject canvas)
-    {
-        var (root, card) = Ui.Dialog(canvas, "Pause", "Pause", "Пауза");
-        var buttons = Ui.ButtonRow(card);
-        Ui.PrimaryButton(buttons, "Back to the course", "Вернуться на поле", () => { if (CurrentMenu.instance != null) CurrentMenu.instance.OpenGame(); }, "Resume");
-        Ui.Button(buttons, "Settings", "Настройки", () => { if (CurrentMenu.instance != null) CurrentMenu.instance.OpenSettings(); }, name: "Settings");
-        Ui.Button(buttons, "Leave the course", "Покинуть поле", () => { if (CurrentMenu.instance != null) CurrentMenu.instance.OpenMainMenu(); }, name: "Leave");
-        var show = canvas.Add<SetActiveByMenu>();
-        show.MyMenu = CurrentMenu.Menu;
-        show.EnableObject = root;
-    }
+    static void PauseMenu(SceneObject canvas) =>
+        InMatchPause.Build(canvas, ("Back to the course", "Вернуться на поле"), ("Leave the course", "Покинуть поле"));
 }

@@ -11,7 +11,7 @@ namespace QuenzarStudio.Golf;
 /// </summary>
 public static partial class GolfHud
 {
-    public const int BannerSort = Theme.HudSort + 20, PauseSort = Theme.HudSort + 30;
+    public const int BannerSort = Theme.HudSort + 20, PauseSort = InMatchPause.SortOrder;
 
     /// <summary>What the HUD was built of, for the code that looks at its layout.</summary>
     public sealed class Parts

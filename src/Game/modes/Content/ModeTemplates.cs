@@ -14,14 +14,14 @@ public static class ModeTemplates
 {
     public const string Mafia = "Gamemode_Mafia", Surf = "Gamemode_Surf", Bhop = "Gamemode_Bhop", Minigames = "Gamemode_Minigames";
 
-    /// <summary>A role as authored: its body, colour, share of the room and texts.</summary>
+    /// <summary>A role as authored: its body, colour, share of the room and texts; a hidden role shows its colour only to its own members.</summary>
     sealed record Role(string Name, string En, string Ru, string WinEn, string WinRu, uint Colour, string Body,
-        bool Priority = true, float Share = 0, int Maximum = 0, byte Voice = 0, ChatType Chat = ChatType.GlobalAndTeam);
+        bool Priority = true, float Share = 0, int Maximum = 0, byte Voice = 0, ChatType Chat = ChatType.GlobalAndTeam, bool Hidden = false);
 
     static readonly Role[] MafiaRoles =
     [
         new("Innocent", "Innocent", "Мирный", "The innocents win!", "Мирные победили!", 0x45D09E, ModeBodies.Mafia, Voice: 1),
-        new("Mafia", "Mafia", "Мафия", "The mafia wins!", "Мафия победила!", 0xE0443C, ModeBodies.Mafia, Share: 0.25f, Maximum: 3, Voice: 2),
+        new("Mafia", "Mafia", "Мафия", "The mafia wins!", "Мафия победила!", 0xE0443C, ModeBodies.Mafia, Share: 0.25f, Maximum: 3, Voice: 2, Hidden: true),
     ];
 
     static readonly Role[] SurfRoles = [new("Surfer", "Surfer", "Сёрфер", "Finished!", "Финиш!", 0x4CC2FF, ModeBodies.Surf, Voice: 1)];
@@ -101,6 +101,7 @@ public static class ModeTemplates
         VoiceNumber = r.Voice,
         ChatType = r.Chat,
         VoiceType = r.Chat,
+        TeamShowType = r.Hidden ? TeamShowType.OnlyForThisTeam : TeamShowType.All,
     };
 
     static void Best(SceneObject gameMode)

@@ -8,12 +8,15 @@ namespace Game.Editor;
 
 public partial class LevelEditor_Section_Objects
 {
+    /// <summary>
+    /// The drag starts on a palette tile, so the selection is let go as over the palette: a quick flick can
+    /// already be over the 3D view in the drag's first frame, which would otherwise move the selected object.
+    /// </summary>
     public void OnBeginDrag(int ContentID, int ObjectID)
     {
         DragInProgress = true;
         if (!PaletteActive) return;
-        ShowIcon();
-        IconShowed = true;
+        OverInterface();
     }
 
     public void OnDrag(int ContentID, int ObjectID) { }
