@@ -167,6 +167,8 @@ internal static class GolfHoleBench
             var pauseBefore = GC.GetTotalPauseDuration();
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
+            long jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
             var watch = Stopwatch.StartNew();
             if (sampler != null) sampler.Recording = true;
             int frames = 0;
@@ -190,8 +192,10 @@ internal static class GolfHoleBench
             double pause = (GC.GetTotalPauseDuration() - pauseBefore).TotalSeconds;
             double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
             cpuSpeeds.Add(simulated / cpu);
-            Console.WriteLine($"golf hole {h + 1} of {map}, {Players} players: {simulated:F1} s simulated in {watch.Elapsed.TotalSeconds:F2} s ({speed:F1}x real time), {shots} shots, {perSecond / 1024:F1} KiB allocated per simulated second{(frames >= 60 * 600 ? " (stopped at the limit)" : "")}");
+            Console.WriteLine($"golf hole {h + 1} of {map}, {Players} players: {simulated:F1} s simulated in {watch.Elapsed.TotalSeconds:F2} s ({speed:F1}x real time), {shots} shots, {perSecond / 1024:F1} KiB allocated per simulated second{(frames >= 60 * 600 ? " (stopped at the limit)" : "")}{(parallel ? $", {cluster.SteppingThreads} threads stepping at the end" : "")}");
             Console.WriteLine($"  collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}; {simulated / cpu:F1}x real time per second of processor time; paused {pause:F2} s ({pause / watch.Elapsed.TotalSeconds:P0} of the wall time), heap {GC.GetTotalMemory(false) / (1 << 20)} MiB");
+            // The runtime's own warm-up: methods first run, or run hot enough to be compiled again optimised, in this hole.
+            Console.WriteLine($"  compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods} methods, {(System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds:F0} ms compiling (the runtime's warm-up, on its own threads or the stepping ones)");
         }
         if (parallel) Console.WriteLine($"(clients' and server's frames in parallel on {Math.Min(cluster.ParallelThreads, cluster.Count + 1)} threads, of {Environment.ProcessorCount} processors)");
         Console.WriteLine($"golf hole, {Players} players: project {Rounds.Median(speeds):F1}x real time (bare: real time, 1.0x), {Rounds.Median(cpuSpeeds):F1}x per processor second, {Rounds.Median(bytes) / 1024:F1} KiB allocated per simulated second (medians of {holes} holes)");

@@ -14,7 +14,8 @@ namespace Engine.Testing;
 /// so each unit is handed exactly what it would be stepped in turn, whatever the threads' timing.
 /// The server goes first when ready (every client's next frame but one waits for it), then the watched
 /// client, then the clients furthest behind. A thread with nothing to do spins, yielding, a few frames'
-/// time, then sleeps until a unit is ready. Nothing is allocated per frame.
+/// time, then sleeps until a unit is ready. On a busy machine <see cref="BusyGauge"/> lets fewer threads
+/// step (never fewer than half the processors). Nothing is allocated per frame.
 /// </summary>
 internal sealed class ClusterPipeline : IDisposable
 {
@@ -44,13 +45,15 @@ internal sealed class ClusterPipeline : IDisposable
     volatile bool _finished = true;
     volatile bool _stopping;
     readonly ManualResetEventSlim[] _wakes;
-    readonly Stack<int> _parked;
+    readonly bool[] _parked;
+    readonly BusyGauge _gauge;
 
     /// <param name="client">Runs one frame of client c.</param>
     /// <param name="server">Runs one frame of the server.</param>
     /// <param name="check">Runs a stop condition inside client c.</param>
     /// <param name="threads">Threads stepping units, the calling one included.</param>
-    public ClusterPipeline(int clients, int threads, Action<int> client, Action server, Func<int, Func<bool>, bool> check)
+    /// <param name="gauge">Decides how many threads step; by default one that never lets fewer than half the processors step.</param>
+    public ClusterPipeline(int clients, int threads, Action<int> client, Action server, Func<int, Func<bool>, bool> check, BusyGauge? gauge = null)
     {
         _n = clients;
         _client = client;
@@ -62,7 +65,8 @@ internal sealed class ClusterPipeline : IDisposable
         Threads = Math.Clamp(threads, 1, clients + 1);
         _threads = new Thread[Threads - 1];
         _wakes = new ManualResetEventSlim[_threads.Length];
-        _parked = new Stack<int>(_threads.Length);
+        _parked = new bool[_threads.Length];
+        _gauge = gauge ?? new BusyGauge(Threads, Math.Max(2, Environment.ProcessorCount / 2));
         for (int t = 0; t < _threads.Length; t++)
         {
             int thread = t;
@@ -77,6 +81,12 @@ internal sealed class ClusterPipeline : IDisposable
 
     /// <summary>Threads stepping units, the calling one included.</summary>
     public int Threads { get; }
+
+    /// <summary>Threads that may take units now (fewer on a busy machine), the calling one included.</summary>
+    public int ActiveThreads => _gauge.Active;
+
+    /// <summary>The caller always steps; stepping thread t while the gauge allows t + 2 threads.</summary>
+    bool MayStep(int thread) => thread < _gauge.Active - 1;
 
     /// <summary>
     /// Runs up to <paramref name="frames"/> frames of every client and the server; with
@@ -121,32 +131,35 @@ internal sealed class ClusterPipeline : IDisposable
             // A thread with nothing to do never queues on the lock: the threads finishing units need it,
             // and one of them preempted in a queue of idle ones would hold everybody up.
             int unit = -1;
-            if (_ready > 0 && Monitor.TryEnter(_gate))
+            bool may = MayStep(thread);
+            if (may && _ready > 0 && Monitor.TryEnter(_gate))
             {
                 try { unit = Claim(); }
                 finally { Monitor.Exit(_gate); }
             }
             if (unit >= 0)
             {
-                RunFrom(unit);
+                RunFrom(unit, thread);
                 spin = default;
                 idleSince = Stopwatch.GetTimestamp();
                 continue;
             }
             if (caller ? _finished : _stopping) return;
-            if (!caller && Stopwatch.GetTimestamp() - idleSince > SpinTicks)
+            if (!caller && (!may || Stopwatch.GetTimestamp() - idleSince > SpinTicks))
             {
                 Sleep(thread);
                 idleSince = Stopwatch.GetTimestamp();
                 continue;
             }
+            // Yielding lets a stepping thread that was pushed off this processor back on sooner.
             spin.SpinOnce(sleep1Threshold: -1);
         }
     }
 
-    /// <summary>Runs <paramref name="unit"/>, then whatever is ready next, until nothing is.</summary>
-    void RunFrom(int unit)
+    /// <summary>Runs <paramref name="unit"/>, then whatever is ready next, until nothing is or this thread may no longer step.</summary>
+    void RunFrom(int unit, int thread)
     {
+        long switches = _gauge.Read();
         while (unit >= 0)
         {
             bool stop = false;
@@ -161,10 +174,13 @@ internal sealed class ClusterPipeline : IDisposable
                 }
             }
             catch (Exception ex) { failure = ex; }
+            long before = switches;
+            switches = _gauge.Read();
             lock (_gate)
             {
+                if (switches >= 0) _gauge.Note(switches > before);
                 Finish(unit, stop, failure);
-                unit = Claim();
+                unit = MayStep(thread) ? Claim() : -1;
             }
         }
     }
@@ -175,9 +191,9 @@ internal sealed class ClusterPipeline : IDisposable
         var wake = _wakes[thread];
         lock (_gate)
         {
-            if (_ready > 0 || _stopping) return;
+            if (_stopping || (_ready > 0 && MayStep(thread))) return;
             wake.Reset();
-            _parked.Push(thread);
+            _parked[thread] = true;
         }
         wake.Wait();
     }
@@ -244,7 +260,14 @@ internal sealed class ClusterPipeline : IDisposable
         }
         _ready = ready;
         if (over) _finished = true;
-        for (int k = ready; k > 0 && _parked.Count > 0; k--) _wakes[_parked.Pop()].Set();
+        // As many threads as there are units, of those that may step; a thread running or spinning may take one first.
+        for (int t = 0; ready > 0 && MayStep(t); t++)
+        {
+            if (!_parked[t]) continue;
+            _parked[t] = false;
+            _wakes[t].Set();
+            ready--;
+        }
     }
 
     public void Dispose()
@@ -252,7 +275,11 @@ internal sealed class ClusterPipeline : IDisposable
         _stopping = true;
         lock (_gate)
         {
-            while (_parked.Count > 0) _wakes[_parked.Pop()].Set();
+            for (int t = 0; t < _parked.Length; t++)
+            {
+                _parked[t] = false;
+                _wakes[t].Set();
+            }
         }
         foreach (var t in _threads) t.Join();
         foreach (var w in _wakes) w.Dispose();

@@ -72,8 +72,17 @@ public sealed class TestCluster : IDisposable
         _frames.Value++;
     }
 
-    /// <summary>Threads <see cref="StepParallel(int, Func{bool}?, int)"/> may step on, the calling one included: one per processor by default.</summary>
+    /// <summary>
+    /// Threads <see cref="StepParallel(int, Func{bool}?, int)"/> may step on, the calling one included: one per
+    /// processor by default. While other work keeps the processors busy fewer of them step (not fewer than half the processors).
+    /// </summary>
     public int ParallelThreads { get; set; } = Math.Max(2, Environment.ProcessorCount);
+
+    /// <summary>Threads the last parallel steps ended with taking units: fewer than <see cref="ParallelThreads"/> while the machine is busy.</summary>
+    public int SteppingThreads => _pipeline?.ActiveThreads ?? 0;
+
+    /// <summary>Decides how many threads step when the stepping threads are next made; the default judges the machine's load.</summary>
+    internal BusyGauge? Gauge { get; set; }
 
     /// <summary>One frame as <see cref="Step"/> plays it, the clients' frames (and the server's, when packets take a frame) on threads of their own.</summary>
     public void StepParallel() => StepParallel(1);
@@ -94,7 +103,7 @@ public sealed class TestCluster : IDisposable
     {
         if (until != null && _clients[watch].Run(until)) return 0;
         if (_pipeline is { } old && (old.ClientCount != _clients.Count || old.Threads != Math.Clamp(ParallelThreads, 1, _clients.Count + 1))) { old.Dispose(); _pipeline = null; }
-        _pipeline ??= new ClusterPipeline(_clients.Count, ParallelThreads, _clientFrame ??= ClientFrame, _serverFrame ??= ServerFrame, _check ??= (c, f) => _clients[c].Run(f));
+        _pipeline ??= new ClusterPipeline(_clients.Count, ParallelThreads, _clientFrame ??= ClientFrame, _serverFrame ??= ServerFrame, _check ??= (c, f) => _clients[c].Run(f), Gauge);
         bool alongside = LatencyFrames > 0;
         _serverContext = EngineContext.Current;
         _host.Network.BeginStaging(serverToo: alongside);

@@ -1,4 +1,5 @@
 using Engine.Net;
+using Engine.Testing;
 using N = Engine.Net.Net;
 
 namespace Engine.Tests.Net;
@@ -132,20 +133,33 @@ public class ParallelStepTests
     /// moving its synced object and (clients 2 and 3, in the same frames) leaving, reconnecting and
     /// rejoining from inside its frames with state packets lost: every client hears and sees the same
     /// things at the same frames of its own as stepped in turn, the server numbers the new connections
-    /// alike, and the run stops at the frame the in-turn run stops at.
+    /// alike, and the run stops at the frame the in-turn run stops at. With <paramref name="busy"/> the
+    /// threads are told they were interrupted in every unit, so they stop stepping one by one in the middle
+    /// of the run.
     /// </summary>
     [Theory]
-    [InlineData(0, 3)]
-    [InlineData(1, 2)]
-    [InlineData(1, 5)]
-    [InlineData(2, 5)]
-    public void Frames_stepped_apart_hand_each_client_what_it_is_handed_in_turn(int latency, int threads)
+    [InlineData(0, 3, false)]
+    [InlineData(1, 2, false)]
+    [InlineData(1, 5, false)]
+    [InlineData(2, 5, false)]
+    [InlineData(1, 5, true)]
+    public void Frames_stepped_apart_hand_each_client_what_it_is_handed_in_turn(int latency, int threads, bool busy)
     {
         const int Clients = 4, Limit = 400;
+        long reads = 0;
+        int fewest = threads;
+        BusyGauge? gauge = null;
+        // Every unit interrupted: a thread fewer steps after each window of units, down to three.
+        long Interruptions()
+        {
+            if (gauge!.Active < fewest) fewest = gauge.Active;
+            return Interlocked.Increment(ref reads);
+        }
         (List<string>[] Seen, int Frames) Play(bool apart)
         {
             using var rig = new ClusterRig(Clients, latency: latency);
             rig.Cluster.ParallelThreads = threads;
+            if (busy) rig.Cluster.Gauge = gauge = new BusyGauge(threads, 3, Interruptions);
             for (int i = 0; i < Clients; i++)
             {
                 int me = i;
@@ -178,6 +192,7 @@ public class ParallelStepTests
         Assert.Equal(2, inTurn.Seen[7].Count(l => l == "joined"));
         Assert.Equal(Clients + 2, inTurn.Seen[^1].Count);
         var apart = Play(apart: true);
+        if (busy) Assert.Equal(3, fewest);
         Assert.Equal(inTurn.Frames, apart.Frames);
         for (int i = 0; i < inTurn.Seen.Length; i++) Assert.Equal(inTurn.Seen[i], apart.Seen[i]);
     }
