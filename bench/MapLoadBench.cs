@@ -87,7 +87,7 @@ internal static class MapLoadBench
                 rawFaults.Add(ThreadClock.MinorFaults() - faulted);
                 return ms;
             }));
-        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated, {Rounds.Median(faults):F0} minor page faults (the raw read {Rounds.Median(rawFaults):F0})");
+        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F2} MB allocated, {Rounds.Median(faults):F0} minor page faults (the raw read {Rounds.Median(rawFaults):F0})");
         Console.WriteLine($"clearing the loaded map before the next load: {Rounds.Median(clears):F2} ms; the first frame after the load: {Rounds.Median(firstFrames):F2} ms (medians of {rounds})");
         // The floor under the load: the same objects made from their templates and activated, nothing read.
         var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());
