@@ -43,7 +43,7 @@ internal sealed partial class CloneSession
         var fix = kind is ValueKind.Struct or ValueKind.Record ? Compiled.GetOrAdd(t, Compile) : null;
         var ops = kind is ValueKind.List or ValueKind.InertList or ValueKind.Dictionary or ValueKind.Set ? CollectionOps.For(t) : null;
         var rules = new ValueRules(kind, copy, fix, ops);
-        if (t.IsSZArray && !t.GetElementType()!.IsPointer && !t.GetElementType()!.IsByRefLike)
+        if (t.IsSZArray && t.GetElementType() is { IsPointer: false, IsByRefLike: false, IsFunctionPointer: false })
             rules.NewArray = typeof(CloneSession).GetMethod(nameof(NewArrayOf), BindingFlags.Static | BindingFlags.NonPublic)!
                 .MakeGenericMethod(t.GetElementType()!).CreateDelegate<Func<int, Array>>();
         if (kind == ValueKind.Array && t.IsSZArray && t.GetElementType() is { IsValueType: false } item)
