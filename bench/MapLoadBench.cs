@@ -14,7 +14,8 @@ namespace Bench;
 /// loaded at once into the emptied editor scene (objects made from their templates and activated, terrain
 /// built) versus reading both files and decoding every record without making anything. Medians of
 /// alternating rounds; clearing the previous map and the first frame after the load are reported apart.
-/// "--profile" runs the loads alone ("--types" adds the sampled allocations of the loads by type).
+/// "--profile" runs the loads alone ("--types" adds the sampled allocations of the loads by type); "--stages"
+/// splits a load's time and allocation by record kind and template.
 /// </summary>
 internal static class MapLoadBench
 {
@@ -45,6 +46,12 @@ internal static class MapLoadBench
         // the load's freed array, the load never the raw read's). With it neither side's arrays fault.
         var inUse = new byte[4 << 20];
         inUse.AsSpan().Fill(1);
+        if (Array.IndexOf(args, "--stages") >= 0)
+        {
+            MapLoadStages.Run(h, folder, catalogues, rounds);
+            GC.KeepAlive(inUse);
+            return 0;
+        }
         if (Array.IndexOf(args, "--profile") >= 0)
         {
             // Loads only, for a profiler: the same rounds as below without the raw side.
@@ -80,7 +87,7 @@ internal static class MapLoadBench
                 rawFaults.Add(ThreadClock.MinorFaults() - faulted);
                 return ms;
             }));
-        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F1} MB allocated, {Rounds.Median(faults):F0} minor page faults (the raw read {Rounds.Median(rawFaults):F0})");
+        Console.WriteLine($"inside the load: CPU time of the loading thread {Rounds.Median(cpus):F2} ms, garbage-collection pauses {Rounds.Median(pauses):F2} ms (medians), {pauses.Average():F2} ms (mean), {Rounds.Median(allocated):F2} MB allocated, {Rounds.Median(faults):F0} minor page faults (the raw read {Rounds.Median(rawFaults):F0})");
         Console.WriteLine($"clearing the loaded map before the next load: {Rounds.Median(clears):F2} ms; the first frame after the load: {Rounds.Median(firstFrames):F2} ms (medians of {rounds})");
         // The floor under the load: the same objects made from their templates and activated, nothing read.
         var entries = h.Run(() => LevelEditor_MapSave.PlacedObjects().Select(o => o.UnicalID).ToArray());

@@ -17,10 +17,17 @@ public sealed partial class EngineContext
     public IReadOnlyList<EngineModule> Modules => _modules;
 
     /// <summary>The module of type T (or derived).</summary>
+    // Inlined, so the caller's T picks its slot without a lookup of the generic type's statics.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public T Module<T>() where T : EngineModule
     {
         int slot = ModuleSlot<T>.Id;
         if (slot < _moduleBySlot.Length && _moduleBySlot[slot] is T cached) return cached;
+        return FindModule<T>(slot);
+    }
+
+    T FindModule<T>(int slot) where T : EngineModule
+    {
         foreach (var m in _modules)
         {
             if (m is not T found) continue;

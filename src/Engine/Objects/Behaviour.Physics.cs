@@ -8,7 +8,7 @@ public abstract partial class Behaviour
     {
         base.EngineAttached();
         if ((Hooks & HookMask.FindIndexed) != 0) Context.Objects.FindIndex.Add(this);
-        PhysicsModule.NoteBehaviour(this);
+        if ((Hooks & HookMask.PhysicsEvents) != 0) PhysicsModule.NoteBehaviour(this);
     }
 
     /// <summary>This object's collider started touching another (after the step).</summary>

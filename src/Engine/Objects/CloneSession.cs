@@ -27,6 +27,13 @@ internal sealed partial class CloneSession
         public readonly Func<object, object>? Copy = copy;
         public readonly Action<object, CloneSession>? Fix = fix;
         public readonly CollectionOps? Ops = ops;
+        /// <summary>For an array of references: how its items go (see <see cref="ItemKind"/>).</summary>
+        public ItemKind Items;
+        /// <summary>For an array of <see cref="ItemKind.Typed"/> items: the item type, and its rules once an item of exactly it was copied.</summary>
+        public Type? ItemType;
+        public ValueRules? ItemRules;
+        /// <summary>For a one-dimensional array type: a new array of it (the runtime's general clone costs several times as much).</summary>
+        public Func<int, Array>? NewArray;
     }
 
     static ValueRules Describe(Type t)
@@ -35,7 +42,22 @@ internal sealed partial class CloneSession
         var copy = kind is ValueKind.Record ? FieldCopy.For(t) : null;
         var fix = kind is ValueKind.Struct or ValueKind.Record ? Compiled.GetOrAdd(t, Compile) : null;
         var ops = kind is ValueKind.List or ValueKind.InertList or ValueKind.Dictionary or ValueKind.Set ? CollectionOps.For(t) : null;
-        return new ValueRules(kind, copy, fix, ops);
+        var rules = new ValueRules(kind, copy, fix, ops);
+        if (t.IsSZArray && t.GetElementType() is { IsPointer: false, IsByRefLike: false, IsFunctionPointer: false })
+            rules.NewArray = typeof(CloneSession).GetMethod(nameof(NewArrayOf), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(t.GetElementType()!).CreateDelegate<Func<int, Array>>();
+        if (kind == ValueKind.Array && t.IsSZArray && t.GetElementType() is { IsValueType: false } item)
+        {
+            // Engine objects are remapped; items of a concrete class that is neither a string nor a delegate are
+            // copied by that class's rules when they are exactly it; anything else goes the general way.
+            if (typeof(EngineObject).IsAssignableFrom(item)) rules.Items = ItemKind.Engine;
+            else if (!item.IsAbstract && !item.IsInterface && item != typeof(object) && !typeof(Delegate).IsAssignableFrom(item))
+            {
+                rules.Items = ItemKind.Typed;
+                rules.ItemType = item;
+            }
+        }
+        return rules;
     }
 
     static readonly Func<object, object> Shallow = (Func<object, object>)Delegate.CreateDelegate(
@@ -62,6 +84,17 @@ internal sealed partial class CloneSession
         Unsafe.Add(ref System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(_made), _madeCount++) = copy;
     }
     readonly CopyMap<object> _copies = new(32);
+
+    // Copies of one template take one name: the joined name is kept per original name string (a few at a time).
+    readonly (string Name, string Copy)[] _names = new (string, string)[16];
+
+    /// <summary>The name of a copy of an object named <paramref name="name"/>: it + " (Clone)".</summary>
+    public string CloneName(string name)
+    {
+        ref var slot = ref _names[RuntimeHelpers.GetHashCode(name) & (16 - 1)];
+        if (!ReferenceEquals(slot.Name, name)) slot = (name, name + " (Clone)");
+        return slot.Copy;
+    }
 
     /// <summary>Sessions this big are not kept for reuse: clearing them would cost more than a new one.</summary>
     const int MaxPooledEntries = 4096;
@@ -148,8 +181,8 @@ internal sealed partial class CloneSession
         if (_copies.TryGetValue(v, out var done)) return done;
         switch (kind)
         {
-            case ValueKind.Array: return CopyArray((Array)v);
-            case ValueKind.InertArray: return Remember(v, ((Array)v).Clone());
+            case ValueKind.Array: return CopyArray((Array)v, rules);
+            case ValueKind.InertArray: return Remember(v, CloneArray(Unsafe.As<Array>(v), rules));
             case ValueKind.List or ValueKind.InertList: return CopyList((IList)v, rules.Ops!);
             case ValueKind.Dictionary: return CopyDictionary((IDictionary)v, rules.Ops!);
             case ValueKind.Set: return CopySet(v, rules.Ops!);
@@ -184,23 +217,6 @@ internal sealed partial class CloneSession
     object Remember(object original, object copy)
     {
         _copies.Add(original, copy);
-        return copy;
-    }
-
-    /// <summary>A rank-one array of items that need copying (inert arrays are cloned whole).</summary>
-    Array CopyArray(Array a)
-    {
-        if (a.Length == 0) return a;
-        var copy = (Array)a.Clone();
-        _copies.Add(a, copy);
-        if (a is object?[] && a.GetType().IsSZArray)
-        {
-            var from = (object?[])a;
-            var to = (object?[])copy;
-            for (int i = 0; i < to.Length; i++) to[i] = CopyValue(from[i]);
-            return copy;
-        }
-        for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyValue(a.GetValue(i)), i);
         return copy;
     }
 

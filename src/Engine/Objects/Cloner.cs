@@ -32,9 +32,9 @@ internal static class Cloner
         var scene = parent is not null ? parent.Owner.SceneRef : ctx.SceneState.CreationTarget;
         // Each copied object gets its scene and its active-in-tree flag as it is made: no component of the
         // copy has run a hook yet, so no walk is needed to tell them.
-        var copy = CopyTree(original, session, scene, parent is null || parent.Owner.ActiveInTreeFlag);
+        var copy = CopyTree(ctx, original, session, scene, parent is null || parent.Owner.ActiveInTreeFlag);
         session.FixAll();
-        copy.Name = original.Name + " (Clone)";
+        copy.Name = session.CloneName(original.Name);
 
         if (parent is not null)
         {
@@ -59,9 +59,9 @@ internal static class Cloner
         return copy;
     }
 
-    static SceneObject CopyTree(SceneObject original, CloneSession session, Scene? scene, bool parentActive)
+    static SceneObject CopyTree(EngineContext ctx, SceneObject original, CloneSession session, Scene? scene, bool parentActive)
     {
-        var o = new SceneObject(original.Name, original.Active, original.Components.Count) { Tag = original.Tag, SceneRef = scene };
+        var o = new SceneObject(ctx, original.Name, original.Active, original.Components.Count) { Tag = original.Tag, SceneRef = scene };
         o.ActiveInTreeFlag = parentActive && o.Active;
         o.SetLayerUnchecked(original.Layer);
         o.Transform.CopyLocalPose(original.Transform);
@@ -81,7 +81,7 @@ internal static class Cloner
         foreach (var child in original.Transform.Children)
         {
             if (!child.Alive) continue;
-            var cc = CopyTree(child.Owner, session, scene, o.ActiveInTreeFlag);
+            var cc = CopyTree(ctx, child.Owner, session, scene, o.ActiveInTreeFlag);
             cc.Transform.ParentT = o.Transform;
             o.Transform.AddChild(cc.Transform);
         }

@@ -18,6 +18,10 @@ public abstract class Component : EngineObject
     /// <summary>How this component's type is copied, found on its first copy; copies inherit it with the other fields.</summary>
     internal CopyRules? CloneRules;
 
+    protected Component() { }
+
+    private protected Component(EngineContext? ctx) : base(ctx) { }
+
     public SceneObject Object => Owner;
     public Transform Transform => Owner.Transform;
 

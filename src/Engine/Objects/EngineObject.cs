@@ -14,10 +14,13 @@ public abstract class EngineObject
     /// <summary>Membership bits of the live sets holding this object (two per set slot).</summary>
     internal byte LiveSetBits;
 
-    protected EngineObject()
+    protected EngineObject() : this(EngineContext.Current) { }
+
+    /// <summary>An object of <paramref name="ctx"/> (the current context, known to the caller).</summary>
+    private protected EngineObject(EngineContext? ctx)
     {
-        Ctx = EngineContext.Current;
-        Serial = Ctx?.Objects.NextId() ?? -Interlocked.Increment(ref _detachedIds);
+        Ctx = ctx;
+        Serial = ctx?.Objects.NextId() ?? -Interlocked.Increment(ref _detachedIds);
     }
 
     /// <summary>Per-context creation number, never reused; phases run in this order.</summary>

@@ -23,6 +23,8 @@ internal enum HookMask
     FindIndexed = 1 << 12,
     /// <summary>Not a hook: the type receives network events.</summary>
     NetEvents = 1 << 13,
+    /// <summary>Any of the collision and trigger hooks.</summary>
+    PhysicsEvents = 1 << 14,
     NeedsStart = Started | FixedStep | Frame | LateFrame,
 }
 
@@ -47,6 +49,13 @@ internal static class HookCache
         (HookMask.ImmediateGui, nameof(Behaviour.OnImmediateGui), [typeof(GuiLabels)]),
     ];
 
+    static readonly (string Method, Type Arg)[] PhysicsTable =
+    [
+        (nameof(Behaviour.OnCollisionBegin), typeof(Physics.Collision)), (nameof(Behaviour.OnCollisionStay), typeof(Physics.Collision)),
+        (nameof(Behaviour.OnCollisionEnd), typeof(Physics.Collision)), (nameof(Behaviour.OnTriggerBegin), typeof(Physics.Collider)),
+        (nameof(Behaviour.OnTriggerStay), typeof(Physics.Collider)), (nameof(Behaviour.OnTriggerEnd), typeof(Physics.Collider)),
+    ];
+
     public static HookMask For(Type type) => Masks.GetOrAdd(type, Compute);
 
     static HookMask Compute(Type type)
@@ -56,6 +65,8 @@ internal static class HookCache
             if (Overrides(type, typeof(Behaviour), method, args)) mask |= hook;
         if (type.IsDefined(typeof(FindIndexedAttribute), inherit: true)) mask |= HookMask.FindIndexed;
         if (typeof(Net.INetEvents).IsAssignableFrom(type)) mask |= HookMask.NetEvents;
+        foreach (var (method, arg) in PhysicsTable)
+            if (Overrides(type, typeof(Behaviour), method, arg)) mask |= HookMask.PhysicsEvents;
         return mask;
     }
 

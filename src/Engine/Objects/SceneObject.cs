@@ -32,18 +32,20 @@ public sealed partial class SceneObject : EngineObject
         foreach (var t in components) Add(t);
     }
 
-    /// <summary>A detached object for copies: no scene, no hooks until placed; room for the original's components.</summary>
-    internal SceneObject(string name, bool activeSelf, int components)
+    /// <summary>A detached object of <paramref name="ctx"/> for copies: no scene, no hooks until placed; room for the original's components.</summary>
+    internal SceneObject(EngineContext? ctx, string name, bool activeSelf, int components) : base(ctx)
     {
         Name = name;
         _activeSelf = activeSelf;
         ComponentArray = new Component[Math.Max(1, components)];
-        Transform = AttachTransform();
+        Transform = AttachTransform(ctx);
     }
 
-    Transform AttachTransform()
+    Transform AttachTransform() => AttachTransform(Ctx);
+
+    Transform AttachTransform(EngineContext? ctx)
     {
-        var t = new Transform { Owner = this };
+        var t = new Transform(ctx) { Owner = this };
         Components.Add(t);
         return t;
     }

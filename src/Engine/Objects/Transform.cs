@@ -97,6 +97,8 @@ public sealed partial class Transform : Component
 
     internal Transform() { }
 
+    internal Transform(EngineContext? ctx) : base(ctx) { }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;

@@ -50,8 +50,9 @@ public sealed class Material : Asset
     {
         to?.Clear();
         if (from is not { Count: > 0 }) return;
-        var into = Table(ref to);
-        foreach (var (k, v) in from) into[k] = v;
+        // A new table takes the entries in one block copy, in the same order as adding them one by one.
+        if (to == null) { to = new(from, StringComparer.Ordinal); return; }
+        foreach (var (k, v) in from) to[k] = v;
     }
 
     static Dictionary<string, T> Table<T>(ref Dictionary<string, T>? table) => table ??= new(StringComparer.Ordinal);

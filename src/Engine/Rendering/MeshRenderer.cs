@@ -18,11 +18,14 @@ public class MeshRenderer : Renderer
     /// <summary>Materials per sub-mesh; a missing entry uses the last one, extra ones are ignored.</summary>
     public Material?[] SharedMaterials
     {
-        get => (Material?[])_shared.Clone();
-        set { _shared = value == null ? [] : (Material?[])value.Clone(); _instanced = false; }
+        get => Copy(_shared);
+        set { _shared = value == null ? [] : Copy(value); _instanced = false; }
     }
 
     internal ReadOnlySpan<Material?> SharedMaterialsView => _shared;
+
+    /// <summary>A new list with the same materials (materials are sealed, so no list is of a narrower type).</summary>
+    static Material?[] Copy(Material?[] list) => list.AsSpan().ToArray();
 
     /// <summary>The shared material of one sub-mesh as set, without copying the list; null outside it.</summary>
     public Material? SharedMaterialAt(int index) => (uint)index < (uint)_shared.Length ? _shared[index] : null;
@@ -32,7 +35,7 @@ public class MeshRenderer : Renderer
         get => _shared.Length > 0 ? _shared[0] : null;
         set
         {
-            var list = _shared.Length == 0 ? new Material?[1] : (Material?[])_shared.Clone();
+            var list = _shared.Length == 0 ? new Material?[1] : Copy(_shared);
             list[0] = value;
             _shared = list;
             _instanced = false;
@@ -42,7 +45,7 @@ public class MeshRenderer : Renderer
     /// <summary>This renderer's own copies (made at first access, named + " (Instance)").</summary>
     public Material?[] Materials
     {
-        get { Instantiate(); return (Material?[])_shared.Clone(); }
+        get { Instantiate(); return Copy(_shared); }
         set { SharedMaterials = value; _instanced = true; }
     }
 
@@ -56,7 +59,7 @@ public class MeshRenderer : Renderer
     {
         if (_instanced) return;
         _instanced = true;
-        var list = (Material?[])_shared.Clone();
+        var list = Copy(_shared);
         for (int i = 0; i < list.Length; i++)
         {
             var m = list[i];

@@ -2,7 +2,7 @@ using Engine.Tests.Core;
 
 namespace Engine.Tests.Objects;
 
-public class CloneTests
+public partial class CloneTests
 {
     sealed class Stats
     {

@@ -23,6 +23,14 @@ public static partial class LevelEditor_MapDeserializers
         }
     }
 
+    /// <summary>The first slot with this key, or null.</summary>
+    static MeshRendererContainer? SlotOf(MeshRendererContainer[] slots, string key)
+    {
+        foreach (var s in slots)
+            if (s.UnicalKey == key) return s;
+        return null;
+    }
+
     static SceneObject? ReadBase(IReadOnlyList<LevelEditor_Section_ObjectsDB> databases, ReadOnlyMemory<byte> data, bool needActivate)
     {
         var r = new RecordReader(data);
@@ -53,7 +61,7 @@ public static partial class LevelEditor_MapDeserializers
         for (int i = 0; i < count; i++)
         {
             var key = r.String();
-            var slot = Array.Find(controller.RendererContainers, s => s.UnicalKey == key);
+            var slot = SlotOf(controller.RendererContainers, key);
             if (r.Bool())
             {
                 var c = r.Rgba();

@@ -48,7 +48,7 @@ public class MeshRendererContainer
         if (list.Count == 0) return null;
         if (LastUnicalID != currentUnicalID || LastCurrentMaterialContainerID < 0)
         {
-            int i = list.FindIndex(m => m.UnicalID == currentUnicalID);
+            int i = IndexOf(list, currentUnicalID);
             if (i < 0)
             {
                 i = 0;
@@ -58,6 +58,13 @@ public class MeshRendererContainer
             LastUnicalID = currentUnicalID;
         }
         return list[Math.Min(LastCurrentMaterialContainerID, list.Count - 1)];
+    }
+
+    static int IndexOf(List<MaterialContainer> list, string id)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].UnicalID == id) return i;
+        return -1;
     }
 
     public int GetCurrentMaterialID
