@@ -85,15 +85,19 @@ internal sealed partial class CloneSession
     }
     readonly CopyMap<object> _copies = new(32);
 
-    // Copies of one template take one name: the joined name is kept per original name string (a few at a time).
-    readonly (string Name, string Copy)[] _names = new (string, string)[16];
+    // Copies of one template take one name: the joined name is kept per original name string. A map load
+    // interleaves a few dozen templates, so every name it meets is kept; the table starts over when it fills.
+    readonly Dictionary<string, string> _names = new(ReferenceEqualityComparer.Instance);
+    const int MaxNames = 256;
 
     /// <summary>The name of a copy of an object named <paramref name="name"/>: it + " (Clone)".</summary>
     public string CloneName(string name)
     {
-        ref var slot = ref _names[RuntimeHelpers.GetHashCode(name) & (16 - 1)];
-        if (!ReferenceEquals(slot.Name, name)) slot = (name, name + " (Clone)");
-        return slot.Copy;
+        if (_names.TryGetValue(name, out var copy)) return copy;
+        if (_names.Count == MaxNames) _names.Clear();
+        copy = name + " (Clone)";
+        _names.Add(name, copy);
+        return copy;
     }
 
     /// <summary>Sessions this big are not kept for reuse: clearing them would cost more than a new one.</summary>

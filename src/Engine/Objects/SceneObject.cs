@@ -186,6 +186,11 @@ public sealed partial class SceneObject : EngineObject
     {
         if (!Alive || !ActiveInTreeFlag || !HooksAllowed) return;
         ActivateComponents();
+        // Most nodes of a copied tree have no child or one: a single child needs no copy of the list to
+        // survive a hook that reparents it, so it is visited straight from a local.
+        var children = Transform.Children;
+        if (children.Count == 0) return;
+        if (children.Count == 1) { children[0].Owner.Awaken(); return; }
         ForEachChild(static child => child.Awaken());
     }
 

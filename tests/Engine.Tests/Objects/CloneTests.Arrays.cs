@@ -91,4 +91,19 @@ public partial class CloneTests
             Assert.Equal("Renamed (Clone) (Clone)", World.Instantiate(World.Instantiate(originals[7])).Name);
         });
     }
+
+    [Fact]
+    public void CopiesOfOneOriginalShareOneNameStringWhileAFewDozenOriginalsAreCopiedInTurns()
+    {
+        using var h = Harness.Plain();
+        h.Run(() =>
+        {
+            // As a map load copies its templates: interleaved, each many times.
+            var originals = Enumerable.Range(0, 40).Select(i => new SceneObject("Template" + i)).ToList();
+            var first = originals.Select(o => World.Instantiate(o).Name).ToList();
+            for (int round = 0; round < 3; round++)
+                for (int i = 0; i < originals.Count; i++)
+                    Assert.Same(first[i], World.Instantiate(originals[i]).Name);
+        });
+    }
 }

@@ -143,7 +143,7 @@ public class LevelEditor_Object : Behaviour
             // One list for every set-up: a map load sets up thousands of objects in a row.
             var found = foundColliders.Value ??= [];
             Object.GetAllInChildren(found, true);
-            var infos = new ObjectColliderInfo[found.Count];
+            var infos = found.Count == 0 ? [] : new ObjectColliderInfo[found.Count];
             for (int i = 0; i < infos.Length; i++) infos[i] = new ObjectColliderInfo(found[i]);
             found.Clear();
             Colliders = infos;
