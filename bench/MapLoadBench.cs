@@ -32,8 +32,18 @@ internal static class MapLoadBench
 
     public static int Run(string[] args)
     {
-        int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 9;
         var root = Path.Combine(Path.GetTempPath(), "pg-mapload-" + Guid.NewGuid().ToString("N"));
+        // Every way out (the stage and profile runs too) leaves no map folder behind.
+        try { return RunIn(args, root); }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch (IOException) { }
+        }
+    }
+
+    static int RunIn(string[] args, string root)
+    {
+        int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 9;
         using var h = HeadlessHarness.Create(new EngineOptions { DataRoot = root, ConfigRoot = Path.Combine(root, "Config"), FirstScene = EditorScene.Name, Seed = 7 }, GameApp.Register);
         h.StepFrames(2);
         var folder = h.Run(() => MenuWorkshopHelper.WorkshopFolder + "Bench/");
@@ -109,7 +119,6 @@ internal static class MapLoadBench
             }));
         }
         Console.WriteLine($"making the same {entries.Length} objects from their templates alone: {Rounds.Median(times):F2} ms (median of {rounds})");
-        try { Directory.Delete(root, true); } catch (IOException) { }
         GC.KeepAlive(inUse);
         return 0;
     }
