@@ -235,7 +235,8 @@ public sealed class TextLayout
     {
         bool wrap = horizontal == HorizontalOverflow.Wrap;
         for (int pass = wrap ? 0 : 1; pass < 2; pass++)
-            for (int s = maxSize; s > minSize; s--)
+            // The minimum is tried too when the words must stay whole: it beats a larger size that breaks one.
+            for (int s = maxSize; s > minSize || (pass == 0 && s == minSize); s--)
             {
                 if (pass == 0 && !WordsFit(text, metric, s, boxWidth)) continue;
                 var (width, height) = Measure(text, metric, s, boxWidth, horizontal, lineSpacing);

@@ -50,6 +50,7 @@ public class TextLayoutTests
     [InlineData(10f, 10f, 8, 40, 8)]     // nothing fits: the minimum
     [InlineData(1000f, 1000f, 5, 40, 40)]
     [InlineData(40f, 100f, 5, 40, 14)]   // 20 fits only with the words broken over four lines: words stay whole
+    [InlineData(40f, 100f, 14, 40, 14)]  // only the minimum keeps the words whole: it beats a larger size that breaks them
     public void Best_fit_picks_the_largest_size_that_fits(float w, float h, int min, int max, int expected)
     {
         Assert.Equal(expected, TextLayout.BestFitSize("hello world", M, min, max, w, h, HorizontalOverflow.Wrap));

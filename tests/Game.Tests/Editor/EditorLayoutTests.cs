@@ -47,6 +47,22 @@ public class EditorLayoutTests
         return faults;
     }
 
+    /// <summary>The first word the layout splits over two lines, or null.</summary>
+    static string? BrokenWord(TextLayout layout)
+    {
+        string s = layout.Text;
+        for (int i = 0; i + 1 < layout.Lines.Count; i++)
+        {
+            int end = layout.Lines[i].Start + layout.Lines[i].Length;
+            if (end <= 0 || end >= s.Length || char.IsWhiteSpace(s[end - 1]) || char.IsWhiteSpace(s[end]) || s[end - 1] == '-') continue;
+            int from = end, to = end;
+            while (from > 0 && !char.IsWhiteSpace(s[from - 1])) from--;
+            while (to < s.Length && !char.IsWhiteSpace(s[to])) to++;
+            return s[from..to];
+        }
+        return null;
+    }
+
     [Theory]
     [InlineData(1280, 720, OsLanguage.English)]
     [InlineData(1280, 720, OsLanguage.Russian)]
@@ -100,6 +116,51 @@ public class EditorLayoutTests
             Assert.False(Overlap(view, parts.Bar.Get<UiRect>()!.ScreenRect));
             Assert.True(view.Width > screen.X / 2 && view.Height > screen.Y * 0.8f, $"the view is only {view} of {screen}");
         });
+    }
+
+    [Theory]
+    [InlineData(1280, 720, OsLanguage.English)]
+    [InlineData(1920, 1080, OsLanguage.Russian)]
+    public void TheSharingNoteAfterSavingAMapWithoutCamerasFitsTheSidePanel(int width, int height, OsLanguage language)
+    {
+        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        var parts = rig.Run(() => EditorUi.Built!);
+        var maps = rig.Run(() => MapPagesUi.Built!);
+        rig.Run(() =>
+        {
+            maps.Tab.OpenPage(nameof(LevelEditor_Section_SaveLoadEnum.Save));
+            maps.Save.Name!.Text = "Two holes";
+            maps.Save.SaveMap();
+            maps.Save.HideMapSaved();
+        });
+        rig.Step();
+        var shown = rig.Run(() => maps.Save.UploadLimited.Where(n => n.All!.ActiveInTree).Select(n => n.MyState).ToArray());
+        Assert.Equal([MapUploadState.LoadingCameraNotFound], shown);
+        var faults = rig.Run(() => Faults(parts));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, OsLanguage.English)]
+    [InlineData(1280, 720, OsLanguage.Russian)]
+    [InlineData(1920, 1080, OsLanguage.English)]
+    [InlineData(1920, 1080, OsLanguage.Russian)]
+    public void NoPaletteCaptionBreaksAWordToFitItsTile(int width, int height, OsLanguage language)
+    {
+        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        var parts = rig.Run(() => EditorUi.Built!);
+        rig.Open(LevelEditor_SectionsName.Objects);
+        var broken = new List<string>();
+        for (int page = 0; page < rig.Run(() => parts.Palette.Pages.Count); page++)
+        {
+            int p = page;
+            rig.Run(() => parts.Palette.ChangePageTo(p));
+            rig.Step();
+            broken.AddRange(rig.Run(() => parts.Palette.Object.GetAllInChildren<UiText>()
+                .Where(t => t.Object.ActiveInTree && t.Text.Length > 0 && BrokenWord(t.Layout) != null)
+                .Select(t => $"page {p}: '{t.Text}' breaks '{BrokenWord(t.Layout)}' at size {t.Layout.Size}").ToList()));
+        }
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
     }
 
     /// <summary>One of each kind that has a panel, the lights of all three groups among them.</summary>
