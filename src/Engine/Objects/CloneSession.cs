@@ -103,20 +103,15 @@ internal sealed partial class CloneSession
     /// <summary>Sessions this big are not kept for reuse: clearing them would cost more than a new one.</summary>
     const int MaxPooledEntries = 4096;
 
-    [ThreadStatic] static CloneSession? _spare;
+    // Cleared scratch shared by every thread; a session is held by one copy at a time.
+    [SharedAcrossContexts] static readonly SparePool<CloneSession> Spares = new(4);
 
     public static object ShallowCopy(object o) => Shallow(o);
 
-    /// <summary>An empty session: the thread's spare one when free (copies made by hooks during a copy get their own).</summary>
-    public static CloneSession Rent()
-    {
-        var s = _spare;
-        if (s == null) return new CloneSession();
-        _spare = null;
-        return s;
-    }
+    /// <summary>An empty session: a spare one when free (copies made by hooks during a copy take another).</summary>
+    public static CloneSession Rent() => Spares.Take() ?? new CloneSession();
 
-    /// <summary>Clears the session and keeps it as the thread's spare, unless it grew large.</summary>
+    /// <summary>Clears the session and keeps it as a spare, unless it grew large or enough are kept.</summary>
     public static void Return(CloneSession s)
     {
         if (s.Map.Count > MaxPooledEntries || s._copies.Count > MaxPooledEntries || s._madeCount > MaxPooledEntries) return;
@@ -124,7 +119,7 @@ internal sealed partial class CloneSession
         Array.Clear(s._made, 0, s._madeCount);
         s._madeCount = 0;
         s._copies.Clear();
-        _spare = s;
+        Spares.Give(s);
     }
 
     public void FixAll()

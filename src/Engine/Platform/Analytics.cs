@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Engine.Storage;
 
 namespace Engine.Platform;
@@ -38,19 +37,58 @@ public static class Analytics
 
     public static void SetUserGender(Gender gender) => Event("UserGender", ("gender", gender));
 
+    /// <summary>
+    /// Sends an event whose values are already invariant text (as the other overloads
+    /// would make them); the array becomes the record, so the caller hands it over.
+    /// </summary>
+    public static void EventTexts(string name, KeyValuePair<string, string>[] texts)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(texts);
+        Record(name, texts);
+    }
+
     static void Send(string name, IEnumerable<KeyValuePair<string, object?>> parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var list = (parameters ?? []).Select(p => new KeyValuePair<string, string>(p.Key, Text(p.Value))).ToArray();
-        var line = new StringBuilder("analytics: ").Append(name);
-        foreach (var (k, v) in list) line.Append(' ').Append(k).Append('=').Append(v);
-        Log.Info(line.ToString());
+        Record(name, (parameters ?? []).Select(p => new KeyValuePair<string, string>(p.Key, Text(p.Value))).ToArray());
+    }
+
+    static void Record(string name, KeyValuePair<string, string>[] list)
+    {
+        Log.Info(Line("analytics: ", name, list));
         var records = Records;
         lock (records)
         {
             if (records.Count >= MaxRecorded) records.RemoveAt(0);
             records.Add(new AnalyticsEvent(name, list));
         }
+    }
+
+    /// <summary>The log line "<paramref name="prefix"/>name k=v …", made at its final length in one string.</summary>
+    public static string Line(string prefix, string name, KeyValuePair<string, string>[] texts)
+    {
+        int length = prefix.Length + name.Length;
+        foreach (var (k, v) in texts) length += 2 + (k?.Length ?? 0) + (v?.Length ?? 0);
+        return string.Create(length, (prefix, name, texts), static (span, state) =>
+        {
+            int at = Put(span, 0, state.prefix);
+            at = Put(span, at, state.name);
+            foreach (var (k, v) in state.texts)
+            {
+                span[at++] = ' ';
+                at = Put(span, at, k);
+                span[at++] = '=';
+                at = Put(span, at, v);
+            }
+        });
+    }
+
+    static int Put(Span<char> span, int at, string? text)
+    {
+        if (text == null) return at;
+        text.CopyTo(span[at..]);
+        return at + text.Length;
     }
 
     static string Text(object? value) => value switch

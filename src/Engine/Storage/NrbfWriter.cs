@@ -39,8 +39,8 @@ public static partial class NrbfWriter
     }
 
     /// <summary>
-    /// One write's tables and output buffer. The thread keeps a spare one, cleared, so a periodic save
-    /// leaves only its result behind (writes made while one is running get their own).
+    /// One write's tables and output buffer. A few spare ones are kept, cleared, for any thread, so a
+    /// periodic save leaves only its result behind (writes made while all are taken get their own).
     /// </summary>
     sealed partial class Session
     {
@@ -51,8 +51,8 @@ public static partial class NrbfWriter
         /// <summary>Buffers past this size are not kept for the next write.</summary>
         const int MaxPooledBytes = 1 << 20;
 
-        // A cleared scratch of this thread, not state: contexts that share the thread take turns with it.
-        [ThreadStatic, SharedAcrossContexts] static Session? _spare;
+        // Cleared scratch, not state: any context or thread takes one, and no two hold the same one.
+        [SharedAcrossContexts] static readonly SparePool<Session> Spares = new(4);
 
         public readonly MemoryStream Buffer = new();
         readonly BinaryWriter _w;
@@ -73,8 +73,7 @@ public static partial class NrbfWriter
             ArgumentNullException.ThrowIfNull(schema);
             if (root is string || NrbfCodes.IsPrimitive(root.GetType()))
                 throw new ArgumentException("the root must be a class, list, dictionary or array", nameof(root));
-            var s = _spare ?? new Session();
-            _spare = null;
+            var s = Spares.Take() ?? new Session();
             s.schema = schema;
             return s;
         }
@@ -91,7 +90,7 @@ public static partial class NrbfWriter
             s.schema = null!;
             s._nextId = 1;
             s._libraryId = 0;
-            _spare = s;
+            Spares.Give(s);
         }
 
         public void Run(object root)

@@ -106,6 +106,25 @@ public class NrbfTests
     }
 
     [Fact]
+    public void WritesOnManyThreadsAtOnceGiveTheBytesOfAWriteAlone()
+    {
+        var schema = NrbfModel.Schema();
+        var small = NrbfWriter.ToBytes(new Skin { SkinName = "one" }, schema);
+        var big = NrbfWriter.ToBytes(NrbfModel.Sample(), schema);
+        int wrong = 0;
+        Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, t =>
+        {
+            for (int i = 0; i < 200; i++)
+            {
+                bool isBig = (i + t) % 3 == 0;
+                var bytes = NrbfWriter.ToBytes(isBig ? NrbfModel.Sample() : new Skin { SkinName = "one" }, schema);
+                if (!bytes.AsSpan().SequenceEqual(isBig ? big : small)) Interlocked.Increment(ref wrong);
+            }
+        });
+        Assert.Equal(0, wrong);
+    }
+
+    [Fact]
     public void ClassFieldsAndPrimitiveArraysAreWrittenWithoutBoxingAndReadBackTheSame()
     {
         var rows = Enumerable.Range(0, 300).Select(i => new Progress { MapName = "Hole", Score = [i, 2, 3, 4], Line = (LineKind)(i % 2), Tiny = i % 3 == 0 ? Small.Nine : Small.Zero }).ToArray();

@@ -67,14 +67,18 @@ public partial class PlayerOnServer_Golf
             save.CheckNulls();
             if (save.Stats!.Golf!.IncrementStroke(strokes)) SaveController.ReadyForRate();
         }
-        PhoneAnalytics.SendBoth("HoleCompleted",
-            ("UTC_Time", DateTime.UtcNow.ToString(CultureInfo.InvariantCulture)),
-            ("PlayerName", save?.Profile?.PlayerName ?? ""),
-            ("IsOffline", Net.OfflineMode),
-            ("Players", Net.Room.PlayerCount),
-            ("MaxPlayers", Net.Room.MaxPlayers),
-            ("Par", par),
-            ("Strokes", strokes));
+        // Made text here, so the event boxes nothing (the texts are the ones the boxed values would give).
+        var invariant = CultureInfo.InvariantCulture;
+        PhoneAnalytics.SendBothTexts("HoleCompleted",
+        [
+            new("UTC_Time", DateTime.UtcNow.ToString(invariant)),
+            new("PlayerName", save?.Profile?.PlayerName ?? ""),
+            new("IsOffline", Net.OfflineMode ? bool.TrueString : bool.FalseString),
+            new("Players", Net.Room.PlayerCount.ToString(invariant)),
+            new("MaxPlayers", Net.Room.MaxPlayers.ToString(invariant)),
+            new("Par", par.ToString(invariant)),
+            new("Strokes", strokes.ToString(invariant)),
+        ]);
     }
 
     static SaveData? Save => SaveController.instance == null ? null : SaveController.instance.Data;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Engine.Platform;
 using Engine.Storage;
 
@@ -11,18 +10,26 @@ namespace Game.Shell;
 /// </summary>
 public static class PhoneAnalytics
 {
-    public static void Event(string name, params (string Key, object? Value)[] parameters)
+    public static void Event(string name, params (string Key, object? Value)[] parameters) => Log.Info(Line(name, Texts(parameters)));
+
+    /// <summary>Sends the event once to the engine's analytics and once to this service, the values made text once.</summary>
+    public static void SendBoth(string name, params (string Key, object? Value)[] parameters) => SendBothTexts(name, Texts(parameters));
+
+    /// <summary>Sends values already made invariant text; the array becomes the engine's record of the event.</summary>
+    public static void SendBothTexts(string name, KeyValuePair<string, string>[] texts)
     {
-        var line = new StringBuilder("phone analytics: ").Append(name);
-        foreach (var (key, value) in parameters) line.Append(' ').Append(key).Append('=').Append(Text(value));
-        Log.Info(line.ToString());
+        Analytics.EventTexts(name, texts);
+        Log.Info(Line(name, texts));
     }
 
-    /// <summary>Sends the event once to the engine's analytics and once to this service.</summary>
-    public static void SendBoth(string name, params (string Key, object? Value)[] parameters)
+    static string Line(string name, KeyValuePair<string, string>[] texts) => Analytics.Line("phone analytics: ", name, texts);
+
+    static KeyValuePair<string, string>[] Texts((string Key, object? Value)[] parameters)
     {
-        Analytics.Event(name, parameters);
-        Event(name, parameters);
+        parameters ??= [];
+        var texts = new KeyValuePair<string, string>[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++) texts[i] = new(parameters[i].Key, Text(parameters[i].Value));
+        return texts;
     }
 
     static string Text(object? value) => value switch
