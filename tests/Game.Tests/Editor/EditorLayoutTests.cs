@@ -64,10 +64,7 @@ public class EditorLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720, OsLanguage.English)]
-    [InlineData(1280, 720, OsLanguage.Russian)]
-    [InlineData(1920, 1080, OsLanguage.English)]
-    [InlineData(1920, 1080, OsLanguage.Russian)]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     [InlineData(1280, 1024, OsLanguage.Russian)]
     [InlineData(2560, 1080, OsLanguage.English)]
     public void TheInterfaceStaysOnTheCanvasWithNothingOverlappingOrCutAndTheViewTakesWhatIsLeft(int width, int height, OsLanguage language)
@@ -141,10 +138,7 @@ public class EditorLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720, OsLanguage.English)]
-    [InlineData(1280, 720, OsLanguage.Russian)]
-    [InlineData(1920, 1080, OsLanguage.English)]
-    [InlineData(1920, 1080, OsLanguage.Russian)]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void NoPaletteCaptionBreaksAWordToFitItsTile(int width, int height, OsLanguage language)
     {
         using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
@@ -172,10 +166,7 @@ public class EditorLayoutTests
     ];
 
     [Theory]
-    [InlineData(1280, 720, OsLanguage.English)]
-    [InlineData(1280, 720, OsLanguage.Russian)]
-    [InlineData(1920, 1080, OsLanguage.English)]
-    [InlineData(1920, 1080, OsLanguage.Russian)]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void EveryKindPanelFitsTheInspectorWithItsMaterialsOpen(int width, int height, OsLanguage language)
     {
         using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });

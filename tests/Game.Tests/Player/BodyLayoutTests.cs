@@ -12,12 +12,6 @@ namespace Game.Tests.Player;
 /// </summary>
 public class BodyLayoutTests
 {
-    public static TheoryData<int, int, OsLanguage> Screens => new()
-    {
-        { 1280, 720, OsLanguage.English }, { 1280, 720, OsLanguage.Russian },
-        { 1920, 1080, OsLanguage.English }, { 1920, 1080, OsLanguage.Russian },
-    };
-
     /// <summary>Bold texts measure with the font's own advances from the start (plain ones with the fixed headless metric).</summary>
     static void RealBold() => Theme.Bold.LoadMetrics();
 
@@ -52,7 +46,7 @@ public class BodyLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Screens))]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void TheKeyBindingPageFitsTheScreen(int width, int height, OsLanguage language)
     {
         using var g = GameHarness.Menu(width, height, language, RealBold);
@@ -85,7 +79,7 @@ public class BodyLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Screens))]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void TheWalkingHudFitsTheScreenAliveAndSpectating(int width, int height, OsLanguage language)
     {
         var options = TestOptions.Fresh();

@@ -14,10 +14,7 @@ public class PagesLayoutTests
         new Dictionary<string, object?> { [RoomProperties.Gamemode] = i % 3 == 0 ? "0" : "4", [RoomProperties.Map] = "1", [RoomProperties.UsePassword] = i % 2 == 0 ? "True" : "False" });
 
     [Theory]
-    [InlineData(1280, 720, OsLanguage.English)]
-    [InlineData(1280, 720, OsLanguage.Russian)]
-    [InlineData(1920, 1080, OsLanguage.English)]
-    [InlineData(1920, 1080, OsLanguage.Russian)]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void EveryMultiplayerPageStaysOnTheCanvasWithBackInTheOnePlace(int width, int height, OsLanguage language)
     {
         using var g = GameHarness.Menu(width, height, language);

@@ -159,10 +159,7 @@ public sealed class PanelsLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720, OsLanguage.English)]
-    [InlineData(1280, 720, OsLanguage.Russian)]
-    [InlineData(1920, 1080, OsLanguage.English)]
-    [InlineData(1920, 1080, OsLanguage.Russian)]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void EveryShownRectOfThePanelsStaysOnTheCanvas(int width, int height, OsLanguage language)
     {
         using var g = Panels(width, height, language);
