@@ -91,7 +91,8 @@ public static class Analytics
         return at + text.Length;
     }
 
-    static string Text(object? value) => value switch
+    /// <summary>A value as the records keep it: invariant text, empty for null.</summary>
+    public static string Text(object? value) => value switch
     {
         null => "",
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Platform;
 using Engine.Storage;
 
@@ -28,14 +27,7 @@ public static class PhoneAnalytics
     {
         parameters ??= [];
         var texts = new KeyValuePair<string, string>[parameters.Length];
-        for (int i = 0; i < parameters.Length; i++) texts[i] = new(parameters[i].Key, Text(parameters[i].Value));
+        for (int i = 0; i < parameters.Length; i++) texts[i] = new(parameters[i].Key, Analytics.Text(parameters[i].Value));
         return texts;
     }
-
-    static string Text(object? value) => value switch
-    {
-        null => "",
-        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-        _ => value.ToString() ?? "",
-    };
 }
