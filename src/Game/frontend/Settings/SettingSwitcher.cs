@@ -117,6 +117,12 @@ public class SettingsSwitcher : MenuBaseScript
         if (UsePause) TheMenuOpened();
     }
 
+    /// <summary>
+    /// Whichever way the settings are left, what was changed on them is written now: otherwise only a quit
+    /// or a scene switch writes it, and a process ended any other way would lose it.
+    /// </summary>
+    protected override void OnDisabled() => Prefs.Store.SaveIfDirty();
+
     public override void TheMenuOpened()
     {
         if (container is not null && container.Switcher != null) container.Switcher.TheMenuOpened();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Input;
+using Engine.Storage;
 
 namespace Game.Tests.Frontend.Settings;
 
@@ -89,5 +90,31 @@ public class InMatchSettingsTests
         rig.G.H.Input.Tap(Key.Escape);
         rig.Step();
         Assert.Equal(state == CurrentMenu.Menu ? CurrentMenu.Game : CurrentMenu.Menu, rig.Run(() => CurrentMenu.instance!.theMenu));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASettingChangedInAMatchIsOnDiskOnceItsSettingsAreLeft(bool byEscape)
+    {
+        SettingsMenu.Parts? parts = null;
+        using var rig = Match(p => parts = p);
+        string file = rig.Run(() => Folders.Config + "/" + Prefs.FileName);
+        rig.Run(() => CurrentMenu.instance!.OpenSettings());
+        rig.Step();
+        rig.Run(() =>
+        {
+            parts!.Pages.OpenPage(nameof(SettingsMenuPage.Controls));
+            parts.Content[SettingsMenuPage.Controls].GetAllInChildren<Settings_ShowBool>(includeInactive: true)
+                .First(w => w.Variable == "InvertY").toggle!.IsOn = true;
+        });
+        rig.Step();
+        Assert.Equal(0, SettingsPersistenceTests.OnDisk(file, "InvertYB"));
+        if (byEscape)
+            for (int i = 0; i < 2; i++) { rig.G.H.Input.Tap(Key.Escape); rig.Step(); }
+        else rig.Run(() => parts!.Switcher.Back());
+        rig.Step();
+        Assert.Equal(CurrentMenu.Menu, rig.Run(() => CurrentMenu.instance!.theMenu));
+        Assert.Equal(1, SettingsPersistenceTests.OnDisk(file, "InvertYB"));
     }
 }

@@ -74,6 +74,28 @@ public class SettingsPersistenceTests
         }
     }
 
+    /// <summary>The value under that key in the preferences file as it is on disk now (0 when it is not there).</summary>
+    internal static int OnDisk(string file, string key) => File.Exists(file) ? new PrefsStore(file).GetInt(key, 0) : 0;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASettingChangedInTheMenuIsOnDiskOnceTheSettingsAreLeft(bool byEscape)
+    {
+        using var s = new SettingsRig();
+        string file = s.Run(() => Folders.Config + "/" + Prefs.FileName);
+        s.Open(SettingsMenuPage.Gameplay);
+        s.Run(() => s.Widget<Settings_ShowBool>(SettingsMenuPage.Gameplay, w => w.Variable == "ShowFPS").toggle!.IsOn = true);
+        s.Step();
+        Assert.Equal(0, OnDisk(file, "ShowFPSB"));
+        if (byEscape)
+            for (int i = 0; i < 2; i++) { s.Rig.G.H.Input.Tap(Engine.Input.Key.Escape); s.Step(); }
+        else s.Run(() => s.Parts.Switcher.Back());
+        s.Step();
+        Assert.Equal(MainMenuPage.Menu, s.Rig.Page);
+        Assert.Equal(1, OnDisk(file, "ShowFPSB"));
+    }
+
     [Theory]
     [InlineData(null, null, null, null, 1280, 720, true, false, false)]
     [InlineData(1600, 900, 0, 1, 1600, 900, false, true, true)]
