@@ -245,8 +245,37 @@ public sealed class TextLayout
         return minSize;
     }
 
+    /// <summary>
+    /// The text with each line wider than <paramref name="boxWidth"/> cut to end in "…" within it (the text itself
+    /// when every line fits; "…" alone when not even one glyph and it fit).
+    /// </summary>
+    public static string Ellipsized(string text, ITextMetric metric, float size, float boxWidth)
+    {
+        text ??= "";
+        if (Measure(text, metric, size, float.PositiveInfinity, HorizontalOverflow.Overflow).Width <= boxWidth + 0.01f) return text;
+        float dots = metric.Advance('…', size);
+        var sb = new System.Text.StringBuilder(text.Length);
+        foreach (var line in text.Split('\n'))
+        {
+            if (sb.Length > 0) sb.Append('\n');
+            if (Measure(line, metric, size, float.PositiveInfinity, HorizontalOverflow.Overflow).Width <= boxWidth + 0.01f) { sb.Append(line); continue; }
+            int keep = 0;
+            float width = dots;
+            for (int i = 0; i < line.Length; i++)
+            {
+                bool pair = char.IsHighSurrogate(line[i]) && i + 1 < line.Length && char.IsLowSurrogate(line[i + 1]);
+                width += pair ? metric.Advance(char.ConvertToUtf32(line[i], line[i + 1]), size) : metric.Advance(line[i], size);
+                if (width > boxWidth + 0.01f) break;
+                if (pair) i++;
+                keep = i + 1;
+            }
+            sb.Append(line.AsSpan(0, keep).TrimEnd()).Append('…');
+        }
+        return sb.ToString();
+    }
+
     /// <summary>Whether each word, at this size, is no wider than the box.</summary>
-    static bool WordsFit(string text, ITextMetric metric, float size, float boxWidth)
+    public static bool WordsFit(string text, ITextMetric metric, float size, float boxWidth)
     {
         float word = 0;
         foreach (char c in text)

@@ -12,7 +12,7 @@ public sealed class UiText : UiElement
     FontAsset? _font;
     int _fontSize = 28, _minSize = 10, _maxSize = 40;
     UiAlignment _align = UiAlignment.UpperLeft;
-    bool _rich = true, _bestFit;
+    bool _rich = true, _bestFit, _ellipsis;
     HorizontalOverflow _hOverflow;
     VerticalOverflow _vOverflow;
     float _lineSpacing = 1;
@@ -36,6 +36,11 @@ public sealed class UiText : UiElement
     public HorizontalOverflow HorizontalOverflow { get => _hOverflow; set { _hOverflow = value; Changed(false); } }
     public VerticalOverflow VerticalOverflow { get => _vOverflow; set { _vOverflow = value; Changed(false); } }
     public float LineSpacing { get => _lineSpacing; set { _lineSpacing = value; Changed(false); } }
+    /// <summary>
+    /// Never break a word: wrapped text whose words do not all fit the width goes on one line instead, and a line
+    /// wider than the rect is cut to end in "…" (the text itself is kept).
+    /// </summary>
+    public bool Ellipsis { get => _ellipsis; set { _ellipsis = value; Changed(false); } }
 
     /// <summary>Text as shown: tags removed when <see cref="RichText"/> is on.</summary>
     public string ShownText => Parsed?.Text ?? _text;
@@ -84,11 +89,21 @@ public sealed class UiText : UiElement
         var m = Metric;
         if (_layout != null && _layoutKey == (w, h, m)) return _layout;
         var text = ShownText;
-        float size = _bestFit ? TextLayout.BestFitSize(text, m, Math.Min(_minSize, _maxSize), _maxSize, w, h, _hOverflow, _lineSpacing) : _fontSize;
-        _layout = TextLayout.Create(text, m, size, w, h, _hOverflow, _vOverflow, _lineSpacing);
+        var horizontal = _hOverflow;
+        float size = FitSize(text, m, w, h, horizontal);
+        if (_ellipsis)
+        {
+            if (horizontal == HorizontalOverflow.Wrap && !TextLayout.WordsFit(text, m, size, w))
+                size = FitSize(text, m, w, h, horizontal = HorizontalOverflow.Overflow);
+            if (horizontal == HorizontalOverflow.Overflow) text = TextLayout.Ellipsized(text, m, size, w);
+        }
+        _layout = TextLayout.Create(text, m, size, w, h, horizontal, _vOverflow, _lineSpacing);
         _layoutKey = (w, h, m);
         return _layout;
     }
+
+    float FitSize(string text, ITextMetric m, float w, float h, HorizontalOverflow horizontal) =>
+        _bestFit ? TextLayout.BestFitSize(text, m, Math.Min(_minSize, _maxSize), _maxSize, w, h, horizontal, _lineSpacing) : _fontSize;
 
     /// <summary>The last preferred sizes: layout asks again every pass, the answer changes only with the text or the width.</summary>
     [NonCloned] (ITextMetric? M, float Width, float Height, float AtWidth, bool HasWidth, bool HasHeight) _preferred;

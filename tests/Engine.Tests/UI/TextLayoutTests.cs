@@ -57,6 +57,21 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("hello world", 100f, "hello world")]  // 60.5 wide: kept
+    [InlineData("hello world", 40f, "hello…")]        // six glyphs and the dots fit; the space before them goes
+    [InlineData("hello world", 3f, "…")]              // not even one glyph: the dots alone
+    [InlineData("ab\nhello world", 30f, "ab\nhell…")]  // each line on its own
+    [InlineData("a\U0001F600bc", 17f, "a\U0001F600…")]  // a pair is kept whole or left out whole
+    [InlineData("a\U0001F600bc", 12f, "a…")]
+    public void Ellipsized_cuts_each_line_too_wide_to_end_in_dots_inside_the_width(string text, float width, string expected)
+    {
+        // size 10: every glyph, the dots too, 5.5 wide
+        string cut = TextLayout.Ellipsized(text, M, 10, width);
+        Assert.Equal(expected, cut);
+        Assert.True(cut == text || cut == "…" || TextLayout.Measure(cut, M, 10, float.PositiveInfinity, HorizontalOverflow.Overflow).Width <= width);
+    }
+
+    [Theory]
     [InlineData(UiAlignment.UpperLeft, 0f, 0f)]
     [InlineData(UiAlignment.MiddleCenter, 22f, 38f)]
     [InlineData(UiAlignment.LowerRight, 44f, 76f)]

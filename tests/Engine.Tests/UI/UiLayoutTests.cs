@@ -167,4 +167,23 @@ public class UiLayoutTests
         Assert.Equal(20, t.ResolvedFontSize);
         Assert.Equal(2, t.Layout.Lines.Count);
     }
+
+    [Theory]
+    [InlineData(60f, 50f, "hello|world")]    // the words fit: wrapped as before
+    [InlineData(25f, 50f, "hel…")]           // "hello" is wider than the rect even at the smallest size: one line, cut
+    [InlineData(100f, 20f, "hello world")]
+    public void An_ellipsis_text_never_breaks_a_word_and_keeps_its_text(float width, float height, string lines)
+    {
+        using var f = new UiFixture();
+        var t = f.Box("T", null, 0, 0, width, height).Add<UiText>();
+        t.Text = "hello world";
+        t.BestFit = true;
+        t.MinSize = 10;
+        t.MaxSize = 20;
+        t.Ellipsis = true;
+        var layout = t.Layout;
+        Assert.Equal(lines, string.Join("|", layout.Lines.Select(l => layout.Text.Substring(l.Start, l.Length))));
+        Assert.True(layout.Width <= width && layout.Height <= height, $"{layout.Width}×{layout.Height} in {width}×{height}");
+        Assert.Equal("hello world", t.Text);
+    }
 }

@@ -48,7 +48,7 @@ public class EditorLayoutTests
     }
 
     /// <summary>The first word the layout splits over two lines, or null.</summary>
-    static string? BrokenWord(TextLayout layout)
+    internal static string? BrokenWord(TextLayout layout)
     {
         string s = layout.Text;
         for (int i = 0; i + 1 < layout.Lines.Count; i++)
@@ -155,6 +155,36 @@ public class EditorLayoutTests
                 .Select(t => $"page {p}: '{t.Text}' breaks '{BrokenWord(t.Layout)}' at size {t.Layout.Size}").ToList()));
         }
         Assert.True(broken.Count == 0, string.Join("\n", broken));
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
+    public void TheSelectionsNameInTheToolBarFitsItsBoxWithItsWordsWholeOrEndsInAnEllipsis(int width, int height, OsLanguage language)
+    {
+        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        var parts = rig.Run(() => EditorUi.Built!);
+        var label = rig.Run(() => parts.Bar.GetAllInChildren<LevelEditor_ObjectName>()[0].Name!);
+        rig.H.StepSeconds(1.05);
+        var faults = new List<string>();
+        foreach (var entry in new[] { GolfTemplates.Hole, GolfTemplates.BallSpawn, GolfTemplates.TeleportIn, SceneTemplates.LoadingCamera })
+        {
+            rig.Select(rig.Place<QuenzarStudio.LevelEditor.LevelEditor_Object>(entry, new Vector3(30f, 1f, 30f)));
+            rig.Step();
+            rig.Run(() =>
+            {
+                string name = rig.Selection.CurrentSelected!.Name;
+                var layout = label.Layout;
+                var box = label.UiRect.CanvasRect;
+                string shown = string.Join(" ", layout.Lines.Select(l => layout.Text.Substring(l.Start, l.Length)));
+                if (label.Text != name) faults.Add($"the label holds '{label.Text}' for '{name}'");
+                if (layout.Width > box.Width + Slack || layout.Height > box.Height + Slack)
+                    faults.Add($"'{shown}' ({layout.Width}×{layout.Height}) does not fit its {box.Width}×{box.Height} box");
+                if (BrokenWord(layout) is { } broken) faults.Add($"'{name}' breaks '{broken}' at size {layout.Size}");
+                bool whole = shown == name, cut = layout.Lines.Count == 1 && shown.EndsWith('…') && name.StartsWith(shown[..^1], StringComparison.Ordinal);
+                if (!whole && !cut) faults.Add($"'{name}' shows as '{shown}'");
+            });
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>One of each kind that has a panel, the lights of all three groups among them.</summary>

@@ -32,11 +32,13 @@ public static partial class EditorUi
         Ui.ToolButton(bar, EditorGlyphs.Clone, "Clone", "Копия", t.Clipboard.Clone, "Clone");
         Ui.ToolButton(bar, EditorGlyphs.Delete, "Delete", "Удалить", t.Delete.Delete, "Delete");
 
-        // The name takes the room the tools leave, and shrinks its letters to stay in it.
+        // The name takes the room the tools leave and shrinks its letters to stay in it; a word never breaks:
+        // a name that does not fit even so ends in an ellipsis.
         var name = Ui.Text(bar, TextStyle.Body, Tone.Normal, UiAlignment.MiddleCenter, "Selected name").Share().Height(Theme.ToolHeight);
         name.BestFit = true;
         name.MinSize = Theme.TinySize;
         name.MaxSize = Theme.BodySize;
+        name.Ellipsis = true;
         var label = name.Object.Add<LevelEditor_ObjectName>();
         label.Name = name;
         label.SelectedObject = t.Selection;
