@@ -223,6 +223,38 @@ public sealed class TerrainBrushTests : IDisposable
     }
 
     [Fact]
+    public void AnUndoWhileAPressIsUnderWayTakesThatPressAndKeepsTheOneBefore()
+    {
+        var undo = h.Run(() => new SceneObject("Undo").Add<LevelEditor_CommandController>());
+        h.Run(() => { brush.ChangeHeight(0.1f, opaque, 0.3f, new Vector2(0.2f, 0.2f)); brush.EndStroke(); });
+        var first = Heights();
+        // The second press overlaps the first; the undo comes before the page ends it.
+        h.Run(() => brush.ChangeHeight(0.1f, opaque, 0.3f, new Vector2(0.3f, 0.3f)));
+        var both = Heights();
+        h.Run(undo.Undo);
+        h.Run(brush.EndStroke);
+        Assert.Equal(first, Heights());
+        h.Run(undo.Redo);
+        Assert.Equal(both, Heights());
+    }
+
+    [Fact]
+    public void ARedoWhileAPressIsUnderWayWritesNoOlderBlockOverIt()
+    {
+        var undo = h.Run(() => new SceneObject("Undo").Add<LevelEditor_CommandController>());
+        var flat = Heights();
+        h.Run(() => { brush.ChangeHeight(0.1f, opaque, 0.3f, new Vector2(0.2f, 0.2f)); brush.EndStroke(); });
+        h.Run(undo.Undo);
+        h.Run(() => brush.ChangeHeight(-0.05f, opaque, 0.3f, new Vector2(0.3f, 0.3f)));
+        var pressed = Heights();
+        h.Run(undo.Redo);
+        h.Run(brush.EndStroke);
+        Assert.Equal(pressed, Heights());
+        h.Run(undo.Undo);
+        Assert.Equal(flat, Heights());
+    }
+
+    [Fact]
     public void HeightStrokesReachTheColliderAtTheNextTickAndAQuietSecondDoesNothing()
     {
         h.StepFrames(2);

@@ -54,8 +54,18 @@ public class LevelEditor_CommandController : Behaviour
         if (list.Count > Limit) list.RemoveRange(0, list.Count - Limit);
     }
 
+    /// <summary>
+    /// A brush press still under way (the button held, or let go in this very frame) becomes its record first,
+    /// so an undo takes that press and not the record before it, and a redo is not wiped by it afterwards.
+    /// </summary>
+    static void FinishOpenPresses()
+    {
+        foreach (var terrain in World.FindAll<LevelEditor_TerrainController>()) terrain.EndStroke();
+    }
+
     public void Undo()
     {
+        FinishOpenPresses();
         if (UndoCommands.Count == 0) return;
         var cmd = TakeLast(UndoCommands);
         cmd.Undo();
@@ -65,6 +75,7 @@ public class LevelEditor_CommandController : Behaviour
 
     public void Redo()
     {
+        FinishOpenPresses();
         if (RedoCommands.Count == 0) return;
         var cmd = TakeLast(RedoCommands);
         cmd.Redo();
