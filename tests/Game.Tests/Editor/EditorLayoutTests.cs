@@ -187,6 +187,34 @@ public class EditorLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
+    public void AMapWithALongNameIsListedWithItsNameInsideItsTile(int width, int height, OsLanguage language)
+    {
+        const string name = "My very long map name for the list page check number one";
+        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        var parts = rig.Run(() => EditorUi.Built!);
+        var maps = rig.Run(() => MapPagesUi.Built!);
+        rig.Run(() =>
+        {
+            maps.Tab.OpenPage(nameof(LevelEditor_Section_SaveLoadEnum.Save));
+            maps.Save.Name!.Text = name;
+            maps.Save.SaveMap();
+            maps.Save.HideMapSaved();
+            maps.Tab.OpenPage(nameof(LevelEditor_Section_SaveLoadEnum.Load));
+        });
+        rig.Step(2);
+        rig.Run(() =>
+        {
+            var caption = maps.List.SelectUI!.Pool.Single(t => t.Object.ActiveInTree).TextInfo!;
+            var layout = caption.Layout;
+            string shown = string.Join(" ", layout.Lines.Select(l => layout.Text.Substring(l.Start, l.Length)));
+            Assert.True(shown.Length > 1 && shown.EndsWith('…') && name.StartsWith(shown[..^1], StringComparison.Ordinal), $"the tile shows '{shown}'");
+            var faults = Faults(parts);
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+    }
+
     /// <summary>One of each kind that has a panel, the lights of all three groups among them.</summary>
     static readonly TemplateEntry[] Kinds =
     [

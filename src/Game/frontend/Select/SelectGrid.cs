@@ -20,6 +20,8 @@ public static class SelectGrid
         caption.BestFit = true;
         caption.MinSize = Theme.TinySize;
         caption.MaxSize = Theme.SmallSize;
+        // A name too long for the tile even at the smallest size ends in an ellipsis inside it.
+        caption.Ellipsis = true;
         caption.Height(Theme.SmallSize + Theme.GapSmall);
         var helper = tile.Add<UI_SelectHelper>();
         helper.All = tile;
