@@ -166,7 +166,8 @@ public class EditorLayoutTests
         var label = rig.Run(() => parts.Bar.GetAllInChildren<LevelEditor_ObjectName>()[0].Name!);
         rig.H.StepSeconds(1.05);
         var faults = new List<string>();
-        foreach (var entry in new[] { GolfTemplates.Hole, GolfTemplates.BallSpawn, GolfTemplates.TeleportIn, SceneTemplates.LoadingCamera })
+        // Short names must show whole: the box is the bar's room left by the tools and a compact play button.
+        foreach (var (entry, mustShowWhole) in new[] { (GolfTemplates.Hole, true), (GolfTemplates.BallSpawn, true), (GolfTemplates.TeleportIn, false), (SceneTemplates.LoadingCamera, false) })
         {
             rig.Select(rig.Place<QuenzarStudio.LevelEditor.LevelEditor_Object>(entry, new Vector3(30f, 1f, 30f)));
             rig.Step();
@@ -181,7 +182,7 @@ public class EditorLayoutTests
                     faults.Add($"'{shown}' ({layout.Width}×{layout.Height}) does not fit its {box.Width}×{box.Height} box");
                 if (BrokenWord(layout) is { } broken) faults.Add($"'{name}' breaks '{broken}' at size {layout.Size}");
                 bool whole = shown == name, cut = layout.Lines.Count == 1 && shown.EndsWith('…') && name.StartsWith(shown[..^1], StringComparison.Ordinal);
-                if (!whole && !cut) faults.Add($"'{name}' shows as '{shown}'");
+                if (!whole && (!cut || mustShowWhole)) faults.Add($"'{name}' shows as '{shown}'");
             });
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -48,7 +48,11 @@ public static partial class EditorUi
         mark.Color = Theme.AccentText;
         mark.Object.Size(Theme.FoldIcon, Theme.FoldIcon);
         mark.Transform.MoveToFirst();
-        play.Object.Get<UiRow>()!.Spacing = Theme.GapSmall;
+        // As wide as its icon and caption, so the selection's name keeps the room.
+        var face = play.Object.Get<UiRow>()!;
+        face.Spacing = Theme.GapSmall;
+        face.Padding = new UiPadding(Theme.PadSmall, Theme.PadSmall, face.Padding.Top, face.Padding.Bottom);
+        play.Object.GetAllInChildren<UiText>()[0].Object.Get<UiLayoutHint>()!.MinWidth = 0;
         t.Main.PlayButton = play.Object;
         return (bar, play, quit);
     }
