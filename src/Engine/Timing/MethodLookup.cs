@@ -14,30 +14,37 @@ internal static class MethodLookup
 {
     public readonly record struct Found(Func<object, object?>? Call, bool ReturnsEnumerator);
 
-    static readonly ConcurrentDictionary<(Type, string), Found> Cache = new();
+    /// <summary>One lookup's answer, made once per (type, name) and never changed.</summary>
+    sealed class Entry(Type type, string name, Found found)
+    {
+        public readonly Type Type = type;
+        public readonly string Name = name;
+        public readonly Found Found = found;
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), Entry> Cache = new();
 
     public static Func<object, object?>? Find(Type type, string name) => Lookup(type, name).Call;
 
     public static bool ReturnsEnumerator(Type type, string name) => Lookup(type, name).ReturnsEnumerator;
 
-    /// <summary>Recent lookups by reference of type and name (names are mostly literals): no string hashing on a hit.</summary>
-    [ThreadStatic] static Recent[]? _recent;
-
-    struct Recent
-    {
-        public Type? Type;
-        public string? Name;
-        public Found Found;
-    }
+    /// <summary>
+    /// Recent lookups by reference of type and name (names are mostly literals): no string hashing on a hit.
+    /// One table for every thread: a slot holds a whole immutable entry, so a reader sees one lookup's
+    /// type, name and answer together, and a miss stores an entry the cache already holds.
+    /// </summary>
+    [SharedAcrossContexts] static readonly Entry?[] Recent = new Entry?[64];
 
     public static Found Lookup(Type type, string name)
     {
-        var recent = _recent ??= new Recent[64];
-        ref var r = ref recent[(RuntimeHelpers.GetHashCode(name) ^ RuntimeHelpers.GetHashCode(type)) & 63];
-        if (ReferenceEquals(r.Type, type) && ReferenceEquals(r.Name, name)) return r.Found;
-        var found = Cache.GetOrAdd((type, name), static key => Search(key.Item1, key.Item2));
-        r = new Recent { Type = type, Name = name, Found = found };
-        return found;
+        ref var slot = ref Recent[(RuntimeHelpers.GetHashCode(name) ^ RuntimeHelpers.GetHashCode(type)) & 63];
+        var e = Volatile.Read(ref slot);
+        if (e != null && ReferenceEquals(e.Type, type) && ReferenceEquals(e.Name, name)) return e.Found;
+        e = Cache.GetOrAdd((type, name), static key => new Entry(key.Item1, key.Item2, Search(key.Item1, key.Item2)));
+        // The entry holds the first caller's name string: a caller with another copy of it finds it here each
+        // time (hashing the name) rather than making an entry of its own, so no lookup allocates once known.
+        if (ReferenceEquals(e.Name, name)) Volatile.Write(ref slot, e);
+        return e.Found;
     }
 
     static Found Search(Type type, string name)

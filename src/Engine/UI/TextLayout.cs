@@ -45,9 +45,13 @@ public sealed class TextLayout
         Width = WidestOf(lines);
     }
 
-    /// <summary>Glyph advances and line breaks of the layout being made; per thread, so measuring makes no layout.</summary>
+    /// <summary>Texts up to this length are measured with their advances on the stack.</summary>
+    const int StackAdvances = 256;
+    /// <summary>Lines a layout breaks into on the stack before they are copied out.</summary>
+    const int StackLines = 64;
+
+    /// <summary>Glyph advances of longer texts being measured; per thread, made only by a thread that measures one.</summary>
     [ThreadStatic, SharedAcrossContexts] static float[]? _scratchAdvance;
-    [ThreadStatic, SharedAcrossContexts] static List<TextLine>? _scratchLines;
 
     public static TextLayout Create(string text, ITextMetric metric, float size, float boxWidth, float boxHeight,
         HorizontalOverflow horizontal = HorizontalOverflow.Wrap, VerticalOverflow vertical = VerticalOverflow.Overflow,
@@ -58,15 +62,26 @@ public sealed class TextLayout
         Advances(text, metric, size, adv);
         float lineHeight = metric.LineHeight(size);
         float pitch = lineHeight * lineSpacing;
-        var lines = Break(text, adv, horizontal == HorizontalOverflow.Wrap ? boxWidth : float.PositiveInfinity);
+        float maxWidth = horizontal == HorizontalOverflow.Wrap ? boxWidth : float.PositiveInfinity;
+        var sink = new LineSink(stackalloc TextLine[StackLines]);
+        Break(text, adv, maxWidth, ref sink);
+        int count = sink.Count;
         bool complete = true;
         if (vertical == VerticalOverflow.Truncate)
         {
-            int fit = lines.Count == 0 ? 0 : Math.Max(0, (int)MathF.Floor((boxHeight - lineHeight + 0.01f) / pitch) + 1);
+            int fit = count == 0 ? 0 : Math.Max(0, (int)MathF.Floor((boxHeight - lineHeight + 0.01f) / pitch) + 1);
             if (boxHeight + 0.01f < lineHeight) fit = 0;
-            if (fit < lines.Count) { lines.RemoveRange(fit, lines.Count - fit); complete = false; }
+            if (fit < count) { count = fit; complete = false; }
         }
-        return new TextLayout(text, size, lineHeight, pitch, adv, [.. lines], complete);
+        var lines = new TextLine[count];
+        if (sink.Count <= StackLines) sink.Stored[..count].CopyTo(lines);
+        else
+        {
+            // More lines than the stack holds: broken again, the kept ones straight into the layout's array.
+            var again = new LineSink(lines);
+            Break(text, adv, maxWidth, ref again);
+        }
+        return new TextLayout(text, size, lineHeight, pitch, adv, lines, complete);
     }
 
     /// <summary>
@@ -77,13 +92,19 @@ public sealed class TextLayout
         HorizontalOverflow horizontal = HorizontalOverflow.Wrap, float lineSpacing = 1)
     {
         text ??= "";
-        var scratch = _scratchAdvance;
-        if (scratch == null || scratch.Length < text.Length) _scratchAdvance = scratch = new float[Math.Max(64, text.Length)];
-        var adv = scratch.AsSpan(0, text.Length);
+        Span<float> adv = text.Length <= StackAdvances ? stackalloc float[text.Length] : LongScratch(text.Length);
         Advances(text, metric, size, adv);
         float lineHeight = metric.LineHeight(size);
-        var lines = Break(text, adv, horizontal == HorizontalOverflow.Wrap ? boxWidth : float.PositiveInfinity);
-        return (WidestOf(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lines)), HeightOf(lines.Count, lineHeight, lineHeight * lineSpacing));
+        var sink = new LineSink([]);
+        Break(text, adv, horizontal == HorizontalOverflow.Wrap ? boxWidth : float.PositiveInfinity, ref sink);
+        return (sink.Widest, HeightOf(sink.Count, lineHeight, lineHeight * lineSpacing));
+    }
+
+    static Span<float> LongScratch(int length)
+    {
+        var scratch = _scratchAdvance;
+        if (scratch == null || scratch.Length < length) _scratchAdvance = scratch = new float[length];
+        return scratch.AsSpan(0, length);
     }
 
     /// <summary>Each glyph's advance at its first char; breaks and second halves of pairs advance nothing.</summary>
@@ -103,21 +124,38 @@ public sealed class TextLayout
         }
     }
 
-    /// <summary>The lines of every paragraph, in this thread's scratch list (valid until the next layout on the thread).</summary>
-    static List<TextLine> Break(string text, ReadOnlySpan<float> adv, float maxWidth)
+    /// <summary>
+    /// Lines as they are broken: all counted and the widest kept (NaN only when every width is), the first
+    /// ones stored while the store has room.
+    /// </summary>
+    ref struct LineSink(Span<TextLine> store)
     {
-        var lines = _scratchLines ??= [];
-        lines.Clear();
+        readonly Span<TextLine> _store = store;
+        public int Count;
+        public float Widest;
+
+        public readonly ReadOnlySpan<TextLine> Stored => _store[..Math.Min(Count, _store.Length)];
+
+        public void Add(TextLine line)
+        {
+            if (Count < _store.Length) _store[Count] = line;
+            if (Count == 0 || line.Width > Widest || float.IsNaN(Widest)) Widest = line.Width;
+            Count++;
+        }
+    }
+
+    /// <summary>The lines of every paragraph, into <paramref name="lines"/>.</summary>
+    static void Break(string text, scoped ReadOnlySpan<float> adv, float maxWidth, ref LineSink lines)
+    {
         int start = 0;
         while (true)
         {
             int nl = text.IndexOf('\n', start);
             int end = nl < 0 ? text.Length : nl;
-            BreakParagraph(text, adv, start, end, maxWidth, lines);
+            BreakParagraph(text, adv, start, end, maxWidth, ref lines);
             if (nl < 0) break;
             start = nl + 1;
         }
-        return lines;
     }
 
     /// <summary>The widest line's width (NaN only when every width is).</summary>
@@ -130,7 +168,7 @@ public sealed class TextLayout
         return w;
     }
 
-    static void BreakParagraph(string text, ReadOnlySpan<float> adv, int start, int end, float maxWidth, List<TextLine> lines)
+    static void BreakParagraph(string text, scoped ReadOnlySpan<float> adv, int start, int end, float maxWidth, ref LineSink lines)
     {
         int lineStart = start;
         float width = 0;

@@ -13,7 +13,7 @@ public abstract class UiLayoutGroup : Behaviour
     internal override void EngineAttached() => Object.GetOrAdd<UiRect>();
     internal override void EngineLiveChanged(bool live) => UiModule.MarkDirty();
 
-    internal abstract void Arrange(UiRect self, List<UiRect> children);
+    internal abstract void Arrange(UiRect self, ChildRectRun children);
     internal abstract float Preferred(UiRect self, int axis);
 
     /// <summary>Places a child by its top-left corner inside its parent (y down from the top).</summary>
@@ -38,7 +38,7 @@ public abstract class UiLinearLayout : UiLayoutGroup
 
     private protected abstract int MainAxis { get; }
 
-    internal override void Arrange(UiRect self, List<UiRect> children)
+    internal override void Arrange(UiRect self, ChildRectRun children)
     {
         int n = children.Count;
         if (n == 0) return;
@@ -123,7 +123,7 @@ public sealed class UiGrid : UiLayoutGroup
     int Columns(UiRect self, int count) =>
         LayoutMath.GridColumns(self.CanvasRectRaw.Width - Padding.Horizontal, _cell.X, _spacing.X, _fixedColumns, count);
 
-    internal override void Arrange(UiRect self, List<UiRect> children)
+    internal override void Arrange(UiRect self, ChildRectRun children)
     {
         int n = children.Count;
         if (n == 0) return;

@@ -49,7 +49,7 @@ internal static class UiMeasure
         finally { UiModule.ReturnRects(children); }
     }
 
-    static (float Min, float Preferred) Linear(UiLinearLayout line, List<UiRect> children, int axis, float inner)
+    static (float Min, float Preferred) Linear(UiLinearLayout line, ChildRectRun children, int axis, float inner)
     {
         int n = children.Count;
         if (n == 0) return (0, 0);

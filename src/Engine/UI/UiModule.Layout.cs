@@ -19,6 +19,7 @@ public sealed partial class UiModule
     {
         if (_inLayout) return;
         _inLayout = true;
+        int runs = _childRects?.Count ?? 0;
         try
         {
             _dirty = false;
@@ -44,7 +45,11 @@ public sealed partial class UiModule
             for (int i = 0; i < Items.Count; i++)
                 if (Items[i].Element is UiSelectable sel) sel.InheritedInteractable = Items[i].Interactable;
         }
-        finally { _inLayout = false; }
+        finally
+        {
+            _inLayout = false;
+            if (_childRects != null) EndRuns(_childRects, runs);   // runs a failed layout left open
+        }
     }
 
     static bool IsRootCanvas(UiCanvas c)
@@ -111,16 +116,21 @@ public sealed partial class UiModule
             });
     }
 
-    [ThreadStatic] static Stack<List<UiRect>>? _rectLists;
+    /// <summary>
+    /// The child rects of every run under way in this context, one run after another: a run is handed back
+    /// before the one begun ahead of it (layout and measuring nest), so one list serves them all. Made by
+    /// the first layout here.
+    /// </summary>
+    List<UiRect>? _childRects;
 
     /// <summary>
-    /// Rects of the active children in sibling order (optionally without those ignoring layout), in a
-    /// pooled list that the caller hands back with <see cref="ReturnRects"/>.
+    /// Rects of the active children in sibling order (optionally without those ignoring layout), as a run
+    /// on the context's child rect list that the caller hands back with <see cref="ReturnRects"/>.
     /// </summary>
-    internal static List<UiRect> ChildRects(UiRect rect, bool includeIgnored)
+    internal static ChildRectRun ChildRects(UiRect rect, bool includeIgnored)
     {
-        var pool = _rectLists ??= new();
-        var list = pool.Count > 0 ? pool.Pop() : new List<UiRect>();
+        var list = rect.Context.Module<UiModule>()._childRects ??= new(64);
+        int start = list.Count;
         var t = rect.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -131,13 +141,15 @@ public sealed partial class UiModule
             if (!includeIgnored && co.Get<UiLayoutHint>() is { Enabled: true, IgnoreLayout: true }) continue;
             list.Add(cr);
         }
-        return list;
+        return new ChildRectRun(list, start);
     }
 
-    internal static void ReturnRects(List<UiRect> list)
+    /// <summary>Ends <paramref name="run"/> and every run begun after it.</summary>
+    internal static void ReturnRects(ChildRectRun run) => EndRuns(run.List, run.Start);
+
+    static void EndRuns(List<UiRect> list, int start)
     {
-        list.Clear();
-        (_rectLists ??= new()).Push(list);
+        if (start < list.Count) list.RemoveRange(start, list.Count - start);
     }
 
     internal static Rect Scaled(Rect r, float s) => new(r.X * s, r.Y * s, r.Width * s, r.Height * s);
@@ -151,4 +163,14 @@ public sealed partial class UiModule
 
     /// <summary>Lays out every canvas now.</summary>
     internal void RebuildNow() => Layout();
+}
+
+/// <summary>A layout group's child rects: a run on its context's child rect list, valid until handed back.</summary>
+internal readonly struct ChildRectRun(List<UiRect> list, int start)
+{
+    internal readonly List<UiRect> List = list;
+    internal readonly int Start = start;
+    internal readonly int Count = list.Count - start;
+
+    public UiRect this[int i] => List[Start + i];
 }

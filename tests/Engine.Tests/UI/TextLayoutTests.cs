@@ -96,6 +96,25 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData(63, 0)]
+    [InlineData(64, 0)]
+    [InlineData(65, 0)]
+    [InlineData(200, 0)]
+    [InlineData(65, 64)]
+    [InlineData(200, 100)]
+    [InlineData(200, 3)]
+    public void Layouts_of_many_lines_keep_each_line_or_the_first_that_fit(int lines, int fit)
+    {
+        var text = string.Join("\n", Enumerable.Range(0, lines).Select(i => "line " + i));
+        var vertical = fit > 0 ? VerticalOverflow.Truncate : VerticalOverflow.Overflow;
+        var l = TextLayout.Create(text, M, 10, 1000, fit * 12f, HorizontalOverflow.Wrap, vertical);   // lines 12 high
+        int kept = fit > 0 ? fit : lines;
+        Assert.Equal(string.Join("|", Enumerable.Range(0, kept).Select(i => "line " + i)), Lines(l));
+        Assert.Equal(kept == lines, l.Complete);
+        Assert.Equal(("line " + (kept - 1)).Length * 5.5f, l.Width, 3);   // the last line is the widest
+    }
+
+    [Theory]
     [InlineData("hello world", 40f, HorizontalOverflow.Wrap, 1f)]
     [InlineData("a\n\nb c", 100f, HorizontalOverflow.Wrap, 1.5f)]
     [InlineData("hello world\nab", 20f, HorizontalOverflow.Overflow, 1f)]

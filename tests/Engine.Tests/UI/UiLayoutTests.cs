@@ -141,6 +141,39 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void Groups_nested_in_groups_with_many_children_place_every_child()
+    {
+        // A column of rows of 40 boxes: while a row is laid out, the column's and the row's child lists are
+        // open at once, more than a first list holds.
+        using var f = new UiFixture();
+        var col = f.Box("Col", null, 0, 0, 300, 400);
+        var column = col.Add<UiColumn>();
+        column.ControlChildSize = true;
+        column.ForceExpand = new UiAxes(false, false);
+        var boxes = new List<SceneObject>();
+        var expected = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            var row = f.Box("Row" + i, col, 0, 0, 1, 1);
+            var line = row.Add<UiRow>();
+            line.Spacing = 1;
+            line.ControlChildSize = true;
+            line.ForceExpand = new UiAxes(false, false);
+            for (int j = 0; j < 40; j++)
+            {
+                var box = f.Box($"B{i}.{j}", row, 0, 0, 1, 1);
+                var hint = box.Add<UiLayoutHint>();
+                hint.PreferredWidth = 5;
+                hint.PreferredHeight = 10 + i;
+                boxes.Add(box);
+                expected.Add($"{j * 6},{400 - (i + 1) * 10 - i * (i + 1) / 2},5,{10 + i}");
+            }
+        }
+        Assert.Equal(string.Join(" ", expected), Boxes(boxes));
+        Assert.Equal(new Vector2(239, 33), UiLayout.GetPreferredSize(col.Get<UiRect>()!));
+    }
+
+    [Fact]
     public void Grid_fills_cells_from_the_upper_left()
     {
         using var f = new UiFixture();
