@@ -158,7 +158,9 @@ public partial class Gamemode_Golf : Gamemode_Main
 
     public override void OnWaitMapChangeStarted()
     {
-        if (!GolfCourseRecord.TestPlay && GolfCourseRecord.Handler is { } golf) golf.EndCurrentHole();
+        // Only the single-player course's own end closes its saved record: an online room's course (or a
+        // test play) ending must not take the player's unfinished course from the menu's "Continue".
+        if (GolfCourseRecord.SinglePlayerCourse && GolfCourseRecord.Handler is { } golf) golf.EndCurrentHole();
         Golf_Playerlist.Show(null);
         GolfLinks.ShowSpectratorCamera();
     }
