@@ -10,7 +10,7 @@ namespace Game.Tests.Golf;
 public class GolfLayoutTests
 {
     /// <summary>A single-player course of the real game, started from the menu, with its HUD built.</summary>
-    sealed class Course : IDisposable
+    internal sealed class Course : IDisposable
     {
         public readonly GameHarness G;
 

@@ -14,7 +14,7 @@ public class GolfWindowTests
         public int Frames, ReadyFrame = -1;
         public string Map = "";
         public bool Scoreboard;
-        public Vector3 BallScreen;
+        public Vector3 BallScreen, CupScreen;
         public Rect Board, Countdown;
         public bool Launched;
 
@@ -41,6 +41,7 @@ public class GolfWindowTests
             if (ReadyFrame < 0 || Frames < ReadyFrame + (Scoreboard ? 150 : 50)) return;
             var camera = Golf_Camera_Controller.instance!.TheCamera!;
             if (ball != null) BallScreen = camera.WorldToScreen(ball.Transform.Position);
+            CupScreen = camera.WorldToScreen(CupMouth(camera.Transform.Position));
             if (GolfHud.Built is { } hud && Golf_Playerlist.instance is { TimerAll: { } timer })
             {
                 Board = hud.Board.Get<Engine.UI.UiRect>()!.ScreenRect;
@@ -48,6 +49,16 @@ public class GolfWindowTests
             }
             Application.Quit();
         }
+    }
+
+    /// <summary>A point on the current hole's cup opening, a little in front of the flag pole as the camera sees it.</summary>
+    static Vector3 CupMouth(Vector3 camera)
+    {
+        int hole = Golf_Main_Controller.instance!.CurrentHoleNumber;
+        var cup = World.FindAll<Golf_HoleTransformer>().First(t => t.HoleNumber == hole).Transform.Position;
+        var top = cup + new Vector3(0f, (HoleBuilder.CupDepth + HoleBuilder.LidDepth) / 2f + HoleBuilder.TurfLift, 0f);
+        var towards = new Vector3(camera.X - cup.X, 0f, camera.Z - cup.Z).Normalized;
+        return top + towards * (HoleBuilder.CupOpening * 0.3f);
     }
 
     static (RgbaImage Image, Script Script) Run(string map, bool scoreboard, string file)
@@ -72,6 +83,18 @@ public class GolfWindowTests
         Assert.True(sky.R + sky.G + sky.B > 500, $"sky pixel {sky}");
         var beside = Pixel(img, ball.X + 60, ball.Y);
         Assert.True(beside.G > beside.R && beside.G > beside.B, $"fairway pixel {beside}");
+    }
+
+    /// <summary>The hole is drawn as a dark well inside its white rim, not as a white disc.</summary>
+    [WindowFact]
+    public void TheCupShowsItsDarkWell()
+    {
+        var (img, script) = Run("Golf_Meadow", scoreboard: false, "Cup.png");
+        var cup = script.CupScreen;
+        Assert.InRange(cup.X, 0, 1279);
+        Assert.InRange(cup.Y, 0, 719);
+        var well = Pixel(img, cup.X, cup.Y);
+        Assert.True(well.R + well.G + well.B < 200, $"cup pixel {well}");
     }
 
     [WindowFact]

@@ -49,7 +49,8 @@ public static class GolfTemplates
         Solid(t, "Green", new Vector3(-(g + side) / 2f, h / 2f, 0f), new Vector3(side, h, g), turf, Turf);
         Solid(t, "Cup bottom", new Vector3(0f, (h - CupDepth) / 2f, 0f), new Vector3(g, h - CupDepth, g), Mat(Rgb(0x141416), 0f), Turf);
         Shape(t, "Rim", EditorMeshes.Cylinder, new Vector3(0f, h + 0.002f, 0f), new Vector3(g * 1.25f, 0.002f, g * 1.25f), Mat(Rgb(0xF4F4EE), 0.3f));
-        Shape(t, "Well", EditorMeshes.Cylinder, new Vector3(0f, h - CupDepth / 2f + 0.004f, 0f), new Vector3(g * 1.02f, CupDepth / 2f, g * 1.02f), Mat(Rgb(0x0C0C0E), 0f));
+        // The well's mouth stands above the rim's top, so the rim shows only as the ring round it.
+        Shape(t, "Well", EditorMeshes.Cylinder, new Vector3(0f, h - CupDepth / 2f + 0.006f, 0f), new Vector3(g * 1.02f, CupDepth / 2f, g * 1.02f), Mat(Rgb(0x0C0C0E), 0f));
 
         var cup = Node(t, "Cup", new Vector3(0f, h - (CupDepth + LidDepth) / 2f, 0f));
         var trigger = Box(cup, Vector3.Zero, new Vector3(g, CupDepth - LidDepth, g), trigger: true);

@@ -81,6 +81,21 @@ public class SetActiveByGolfInput : Behaviour
     }
 }
 
+/// <summary>Shows its object only under one aiming drag direction, checked once a second.</summary>
+public class SetActiveByGolfDrag : Behaviour
+{
+    public Golf_ForceLineType Drag;
+    public float LastTime;
+    public SceneObject? All;
+
+    protected override void OnFrame()
+    {
+        if (Time.Now <= LastTime) return;
+        LastTime = Time.Now + 1f;
+        if (All != null) All.Active = GolfSettings.ForceLineType == Drag;
+    }
+}
+
 /// <summary>The dropdown of the aiming drag direction.</summary>
 public class Settings_Golf_ForceLineDirection : GolfSettingDropdown
 {

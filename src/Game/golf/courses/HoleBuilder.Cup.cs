@@ -52,9 +52,10 @@ public sealed partial class HoleBuilder
         transformer.HoleNumber = _index;
         transformer.MyTrigger = trigger;
 
-        // Round hole look: a white rim and a dark well over the square opening.
+        // Round hole look: a white rim and a dark well over the square opening. The well's mouth stands two
+        // millimetres above the rim's top, so the rim shows only as the ring round it.
         GolfKit.Shape(_geometry, "Rim", GolfKit.Cylinder, new Vector3(cx, h + TurfLift + 0.001f, cz), new Vector3(RimWidth, 0.002f, RimWidth), GolfKit.Mat(new Color(0.97f, 0.97f, 0.95f), 0.3f));
-        GolfKit.Shape(_geometry, "Well", GolfKit.Cylinder, new Vector3(cx, h - CupDepth / 2f + TurfLift, cz), new Vector3(g, CupDepth / 2f + 0.002f, g), GolfKit.Mat(new Color(0.05f, 0.05f, 0.06f), 0f));
+        GolfKit.Shape(_geometry, "Well", GolfKit.Cylinder, new Vector3(cx, h - CupDepth / 2f + TurfLift, cz), new Vector3(g, CupDepth / 2f + 0.005f, g), GolfKit.Mat(new Color(0.05f, 0.05f, 0.06f), 0f));
 
         var rest = new SceneObject("Flag rest");
         rest.Transform.SetParent(_geometry, false);

@@ -33,18 +33,19 @@ public partial class Gamemode_Golf : Gamemode_Main
     public bool PlayerSpawnDisabled;
     /// <summary>Index of the hole being played; -1 before the first.</summary>
     public int HoleCounter = -1;
-    [NonCloned] bool _mapChangeStarted;
+    [NonCloned] bool _mapChangeStarted, _mapVotedAway;
 
     static Golf_Main_Controller? Course => Golf_Main_Controller.Find();
 
+    /// <summary>The holes after the current one; 0 once the room voted the map away ("/rtv" writes 0).</summary>
     public override int roundsBeforeChangeMap
     {
         get
         {
             var course = Course;
-            return course == null ? 0 : course.HoleCount - 1 - course.CurrentHoleNumber;
+            return course == null || _mapVotedAway ? 0 : course.HoleCount - 1 - course.CurrentHoleNumber;
         }
-        set { }
+        set { if (value <= 0) _mapVotedAway = true; }
     }
 
     public override void GamemodeStart()
@@ -157,7 +158,9 @@ public partial class Gamemode_Golf : Gamemode_Main
 
     public override void OnWaitMapChangeStarted()
     {
-        if (!GolfCourseRecord.TestPlay && GolfCourseRecord.Handler is { } golf) golf.EndCurrentHole();
+        // Only the single-player course's own end closes its saved record: an online room's course (or a
+        // test play) ending must not take the player's unfinished course from the menu's "Continue".
+        if (GolfCourseRecord.SinglePlayerCourse && GolfCourseRecord.Handler is { } golf) golf.EndCurrentHole();
         Golf_Playerlist.Show(null);
         GolfLinks.ShowSpectratorCamera();
     }

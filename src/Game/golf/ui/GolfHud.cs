@@ -96,6 +96,8 @@ public static partial class GolfHud
         var view = dock.Add<Golf_UI_HurryTime>();
         view.All = panel;
         view.Text = time;
+        // Hidden until a timer runs: the round controller that hides it may come a few seconds after the HUD.
+        panel.Active = false;
         return panel;
     }
 
@@ -113,21 +115,42 @@ public static partial class GolfHud
         return pill;
     }
 
+    /// <summary>
+    /// One hint per input mode, worded for each drag direction: "Pull back" shoots against the drag (in the
+    /// pointer mode away from the pointer), "Push" along it (towards the pointer).
+    /// </summary>
     static void Hints(SceneObject playing)
     {
-        Hint(playing, Golf_ForceLineEnableType.PressOnTheBall, "Press on the ball, pull back to aim, release to shoot", "Нажмите на мяч, оттяните назад и отпустите для удара");
-        Hint(playing, Golf_ForceLineEnableType.PressMouse, "Click, pull the mouse back for power, release to shoot", "Нажмите, потяните мышь назад для силы и отпустите");
-        Hint(playing, Golf_ForceLineEnableType.Always, "Point where the ball should go and click to shoot", "Укажите, куда катить мяч, и нажмите для удара");
+        Hint(playing, Golf_ForceLineEnableType.PressOnTheBall,
+            ("Press on the ball, pull back to aim, release to shoot", "Нажмите на мяч, оттяните назад и отпустите для удара"),
+            ("Press on the ball, drag towards the target, release to shoot", "Нажмите на мяч, потяните к цели и отпустите для удара"));
+        Hint(playing, Golf_ForceLineEnableType.PressMouse,
+            ("Click, pull the mouse back for power, release to shoot", "Нажмите, потяните мышь назад для силы и отпустите"),
+            ("Click, push the mouse forward for power, release to shoot", "Нажмите, толкните мышь вперёд для силы и отпустите"));
+        Hint(playing, Golf_ForceLineEnableType.Always,
+            ("Point behind the ball, away from the target, and click to shoot", "Укажите точку позади мяча, против цели, и нажмите для удара"),
+            ("Point where the ball should go and click to shoot", "Укажите, куда катить мяч, и нажмите для удара"));
     }
 
-    static void Hint(SceneObject playing, Golf_ForceLineEnableType mode, string en, string ru)
+    static void Hint(SceneObject playing, Golf_ForceLineEnableType mode, (string En, string Ru) pullBack, (string En, string Ru) push)
     {
         // A dark pill keeps the hint readable over the white rails and bright fairway.
         var pill = Ui.Pill(playing, "Hint " + mode).Hug();
-        Ui.Label(pill, en, ru, TextStyle.Small, name: "Text").HorizontalOverflow = HorizontalOverflow.Overflow;
+        HintText(pill, pullBack, Golf_ForceLineType.Forward);
+        HintText(pill, push, Golf_ForceLineType.Backward);
         var switcher = playing.Add<SetActiveByGolfInput>();
         switcher.All = pill;
         switcher.EnabledOnThisTypes = [mode];
+    }
+
+    static void HintText(SceneObject pill, (string En, string Ru) text, Golf_ForceLineType drag)
+    {
+        var label = Ui.Label(pill, text.En, text.Ru, TextStyle.Small, name: "Text " + drag);
+        label.HorizontalOverflow = HorizontalOverflow.Overflow;
+        label.Object.Active = GolfSettings.ForceLineType == drag;
+        var switcher = pill.Add<SetActiveByGolfDrag>();
+        switcher.All = label.Object;
+        switcher.Drag = drag;
     }
 
     /// <summary>The two aiming settings, captioned dropdowns over one another.</summary>
