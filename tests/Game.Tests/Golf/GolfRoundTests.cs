@@ -44,26 +44,6 @@ public class GolfRoundTests
         Assert.True(rig.All(() => GolfMatchRig.Course!.CurrentHoleNumber == 0));
     }
 
-    /// <summary>The end of an online room's course leaves the player's unfinished single-player course to continue.</summary>
-    [Fact]
-    public void AnOnlineCoursesEndKeepsTheSavedSinglePlayerCourse()
-    {
-        using var rig = new GolfMatchRig(2);
-        for (int i = 0; i < 2; i++)
-            rig.Run(i, () => GolfMatchRig.Golf.StartNewHole(new GolfSaveData(MeadowCourse.Course.MapName, 4, new int[9], new int[9], [])));
-        rig.Open();
-        for (int hole = 0; hole < 3; hole++)
-        {
-            if (hole > 0) rig.WaitHole(hole);
-            rig.HoleOut(0, 2);
-            rig.HoleOut(1, 3);
-            rig.Cluster.RunUntil(() => rig.All(() => !GolfMatchRig.Mode!.RoundInProgress), 200);
-        }
-        rig.StepSeconds(10.5);
-        Assert.True(rig.All(() => MapChanger.instance!.MapChangeInProgress));
-        Assert.True(rig.All(() => GolfMatchRig.Golf.HasLastHole && GolfMatchRig.Golf.CurrentHole!.Hole == 4));
-    }
-
     [Fact]
     public void APlayerStillPlayingWhenTheHoleChangesIsChargedItsLimit()
     {

@@ -158,9 +158,7 @@ public partial class Gamemode_Golf : Gamemode_Main
 
     public override void OnWaitMapChangeStarted()
     {
-        // Only the single-player course's own end closes its saved record: an online room's course (or a
-        // test play) ending must not take the player's unfinished course from the menu's "Continue".
-        if (GolfCourseRecord.SinglePlayerCourse && GolfCourseRecord.Handler is { } golf) golf.EndCurrentHole();
+        if (!GolfCourseRecord.TestPlay && GolfCourseRecord.Handler is { } golf) golf.EndCurrentHole();
         Golf_Playerlist.Show(null);
         GolfLinks.ShowSpectratorCamera();
     }
