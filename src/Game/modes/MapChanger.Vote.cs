@@ -236,7 +236,11 @@ public partial class MapChanger
     {
         var map = Resolve(record);
         if (map == null) return;
-        if (Virtual.isServer) Virtual.DestroyAll();
+        if (Virtual.isServer)
+        {
+            if (MainModeLoad.instance != null) MainModeLoad.instance.BeginMapChange();
+            Virtual.DestroyAll();
+        }
         Virtual.SetMessageSending(false);
         if (map.isUser)
         {

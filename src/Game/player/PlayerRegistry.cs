@@ -14,6 +14,8 @@ public static class PlayerRegistry
     sealed class Entries
     {
         public List<PlayerOnServer_Main> Players = [];
+        /// <summary>The room's objects go all at once for a map change: their players stay in the room.</summary>
+        public bool MapChanging;
     }
 
     /// <summary>The root's entries, made on first use; a player's leave drops the gone entries before the systems hear of it.</summary>
@@ -50,16 +52,22 @@ public static class PlayerRegistry
             set => Of(root).Players = value;
         }
 
+        /// <summary>Marks the room's objects as going for a map change, so their players' removal is no leave.</summary>
+        public void BeginMapChange() => Of(root).MapChanging = true;
+
         /// <summary>Appends the player unless it is listed already.</summary>
         public void AddPlayer(PlayerOnServer_Main player)
         {
             if (!root.PlayersOnServer.Contains(player)) root.PlayersOnServer.Add(player);
         }
 
-        /// <summary>On the master the chat shows the leave line first; then the player's first entry goes.</summary>
+        /// <summary>
+        /// On the master the chat shows the leave line first (not when the player object goes with a map
+        /// change: nobody left); then the player's first entry goes.
+        /// </summary>
         public void RemovePlayer(PlayerOnServer_Main player)
         {
-            if (Virtual.isServer) leaving.Value?.Invoke(player);
+            if (Virtual.isServer && !Of(root).MapChanging) leaving.Value?.Invoke(player);
             root.PlayersOnServer.Remove(player);
         }
 
