@@ -77,7 +77,8 @@ public partial class InGameShopItem
         var tile = face.Add<InGameShopItem>();
         tile.Shop = shop;
         tile.OverdrawColor = face.Get<UiImage>();
-        tile.ItemImage = Ui.Picture(face, item.Icon, "Icon").Height(TileSizeIcon);
+        // The picture takes what the name and price leave: a name that wraps still fits the tile.
+        tile.ItemImage = Ui.Picture(face, item.Icon, "Icon").Grow();
         tile.Caption = Ui.Text(face, TextStyle.Small, align: UiAlignment.MiddleCenter, name: "Name");
         tile.Caption.Text = item.Name == null ? item.ItemName : item.Name.LastText;
         var price = Ui.Text(face, TextStyle.Small, Tone.Gold, UiAlignment.MiddleCenter, "Price");
@@ -86,6 +87,4 @@ public partial class InGameShopItem
         tile.SetItemData(item, id);
         return tile;
     }
-
-    const float TileSizeIcon = InGameShopBase.TileSize / 2;
 }
