@@ -39,6 +39,20 @@ public class ChatSystemTests
     }
 
     [Fact]
+    public void APlayerWhoLeavesAfterAMapChangeIsAnnounced()
+    {
+        using var rig = new MatchRig(3, new ModeSetup { RoundsOnMap = 1, RoundTime = 2, TimeBeforeStartMapChange = 1 }, maps: 7);
+        rig.Open();
+        var first = rig.Alive().Select(i => rig.Get(i, () => Root)).ToList();
+        rig.Cluster.RunUntil(() => rig.Alive().All(i => rig.Get(i, () => Root != null && !ReferenceEquals(Root, first[i]))), 3000);
+        rig.WaitRegistries();
+        rig.StepSeconds(1);
+        rig.Run(2, () => Virtual.Disconnect(false));
+        rig.Cluster.RunUntil(() => rig.Get(1, () => Lines.Contains("Player 2 left the game")), 300);
+        Assert.Contains("Player 2 left the game", rig.Get(0, () => Lines));
+    }
+
+    [Fact]
     public void AMuteBoughtByAnyoneMutesTheRoomUntilThirtySecondsAfterTheLastOne()
     {
         using var rig = new MatchRig(3, new ModeSetup { MinimalPlayers = 9 });
