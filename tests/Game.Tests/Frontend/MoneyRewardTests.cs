@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine;
 using Engine.Testing;
 
@@ -39,6 +40,14 @@ public class MoneyRewardTests
 
     static MoneySystem_Text[] Lines(params float[] amounts) =>
         [.. amounts.Select(a => new MoneySystem_Text(a, Translator.Add(new SceneObject("Title"), "Line", "Строка"), []))];
+
+    [Fact]
+    public void ThePanelShowsTheGrayCoinItCredits()
+    {
+        using var h = Open();
+        var coin = h.Run(() => Panel.All!.GetAllInChildren<UiImage>(true).Single(i => i.Object.Name == "Coin").Sprite);
+        Assert.Same(h.Run(() => CoinBadge.Icon(CoinType.Silver)), coin);
+    }
 
     [Fact]
     public void AShowCreditsEachLineAsItStartsCountsUpWithTicksAndReusesItsLines()

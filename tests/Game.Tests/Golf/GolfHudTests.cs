@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Platform;
 using Engine.UI;
 using Game.Tests.Frontend;
@@ -31,6 +32,16 @@ public class GolfHudTests
         var pullBack = Assert.Single(Shown(Golf_ForceLineType.Forward));
         var push = Assert.Single(Shown(Golf_ForceLineType.Backward));
         Assert.NotEqual(pullBack, push);
+    }
+
+    /// <summary>A hole's reward goes to the gray coins (the reward panel credits them): its banner shows that coin.</summary>
+    [Fact]
+    public void TheHoleBannerShowsTheGrayCoinItsRewardPays()
+    {
+        using var course = new GolfLayoutTests.Course("Golf_Meadow");
+        var coin = course.G.Run(() => World.FindFirst<Golf_UI_Victory>(true)!.Object.GetAllInChildren<UiImage>(true)
+            .Single(i => i.Object.Name == "Coin").Sprite);
+        Assert.Same(course.G.Run(() => CoinBadge.Icon(CoinType.Silver)), coin);
     }
 
     /// <summary>The HUD is built before the round controller that runs the hurry timer: until a timer runs, none shows.</summary>

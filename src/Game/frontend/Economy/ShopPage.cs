@@ -62,8 +62,8 @@ public static class ShopPage
         Ui.Label(earn, "Earn coins", "Как заработать", TextStyle.Heading, name: "Title");
         Way(earn, EconomyArt.GiftPrefix + "4", "Daily gift", "Ежедневный подарок",
             "Come back every day: the gift grows with your streak.", "Заходите каждый день: подарок растёт с серией.");
-        Way(earn, EconomyArt.GoldCoin, "Mini golf", "Мини-гольф",
-            "Every hole you finish pays gold coins.", "Каждая пройденная лунка приносит золотые монеты.");
+        Way(earn, EconomyArt.GrayCoin, "Mini golf", "Мини-гольф",
+            "Every hole you finish pays gray coins.", "Каждая пройденная лунка приносит серые монеты.");
         Way(earn, EconomyArt.Case, "Cases", "Кейсы",
             "A case can hold coins as well as skins.", "В кейсе бывают не только раскраски, но и монеты.");
         if (Shop.DebugAds)

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Game.Frontend;
 
 /// <summary>
-/// The reward panel's look, built with the kit: at the right edge, the running total in gold over the current
+/// The reward panel's look, built with the kit: at the right edge, the running total in gray coins over the current
 /// line's title and flavour text, and the finished lines below; with its coin sounds.
 /// </summary>
 public static class MoneySystemPanel
@@ -22,8 +22,10 @@ public static class MoneySystemPanel
         panel.All = card;
         Ui.Label(card, "Rewards", "Награды", TextStyle.Caption, Tone.Dim);
         var total = Ui.Row(card, Theme.GapSmall, "Total");
-        Ui.Surface(total, "Coin", Theme.Gold, Theme.GapLarge / 2).Size(Theme.GapLarge, Theme.GapLarge);
-        panel.Main_MoneyCount = Ui.Text(total, TextStyle.Title, Tone.Gold, name: "Count");
+        // Rewards are paid in gray coins: the panel shows that coin, as the wallets do.
+        Ui.Picture(total, CoinBadge.Icon(CoinType.Silver), "Coin").Size(Theme.GapLarge, Theme.GapLarge);
+        panel.Main_MoneyCount = Ui.Text(total, TextStyle.Title, name: "Count");
+        panel.Main_MoneyCount.Font = Theme.Bold;
         panel.Main_TextInfo = Ui.Text(card, TextStyle.Subheading, name: "Title");
         panel.Main_DescriptionInfo = Ui.Text(card, TextStyle.Body, Tone.Dim, name: "Description");
         Ui.Surface(card, "Rule", Theme.PanelEdge).Height(Theme.TrackHeight / 4);
@@ -36,7 +38,7 @@ public static class MoneySystemPanel
         var pooled = line.Add<MoneySystem_Pool_Base>();
         pooled.All = line;
         pooled.TextInfo = Ui.Text(line, TextStyle.Body, Tone.Dim, name: "Title").Share();
-        pooled.MoneyText = Ui.Text(line, TextStyle.Body, Tone.Gold, UiAlignment.MiddleRight, "Amount");
+        pooled.MoneyText = Ui.Text(line, TextStyle.Body, Tone.Normal, UiAlignment.MiddleRight, "Amount");
         panel.Default = pooled;
 
         panel.Source = root.Add<AudioSource>();

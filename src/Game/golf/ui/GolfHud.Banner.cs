@@ -57,8 +57,10 @@ public static partial class GolfHud
         victory.Title.HorizontalOverflow = HorizontalOverflow.Overflow;
         victory.Subtitle = Ui.Text(texts, TextStyle.Body, Tone.Dim, name: "Subtitle");
         var coins = Ui.Row(texts, Theme.GapSmall, "Coins");
-        Ui.Badge(coins, "Coin", Theme.Gold, Theme.CoinSize);
-        victory.CoinsText = Ui.Text(coins, TextStyle.Body, Tone.Gold, name: "Amount");
+        // The reward is paid in gray coins (the reward panel credits them): the banner shows that coin.
+        Ui.Picture(coins, CoinBadge.Icon(CoinType.Silver), "Coin").Size(Theme.CoinSize, Theme.CoinSize);
+        victory.CoinsText = Ui.Text(coins, TextStyle.Body, name: "Amount");
+        victory.CoinsText.Font = Theme.Bold;
 
         victory.VictoryList = [.. Kinds.Select(k => new Golf_UI_Victory.Golf_VictoryType
         {
