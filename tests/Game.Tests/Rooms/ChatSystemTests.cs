@@ -39,6 +39,18 @@ public class ChatSystemTests
     }
 
     [Fact]
+    public void AMapChangeShowsNoJoinLineForPlayersAlreadyInTheRoom()
+    {
+        using var rig = new MatchRig(3, new ModeSetup { RoundsOnMap = 1, RoundTime = 2, TimeBeforeStartMapChange = 1 }, maps: 7);
+        rig.Open();
+        var first = rig.Alive().Select(i => rig.Get(i, () => Root)).ToList();
+        rig.Cluster.RunUntil(() => rig.Alive().All(i => rig.Get(i, () => Root != null && !ReferenceEquals(Root, first[i]))), 3000);
+        rig.WaitRegistries();
+        rig.StepSeconds(1);
+        Assert.All(rig.Alive(), i => Assert.DoesNotContain(rig.Get(i, () => Lines), l => l.Contains("joined the game")));
+    }
+
+    [Fact]
     public void AMuteBoughtByAnyoneMutesTheRoomUntilThirtySecondsAfterTheLastOne()
     {
         using var rig = new MatchRig(3, new ModeSetup { MinimalPlayers = 9 });
