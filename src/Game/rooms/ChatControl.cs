@@ -20,6 +20,12 @@ public partial class ChatControl : Behaviour, IChat
 
     public static ChatControl? instance { get => current.Value; set => current.Value = value; }
 
+    /// <summary>
+    /// The room and own actor id of the last join line: a map change starts a new chat in the same stay
+    /// (nobody joined), while a rejoin comes with a new actor id and announces itself again.
+    /// </summary>
+    static readonly ContextStatic<(string Room, int Actor)?> announced = new();
+
     public const int MaxMessages = 100;
     /// <summary>The chat field's length: longer lines are dropped on both ends.</summary>
     public const int MaxLineLength = 200;
@@ -103,13 +109,23 @@ public partial class ChatControl : Behaviour, IChat
         CurrentMenu = global::Game.Frontend.CurrentMenu.instance != null ? global::Game.Frontend.CurrentMenu.instance : World.FindFirst<CurrentMenu>();
         if (Virtual.instance != null) Virtual.instance.Chat = this;
         if (Virtual.onServer && !Net.OfflineMode) NewMSG(MaxMessages);
-        if (Virtual.onServer && !Virtual.isServer) PlayerWasConnected(Virtual.GetMyName);
+        if (Virtual.onServer && !Virtual.isServer) AnnounceJoin();
         ApplyOpened();
+    }
+
+    /// <summary>The join line, once per stay in a room.</summary>
+    void AnnounceJoin()
+    {
+        var stay = (Net.Room.Name, Net.LocalPlayer?.ActorId ?? 0);
+        if (announced.Value == stay) return;
+        announced.Value = stay;
+        PlayerWasConnected(Virtual.GetMyName);
     }
 
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        if (!Net.InRoom) announced.Value = null;
     }
 
     protected override void OnFrame()

@@ -27,7 +27,7 @@ public class ChatSystemTests
     }
 
     [Fact]
-    public void AMapChangeShowsNoLeaveLineForPlayersStillInTheRoom()
+    public void AMapChangeShowsNoJoinOrLeaveLinesAndALaterLeaverIsAnnounced()
     {
         using var rig = new MatchRig(3, new ModeSetup { RoundsOnMap = 1, RoundTime = 2, TimeBeforeStartMapChange = 1 }, maps: 7);
         rig.Open();
@@ -35,18 +35,9 @@ public class ChatSystemTests
         rig.Cluster.RunUntil(() => rig.Alive().All(i => rig.Get(i, () => Root != null && !ReferenceEquals(Root, first[i]))), 3000);
         rig.WaitRegistries();
         rig.StepSeconds(1);
-        Assert.All(rig.Alive(), i => Assert.DoesNotContain(rig.Get(i, () => Lines), l => l.Contains("left the game")));
-    }
+        Assert.All(rig.Alive(), i => Assert.DoesNotContain(rig.Get(i, () => Lines), l => l.Contains("left the game") || l.Contains("joined the game")));
 
-    [Fact]
-    public void APlayerWhoLeavesAfterAMapChangeIsAnnounced()
-    {
-        using var rig = new MatchRig(3, new ModeSetup { RoundsOnMap = 1, RoundTime = 2, TimeBeforeStartMapChange = 1 }, maps: 7);
-        rig.Open();
-        var first = rig.Alive().Select(i => rig.Get(i, () => Root)).ToList();
-        rig.Cluster.RunUntil(() => rig.Alive().All(i => rig.Get(i, () => Root != null && !ReferenceEquals(Root, first[i]))), 3000);
-        rig.WaitRegistries();
-        rig.StepSeconds(1);
+        // The map change's mark lives with the old map's registry: a real leave on the new map is announced.
         rig.Run(2, () => Virtual.Disconnect(false));
         rig.Cluster.RunUntil(() => rig.Get(1, () => Lines.Contains("Player 2 left the game")), 300);
         Assert.Contains("Player 2 left the game", rig.Get(0, () => Lines));
