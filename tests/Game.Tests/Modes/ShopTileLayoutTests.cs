@@ -10,9 +10,7 @@ namespace Game.Tests.Modes;
 public class ShopTileLayoutTests
 {
     [Theory]
-    [InlineData(1920, 1080, OsLanguage.Russian)]
-    [InlineData(1280, 720, OsLanguage.Russian)]
-    [InlineData(1280, 720, OsLanguage.English)]
+    [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void PictureNameAndPriceStayInsideTheirTile(int width, int height, OsLanguage language)
     {
         using var g = new GameHarness(() =>
