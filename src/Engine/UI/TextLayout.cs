@@ -197,26 +197,29 @@ public sealed partial class TextLayout
     public static string Ellipsized(string text, ITextMetric metric, float size, float boxWidth)
     {
         text ??= "";
-        if (Measure(text, metric, size, float.PositiveInfinity, HorizontalOverflow.Overflow).Width <= boxWidth + 0.01f) return text;
+        float limit = boxWidth + 0.01f;
+        if (Measure(text, metric, size, float.PositiveInfinity, HorizontalOverflow.Overflow).Width <= limit) return text;
+        var adv = new float[text.Length];
+        Advances(text, metric, size, adv);
         float dots = metric.Advance('…', size);
         var sb = new System.Text.StringBuilder(text.Length);
-        foreach (var line in text.Split('\n'))
+        for (int start = 0; ; )
         {
-            if (sb.Length > 0) sb.Append('\n');
-            if (Measure(line, metric, size, float.PositiveInfinity, HorizontalOverflow.Overflow).Width <= boxWidth + 0.01f) { sb.Append(line); continue; }
-            int keep = 0;
-            float width = dots;
-            for (int i = 0; i < line.Length; i++)
+            int nl = text.IndexOf('\n', start), end = nl < 0 ? text.Length : nl;
+            var line = text.AsSpan(start, end - start);
+            if (Sum(adv, start, end) <= limit) sb.Append(line);
+            else
             {
-                bool pair = char.IsHighSurrogate(line[i]) && i + 1 < line.Length && char.IsLowSurrogate(line[i + 1]);
-                width += pair ? metric.Advance(char.ConvertToUtf32(line[i], line[i + 1]), size) : metric.Advance(line[i], size);
-                if (width > boxWidth + 0.01f) break;
-                if (pair) i++;
-                keep = i + 1;
+                // A pair's advance sits on its first half and its second adds nothing, so a pair is never split.
+                int keep = 0;
+                float width = dots;
+                for (int i = start; i < end && (width += adv[i]) <= limit; i++) keep = i + 1 - start;
+                sb.Append(line[..keep].TrimEnd()).Append('…');
             }
-            sb.Append(line.AsSpan(0, keep).TrimEnd()).Append('…');
+            if (nl < 0) return sb.ToString();
+            sb.Append('\n');
+            start = nl + 1;
         }
-        return sb.ToString();
     }
 
     /// <summary>Whether each word, at this size, is no wider than the box.</summary>

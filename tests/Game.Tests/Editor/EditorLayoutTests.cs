@@ -69,7 +69,7 @@ public class EditorLayoutTests
     [InlineData(2560, 1080, OsLanguage.English)]
     public void TheInterfaceStaysOnTheCanvasWithNothingOverlappingOrCutAndTheViewTakesWhatIsLeft(int width, int height, OsLanguage language)
     {
-        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var rig = EditorRig.On(width, height, language);
         var parts = rig.Run(() => EditorUi.Built!);
         var camera = rig.Place<LevelEditor_LoadingScreenCamera>(SceneTemplates.LoadingCamera, new Vector3(30f, 4f, 30f));
         rig.Select(camera);
@@ -120,7 +120,7 @@ public class EditorLayoutTests
     [InlineData(1920, 1080, OsLanguage.Russian)]
     public void TheSharingNoteAfterSavingAMapWithoutCamerasFitsTheSidePanel(int width, int height, OsLanguage language)
     {
-        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var rig = EditorRig.On(width, height, language);
         var parts = rig.Run(() => EditorUi.Built!);
         var maps = rig.Run(() => MapPagesUi.Built!);
         rig.Run(() =>
@@ -141,7 +141,7 @@ public class EditorLayoutTests
     [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void NoPaletteCaptionBreaksAWordToFitItsTile(int width, int height, OsLanguage language)
     {
-        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var rig = EditorRig.On(width, height, language);
         var parts = rig.Run(() => EditorUi.Built!);
         rig.Open(LevelEditor_SectionsName.Objects);
         var broken = new List<string>();
@@ -161,7 +161,7 @@ public class EditorLayoutTests
     [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void TheSelectionsNameInTheToolBarFitsItsBoxWithItsWordsWholeOrEndsInAnEllipsis(int width, int height, OsLanguage language)
     {
-        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var rig = EditorRig.On(width, height, language);
         var parts = rig.Run(() => EditorUi.Built!);
         var label = rig.Run(() => parts.Bar.GetAllInChildren<LevelEditor_ObjectName>()[0].Name!);
         rig.H.StepSeconds(1.05);
@@ -193,7 +193,7 @@ public class EditorLayoutTests
     public void AMapWithALongNameIsListedWithItsNameInsideItsTile(int width, int height, OsLanguage language)
     {
         const string name = "My very long map name for the list page check number one";
-        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var rig = EditorRig.On(width, height, language);
         var parts = rig.Run(() => EditorUi.Built!);
         var maps = rig.Run(() => MapPagesUi.Built!);
         rig.Run(() =>
@@ -228,7 +228,7 @@ public class EditorLayoutTests
     [MemberData(nameof(LayoutScreens.Both), MemberType = typeof(LayoutScreens))]
     public void EveryKindPanelFitsTheInspectorWithItsMaterialsOpen(int width, int height, OsLanguage language)
     {
-        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var rig = EditorRig.On(width, height, language);
         var parts = rig.Run(() => EditorUi.Built!);
         var inspector = rig.Run(() => InspectorUi.Built!);
         var materials = rig.Run(() => SkyAndMaterialUi.Built!.Materials);

@@ -12,6 +12,10 @@ public sealed class EditorRig : IDisposable
 {
     public readonly GameHarness G;
 
+    /// <summary>The editor on a screen of this size, in this language.</summary>
+    public static EditorRig On(int width, int height, OsLanguage language) =>
+        new(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+
     public EditorRig(Action? before = null, Action<EngineOptions>? options = null)
     {
         G = new GameHarness(() =>

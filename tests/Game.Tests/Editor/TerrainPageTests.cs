@@ -241,7 +241,7 @@ public class TerrainPageTests
     [InlineData(1920, 1080, Engine.Platform.OsLanguage.Russian)]
     public void EveryTerrainPanelStaysOnTheCanvasWithNothingOverlappingOrCut(int width, int height, Engine.Platform.OsLanguage language)
     {
-        using var rig = new EditorRig(() => Translator.SystemLanguage = language, o => { o.ScreenWidth = width; o.ScreenHeight = height; });
+        using var rig = EditorRig.On(width, height, language);
         var t = Open(rig);
         var parts = rig.Run(() => EditorUi.Built!);
         void Check(string what)
